@@ -1,0 +1,23 @@
+namespace Engine.Core;
+
+/// <summary>The game's one uniform random source; seed it for a replayable game.</summary>
+public sealed class RandomSource
+{
+    private Random random;
+
+    public RandomSource(int? seed = null)
+    {
+        random = seed.HasValue ? new Random(seed.Value) : new Random();
+    }
+
+    public void Reseed(int seed) => random = new Random(seed);
+
+    /// <summary>An integer in [min, max); returns min when the range is empty.</summary>
+    public int Range(int min, int max) => max <= min ? min : random.Next(min, max);
+
+    /// <summary>A real in [0, 1], both ends possible.</summary>
+    public float Value() => (float)(random.Next(0, (1 << 24) + 1) / (double)(1 << 24));
+
+    /// <summary>A real in [min, max].</summary>
+    public float Range(float min, float max) => min + (max - min) * Value();
+}
