@@ -1,0 +1,24 @@
+using Engine.Diagnostics;
+
+namespace Engine.Assets;
+
+/// <summary>Pictures looked up by name.</summary>
+public sealed class PictureAtlas
+{
+    private readonly Dictionary<string, Picture> pictures = new(StringComparer.Ordinal);
+
+    public void Add(Picture picture) => pictures[picture.Name] = picture;
+
+    public void Add(string name, Picture picture) => pictures[name] = picture;
+
+    public int Count => pictures.Count;
+
+    public Picture? GetPicture(string name)
+    {
+        if (pictures.TryGetValue(name, out var p)) return p;
+        Log.Error($"No picture \"{name}\" in atlas");
+        return null;
+    }
+
+    public bool TryGetPicture(string name, out Picture picture) => pictures.TryGetValue(name, out picture!);
+}

@@ -1,0 +1,216 @@
+using System.Numerics;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+
+namespace Engine.Input;
+
+/// <summary>
+/// Turns the raw pointer into pointer events. Each frame it raycasts the UI first (top-most graphic) and then the
+/// world colliders (nearest), and sends enter, exit, down, up, click, begin-drag, drag, drop and end-drag, in that
+/// order of precedence. On release after a drag the drop reaches the object under the pointer before the dragged
+/// object gets its end-drag; the dragged object itself is skipped by the raycast while it is dragged.
+/// </summary>
+public sealed class EventSystem
+{
+    private readonly Scene scene;
+    private readonly List<Collider> colliders = [];
+    private readonly List<Canvas> canvases = [];
+    private readonly PointerEventData data = new();
+    private Vector2 rawPosition;
+    private bool rawPressed;
+    private bool wasPressed;
+    private bool hasPointer;
+    private Vector2 lastPosition;
+    private SceneObject? hovered;
+    private SceneObject? dragCandidate;
+    private SceneObject? pressClick;
+    private bool eligibleForClick;
+
+    internal EventSystem(Scene scene)
+    {
+        this.scene = scene;
+    }
+
+    /// <summary>Canvas units the pointer must travel before a press becomes a drag.</summary>
+    public float DragThreshold { get; set; } = 12f;
+
+    public bool Enabled { get; set; } = true;
+
+    public PointerEventData Pointer => data;
+
+    public bool IsPressed => rawPressed;
+
+    /// <summary>The host reports the pointer once per frame: window pixel position and whether it is pressed.</summary>
+    public void SetPointer(Vector2 windowPosition, bool pressed)
+    {
+        rawPosition = windowPosition;
+        rawPressed = pressed;
+        hasPointer = true;
+    }
+
+    internal void Register(Collider c)
+    {
+        if (!colliders.Contains(c)) colliders.Add(c);
+    }
+
+    internal void Unregister(Collider c) => colliders.Remove(c);
+
+    internal void Register(Canvas c)
+    {
+        if (canvases.Contains(c)) return;
+        canvases.Add(c);
+        canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
+    }
+
+    internal void Unregister(Canvas c) => canvases.Remove(c);
+
+    /// <summary>Canvases in draw order (lowest sort order first).</summary>
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    internal void Process()
+    {
+        if (!hasPointer || !Enabled) return;
+        var window = rawPosition;
+        var canvasPos = scene.Screen.WindowToCanvas(window);
+        data.Delta = canvasPos - lastPosition;
+        data.Position = canvasPos;
+        data.WindowPosition = window;
+        var camera = data.PressEventCamera ?? scene.MainCamera;
+        if (camera != null && camera.IsActiveAndEnabled) data.Ray = camera.ScreenPointToRay(window, scene.Screen.WindowSize);
+
+        var hit = Raycast(canvasPos, data.Dragging ? data.PointerDrag : null);
+        data.CurrentRaycastObject = hit;
+        UpdateHover(hit);
+
+        if (rawPressed && !wasPressed) Press(hit);
+        else if (rawPressed && wasPressed) Hold();
+        else if (!rawPressed && wasPressed) Release(hit);
+
+        wasPressed = rawPressed;
+        lastPosition = canvasPos;
+    }
+
+    private void Press(SceneObject? hit)
+    {
+        data.PressPosition = data.Position;
+        data.PressEventCamera = scene.MainCamera;
+        if (scene.MainCamera != null) data.Ray = scene.MainCamera.ScreenPointToRay(data.WindowPosition, scene.Screen.WindowSize);
+        data.Delta = Vector2.Zero;
+        var down = Dispatch.Find<IPointerDownHandler>(hit);
+        down?.OnPointerDown(data);
+        pressClick = Dispatch.FindObject<IPointerClickHandler>(hit);
+        data.PointerPress = down != null ? ((Component)down).SceneObject : pressClick;
+        eligibleForClick = true;
+        dragCandidate = Dispatch.FindObject<IBeginDragHandler>(hit) ?? Dispatch.FindObject<IDragHandler>(hit);
+        data.PointerDrag = dragCandidate;
+        data.Dragging = false;
+    }
+
+    private void Hold()
+    {
+        if (dragCandidate != null && !data.Dragging && Vector2.Distance(data.Position, data.PressPosition) >= DragThreshold)
+        {
+            if (dragCandidate.IsDestroyed) { dragCandidate = null; return; }
+            data.Dragging = true;
+            eligibleForClick = false;
+            Dispatch.Find<IBeginDragHandler>(dragCandidate)?.OnBeginDrag(data);
+        }
+        if (data.Dragging && data.Delta != Vector2.Zero && dragCandidate is { IsDestroyed: false })
+        {
+            Dispatch.Find<IDragHandler>(dragCandidate)?.OnDrag(data);
+        }
+    }
+
+    private void Release(SceneObject? hit)
+    {
+        Dispatch.Find<IPointerUpHandler>(data.PointerPress)?.OnPointerUp(data);
+        if (data.Dragging)
+        {
+            Dispatch.Find<IDropHandler>(hit)?.OnDrop(data);
+            if (dragCandidate is { IsDestroyed: false }) Dispatch.Find<IEndDragHandler>(dragCandidate)?.OnEndDrag(data);
+        }
+        else if (eligibleForClick && pressClick != null && Dispatch.FindObject<IPointerClickHandler>(hit) == pressClick)
+        {
+            Dispatch.Find<IPointerClickHandler>(pressClick)?.OnPointerClick(data);
+        }
+        data.Dragging = false;
+        data.PointerPress = null;
+        data.PointerDrag = null;
+        data.PressEventCamera = null;
+        dragCandidate = null;
+        pressClick = null;
+        eligibleForClick = false;
+    }
+
+    private void UpdateHover(SceneObject? hit)
+    {
+        var enterTarget = Dispatch.FindObject<IPointerEnterHandler>(hit) ?? Dispatch.FindObject<IPointerExitHandler>(hit);
+        if (enterTarget == hovered) return;
+        var old = hovered;
+        hovered = enterTarget;
+        data.PointerEnter = enterTarget;
+        if (old is { IsDestroyed: false }) Dispatch.Find<IPointerExitHandler>(old)?.OnPointerExit(data);
+        if (enterTarget != null) Dispatch.Find<IPointerEnterHandler>(enterTarget)?.OnPointerEnter(data);
+    }
+
+    /// <summary>What lies under a canvas point: the top-most UI graphic, else the nearest world collider.</summary>
+    public SceneObject? Raycast(Vector2 canvasPos, SceneObject? ignore = null)
+    {
+        for (var i = canvases.Count - 1; i >= 0; i--)
+        {
+            var c = canvases[i];
+            if (!c.IsActiveAndEnabled) continue;
+            var ui = UiRaycast(c.SceneObject, canvasPos, 1f);
+            if (ui != null) return ui;
+        }
+        var cam = scene.MainCamera;
+        if (cam == null || !cam.IsActiveAndEnabled) return null;
+        var ray = cam.ScreenPointToRay(scene.Screen.CanvasToWindow(canvasPos), scene.Screen.WindowSize);
+        SceneObject? best = null;
+        var bestDistance = float.MaxValue;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var col = colliders[i];
+            if (!col.IsActiveAndEnabled) continue;
+            if (ignore != null && IsUnder(col.SceneObject, ignore)) continue;
+            if (col.Raycast(ray, out var d) && d < bestDistance)
+            {
+                bestDistance = d;
+                best = col.SceneObject;
+            }
+        }
+        if (best != null) data.WorldHitPoint = ray.GetPoint(bestDistance);
+        return best;
+    }
+
+    private static SceneObject? UiRaycast(SceneObject obj, Vector2 p, float alpha)
+    {
+        if (!obj.ActiveInHierarchy) return null;
+        var group = obj.GetComponent<CanvasGroup>();
+        if (group != null)
+        {
+            if (!group.BlocksRaycasts) return null;
+            alpha *= group.Alpha;
+        }
+        var children = obj.Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var hit = UiRaycast(children[i].SceneObject, p, alpha);
+            if (hit != null) return hit;
+        }
+        var g = obj.GetComponent<Graphic>();
+        if (g != null && g.IsActiveAndEnabled && g.RaycastTarget && obj.RectTransform != null && obj.RectTransform.ContainsCanvasPoint(p)) return obj;
+        return null;
+    }
+
+    private static bool IsUnder(SceneObject obj, SceneObject root)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+        {
+            if (o == root) return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Engine.Assets;
+using Engine.Rendering;
+using Engine.Scenes;
+
+namespace Engine.Particles;
+
+/// <summary>
+/// A simple emitter of world-space particles with a fixed capacity (no allocation while running). Its random draws
+/// are its own, so visual effects never change the game's random sequence.
+/// </summary>
+public sealed class ParticleSystem : Component
+{
+    private static int seedCounter;
+    private Particle[] particles = [];
+    private Random random = new(Interlocked.Increment(ref seedCounter));
+    private float emitAccumulator;
+    private float playTime;
+
+    public int MaxParticles { get; set; } = 64;
+
+    /// <summary>Particles emitted at once when played.</summary>
+    public int Burst { get; set; } = 12;
+
+    /// <summary>Particles per second while playing.</summary>
+    public float Rate { get; set; }
+
+    /// <summary>Emission time; looping systems restart it.</summary>
+    public float Duration { get; set; } = 1f;
+
+    public bool Looping { get; set; }
+
+    public bool PlayOnEnable { get; set; }
+
+    public Vector2 Lifetime { get; set; } = new(0.4f, 0.8f);
+
+    public Vector2 Speed { get; set; } = new(1f, 2.5f);
+
+    public Vector2 Size { get; set; } = new(0.08f, 0.16f);
+
+    /// <summary>Spawn radius around the object.</summary>
+    public float Radius { get; set; } = 0.05f;
+
+    public Vector3 Gravity { get; set; } = new(0, -3f, 0);
+
+    public Color StartColor { get; set; } = Color.White;
+
+    public Color EndColor { get; set; } = new(1, 1, 1, 0);
+
+    /// <summary>Drawn on each particle; plain squares when none.</summary>
+    public Picture? Picture { get; set; }
+
+    /// <summary>Particles are also drawn in UI space when the system sits on a UI object.</summary>
+    public bool IsPlaying { get; private set; }
+
+    public int AliveCount { get; private set; }
+
+    public ReadOnlySpan<Particle> Particles => particles;
+
+    public bool IsAlive => IsPlaying || AliveCount > 0;
+
+    public void Play(bool withChildren = true)
+    {
+        if (withChildren) ForEach(static p => p.PlaySelf());
+        else PlaySelf();
+    }
+
+    public void Stop(bool withChildren = true, bool clear = false)
+    {
+        if (withChildren) ForEach(p => p.StopSelf(clear));
+        else StopSelf(clear);
+    }
+
+    public Color ColorOf(in Particle p) => Color.Lerp(StartColor, EndColor, p.Life01);
+
+    protected internal override void OnEnable()
+    {
+        if (PlayOnEnable) PlaySelf();
+    }
+
+    protected internal override void OnCloned(Component original)
+    {
+        particles = [];
+        random = new Random(Interlocked.Increment(ref seedCounter));
+        IsPlaying = false;
+        AliveCount = 0;
+    }
+
+    protected internal override void OnUpdate()
+    {
+        var dt = Scene.Clock.DeltaTime;
+        if (IsPlaying)
+        {
+            playTime += dt;
+            emitAccumulator += Rate * dt;
+            while (emitAccumulator >= 1)
+            {
+                Emit();
+                emitAccumulator -= 1;
+            }
+            if (playTime >= Duration)
+            {
+                if (Looping) playTime = 0;
+                else IsPlaying = false;
+            }
+        }
+        var alive = 0;
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref var p = ref particles[i];
+            if (!p.Alive) continue;
+            p.Age += dt;
+            p.Velocity += Gravity * dt;
+            p.Position += p.Velocity * dt;
+            if (p.Alive) alive++;
+        }
+        AliveCount = alive;
+    }
+
+    private void PlaySelf()
+    {
+        if (particles.Length != MaxParticles) particles = new Particle[MaxParticles];
+        IsPlaying = true;
+        playTime = 0;
+        emitAccumulator = 0;
+        for (var i = 0; i < Burst; i++) Emit();
+    }
+
+    private void StopSelf(bool clear)
+    {
+        IsPlaying = false;
+        if (!clear) return;
+        Array.Clear(particles);
+        AliveCount = 0;
+    }
+
+    private void Emit()
+    {
+        if (particles.Length == 0) return;
+        var slot = -1;
+        for (var i = 0; i < particles.Length; i++)
+        {
+            if (!particles[i].Alive) { slot = i; break; }
+        }
+        if (slot < 0) return;
+        var dir = RandomDirection();
+        particles[slot] = new Particle
+        {
+            Position = Transform.Position + dir * Radius,
+            Velocity = dir * Lerp(Speed),
+            Age = 0,
+            Lifetime = Lerp(Lifetime),
+            StartSize = Lerp(Size),
+            Rotation = (float)random.NextDouble() * MathF.Tau,
+        };
+        AliveCount++;
+    }
+
+    private float Lerp(Vector2 range) => range.X + (range.Y - range.X) * (float)random.NextDouble();
+
+    private Vector3 RandomDirection()
+    {
+        var z = (float)random.NextDouble() * 2 - 1;
+        var a = (float)random.NextDouble() * MathF.Tau;
+        var r = MathF.Sqrt(1 - z * z);
+        return new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), z * 0.3f);
+    }
+
+    private void ForEach(Action<ParticleSystem> act)
+    {
+        foreach (var p in SceneObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true)) act(p);
+    }
+}

@@ -1,0 +1,200 @@
+using Engine.Assets;
+using Engine.Core;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Routines;
+using Engine.Tweens;
+
+namespace Engine.Scenes;
+
+/// <summary>
+/// One running scene: its root objects in order, its clock, routines, tweens, physics and pointer input.
+/// The frame order lives in <see cref="RunFrame"/> and nowhere else.
+/// </summary>
+public sealed partial class Scene
+{
+    private static readonly Predicate<Component> dropFromUpdate = c =>
+    {
+        if (c.IsActiveAndEnabled) return false;
+        c.InUpdateList = false;
+        return true;
+    };
+
+    private static readonly Predicate<Component> dropFromLate = c =>
+    {
+        if (c.IsActiveAndEnabled) return false;
+        c.InLateUpdateList = false;
+        return true;
+    };
+
+    private readonly List<SceneObject> roots = [];
+    private readonly List<Component> updaters = [];
+    private readonly List<Component> lateUpdaters = [];
+    private List<Component> toStart = [];
+    private List<Component> starting = [];
+    private readonly List<SceneObject> destroyQueue = [];
+    private readonly List<Component> componentDestroyQueue = [];
+    private float physicsAccumulator;
+
+    public Scene(string name = "Scene", RandomSource? random = null, Resources? resources = null)
+    {
+        Name = name;
+        Random = random ?? new RandomSource();
+        Resources = resources ?? new Resources();
+        Routines = new RoutineRunner(Clock);
+        Tweens = new TweenManager(Clock);
+        Physics = new PhysicsWorld();
+        Input = new EventSystem(this);
+    }
+
+    public string Name { get; }
+
+    public SceneClock Clock { get; } = new();
+
+    public RandomSource Random { get; }
+
+    public Resources Resources { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public TweenManager Tweens { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public EventSystem Input { get; }
+
+    public ScreenInfo Screen { get; } = new();
+
+    /// <summary>The camera whose rays the pointer uses for the world.</summary>
+    public Camera? MainCamera { get; set; }
+
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    /// <summary>True once <see cref="Start"/> has run the creation handlers.</summary>
+    public bool IsStarted { get; private set; }
+
+    /// <summary>Creates an empty object in the scene, under <paramref name="parent"/> if given.</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null, bool ui = false)
+    {
+        var obj = new SceneObject(name, ui || parent?.RectTransform != null);
+        Attach(obj, parent);
+        return obj;
+    }
+
+    /// <summary>
+    /// Copies a template (or any object) under <paramref name="parent"/>. References inside the copied tree point
+    /// into the copy; references outside it are kept.
+    /// </summary>
+    public SceneObject Instantiate(SceneObject original, SceneObject? parent = null)
+    {
+        var copy = ObjectCloner.Clone(original);
+        Attach(copy, parent);
+        return copy;
+    }
+
+    public T Instantiate<T>(T originalComponent, SceneObject? parent = null)
+        where T : Component
+    {
+        var copy = ObjectCloner.Clone(originalComponent.SceneObject, out var map);
+        Attach(copy, parent);
+        return (T)map[originalComponent];
+    }
+
+    private void Attach(SceneObject obj, SceneObject? parent)
+    {
+        if (parent != null && parent.Scene != this) throw new InvalidOperationException($"Parent '{parent.Name}' is not in scene '{Name}'.");
+        obj.SetSceneRecursive(this);
+        if (parent == null) roots.Add(obj);
+        else parent.Transform.AttachChildRaw(obj.Transform);
+        if (IsStarted && obj.ActiveInHierarchy) ActivateTree(obj);
+    }
+
+    /// <summary>Destroys the object and its descendants at the end of the frame (at once before the scene starts).</summary>
+    public void Destroy(SceneObject? obj)
+    {
+        if (obj == null || obj.IsDestroyed || obj.DestroyQueued) return;
+        if (obj.Scene != this) throw new InvalidOperationException($"'{obj.Name}' is not in scene '{Name}'.");
+        obj.DestroyQueued = true;
+        if (!IsStarted) DestroyNow(obj);
+        else destroyQueue.Add(obj);
+    }
+
+    public void Destroy(Component? component)
+    {
+        if (component == null || component.IsDestroyed) return;
+        if (!IsStarted) DestroyComponentNow(component);
+        else if (!componentDestroyQueue.Contains(component)) componentDestroyQueue.Add(component);
+    }
+
+    /// <summary>Runs the creation handlers of every active component, lowest creation order first.</summary>
+    public void Start()
+    {
+        if (IsStarted) return;
+        IsStarted = true;
+        var all = new List<Component>();
+        foreach (var root in roots.ToArray()) CollectActive(root, all);
+        CreateAll(all);
+    }
+
+    /// <summary>One frame, in the engine's fixed order.</summary>
+    public void RunFrame(float unscaledDelta, IFrameRenderer? renderer = null)
+    {
+        if (!IsStarted) Start();
+        Clock.Advance(unscaledDelta);
+        Input.Process();
+        StepPhysics();
+        RunStarts();
+        for (int i = 0, n = updaters.Count; i < n; i++)
+        {
+            var c = updaters[i];
+            if (c.IsStarted && c.IsActiveAndEnabled) c.OnUpdate();
+        }
+        Routines.Update();
+        Tweens.Update();
+        for (int i = 0, n = lateUpdaters.Count; i < n; i++)
+        {
+            var c = lateUpdaters[i];
+            if (c.IsStarted && c.IsActiveAndEnabled) c.OnLateUpdate();
+        }
+        renderer?.Render(this);
+        Routines.EndOfFrame();
+        ProcessDestroys();
+        updaters.RemoveAll(dropFromUpdate);
+        lateUpdaters.RemoveAll(dropFromLate);
+    }
+
+    private void StepPhysics()
+    {
+        var step = Clock.FixedDeltaTime;
+        physicsAccumulator += Clock.DeltaTime;
+        var steps = 0;
+        while (physicsAccumulator >= step && steps < 8)
+        {
+            Physics.Step(step);
+            physicsAccumulator -= step;
+            steps++;
+        }
+        if (steps == 8) physicsAccumulator = 0;
+    }
+
+    private void RunStarts()
+    {
+        if (toStart.Count == 0) return;
+        (starting, toStart) = (toStart, starting);
+        foreach (var c in starting)
+        {
+            c.InStartList = false;
+            if (c.IsStarted || !c.IsActiveAndEnabled) continue;
+            c.IsStarted = true;
+            c.OnStart();
+        }
+        starting.Clear();
+    }
+
+    internal int RootIndexOf(SceneObject obj) => roots.IndexOf(obj);
+
+    internal void AddRoot(SceneObject obj) => roots.Add(obj);
+
+    internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
+}
