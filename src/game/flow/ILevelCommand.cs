@@ -1,0 +1,6 @@
+namespace Game.Flow;
+
+public interface ILevelCommand
+{
+    void Execute();
+}
