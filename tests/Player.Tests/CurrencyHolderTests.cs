@@ -1,0 +1,51 @@
+namespace PlayerData.Tests;
+
+public sealed class CurrencyHolderTests
+{
+    [Theory]
+    [InlineData(100, -250, -150)]
+    [InlineData(25, 40, 65)]
+    [InlineData(-150, 1000, 850)]
+    public void AddCurrencySavesAndThenReportsTheTotal(int start, int amount, int total)
+    {
+        var game = TestGame.Load($$"""{"c": {{start}}}""");
+        var reported = new List<int>();
+        int? savedWhenReported = null;
+        game.Currency.CurrencyChange += value =>
+        {
+            reported.Add(value);
+            savedWhenReported = (int)game.SavedDocument()["c"]!;
+        };
+
+        game.Currency.AddCurrency(amount);
+
+        Assert.Equal(total, game.Currency.Currency);
+        Assert.Equal([total], reported);
+        Assert.Equal(total, savedWhenReported);
+    }
+
+    [Fact]
+    public void AddCurrencyNoSaveReportsTheTotalButSavesNothing()
+    {
+        var game = TestGame.Load("""{"c": 100}""");
+        var reported = new List<int>();
+        game.Currency.CurrencyChange += reported.Add;
+
+        game.Currency.AddCurrencyNoSave(40);
+
+        Assert.Equal([140], reported);
+        Assert.Equal(0, game.Store.Writes);
+        Assert.Equal(100, game.Restart().Currency.Currency);
+    }
+
+    [Fact]
+    public void UnsavedCurrencyIsWrittenWithTheNextSaveOfAnyHolder()
+    {
+        var game = TestGame.Load("""{"c": 100}""");
+        game.Currency.AddCurrencyNoSave(40);
+
+        game.Progress.IncrementLevelProgress(false);
+
+        Assert.Equal(140, (int)game.SavedDocument()["c"]!);
+    }
+}

@@ -1,0 +1,3 @@
+namespace PlayerData.Tests;
+
+internal sealed class DerivedProgressHolder() : BaseProgressHolder(0, 10);
