@@ -1,0 +1,124 @@
+using System.Collections;
+using Engine.Diagnostics;
+using Engine.Routines;
+using Engine.Scenes;
+using Framework.UI;
+using PlayerData;
+
+namespace Game.Flow;
+
+/// <summary>Starts the game behind the curtain and runs the endless level loop.</summary>
+public sealed class GameRoot : Component
+{
+    /// <summary>Pause between a level's end and the next start until the end windows take over.</summary>
+    private const float NextLevelPause = 1.5f;
+
+    private LoadScreen? loadScreen;
+    private Player? player;
+    private LevelsQueue? levelsQueue;
+    private BaseGameLevel? currentLevel;
+
+    /// <summary>Objects that only serve the loading phase; destroyed one per frame after start-up.</summary>
+    public SceneObject[]? ObjectsToUnload { get; set; }
+
+    public BaseGameLevel? CurrentLevel => currentLevel;
+
+    /// <summary>Raised after each level start, for hosts that watch the loop (autoplay, tests).</summary>
+    public event Action<BaseGameLevel>? LevelStarted;
+
+    public void Inject(LoadScreen loadScreen, Player player, LevelsQueue levelsQueue)
+    {
+        this.loadScreen = loadScreen;
+        this.player = player;
+        this.levelsQueue = levelsQueue;
+    }
+
+    protected override void OnCreate() => loadScreen!.Show(true);
+
+    protected override void OnStart() => StartRoutine(StartUp());
+
+    private IEnumerator StartUp()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        ActivateUpgrades();
+        yield return new WaitForSeconds(0.5f);
+        StartGame();
+        yield return WaitForEndOfFrame.Instance;
+        loadScreen!.Show(false);
+        yield return new WaitForSeconds(5f);
+        if (ObjectsToUnload != null)
+        {
+            foreach (var obj in ObjectsToUnload)
+            {
+                Scene.Destroy(obj);
+                yield return WaitForEndOfFrame.Instance;
+            }
+        }
+        ObjectsToUnload = null;
+    }
+
+    public void StartGame()
+    {
+        var next = levelsQueue!.GetNextLevel();
+        if (next == null)
+        {
+            Log.Error("Error! No next level found!");
+            next = currentLevel;
+        }
+        if (next == null)
+        {
+            // Nothing to fall back to on the very first start: the loop stops here.
+            Log.Error("No level to start; the level loop stops.");
+            return;
+        }
+        if (currentLevel != null)
+        {
+            currentLevel.Dispose();
+            currentLevel.LevelComplete -= CharactersControllerOnLevelComplete;
+            currentLevel.LevelFailed -= CharactersControllerOnLevelFailed;
+        }
+        currentLevel = next;
+        currentLevel.LevelComplete += CharactersControllerOnLevelComplete;
+        currentLevel.LevelFailed += CharactersControllerOnLevelFailed;
+        currentLevel.Init();
+        currentLevel.StartLevel();
+        LevelStarted?.Invoke(currentLevel);
+    }
+
+    public void StartNextLevel() => StartGame();
+
+    public void CharactersControllerOnLevelComplete()
+    {
+        var progress = player!.GetHolder<BaseProgressHolder>()!;
+        var lvl = progress.CurrentGlobalLevelIndex;
+        var wasSpecialLevel = false;
+        progress.IncrementLevelProgress(wasSpecialLevel);
+        var reward = BuildReward(currentLevel!.Reward, lvl);
+        LastReward = reward;
+        // The level-complete window takes over from this pause when it lands.
+        StartRoutine(NextLevelAfterPause());
+    }
+
+    public void CharactersControllerOnLevelFailed()
+    {
+        // The level-failed window takes over from this pause when it lands.
+        StartRoutine(NextLevelAfterPause());
+    }
+
+    /// <summary>The reward of the last won level.</summary>
+    public Reward? LastReward { get; private set; }
+
+    /// <summary>Re-applies what the player earned before; the upgrade and gift holders add their loops here.</summary>
+    public void ActivateUpgrades()
+    {
+    }
+
+    internal static Reward BuildReward(int levelReward, int lvl) =>
+        new(levelReward, levelReward * 2, lvl < 4 ? 0.34f : 0.251f);
+
+    private IEnumerator NextLevelAfterPause()
+    {
+        yield return new WaitForSecondsUnscaled(NextLevelPause);
+        StartNextLevel();
+    }
+}
