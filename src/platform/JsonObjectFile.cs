@@ -26,8 +26,9 @@ internal static class JsonObjectFile
     public static List<KeyValuePair<string, JsonNode?>>? Parse(ReadOnlySpan<byte> bytes, out string reason)
     {
         reason = "";
-        var preamble = strictUtf8.Preamble;
-        if (bytes.StartsWith(preamble)) bytes = bytes[preamble.Length..];
+        // Editors on Windows like to add a byte order mark; it carries no data.
+        ReadOnlySpan<byte> bom = [0xEF, 0xBB, 0xBF];
+        if (bytes.StartsWith(bom)) bytes = bytes[bom.Length..];
 
         string text;
         try
