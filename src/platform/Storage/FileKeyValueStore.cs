@@ -161,7 +161,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
             }
             else
             {
-                // One odd member makes the whole file suspect; keeping it aside loses nothing.
+                // One odd member means the file is not ours to trust; keeping it aside loses nothing.
                 reason = $"member '{key}' is neither a string nor a 32-bit integer";
                 return false;
             }
