@@ -1,0 +1,156 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text;
+using System.Text.Json.Nodes;
+using Engine.Core;
+using Engine.Diagnostics;
+
+namespace Platform.Settings;
+
+/// <summary>
+/// Game settings: the <c>settings.json</c> shipped beside the executable, overridden
+/// member by member by a <c>settings.json</c> in the player's data folder. Values are
+/// never logged; <see cref="Describe"/> masks the secret ones.
+/// </summary>
+public sealed class GameSettings
+{
+    public const string FileName = "settings.json";
+    public const string Mask = "***";
+
+    // Words that mark a setting as secret wherever they appear in its name, in any case.
+    private static readonly string[] secretWords = ["key", "secret", "password", "token"];
+
+    private readonly OrderedDictionary<string, JsonNode?> values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> warnedKeys = new(StringComparer.Ordinal);
+
+    /// <param name="defaultsPath">The shipped defaults; a missing file is warned about.</param>
+    /// <param name="userPath">The player's overrides; may be missing.</param>
+    public GameSettings(string defaultsPath, string? userPath)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(defaultsPath);
+        DefaultsPath = defaultsPath;
+        UserPath = userPath;
+        Merge(defaultsPath, warnIfMissing: true);
+        if (!string.IsNullOrWhiteSpace(userPath)) Merge(userPath, warnIfMissing: false);
+    }
+
+    public string DefaultsPath { get; }
+
+    public string? UserPath { get; }
+
+    /// <summary>Extra setting names to treat as secret, beyond those whose names say so.</summary>
+    public ISet<string> SecretKeys { get; } = new HashSet<string>(StringComparer.Ordinal);
+
+    public IEnumerable<string> Keys => values.Keys;
+
+    /// <summary>Loads the shipped defaults beside the executable and the player's file in <paramref name="dataDir"/>.</summary>
+    public static GameSettings LoadDefault(string dataDir)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(dataDir);
+        return new GameSettings(Path.Combine(AppContext.BaseDirectory, FileName), Path.Combine(dataDir, FileName));
+    }
+
+    public bool IsSecret(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return SecretKeys.Contains(key) || secretWords.Any(word => key.Contains(word, StringComparison.OrdinalIgnoreCase));
+    }
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return values.ContainsKey(key);
+    }
+
+    public string GetString(string key, string defaultValue = "") =>
+        TryGetString(key, out var value) ? value : defaultValue;
+
+    public bool TryGetString(string key, [NotNullWhen(true)] out string? value)
+    {
+        value = null;
+        if (!TryGetNode(key, out var node)) return false;
+        if (Json.TryGetString(node, out var s))
+        {
+            value = s;
+            return true;
+        }
+        WarnWrongType(key, "a string");
+        return false;
+    }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!TryGetNode(key, out var node)) return defaultValue;
+        if (Json.TryGetInt(node, out var value)) return value;
+        WarnWrongType(key, "an integer");
+        return defaultValue;
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        if (!TryGetNode(key, out var node)) return defaultValue;
+        if (Json.TryGetFloat(node, out var value)) return value;
+        WarnWrongType(key, "a number");
+        return defaultValue;
+    }
+
+    public bool GetBool(string key, bool defaultValue = false)
+    {
+        if (!TryGetNode(key, out var node)) return defaultValue;
+        if (Json.TryGetBool(node, out var value)) return value;
+        WarnWrongType(key, "true or false");
+        return defaultValue;
+    }
+
+    /// <summary>One line per setting, <c>name = value</c>, with secret values shown as <see cref="Mask"/>.</summary>
+    public string Describe()
+    {
+        var text = new StringBuilder();
+        foreach (var (key, node) in values)
+        {
+            if (text.Length > 0) text.Append('\n');
+            var shown = IsSecret(key) ? Mask : node == null ? "null" : Json.WriteCompact(node);
+            text.Append(key).Append(" = ").Append(shown);
+        }
+        return text.ToString();
+    }
+
+    // A JSON null reads as "not set", so callers get their own default without a warning.
+    private bool TryGetNode(string key, [NotNullWhen(true)] out JsonNode? node)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return values.TryGetValue(key, out node) && node != null;
+    }
+
+    private void WarnWrongType(string key, string wanted)
+    {
+        // Names only: the value may be secret.
+        if (warnedKeys.Add(key)) Log.Warning($"setting '{key}' is not {wanted}; using the default");
+    }
+
+    private void Merge(string path, bool warnIfMissing)
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                if (warnIfMissing) Log.Warning($"settings file {path} is missing; using built-in defaults");
+                return;
+            }
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"could not read settings file {path}: {e.Message}; ignoring it");
+            return;
+        }
+
+        var members = JsonObjectFile.Parse(bytes, out var reason);
+        if (members == null)
+        {
+            Log.Error($"settings file {path} is malformed ({reason}); ignoring it");
+            return;
+        }
+        foreach (var (key, node) in members) values[key] = node;
+    }
+}

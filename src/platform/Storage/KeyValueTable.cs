@@ -1,0 +1,72 @@
+using Engine.Diagnostics;
+
+namespace Platform.Storage;
+
+/// <summary>
+/// The typed key-value map behind both stores, so tests using the memory store
+/// see the same type rules as the game's file store.
+/// </summary>
+internal sealed class KeyValueTable
+{
+    private readonly OrderedDictionary<string, object> values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> warnedKeys = new(StringComparer.Ordinal);
+
+    public int Count => values.Count;
+
+    public IEnumerable<KeyValuePair<string, object>> Entries => values;
+
+    public int GetInt(string key, int defaultValue)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!values.TryGetValue(key, out var value)) return defaultValue;
+        if (value is int i) return i;
+        WarnOnce(key, "an integer", "a string");
+        return defaultValue;
+    }
+
+    public string GetString(string key, string defaultValue)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!values.TryGetValue(key, out var value)) return defaultValue;
+        if (value is string s) return s;
+        WarnOnce(key, "a string", "an integer");
+        return defaultValue;
+    }
+
+    /// <summary>Stores an int or a string; false when the key already held that exact value.</summary>
+    public bool Set(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        if (value is not (int or string)) throw new ArgumentException("only int and string values are stored", nameof(value));
+        if (values.TryGetValue(key, out var old) && old.Equals(value)) return false;
+        values[key] = value;
+        warnedKeys.Remove(key);
+        return true;
+    }
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return values.ContainsKey(key);
+    }
+
+    public bool Remove(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        warnedKeys.Remove(key);
+        return values.Remove(key);
+    }
+
+    public void Clear()
+    {
+        values.Clear();
+        warnedKeys.Clear();
+    }
+
+    private void WarnOnce(string key, string wanted, string held)
+    {
+        if (warnedKeys.Add(key))
+            Log.Warning($"prefs key '{key}' was read as {wanted} but holds {held}; using the default");
+    }
+}

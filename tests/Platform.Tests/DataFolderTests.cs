@@ -1,0 +1,42 @@
+namespace Platform.Tests;
+
+public sealed class DataFolderTests : IDisposable
+{
+    private readonly TempDir dir = new();
+
+    public void Dispose() => dir.Dispose();
+
+    [Fact]
+    public void OverrideWinsAndIsCreated()
+    {
+        var target = dir.File("custom/place");
+
+        var resolved = DataFolder.Resolve(target, _ => dir.File("xdg"), dir.File("home"));
+
+        Assert.Equal(Path.GetFullPath(target), resolved);
+        Assert.True(Directory.Exists(resolved));
+    }
+
+    [Theory]
+    [InlineData("absolute", "xdg/soul-sorter")]
+    [InlineData("relative", "home/.local/share/soul-sorter")]
+    [InlineData("empty", "home/.local/share/soul-sorter")]
+    [InlineData("unset", "home/.local/share/soul-sorter")]
+    [InlineData("blank override", "xdg/soul-sorter")]
+    public void XdgDataHomeIsUsedOnlyWhenAbsolute(string xdgCase, string expected)
+    {
+        string? xdg = xdgCase switch
+        {
+            "absolute" or "blank override" => dir.File("xdg"),
+            "relative" => "some/relative",
+            "empty" => "",
+            _ => null,
+        };
+        var overrideDir = xdgCase == "blank override" ? "  " : null;
+
+        var resolved = DataFolder.Resolve(overrideDir, name => name == "XDG_DATA_HOME" ? xdg : null, dir.File("home"));
+
+        Assert.Equal(dir.File(expected), resolved);
+        Assert.True(Directory.Exists(resolved));
+    }
+}

@@ -1,0 +1,196 @@
+using System.ComponentModel;
+using System.Globalization;
+using System.Net.NetworkInformation;
+using Engine.Diagnostics;
+using Platform.Device;
+using Platform.Settings;
+
+namespace Platform.Tests.Device;
+
+public sealed class DesktopDeviceTests
+{
+    private readonly RecordingLauncher launcher = new();
+
+    private DesktopDevice Create(DesktopOs os = DesktopOs.Linux, Func<IEnumerable<NetworkInterface>>? interfaces = null) =>
+        new("com.soulsorter.game", launcher, os, interfaces ?? (() => []));
+
+    [Theory]
+    [InlineData("https://soulsorter.example/privacy")]
+    [InlineData("http://example.com")]
+    [InlineData("HTTPS://Example.com/a/b?q=1&r=2#frag")]
+    [InlineData("https://example.com/%20encoded")]
+    [InlineData("market://details?id=com.soulsorter.game")]
+    public void AllowedUrlIsHandedToXdgOpenAsTheOnlyArgument(string url)
+    {
+        var device = Create(DesktopOs.Linux);
+
+        Assert.True(device.OpenUrl(url));
+
+        var started = Assert.Single(launcher.Started);
+        Assert.Equal("xdg-open", started.FileName);
+        Assert.Equal([url], started.ArgumentList);
+        Assert.Equal("", started.Arguments);
+        Assert.False(started.UseShellExecute);
+    }
+
+    [Fact]
+    public void MacOpensWithOpen()
+    {
+        Assert.True(Create(DesktopOs.MacOS).OpenUrl("market://details?id=x"));
+
+        var started = Assert.Single(launcher.Started);
+        Assert.Equal("open", started.FileName);
+        Assert.Equal(["market://details?id=x"], started.ArgumentList);
+        Assert.False(started.UseShellExecute);
+    }
+
+    [Fact]
+    public void WindowsShellExecutesWebLinksOnly()
+    {
+        var device = Create(DesktopOs.Windows);
+
+        Assert.True(device.OpenUrl("https://soulsorter.example/privacy"));
+        Assert.False(device.OpenUrl("market://details?id=x"));
+
+        var started = Assert.Single(launcher.Started);
+        Assert.Equal("https://soulsorter.example/privacy", started.FileName);
+        Assert.True(started.UseShellExecute);
+        Assert.Empty(started.ArgumentList);
+        Assert.Equal("", started.Arguments);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(null)]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("data:text/html,hi")]
+    [InlineData("mailto:someone@example.com")]
+    [InlineData("ftp://")]
+    [InlineData("ftp://example.com/file")]
+    [InlineData("https://x.com/a b")]
+    [InlineData(" https://x.com")]
+    [InlineData("https://x.com\n--flag")]
+    [InlineData("https://x.com/\t")]
+    [InlineData("https://x.com/\u0007")]
+    [InlineData("https://x.com/\u00A0")]
+    [InlineData("-e foo")]
+    [InlineData("--help")]
+    [InlineData("relative/path")]
+    [InlineData("/absolute/path")]
+    [InlineData("https://")]
+    [InlineData("https:///no-host")]
+    [InlineData("https:x.com")]
+    [InlineData("http:\\\\x.com")]
+    public void RejectedUrlIsNeverLaunchedAndWarnsOnOneLine(string? url)
+    {
+        using var cap = Log.Capture();
+
+        Assert.False(Create(DesktopOs.Linux).OpenUrl(url!));
+
+        Assert.Empty(launcher.Started);
+        var warning = Assert.Single(cap.Messages(LogLevel.Warning));
+        Assert.DoesNotContain('\n', warning);
+    }
+
+    [Theory]
+    [InlineData("Linux")]
+    [InlineData("MacOS")]
+    [InlineData("Windows")]
+    public void MissingOpenerIsLoggedAndReturnsFalse(string osName)
+    {
+        var os = Enum.Parse<DesktopOs>(osName);
+        launcher.Failure = new Win32Exception(2, "No such file or directory");
+        using var cap = Log.Capture();
+
+        Assert.False(Create(os).OpenUrl("https://soulsorter.example/privacy"));
+
+        Assert.Single(cap.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void QuitIsRaisedAtMostOnceAndAFailingHandlerDoesNotStopTheRest()
+    {
+        var device = Create();
+        var saved = 0;
+        device.ApplicationQuitting += () => throw new InvalidOperationException("boom");
+        device.ApplicationQuitting += () => saved++;
+        using var cap = Log.Capture();
+
+        device.RaiseQuit();
+        device.RaiseQuit();
+
+        Assert.Equal(1, saved);
+        Assert.Single(cap.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void QuitWithoutHandlersIsHarmless()
+    {
+        var device = Create();
+        device.RaiseQuit();
+
+        var late = 0;
+        device.ApplicationQuitting += () => late++;
+        device.RaiseQuit();
+
+        Assert.Equal(0, late);
+    }
+
+    public static TheoryData<FakeNetworkInterface[], bool> Networks => new()
+    {
+        { [], false },
+        { [new(NetworkInterfaceType.Loopback, OperationalStatus.Up)], false },
+        { [new(NetworkInterfaceType.Ethernet, OperationalStatus.Down)], false },
+        { [new(NetworkInterfaceType.Wireless80211, OperationalStatus.Dormant)], false },
+        { [new(NetworkInterfaceType.Loopback, OperationalStatus.Up), new(NetworkInterfaceType.Wireless80211, OperationalStatus.Up)], true },
+        { [new(NetworkInterfaceType.Ethernet, OperationalStatus.Up)], true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Networks))]
+    public void NetworkIsReachableWhenANonLoopbackInterfaceIsUp(FakeNetworkInterface[] interfaces, bool expected)
+    {
+        Assert.Equal(expected, Create(interfaces: () => interfaces).IsNetworkReachable);
+    }
+
+    [Fact]
+    public void NetworkQueryThatFailsReadsAsUnreachable()
+    {
+        var device = Create(interfaces: () => throw new NetworkInformationException(13));
+
+        Assert.False(device.IsNetworkReachable);
+    }
+
+    [Theory]
+    [InlineData("de-DE", "de")]
+    [InlineData("pt-BR", "pt")]
+    [InlineData("en-US", "en")]
+    [InlineData("", "en")]
+    public void SystemLanguageIsTheTwoLetterCodeOfTheUiCulture(string culture, string expected)
+    {
+        var previous = CultureInfo.CurrentUICulture;
+        try
+        {
+            CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(culture);
+            Assert.Equal(expected, Create().SystemLanguage);
+        }
+        finally
+        {
+            CultureInfo.CurrentUICulture = previous;
+        }
+    }
+
+    [Theory]
+    [InlineData("{\"applicationId\": \"com.example.other\"}", "com.example.other")]
+    [InlineData("{\"applicationId\": \"\"}", DesktopDevice.DefaultApplicationId)]
+    [InlineData("{}", DesktopDevice.DefaultApplicationId)]
+    public void ApplicationIdComesFromSettings(string settingsJson, string expected)
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("settings.json"), settingsJson);
+        var settings = new GameSettings(dir.File("settings.json"), null);
+
+        Assert.Equal(expected, new DesktopDevice(settings, launcher).ApplicationId);
+    }
+}

@@ -1,0 +1,6 @@
+namespace Platform.Tests;
+
+public sealed class FixedClock(DateTimeOffset now) : TimeProvider
+{
+    public override DateTimeOffset GetUtcNow() => now;
+}

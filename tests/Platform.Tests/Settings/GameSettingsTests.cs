@@ -1,0 +1,201 @@
+using System.Text;
+using Engine.Diagnostics;
+using Platform.Settings;
+
+namespace Platform.Tests.Settings;
+
+public sealed class GameSettingsTests : IDisposable
+{
+    private readonly TempDir dir = new();
+
+    public void Dispose() => dir.Dispose();
+
+    private string DefaultsPath => dir.File("defaults.json");
+
+    private string UserPath => dir.File("user.json");
+
+    private GameSettings Load(string defaults, string? user = null)
+    {
+        File.WriteAllText(DefaultsPath, defaults);
+        if (user != null) File.WriteAllText(UserPath, user);
+        return new GameSettings(DefaultsPath, UserPath);
+    }
+
+    [Fact]
+    public void UserFileOverridesMemberByMember()
+    {
+        var settings = Load(
+            """{"title": "Soul Sorter", "volume": 0.8, "lives": 3, "music": true}""",
+            """{"volume": 0.25, "music": false, "extra": "mine"}""");
+
+        Assert.Equal("Soul Sorter", settings.GetString("title"));
+        Assert.Equal(0.25f, settings.GetFloat("volume"));
+        Assert.Equal(3, settings.GetInt("lives"));
+        Assert.False(settings.GetBool("music", true));
+        Assert.Equal("mine", settings.GetString("extra"));
+        Assert.Equal(["title", "volume", "lives", "music", "extra"], settings.Keys);
+    }
+
+    [Theory]
+    [InlineData("""{"v": 5}""", 5, 5f, false, null)]
+    [InlineData("""{"v": 5.0}""", 5, 5f, false, null)]
+    [InlineData("""{"v": 2.5}""", -1, 2.5f, false, null)]
+    [InlineData("""{"v": "5"}""", -1, -1f, false, "5")]
+    [InlineData("""{"v": true}""", -1, -1f, true, null)]
+    [InlineData("""{"v": null}""", -1, -1f, false, null)]
+    [InlineData("""{"v": [1]}""", -1, -1f, false, null)]
+    [InlineData("""{}""", -1, -1f, false, null)]
+    public void TypedReadsReturnTheDefaultUnlessTheValueFits(string json, int asInt, float asFloat, bool asBool, string? asString)
+    {
+        var settings = Load(json);
+
+        Assert.Equal(asInt, settings.GetInt("v", -1));
+        Assert.Equal(asFloat, settings.GetFloat("v", -1f));
+        Assert.Equal(asBool, settings.GetBool("v", false));
+        Assert.Equal(asString != null, settings.TryGetString("v", out var s));
+        Assert.Equal(asString, s);
+        Assert.Equal(asString ?? "dflt", settings.GetString("v", "dflt"));
+    }
+
+    [Fact]
+    public void WrongTypeWarnsOnceNamingTheKey()
+    {
+        var settings = Load("""{"lives": "three"}""");
+        using var cap = Log.Capture();
+
+        settings.GetInt("lives");
+        settings.GetInt("lives");
+        settings.GetBool("lives");
+
+        var warning = Assert.Single(cap.Messages(LogLevel.Warning));
+        Assert.Contains("'lives'", warning, StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string, byte[]> MalformedFiles => new()
+    {
+        { "not json", Encoding.UTF8.GetBytes("volume = 1") },
+        { "array", Encoding.UTF8.GetBytes("[\"volume\"]") },
+        { "truncated", Encoding.UTF8.GetBytes("{\"volume\": 0.1") },
+        { "duplicate key", Encoding.UTF8.GetBytes("{\"volume\": 0.1, \"volume\": 0.2}") },
+        { "invalid utf-8", [(byte)'{', (byte)'"', 0xFF, (byte)'"', (byte)':', (byte)'1', (byte)'}'] },
+    };
+
+    [Theory]
+    [MemberData(nameof(MalformedFiles))]
+    public void MalformedUserFileIsLoggedAndIgnored(string what, byte[] content)
+    {
+        File.WriteAllText(DefaultsPath, """{"volume": 0.8}""");
+        File.WriteAllBytes(UserPath, content);
+        using var cap = Log.Capture();
+
+        var settings = new GameSettings(DefaultsPath, UserPath);
+
+        Assert.Equal(0.8f, settings.GetFloat("volume"));
+        Assert.Contains(cap.Messages(LogLevel.Error), m => m.Contains(UserPath, StringComparison.Ordinal));
+        Assert.True(File.Exists(UserPath), what);
+    }
+
+    [Theory]
+    [MemberData(nameof(MalformedFiles))]
+    public void MalformedDefaultsAreLoggedAndTheUserFileStillApplies(string what, byte[] content)
+    {
+        File.WriteAllBytes(DefaultsPath, content);
+        File.WriteAllText(UserPath, """{"lives": 4}""");
+        using var cap = Log.Capture();
+
+        var settings = new GameSettings(DefaultsPath, UserPath);
+
+        Assert.Equal(4, settings.GetInt("lives"));
+        Assert.Equal(0.5f, settings.GetFloat("volume", 0.5f));
+        Assert.Contains(cap.Messages(LogLevel.Error), m => m.Contains(DefaultsPath, StringComparison.Ordinal));
+        Assert.True(File.Exists(DefaultsPath), what);
+    }
+
+    [Fact]
+    public void MissingUserFileIsNormalAndMissingDefaultsWarn()
+    {
+        File.WriteAllText(DefaultsPath, """{"lives": 3}""");
+        using (var cap = Log.Capture())
+        {
+            Assert.Equal(3, new GameSettings(DefaultsPath, UserPath).GetInt("lives"));
+            Assert.Empty(cap.Lines);
+        }
+
+        using (var cap = Log.Capture())
+        {
+            Assert.Equal(3, new GameSettings(dir.File("nowhere.json"), null).GetInt("lives", 3));
+            Assert.Contains(cap.Messages(LogLevel.Warning), m => m.Contains("nowhere.json", StringComparison.Ordinal));
+        }
+    }
+
+    [Theory]
+    [InlineData("adSdkKey", true)]
+    [InlineData("apiKey", true)]
+    [InlineData("key", true)]
+    [InlineData("clientSecret", true)]
+    [InlineData("authToken", true)]
+    [InlineData("PASSWORD", true)]
+    [InlineData("privacyPolicyUrl", false)]
+    [InlineData("interstitialAdUnitId", false)]
+    [InlineData("consentRegion", false)]
+    public void SecretsAreKnownByName(string key, bool secret)
+    {
+        Assert.Equal(secret, Load("{}").IsSecret(key));
+    }
+
+    [Fact]
+    public void DescribeMasksSecretsAndShowsTheRest()
+    {
+        var settings = Load(
+            """{"adSdkKey": "s3cr3t-one", "consentRegion": "applies", "lives": 3, "playerId": "s3cr3t-two", "nothing": null}""");
+        settings.SecretKeys.Add("playerId");
+
+        var text = settings.Describe();
+
+        Assert.Equal(
+            "adSdkKey = ***\nconsentRegion = \"applies\"\nlives = 3\nplayerId = ***\nnothing = null",
+            text);
+    }
+
+    [Fact]
+    public void SecretValuesNeverReachTheLog()
+    {
+        File.WriteAllText(DefaultsPath, """{"adSdkKey": "s3cr3t-one", "other": "x"}""");
+        File.WriteAllText(UserPath, """{"adSdkKey": 12345678, "broken": """);
+        using var cap = Log.Capture(passThrough: false);
+
+        var settings = new GameSettings(DefaultsPath, UserPath);
+        settings.GetInt("adSdkKey");
+        settings.GetBool("adSdkKey");
+        settings.GetString("adSdkKey");
+
+        Assert.NotEmpty(cap.Lines);
+        Assert.DoesNotContain(cap.Lines, l => l.Message.Contains("s3cr3t", StringComparison.Ordinal));
+        Assert.DoesNotContain(cap.Lines, l => l.Message.Contains("12345678", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ShippedDefaultsAreBesideTheExecutable()
+    {
+        var settings = GameSettings.LoadDefault(dir.Path);
+
+        Assert.Equal("com.soulsorter.game", settings.GetString("applicationId"));
+        Assert.Equal("https://soulsorter.example/privacy", settings.GetString("privacyPolicyUrl"));
+        Assert.Equal("local-house-ads-key-0001", settings.GetString("adSdkKey"));
+        Assert.Equal("applies", settings.GetString("consentRegion"));
+        Assert.Equal("house-interstitial-android", settings.GetString("interstitialAdUnitId"));
+        Assert.Equal("house-rewarded-android", settings.GetString("rewardedAdUnitId"));
+        Assert.DoesNotContain("local-house-ads-key-0001", settings.Describe(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void LoadDefaultAppliesTheUserFileInTheDataFolder()
+    {
+        File.WriteAllText(dir.File(GameSettings.FileName), """{"consentRegion": "none"}""");
+
+        var settings = GameSettings.LoadDefault(dir.Path);
+
+        Assert.Equal("none", settings.GetString("consentRegion"));
+        Assert.Equal("com.soulsorter.game", settings.GetString("applicationId"));
+    }
+}

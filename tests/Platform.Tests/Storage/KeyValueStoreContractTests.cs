@@ -1,0 +1,80 @@
+using Engine.Diagnostics;
+using Platform.Storage;
+
+namespace Platform.Tests.Storage;
+
+/// <summary>Both stores must behave alike, or tests on the memory store would lie about the game.</summary>
+public sealed class KeyValueStoreContractTests : IDisposable
+{
+    private readonly TempDir dir = new();
+
+    public void Dispose() => dir.Dispose();
+
+    public static TheoryData<string> Stores => ["memory", "file"];
+
+    private IKeyValueStore Create(string kind) =>
+        kind == "memory" ? new MemoryKeyValueStore() : new FileKeyValueStore(dir.Path);
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void GetSetHasDelete(string kind)
+    {
+        var store = Create(kind);
+
+        Assert.False(store.HasKey("a"));
+        Assert.Equal(9, store.GetInt("a", 9));
+        store.SetInt("a", 0);
+        Assert.True(store.HasKey("a"));
+        Assert.Equal(0, store.GetInt("a", 9));
+        store.SetString("s", "");
+        Assert.Equal("", store.GetString("s", "x"));
+        store.DeleteKey("a");
+        store.DeleteKey("a");
+        Assert.False(store.HasKey("a"));
+        Assert.Equal(9, store.GetInt("a", 9));
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void ReadingTheWrongTypeGivesTheDefaultAndWarnsOncePerKey(string kind)
+    {
+        var store = Create(kind);
+        store.SetString("name", "Ada");
+        store.SetInt("score", 40);
+
+        using var cap = Log.Capture();
+        Assert.Equal(7, store.GetInt("name", 7));
+        Assert.Equal(8, store.GetInt("name", 8));
+        Assert.Equal("none", store.GetString("score", "none"));
+        Assert.Equal("Ada", store.GetString("name"));
+        Assert.Equal(40, store.GetInt("score"));
+
+        var warnings = cap.Messages(LogLevel.Warning).ToList();
+        Assert.Equal(2, warnings.Count);
+        Assert.Single(warnings, w => w.Contains("'name'", StringComparison.Ordinal));
+        Assert.Single(warnings, w => w.Contains("'score'", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void NullKeysAndValuesAreRefused(string kind)
+    {
+        var store = Create(kind);
+
+        Assert.Throws<ArgumentNullException>(() => store.SetInt(null!, 1));
+        Assert.Throws<ArgumentNullException>(() => store.SetString("a", null!));
+        Assert.Throws<ArgumentNullException>(() => store.GetString(null!));
+    }
+
+    [Fact]
+    public void MemoryStoreCountsFlushes()
+    {
+        var store = new MemoryKeyValueStore();
+        store.Flush();
+        store.SetInt("a", 1);
+        store.Flush();
+
+        Assert.Equal(2, store.FlushCount);
+        Assert.Equal(1, store.GetInt("a"));
+    }
+}

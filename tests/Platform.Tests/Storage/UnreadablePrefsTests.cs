@@ -1,0 +1,96 @@
+using System.Text;
+using Engine.Diagnostics;
+using Platform.Storage;
+
+namespace Platform.Tests.Storage;
+
+public sealed class UnreadablePrefsTests : IDisposable
+{
+    private static readonly DateTimeOffset now = new(2024, 1, 2, 3, 4, 5, TimeSpan.Zero);
+    private readonly TempDir dir = new();
+
+    public void Dispose() => dir.Dispose();
+
+    private string PrefsPath => dir.File(FileKeyValueStore.FileName);
+
+    private string CorruptPath => PrefsPath + ".corrupt-20240102T030405Z";
+
+    public static TheoryData<string, byte[]> UnreadableFiles => new()
+    {
+        { "not json", Encoding.UTF8.GetBytes("best=12") },
+        { "truncated", Encoding.UTF8.GetBytes("{\"best\": 12, \"name\": \"Al") },
+        { "array", Encoding.UTF8.GetBytes("[1, 2, 3]") },
+        { "bare string", Encoding.UTF8.GetBytes("\"best\"") },
+        { "bool member", Encoding.UTF8.GetBytes("{\"best\": 12, \"sound\": true}") },
+        { "object member", Encoding.UTF8.GetBytes("{\"best\": 12, \"nested\": {\"a\": 1}}") },
+        { "array member", Encoding.UTF8.GetBytes("{\"best\": [12]}") },
+        { "null member", Encoding.UTF8.GetBytes("{\"best\": null}") },
+        { "fraction", Encoding.UTF8.GetBytes("{\"best\": 12.5}") },
+        { "beyond int", Encoding.UTF8.GetBytes("{\"best\": 3000000000}") },
+        { "duplicate key", Encoding.UTF8.GetBytes("{\"best\": 1, \"best\": 2}") },
+        { "comment", Encoding.UTF8.GetBytes("{\"best\": 1 // mine\n}") },
+        { "lone surrogate", Encoding.UTF8.GetBytes("{\"name\": \"\\ud800\"}") },
+        { "invalid utf-8", [(byte)'{', (byte)'"', (byte)'n', (byte)'"', (byte)':', (byte)'"', 0xC3, 0x28, (byte)'"', (byte)'}'] },
+        { "binary", [0x00, 0xFF, 0xFE, 0x10, 0x80] },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void UnreadableFileIsMovedAsideIntactLoggedAndStoreStartsEmpty(string what, byte[] content)
+    {
+        File.WriteAllBytes(PrefsPath, content);
+
+        using var cap = Log.Capture();
+        var store = new FileKeyValueStore(dir.Path, new FixedClock(now));
+
+        Assert.False(store.HasKey("best"), what);
+        Assert.False(store.HasKey("name"), what);
+        Assert.False(File.Exists(PrefsPath), what);
+        Assert.Equal(content, File.ReadAllBytes(CorruptPath));
+        Assert.Contains(cap.Messages(LogLevel.Error),
+            m => m.Contains(PrefsPath + " ", StringComparison.Ordinal) && m.Contains(CorruptPath, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void SavingAfterRecoveryKeepsTheUnreadableCopy()
+    {
+        File.WriteAllText(PrefsPath, "garbage");
+        var store = new FileKeyValueStore(dir.Path, new FixedClock(now));
+
+        store.SetInt("best", 3);
+        store.Flush();
+
+        Assert.Equal("garbage", File.ReadAllText(CorruptPath));
+        Assert.Equal(3, new FileKeyValueStore(dir.Path).GetInt("best"));
+    }
+
+    [Fact]
+    public void ExistingAsideNamesAreNeverOverwritten()
+    {
+        File.WriteAllText(CorruptPath, "first");
+        File.WriteAllText(CorruptPath + "-1", "second");
+        File.WriteAllText(PrefsPath, "third");
+
+        _ = new FileKeyValueStore(dir.Path, new FixedClock(now));
+
+        Assert.Equal("first", File.ReadAllText(CorruptPath));
+        Assert.Equal("second", File.ReadAllText(CorruptPath + "-1"));
+        Assert.Equal("third", File.ReadAllText(CorruptPath + "-2"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("  \n\t ")]
+    public void BlankFileIsAFreshStartWithoutMovingAside(string content)
+    {
+        File.WriteAllText(PrefsPath, content);
+
+        using var cap = Log.Capture();
+        var store = new FileKeyValueStore(dir.Path, new FixedClock(now));
+
+        Assert.False(store.HasKey(""));
+        Assert.True(File.Exists(PrefsPath));
+        Assert.Empty(Directory.GetFiles(dir.Path, "*.corrupt-*"));
+        Assert.Empty(cap.Messages(LogLevel.Error));
+    }
+}
