@@ -1,0 +1,59 @@
+using Engine.Scenes;
+
+namespace Engine.Tweens;
+
+/// <summary>
+/// Tweens one value through a getter and a setter. The getter is read once, when the tween starts; the setter is
+/// called every frame. Make one with <see cref="TweenManager.To{T}"/> or the target extensions.
+/// </summary>
+public sealed class Tween<T> : Tween
+    where T : struct
+{
+    private readonly Func<T> getter;
+    private readonly Action<T> setter;
+    private readonly ITweenArithmetic<T> arithmetic;
+    private readonly T endArgument;
+    private T start;
+    private T end;
+    private T change;
+
+    internal Tween(TweenManager manager, SceneObject? owner, Func<T> getter, Action<T> setter, T end, float duration, ITweenArithmetic<T> arithmetic)
+        : base(manager, owner, duration, DefaultEase)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        ArgumentNullException.ThrowIfNull(arithmetic);
+        this.getter = getter;
+        this.setter = setter;
+        this.arithmetic = arithmetic;
+        endArgument = end;
+        this.end = end;
+    }
+
+    /// <summary>The value read when the tween started.</summary>
+    public T StartValue => start;
+
+    /// <summary>The target; for a relative tween it is known once the tween has started.</summary>
+    public T EndValue => end;
+
+    private protected override float CaptureStart()
+    {
+        start = getter();
+        end = IsRelative ? arithmetic.Add(start, endArgument) : endArgument;
+        change = arithmetic.Change(start, end);
+        return arithmetic.Distance(start, end);
+    }
+
+    private protected override void Render(float position)
+    {
+        var loop = LoopAt(position, out var progress);
+        var eased = EaseValue(progress);
+        if (LoopKind == LoopType.Incremental && loop > 0)
+        {
+            var from = arithmetic.Add(start, arithmetic.Repeat(change, loop));
+            setter(arithmetic.Lerp(from, arithmetic.Add(from, change), eased));
+            return;
+        }
+        setter(arithmetic.Lerp(start, end, eased));
+    }
+}
