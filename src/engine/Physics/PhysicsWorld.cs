@@ -57,6 +57,12 @@ public sealed class PhysicsWorld
 
     public bool IsStepping { get; private set; }
 
+    /// <summary>Solver passes over velocities each step; more make stiff chains (ragdolls) hold better.</summary>
+    public int VelocityIterations { get; set; } = Settings.VelocityIterations;
+
+    /// <summary>Solver passes that push joints and contacts back into place each step.</summary>
+    public int PositionIterations { get; set; } = Settings.PositionIterations;
+
     internal World Native => world;
 
     /// <summary>A static body at the origin: the other end of joints to the world and of frozen axes.</summary>
@@ -76,7 +82,14 @@ public sealed class PhysicsWorld
         IsStepping = true;
         try
         {
-            world.Step(dt);
+            var iterations = new SolverIterations
+            {
+                VelocityIterations = Math.Max(1, VelocityIterations),
+                PositionIterations = Math.Max(1, PositionIterations),
+                TOIVelocityIterations = Settings.TOIVelocityIterations,
+                TOIPositionIterations = Settings.TOIPositionIterations,
+            };
+            world.Step(dt, ref iterations);
         }
         finally
         {

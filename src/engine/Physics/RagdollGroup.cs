@@ -14,11 +14,18 @@ public sealed class RagdollGroup : Component
     // Before the bodies, so they are built in the group.
     public override int CreationOrder => int.MinValue;
 
-    /// <summary>Assigns the group to every rigid body under this object, inactive ones included (call again after adding parts).</summary>
+    /// <summary>Assigns the group to every rigid body under this object, inactive ones included.</summary>
     public void Apply()
     {
+        var group = EnsureGroup();
+        foreach (var rb in SceneObject.GetComponentsInChildren<Rigidbody>(includeInactive: true)) rb.CollisionGroup = group;
+    }
+
+    /// <summary>Bodies built later under the root adopt the group themselves, through this.</summary>
+    internal int EnsureGroup()
+    {
         if (Group == 0) Group = Scene.Physics.NewCollisionGroup();
-        foreach (var rb in SceneObject.GetComponentsInChildren<Rigidbody>(includeInactive: true)) rb.CollisionGroup = Group;
+        return Group;
     }
 
     protected internal override void OnCreate() => Apply();

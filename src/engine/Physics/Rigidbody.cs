@@ -337,6 +337,7 @@ public sealed partial class Rigidbody : Component, IDeferredPhysics
     private void CreateBody()
     {
         if (world == null || body != null) return;
+        if (SceneObject.GetComponentInParent<RagdollGroup>() is { } ragdoll) collisionGroup = ragdoll.EnsureGroup();
         var t = Transform;
         var rot = t.Rotation;
         var angle = PlaneMath.ZAngle(rot);
