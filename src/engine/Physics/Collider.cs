@@ -31,9 +31,17 @@ public abstract class Collider : Component
     /// <summary>Distance along the ray to the nearest hit, if any.</summary>
     public abstract bool Raycast(Ray ray, out float distance);
 
-    protected internal override void OnEnable() => Scene.Input.Register(this);
+    protected internal override void OnEnable()
+    {
+        Scene.Input.Register(this);
+        SceneObject.GetComponent<Rigidbody>()?.OnColliderChanged(this, removing: false);
+    }
 
-    protected internal override void OnDisable() => Scene.Input.Unregister(this);
+    protected internal override void OnDisable()
+    {
+        Scene.Input.Unregister(this);
+        SceneObject.GetComponent<Rigidbody>()?.OnColliderChanged(this, removing: true);
+    }
 
     protected Vector3 WorldCenter => Transform.TransformPoint(Center);
 

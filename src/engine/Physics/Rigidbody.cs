@@ -1,0 +1,374 @@
+using System.Numerics;
+using Engine.Scenes;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// Puts the object under the 2D solver (the x–y plane; z is kept from the transform, rotation is about z only).
+/// The body is built from the colliders on this object when the component is enabled, at the transform's world
+/// pose, and leaves the world when it is disabled or destroyed. After each fixed step moving bodies write their pose
+/// back to the transform; a transform moved by anyone else is followed (the body is placed there before the next
+/// step). Changes requested while the world is stepping are applied right after the step.
+/// </summary>
+public sealed partial class Rigidbody : Component, IDeferredPhysics
+{
+    private readonly List<Fixture> fixtures = [];
+    private PhysicsWorld? world;
+    private Body? body;
+    private AetherJoint? constraintJoint;
+    private Action<Collider>? triggerHandler;
+    private bool isKinematic;
+    private bool useGravity = true;
+    private float mass = 1f;
+    private RigidbodyConstraints constraints;
+    private float linearDamping;
+    private float angularDamping = 0.05f;
+    private int collisionGroup;
+    private Vector2 velocity;
+    private float angularVelocity;
+    private Vector3 placePosition;
+    private Quaternion placeRotation = Quaternion.Identity;
+    private bool wantsBody;
+    private Pending pending;
+
+    [Flags]
+    private enum Pending
+    {
+        None = 0,
+        Type = 1,
+        Gravity = 2,
+        Damping = 4,
+        Shapes = 8,
+        Constraints = 16,
+        Velocity = 32,
+        AngularVelocity = 64,
+        Position = 128,
+        Rotation = 256,
+        Wake = 512,
+    }
+
+    /// <summary>Kinematic bodies move only when told (<see cref="MovePosition"/>, <see cref="Velocity"/>) and push dynamic ones.</summary>
+    public bool IsKinematic
+    {
+        get => isKinematic;
+        set
+        {
+            if (isKinematic == value) return;
+            isKinematic = value;
+            Request(Pending.Type);
+        }
+    }
+
+    public bool UseGravity
+    {
+        get => useGravity;
+        set
+        {
+            if (useGravity == value) return;
+            useGravity = value;
+            Request(Pending.Gravity);
+        }
+    }
+
+    /// <summary>Total mass, spread over the colliders by area.</summary>
+    public float Mass
+    {
+        get => mass;
+        set
+        {
+            if (!(value > 0) || float.IsInfinity(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "Mass must be positive.");
+            if (mass == value) return;
+            mass = value;
+            Request(Pending.Shapes);
+        }
+    }
+
+    /// <summary>Frozen axes of a dynamic body; kinematic bodies go exactly where they are moved.</summary>
+    public RigidbodyConstraints Constraints
+    {
+        get => constraints;
+        set
+        {
+            if (constraints == value) return;
+            constraints = value;
+            Request(Pending.Constraints);
+        }
+    }
+
+    public float LinearDamping
+    {
+        get => linearDamping;
+        set
+        {
+            linearDamping = MathF.Max(0, value);
+            Request(Pending.Damping);
+        }
+    }
+
+    public float AngularDamping
+    {
+        get => angularDamping;
+        set
+        {
+            angularDamping = MathF.Max(0, value);
+            Request(Pending.Damping);
+        }
+    }
+
+    /// <summary>Fixtures sharing a negative group never collide with each other; a positive shared group always collides.</summary>
+    public int CollisionGroup
+    {
+        get => collisionGroup;
+        set
+        {
+            if (value is < short.MinValue or > short.MaxValue) throw new ArgumentOutOfRangeException(nameof(value), value, "Collision groups fit in 16 bits.");
+            if (collisionGroup == value) return;
+            collisionGroup = value;
+            foreach (var f in fixtures) f.CollisionGroup = (short)value;
+        }
+    }
+
+    /// <summary>Linear velocity in world units per second; z is always 0.</summary>
+    public Vector3 Velocity
+    {
+        get
+        {
+            if (body == null || pending.HasFlag(Pending.Velocity)) return new Vector3(velocity, 0);
+            var v = body.LinearVelocity;
+            return new Vector3(v.X, v.Y, 0);
+        }
+        set
+        {
+            velocity = new Vector2(value.X, value.Y);
+            Request(Pending.Velocity);
+        }
+    }
+
+    /// <summary>Angular velocity about z in radians per second, counter-clockwise positive.</summary>
+    public float AngularVelocity
+    {
+        get => body == null || pending.HasFlag(Pending.AngularVelocity) ? angularVelocity : body.AngularVelocity;
+        set
+        {
+            angularVelocity = value;
+            Request(Pending.AngularVelocity);
+        }
+    }
+
+    /// <summary>World position: the body's while simulated (with the transform's z), else the transform's. Setting it teleports.</summary>
+    public Vector3 Position
+    {
+        get
+        {
+            if (pending.HasFlag(Pending.Position)) return placePosition;
+            if (body == null) return Transform.Position;
+            var p = body.Position;
+            return new Vector3(p.X, p.Y, Transform.Position.Z);
+        }
+        set
+        {
+            if (body == null)
+            {
+                Transform.Position = value;
+                return;
+            }
+            placePosition = value;
+            Request(Pending.Position);
+        }
+    }
+
+    /// <summary>World rotation: the body's turn about z applied to the transform's out-of-plane tilt. Setting it teleports.</summary>
+    public Quaternion Rotation
+    {
+        get
+        {
+            if (pending.HasFlag(Pending.Rotation)) return placeRotation;
+            return body == null ? Transform.Rotation : WorldRotation(body.Rotation);
+        }
+        set
+        {
+            if (body == null)
+            {
+                Transform.Rotation = value;
+                return;
+            }
+            placeRotation = Quaternion.Normalize(value);
+            Request(Pending.Rotation);
+        }
+    }
+
+    /// <summary>True while the body is in the world.</summary>
+    public bool IsSimulated => body != null;
+
+    public bool IsSleeping => body != null && !body.Awake;
+
+    internal Body? NativeBody => body;
+
+    internal PhysicsWorld? World => world;
+
+    /// <summary>
+    /// Moves the body to <paramref name="position"/> (x, y) by the next step. A kinematic body is driven there by
+    /// velocity, so joints and contacts feel the motion, and stops after arriving; a move longer than
+    /// <see cref="PhysicsWorld.MaxTranslationPerStep"/> takes several steps. A dynamic body is placed there.
+    /// This is the seam tweens drive rigid bodies through.
+    /// </summary>
+    public void MovePosition(Vector3 position)
+    {
+        if (body == null)
+        {
+            Transform.Position = position;
+            return;
+        }
+        targetPosition = new Vector2(position.X, position.Y);
+        hasTargetPosition = true;
+    }
+
+    /// <summary>Like <see cref="MovePosition"/> for the turn about z, along the shortest arc.</summary>
+    public void MoveRotation(Quaternion rotation)
+    {
+        if (body == null)
+        {
+            Transform.Rotation = rotation;
+            return;
+        }
+        targetRotation = Quaternion.Normalize(rotation);
+        hasTargetRotation = true;
+    }
+
+    public void WakeUp() => Request(Pending.Wake);
+
+    protected internal override void OnEnable()
+    {
+        wantsBody = true;
+        world = Scene.Physics;
+        if (world.IsStepping) world.Defer(this);
+        else CreateBody();
+    }
+
+    protected internal override void OnDisable()
+    {
+        wantsBody = false;
+        if (world == null) return;
+        if (world.IsStepping) world.Defer(this);
+        else DestroyBody();
+    }
+
+    protected internal override void OnCloned(Component original)
+    {
+        fixtures.Clear();
+        world = null;
+        body = null;
+        constraintJoint = null;
+        triggerHandler = null;
+        wantsBody = false;
+        pending = Pending.None;
+        ClearDrive();
+    }
+
+    void IDeferredPhysics.ApplyDeferred()
+    {
+        if (wantsBody && body == null)
+        {
+            CreateBody();
+            return;
+        }
+        if (!wantsBody)
+        {
+            DestroyBody();
+            return;
+        }
+        var p = pending;
+        pending = Pending.None;
+        Apply(p);
+    }
+
+    private void Request(Pending what)
+    {
+        if (body == null || world == null)
+        {
+            // Without a body only the velocities need remembering, for when it is built.
+            if ((what & (Pending.Velocity | Pending.AngularVelocity)) != 0) pending |= what & (Pending.Velocity | Pending.AngularVelocity);
+            return;
+        }
+        if (world.IsStepping)
+        {
+            pending |= what;
+            world.Defer(this);
+            return;
+        }
+        Apply(what);
+    }
+
+    private void Apply(Pending what)
+    {
+        if (body == null || world == null) return;
+        if (what.HasFlag(Pending.Type))
+        {
+            // The solver keeps the old velocities across a type change; nobody wants them.
+            body.BodyType = isKinematic ? BodyType.Kinematic : BodyType.Dynamic;
+            body.LinearVelocity = default;
+            body.AngularVelocity = 0;
+            ClearDrive();
+            if (!isKinematic) FitMass();
+            ApplyConstraints();
+        }
+        if (what.HasFlag(Pending.Gravity)) body.IgnoreGravity = !useGravity;
+        if (what.HasFlag(Pending.Damping))
+        {
+            body.LinearDamping = linearDamping;
+            body.AngularDamping = angularDamping;
+        }
+        if (what.HasFlag(Pending.Shapes)) RebuildShapes(null);
+        if (what.HasFlag(Pending.Constraints)) ApplyConstraints();
+        if (what.HasFlag(Pending.Velocity)) body.LinearVelocity = PlaneMath.ToSolver(Project(velocity));
+        if (what.HasFlag(Pending.AngularVelocity)) body.AngularVelocity = FreezesRotation && !isKinematic ? 0 : angularVelocity;
+        if ((what & (Pending.Position | Pending.Rotation)) != 0)
+        {
+            var pos = what.HasFlag(Pending.Position) ? placePosition : Position;
+            var rot = what.HasFlag(Pending.Rotation) ? placeRotation : WorldRotation(body.Rotation);
+            Place(pos, rot);
+            WriteBack();
+        }
+        if (what.HasFlag(Pending.Wake)) body.Awake = true;
+    }
+
+    private void CreateBody()
+    {
+        if (world == null || body != null) return;
+        if (SceneObject.GetComponentInParent<RagdollGroup>() is { } ragdoll) collisionGroup = ragdoll.EnsureGroup();
+        var t = Transform;
+        var rot = t.Rotation;
+        var angle = PlaneMath.ZAngle(rot);
+        restTilt = Quaternion.Normalize(PlaneMath.FromZAngle(-angle) * rot);
+        body = world.Native.CreateBody(PlaneMath.ToSolver(t.Position), angle, isKinematic ? BodyType.Kinematic : BodyType.Dynamic);
+        body.Tag = this;
+        body.IgnoreGravity = !useGravity;
+        body.LinearDamping = linearDamping;
+        body.AngularDamping = angularDamping;
+        BuildShapes(null);
+        ApplyConstraints();
+        var p = pending;
+        pending = Pending.None;
+        if (p.HasFlag(Pending.Velocity)) body.LinearVelocity = PlaneMath.ToSolver(Project(velocity));
+        if (p.HasFlag(Pending.AngularVelocity) && !(FreezesRotation && !isKinematic)) body.AngularVelocity = angularVelocity;
+        syncedVersion = t.Version;
+        world.OnBodyCreated(this);
+    }
+
+    private void DestroyBody()
+    {
+        if (world == null || body == null) return;
+        world.OnBodyRemoving(this);
+        RemoveConstraintJoint();
+        Unsubscribe();
+        world.Native.Remove(body);
+        body = null;
+        fixtures.Clear();
+        pending = Pending.None;
+        velocity = default;
+        angularVelocity = 0;
+        ClearDrive();
+    }
+}

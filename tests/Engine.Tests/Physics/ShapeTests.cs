@@ -1,0 +1,121 @@
+using System.Numerics;
+using Engine.Physics;
+using Xunit;
+
+namespace Engine.Tests.Physics;
+
+public sealed class ShapeTests
+{
+    public enum Kind
+    {
+        Sphere,
+        Box,
+        Capsule,
+    }
+
+    [Theory]
+    [InlineData(Kind.Sphere, 1f, 0.5f)]
+    [InlineData(Kind.Sphere, 2f, 1f)]
+    [InlineData(Kind.Box, 1f, 0.5f)]
+    [InlineData(Kind.Box, 3f, 1.5f)]
+    [InlineData(Kind.Capsule, 1f, 1f)]
+    public void EachColliderRestsOnTheGroundAtItsOwnHalfHeight(Kind kind, float scale, float restY)
+    {
+        var rig = new PhysicsRig();
+        rig.Ground(top: 0);
+        var obj = rig.Scene.CreateObject(kind.ToString());
+        obj.Transform.Position = new Vector3(0, 3, 0);
+        obj.Transform.LocalScale = new Vector3(scale);
+        switch (kind)
+        {
+            case Kind.Sphere:
+                obj.AddComponent<SphereCollider>().Radius = 0.5f;
+                break;
+            case Kind.Box:
+                obj.AddComponent<BoxCollider>().Size = Vector3.One;
+                break;
+            case Kind.Capsule:
+                var capsule = obj.AddComponent<CapsuleCollider>();
+                capsule.Radius = 0.25f;
+                capsule.Height = 2f;
+                break;
+        }
+        var rb = PhysicsRig.AddBody(obj, kinematic: false);
+        rb.Constraints = RigidbodyConstraints.FreezeRotation;
+
+        rig.Seconds(3);
+
+        Assert.Equal(restY, rb.Position.Y, 0.03f);
+    }
+
+    [Fact]
+    public void ColliderCentreOffsetsTheShape()
+    {
+        var rig = new PhysicsRig();
+        // A ledge under x = 3 only; the body sits at x = 0 but its shape hangs at x = 3.
+        rig.Box("Ledge", new Vector3(3, -0.5f, 0), new Vector2(1, 1), kinematic: true);
+        var obj = rig.Scene.CreateObject("Offset");
+        obj.Transform.Position = new Vector3(0, 2, 0);
+        var box = obj.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.5f, 0.5f, 1);
+        box.Center = new Vector3(3, 0, 0);
+        var rb = PhysicsRig.AddBody(obj, kinematic: false);
+        rb.Constraints = RigidbodyConstraints.FreezeRotation;
+
+        rig.Seconds(2);
+
+        Assert.Equal(0.25f, rb.Position.Y, 0.03f);
+        Assert.Equal(0f, rb.Position.X, 3);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void TriggerCollidersLetBodiesThrough(bool trigger, bool fallsThrough)
+    {
+        var rig = new PhysicsRig();
+        var ground = rig.Ground(top: 0);
+        ground.SceneObject.GetComponent<BoxCollider>()!.IsTrigger = trigger;
+        var ball = rig.Ball("Ball", new Vector3(0, 1, 0), 0.25f);
+
+        rig.Seconds(2);
+
+        Assert.Equal(fallsThrough, ball.Position.Y < -1);
+    }
+
+    [Fact]
+    public void TurningATriggerSolidAtRunTimeCatchesTheBody()
+    {
+        var rig = new PhysicsRig();
+        var ground = rig.Ground(top: 0);
+        var collider = ground.SceneObject.GetComponent<BoxCollider>()!;
+        collider.IsTrigger = true;
+        var ball = rig.Ball("Ball", new Vector3(0, 0.25f, 0), 0.25f);
+        rig.Frames(1);
+
+        collider.IsTrigger = false;
+        // Lift the ball clear so the now solid slab catches it.
+        ball.Transform.Position = new Vector3(0, 2, 0);
+        rig.Seconds(2);
+
+        Assert.Equal(0.25f, ball.Position.Y, 0.03f);
+    }
+
+    [Fact]
+    public void MassSharesMomentumInACollision()
+    {
+        var rig = new PhysicsRig();
+        rig.World.Gravity = Vector2.Zero;
+        var light = rig.Ball("Light", Vector3.Zero, 0.25f);
+        var heavy = rig.Ball("Heavy", new Vector3(1, 0, 0), 0.25f);
+        heavy.Mass = 9;
+        light.Velocity = new Vector3(2, 0, 0);
+
+        rig.Seconds(1);
+
+        // Momentum 1 · 2 is conserved; the heavy ball moves nine times slower than the light one would.
+        var p = light.Mass * light.Velocity.X + heavy.Mass * heavy.Velocity.X;
+        Assert.Equal(2f, p, 2);
+        Assert.InRange(heavy.Velocity.X, 0.15f, 0.45f);
+    }
+}
