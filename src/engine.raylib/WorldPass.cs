@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Particles;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -92,7 +93,7 @@ internal sealed class WorldPass
         for (var i = 0; i < sprites.Count; i++) transparent.Add(new TransparentItem { Depth = DepthOf(sprites[i].Transform.Position), Index = i });
         for (var i = 0; i < particles.Count; i++) transparent.Add(new TransparentItem { Depth = DepthOf(particles[i].Transform.Position), Index = i, IsParticles = true });
         if (transparent.Count == 0) return;
-        transparent.Sort(FarToNear.Instance);
+        CollectionsMarshal.AsSpan(transparent).Sort(FarToNear.Compare);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
