@@ -1,0 +1,167 @@
+using System.Globalization;
+
+namespace App;
+
+/// <summary>The command line, parsed. <see cref="Parse"/> never throws: a bad command line gives an error text.</summary>
+public sealed class AppOptions
+{
+    public const int DefaultHeadlessFrames = 600;
+
+    public const string Usage = """
+        Usage: soul-sorter [options]
+
+          --data-dir DIR     where the save file, analytics and log live
+                             (default: $XDG_DATA_HOME/soul-sorter, else ~/.local/share/soul-sorter)
+          --seed N           seed the game's random source (an integer)
+          --headless         run without a window (no display needed)
+          --frames N         quit after N frames (headless default: 600)
+          --screenshot FILE  write the last frame to FILE as PNG (needs a window)
+          --size WxH         window size in pixels (default: 540x960)
+          --fullscreen       start fullscreen (F11 toggles)
+          --uncapped         do not cap the frame rate at 60 fps
+          --frame-report     print frame-time figures at exit
+          --help             show this text
+        """;
+
+    public string? DataDir { get; private set; }
+
+    public int? Seed { get; private set; }
+
+    public bool Headless { get; private set; }
+
+    /// <summary>Frames to run before quitting; null runs until the window is closed (headless: the default count).</summary>
+    public int? Frames { get; private set; }
+
+    public string? ScreenshotPath { get; private set; }
+
+    public int Width { get; private set; } = 540;
+
+    public int Height { get; private set; } = 960;
+
+    public bool Fullscreen { get; private set; }
+
+    public bool Uncapped { get; private set; }
+
+    public bool FrameReport { get; private set; }
+
+    public bool Help { get; private set; }
+
+    /// <summary>Options may be written "--name value" or "--name=value".</summary>
+    public static AppOptionsResult Parse(string[] args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var o = new AppOptions();
+        for (var i = 0; i < args.Length; i++)
+        {
+            var arg = args[i];
+            string? inline = null;
+            var eq = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inline = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+            string? error = null;
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    o.Help = true;
+                    break;
+                case "--headless":
+                    o.Headless = true;
+                    break;
+                case "--fullscreen":
+                    o.Fullscreen = true;
+                    break;
+                case "--uncapped":
+                    o.Uncapped = true;
+                    break;
+                case "--frame-report":
+                    o.FrameReport = true;
+                    break;
+                case "--data-dir":
+                    if (Value(args, ref i, inline, arg, out var dir, out error)) o.DataDir = dir;
+                    break;
+                case "--screenshot":
+                    if (Value(args, ref i, inline, arg, out var shot, out error)) o.ScreenshotPath = shot;
+                    break;
+                case "--seed":
+                    if (Value(args, ref i, inline, arg, out var seedText, out error))
+                    {
+                        if (int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)) o.Seed = seed;
+                        else error = $"--seed needs an integer, not '{seedText}'";
+                    }
+                    break;
+                case "--frames":
+                    if (Value(args, ref i, inline, arg, out var framesText, out error))
+                    {
+                        if (int.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0) o.Frames = frames;
+                        else error = $"--frames needs a whole number above 0, not '{framesText}'";
+                    }
+                    break;
+                case "--size":
+                    if (Value(args, ref i, inline, arg, out var sizeText, out error))
+                    {
+                        if (TryParseSize(sizeText, out var w, out var h))
+                        {
+                            o.Width = w;
+                            o.Height = h;
+                        }
+                        else
+                        {
+                            error = $"--size needs WIDTHxHEIGHT in pixels (each 64 to 16384), not '{sizeText}'";
+                        }
+                    }
+                    break;
+                default:
+                    error = $"unknown option '{args[i]}'";
+                    break;
+            }
+            if (error == null && inline != null && !TakesValue(arg)) error = $"{arg} takes no value";
+            if (error != null) return AppOptionsResult.Fail(error);
+        }
+        if (o.Headless && o.ScreenshotPath != null) return AppOptionsResult.Fail("--screenshot needs a window and cannot be used with --headless");
+        return AppOptionsResult.Ok(o);
+    }
+
+    /// <summary>Frames the run should last: the option, else the headless default, else 0 (until the window closes).</summary>
+    public int FrameLimit => Frames ?? (Headless ? DefaultHeadlessFrames : 0);
+
+    private static bool TakesValue(string name) => name is "--data-dir" or "--screenshot" or "--seed" or "--frames" or "--size";
+
+    private static bool Value(string[] args, ref int i, string? inline, string name, out string value, out string? error)
+    {
+        error = null;
+        if (inline != null)
+        {
+            value = inline;
+        }
+        else if (i + 1 < args.Length)
+        {
+            value = args[++i];
+        }
+        else
+        {
+            value = "";
+            error = $"{name} needs a value";
+            return false;
+        }
+        if (value.Length == 0)
+        {
+            error = $"{name} needs a value";
+            return false;
+        }
+        return true;
+    }
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var x = text.IndexOfAny(['x', 'X']);
+        if (x <= 0 || x == text.Length - 1) return false;
+        return int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 64 and <= 16384
+            && height is >= 64 and <= 16384;
+    }
+}

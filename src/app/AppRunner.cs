@@ -1,0 +1,94 @@
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Engine.Raylib;
+using Engine.Scenes;
+
+namespace App;
+
+/// <summary>Sets up the data folder and the log, then runs the scene in a window or headless.</summary>
+public static class AppRunner
+{
+    public static int Run(AppOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (!options.Headless)
+        {
+            // Opening a window without a display kills the process inside raylib, so refuse first.
+            var problem = DisplayCheck.FindProblem();
+            if (problem != null)
+            {
+                Console.Error.WriteLine($"soul-sorter: {problem}");
+                return ExitCodes.Usage;
+            }
+        }
+
+        var dataDir = DataFolder.Resolve(options.DataDir);
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"soul-sorter: cannot create the data folder {dataDir}: {e.Message}");
+            return ExitCodes.Usage;
+        }
+
+        var console = new ConsoleLogSink();
+        using var file = new FileLogSink(Path.Combine(dataDir, DataFolder.LogFileName));
+        Log.AddSink(console);
+        Log.AddSink(file);
+        try
+        {
+            Log.Info($"Soul Sorter starting; data folder {dataDir}");
+            var scene = ShowcaseScene.Build(ShowcaseScene.DefaultContentRoot, options.Seed);
+            return options.Headless ? RunHeadless(scene, options) : RunWindow(scene, options);
+        }
+        finally
+        {
+            Log.RemoveSink(file);
+            Log.RemoveSink(console);
+        }
+    }
+
+    private static int RunHeadless(Scene scene, AppOptions options)
+    {
+        var host = new HeadlessHost(scene);
+        var frames = options.FrameLimit;
+        var report = options.FrameReport ? new FrameTimeReport(frames) : null;
+        for (var i = 0; i < frames; i++)
+        {
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
+            host.Frame();
+            report?.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        Log.Info($"Headless run finished after {host.Frames} frames");
+        if (report != null) Console.WriteLine(report.Format());
+        return ExitCodes.Ok;
+    }
+
+    private static int RunWindow(Scene scene, AppOptions options)
+    {
+        var windowOptions = new WindowOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Fullscreen = options.Fullscreen,
+            TargetFps = options.Uncapped ? 0 : 60,
+        };
+        if (!WindowHost.TryOpen(windowOptions, out var host, out var error))
+        {
+            Console.Error.WriteLine($"soul-sorter: {error}");
+            return ExitCodes.Usage;
+        }
+        var report = options.FrameReport ? new FrameTimeReport(options.FrameLimit) : null;
+        using (host)
+        {
+            // The first frame carries one-off loading (textures, glyphs); leave it out of the figures.
+            if (report != null) host.FrameEnded = h => { if (h.FrameCount > 1) report.Add(h.LastFrameSeconds * 1000.0); };
+            host.Quitting = () => Log.Info("Quitting");
+            host.Run(scene, options.FrameLimit, options.ScreenshotPath);
+        }
+        if (report != null) Console.WriteLine(report.Format());
+        return ExitCodes.Ok;
+    }
+}

@@ -1,0 +1,215 @@
+using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
+using Engine.Diagnostics;
+using Engine.Scenes;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Runs a scene in a native window. Each frame it reports the window size and the pointer (the first touch while
+/// the screen is touched, else the mouse) to the scene, runs the scene's frame with the real frame time (at most
+/// 0.1 s, so a stall does not fling objects) and draws it with <see cref="Renderer"/>. F11 toggles fullscreen;
+/// closing the window ends the loop. Only one window can be open per process.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    public const float MaxFrameDelta = 0.1f;
+
+    private static bool windowOpen;
+
+    private readonly WindowOptions options;
+    private readonly long startStamp;
+    private long lastStamp;
+    private string? pendingScreenshot;
+    private bool closeRequested;
+    private bool quitRaised;
+    private bool disposed;
+    private Vector2 windowedSize;
+
+    private WindowHost(WindowOptions options)
+    {
+        this.options = options;
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 context?).");
+        windowOpen = true;
+        // Escape stays free for the game (a back button); only closing the window quits.
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetWindowMinSize(180, 320);
+        Rl.SetTargetFPS(Math.Max(0, options.TargetFps));
+        windowedSize = new Vector2(options.Width, options.Height);
+        Renderer = new RaylibRenderer(options.FontPath);
+        if (options.Fullscreen) ToggleFullscreen();
+        startStamp = Stopwatch.GetTimestamp();
+        lastStamp = startStamp;
+    }
+
+    /// <summary>Raised once when the loop ends (window closed, frame limit reached or <see cref="RequestClose"/>), before the window goes.</summary>
+    public Action? Quitting { get; set; }
+
+    /// <summary>Raised after each presented frame; <see cref="LastFrameSeconds"/> holds its duration.</summary>
+    public Action<WindowHost>? FrameEnded { get; set; }
+
+    public RaylibRenderer Renderer { get; }
+
+    public WindowOptions Options => options;
+
+    /// <summary>Frames presented so far.</summary>
+    public long FrameCount { get; private set; }
+
+    /// <summary>Real time from the end of the previous frame (or the opening of the window) to the end of the last one.</summary>
+    public double LastFrameSeconds { get; private set; }
+
+    public bool IsFullscreen => Rl.IsWindowFullscreen() || Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public Vector2 WindowSize => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+
+    /// <summary>Opens the window, or throws with the reason (no display, no OpenGL).</summary>
+    public static WindowHost Open(WindowOptions? options = null)
+    {
+        // raylib ends the process when there is no display, so this must come before any raylib call.
+        var problem = DisplayCheck.FindProblem();
+        if (problem != null) throw new InvalidOperationException(problem);
+        if (windowOpen) throw new InvalidOperationException("A window is already open in this process.");
+        return new WindowHost(options ?? new WindowOptions());
+    }
+
+    /// <summary>Opens the window, or gives a one-line reason why it cannot be opened here.</summary>
+    public static bool TryOpen(WindowOptions? options, [NotNullWhen(true)] out WindowHost? host, [NotNullWhen(false)] out string? error)
+    {
+        host = null;
+        error = DisplayCheck.FindProblem();
+        if (error != null) return false;
+        try
+        {
+            host = Open(options);
+            return true;
+        }
+        catch (InvalidOperationException e)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>Writes the next frame to a PNG just before it is presented.</summary>
+    public void RequestScreenshot(string path) => pendingScreenshot = path;
+
+    /// <summary>Ends the loop after the current frame.</summary>
+    public void RequestClose() => closeRequested = true;
+
+    public bool IsClosing => closeRequested || Rl.WindowShouldClose();
+
+    public void ToggleFullscreen()
+    {
+        if (options.BorderlessFullscreen)
+        {
+            Rl.ToggleBorderlessWindowed();
+            return;
+        }
+        if (!Rl.IsWindowFullscreen())
+        {
+            windowedSize = WindowSize;
+            var monitor = Rl.GetCurrentMonitor();
+            Rl.SetWindowSize(Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
+            Rl.ToggleFullscreen();
+        }
+        else
+        {
+            Rl.ToggleFullscreen();
+            Rl.SetWindowSize((int)windowedSize.X, (int)windowedSize.Y);
+        }
+    }
+
+    /// <summary>Runs one frame; false (and nothing run) once the window is closing.</summary>
+    public bool Frame(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (IsClosing) return false;
+        if (Rl.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+
+        scene.Screen.SetWindowSize(WindowSize);
+        if (Rl.GetTouchPointCount() > 0) scene.Input.SetPointer(Rl.GetTouchPosition(0), true);
+        else scene.Input.SetPointer(Rl.GetMousePosition(), Rl.IsMouseButtonDown(MouseButton.Left));
+        var delta = Math.Clamp(Rl.GetFrameTime(), 0f, MaxFrameDelta);
+
+        Rl.BeginDrawing();
+        scene.RunFrame(delta, Renderer);
+        SavePendingScreenshot();
+        Rl.EndDrawing();
+
+        var now = Stopwatch.GetTimestamp();
+        LastFrameSeconds = (now - lastStamp) / (double)Stopwatch.Frequency;
+        lastStamp = now;
+        FrameCount++;
+        FrameEnded?.Invoke(this);
+        return true;
+    }
+
+    /// <summary>
+    /// Runs frames until the window closes or <paramref name="maxFrames"/> (when positive) have run, writes the last
+    /// frame to <paramref name="screenshotPath"/> if given, then raises <see cref="Quitting"/>.
+    /// </summary>
+    public void Run(Scene scene, int maxFrames = 0, string? screenshotPath = null)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var requested = false;
+        while (true)
+        {
+            var last = maxFrames > 0 && FrameCount + 1 >= maxFrames;
+            if (last && screenshotPath != null)
+            {
+                RequestScreenshot(screenshotPath);
+                requested = true;
+            }
+            if (!Frame(scene) || last) break;
+        }
+        if (screenshotPath != null && (!requested || pendingScreenshot != null))
+        {
+            pendingScreenshot = screenshotPath;
+            RedrawForScreenshot(scene);
+        }
+        RaiseQuitting();
+    }
+
+    // Closed by the user: draw the final state once more (without advancing the scene) and capture it.
+    private void RedrawForScreenshot(Scene scene)
+    {
+        Rl.BeginDrawing();
+        Renderer.Render(scene);
+        SavePendingScreenshot();
+        Rl.EndDrawing();
+    }
+
+    private void SavePendingScreenshot()
+    {
+        if (pendingScreenshot == null) return;
+        var path = pendingScreenshot;
+        pendingScreenshot = null;
+        if (Screenshot.Save(path)) Log.Info($"Screenshot written to {Path.GetFullPath(path)}");
+    }
+
+    private void RaiseQuitting()
+    {
+        if (quitRaised) return;
+        quitRaised = true;
+        Quitting?.Invoke();
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        RaiseQuitting();
+        disposed = true;
+        Renderer.Dispose();
+        Rl.CloseWindow();
+        windowOpen = false;
+    }
+}
