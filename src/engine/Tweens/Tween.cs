@@ -188,6 +188,7 @@ public abstract partial class Tween
         ThrowIfTimingFrozen(nameof(TweenSetters.SetSpeedBased));
         if (value && !SupportsSpeed) throw new NotSupportedException($"{GetType().Name} has no distance to derive a duration from.");
         speedBased = value;
+        duration = value ? 0f : durationArgument;
     }
 
     internal void ConfigureRelative(bool value)

@@ -56,4 +56,13 @@ public sealed class EulerAnglesTests
         Assert.Equal(270f, back.Y, 0.01f);
         Assert.Equal(315f, back.Z, 0.01f);
     }
+
+    [Fact]
+    public void Noise_just_below_zero_reads_as_zero_so_a_full_spin_turns_only_about_its_own_axis()
+    {
+        var noisy = EulerAngles.FromQuaternion(EulerAngles.ToQuaternion(new Vector3(-0.0002f, 0f, 40f)));
+
+        Assert.Equal(0f, noisy.X);
+        Assert.Equal(40f, noisy.Z, 0.01f);
+    }
 }
