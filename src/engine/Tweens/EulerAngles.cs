@@ -42,10 +42,12 @@ public static class EulerAngles
         return new Vector3(Wrap(x * ToDegrees), Wrap(y * ToDegrees), Wrap(z * ToDegrees));
     }
 
+    // Float noise just below zero would read as almost 360, and a FastBeyond360 tween from there would turn a
+    // whole extra circle; angles within a thousandth of a degree of a full turn read as 0.
     private static float Wrap(float degrees)
     {
         var d = degrees % 360f;
         if (d < 0f) d += 360f;
-        return d >= 360f ? 0f : d;
+        return d > 360f - 1e-3f ? 0f : d;
     }
 }

@@ -40,7 +40,7 @@ public abstract partial class Tween
         if (!started)
         {
             Begin();
-            if (IsKilled) return;
+            if (IsKilled || complete) return;
         }
         var p = t - delay;
         RenderAt(loops < 0 ? p : Math.Min(p, duration * loops));

@@ -156,26 +156,26 @@ public abstract partial class Tween
         }
     }
 
-    internal void SetEase(Ease value)
+    internal void ConfigureEase(Ease value)
     {
         ease = value;
         curve = null;
     }
 
-    internal void SetCurve(AnimationCurve value)
+    internal void ConfigureCurve(AnimationCurve value)
     {
         ArgumentNullException.ThrowIfNull(value);
         curve = value;
     }
 
-    internal void SetDelay(float seconds)
+    internal void ConfigureDelay(float seconds)
     {
         if (!(seconds >= 0f) || float.IsPositiveInfinity(seconds)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A delay must be zero or more.");
         ThrowIfTimingFrozen(nameof(TweenSetters.SetDelay));
         delay = seconds;
     }
 
-    internal void SetLoops(int count, LoopType type)
+    internal void ConfigureLoops(int count, LoopType type)
     {
         ThrowIfTimingFrozen(nameof(TweenSetters.SetLoops));
         CheckLoopType(type);
@@ -183,31 +183,32 @@ public abstract partial class Tween
         loopType = type;
     }
 
-    internal void SetSpeedBased(bool value)
+    internal void ConfigureSpeedBased(bool value)
     {
         ThrowIfTimingFrozen(nameof(TweenSetters.SetSpeedBased));
         if (value && !SupportsSpeed) throw new NotSupportedException($"{GetType().Name} has no distance to derive a duration from.");
         speedBased = value;
+        duration = value ? 0f : durationArgument;
     }
 
-    internal void SetRelative(bool value)
+    internal void ConfigureRelative(bool value)
     {
         ThrowIfTimingFrozen(nameof(TweenSetters.SetRelative));
         if (value && !SupportsRelative) throw new NotSupportedException($"{GetType().Name} has no end value to make relative.");
         relative = value;
     }
 
-    internal void SetUnscaled(bool value) => IsUnscaled = value;
+    internal void ConfigureUnscaled(bool value) => IsUnscaled = value;
 
-    internal void SetAutoKill(bool value) => autoKill = value;
+    internal void ConfigureAutoKill(bool value) => autoKill = value;
 
-    internal void SetOnStart(Action? action) => onStart = action;
+    internal void ConfigureOnStart(Action? action) => onStart = action;
 
-    internal void SetOnUpdate(Action? action) => onUpdate = action;
+    internal void ConfigureOnUpdate(Action? action) => onUpdate = action;
 
-    internal void SetOnComplete(Action? action) => onComplete = action;
+    internal void ConfigureOnComplete(Action? action) => onComplete = action;
 
-    internal void SetOnKill(Action? action) => onKill = action;
+    internal void ConfigureOnKill(Action? action) => onKill = action;
 
     internal void KillCore()
     {

@@ -30,6 +30,7 @@ public sealed class TweenManager
     public Tween DelayedCall(float seconds, Action action, bool unscaled = false, SceneObject? owner = null)
     {
         ArgumentNullException.ThrowIfNull(action);
+        if (!(seconds >= 0f) || float.IsPositiveInfinity(seconds)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A delay must be zero or more seconds.");
         var call = Sequence(owner).AppendInterval(seconds).AppendCallback(action);
         call.SetUnscaled(unscaled);
         return call;

@@ -11,7 +11,7 @@ public static class TweenSetters
         where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetEase(ease);
+        tween.ConfigureEase(ease);
         return tween;
     }
 
@@ -20,7 +20,7 @@ public static class TweenSetters
         where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetCurve(curve);
+        tween.ConfigureCurve(curve);
         return tween;
     }
 
@@ -28,7 +28,7 @@ public static class TweenSetters
         where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetDelay(seconds);
+        tween.ConfigureDelay(seconds);
         return tween;
     }
 
@@ -37,7 +37,7 @@ public static class TweenSetters
         where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetLoops(count, type);
+        tween.ConfigureLoops(count, type);
         return tween;
     }
 
@@ -46,7 +46,7 @@ public static class TweenSetters
         where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetUnscaled(unscaled);
+        tween.ConfigureUnscaled(unscaled);
         return tween;
     }
 
@@ -58,7 +58,7 @@ public static class TweenSetters
         where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetSpeedBased(speedBased);
+        tween.ConfigureSpeedBased(speedBased);
         return tween;
     }
 
@@ -67,7 +67,7 @@ public static class TweenSetters
         where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetAutoKill(autoKill);
+        tween.ConfigureAutoKill(autoKill);
         return tween;
     }
 
@@ -76,7 +76,7 @@ public static class TweenSetters
         where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetRelative(relative);
+        tween.ConfigureRelative(relative);
         return tween;
     }
 
@@ -85,7 +85,7 @@ public static class TweenSetters
         where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetOnStart(action);
+        tween.ConfigureOnStart(action);
         return tween;
     }
 
@@ -94,7 +94,7 @@ public static class TweenSetters
         where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetOnUpdate(action);
+        tween.ConfigureOnUpdate(action);
         return tween;
     }
 
@@ -103,7 +103,7 @@ public static class TweenSetters
         where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetOnComplete(action);
+        tween.ConfigureOnComplete(action);
         return tween;
     }
 
@@ -112,7 +112,7 @@ public static class TweenSetters
         where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetOnKill(action);
+        tween.ConfigureOnKill(action);
         return tween;
     }
 }
