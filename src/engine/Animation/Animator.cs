@@ -76,6 +76,8 @@ public sealed class Animator : Component
 
     public bool GetTrigger(string name) => Find(StringToHash(name), name, AnimatorParameterKind.Trigger) is { } i && bools[i];
 
+    public bool GetTrigger(int id) => Find(id, null, AnimatorParameterKind.Trigger) is { } i && bools[i];
+
     public void SetBool(string name, bool value) => SetBool(StringToHash(name), value, name);
 
     public void SetBool(int id, bool value) => SetBool(id, value, null);
