@@ -12,12 +12,16 @@ namespace Engine.Animation;
 public sealed class Animator : Component
 {
     private const int MissingParameter = 1;
-    private const int WrongKind = 2;
-    private const int MissingState = 3;
+    private const int MissingState = 2;
+
+    // Plus the kind asked for, so each wrong use is reported once.
+    private const int WrongKind = 16;
 
     private AnimatorController? controller;
     private bool bound;
     private bool[] bools = [];
+    private bool[] consumed = [];
+    private int consumedCount;
     private int[] ints = [];
     private float[] floats = [];
     private AnimatorLayerState[] layers = [];
@@ -32,6 +36,8 @@ public sealed class Animator : Component
             if (controller == value) return;
             controller = value;
             bound = false;
+            // Binding at once locks the definition and reports an incomplete one here, not mid-game.
+            Bind();
         }
     }
 
@@ -69,6 +75,8 @@ public sealed class Animator : Component
     public void ResetTrigger(int id) => ResetTrigger(id, null);
 
     public bool GetTrigger(string name) => Find(StringToHash(name), name, AnimatorParameterKind.Trigger) is { } i && bools[i];
+
+    public bool GetTrigger(int id) => Find(id, null, AnimatorParameterKind.Trigger) is { } i && bools[i];
 
     public void SetBool(string name, bool value) => SetBool(StringToHash(name), value, name);
 
@@ -148,6 +156,15 @@ public sealed class Animator : Component
         var dt = deltaTime * speed;
         var defs = controller!.LayerList;
         for (var i = 0; i < layers.Length; i++) AdvanceLayer(defs[i], ref layers[i], dt);
+        // Triggers are reset only after every layer has looked, so one trigger can move several layers.
+        if (consumedCount == 0) return;
+        for (var i = 0; i < consumed.Length; i++)
+        {
+            if (!consumed[i]) continue;
+            consumed[i] = false;
+            bools[i] = false;
+        }
+        consumedCount = 0;
     }
 
     protected internal override void OnUpdate() => Advance(Scene.Clock.DeltaTime);
@@ -200,7 +217,9 @@ public sealed class Animator : Component
         for (var i = 0; i < conditions.Count; i++)
         {
             var p = conditions[i].Parameter;
-            if (p.Kind == AnimatorParameterKind.Trigger) bools[p.Index] = false;
+            if (p.Kind != AnimatorParameterKind.Trigger || consumed[p.Index]) continue;
+            consumed[p.Index] = true;
+            consumedCount++;
         }
         if (t.Duration <= 0)
         {
@@ -234,6 +253,8 @@ public sealed class Animator : Component
         controller.Lock();
         var ps = controller.Parameters;
         bools = new bool[ps.Count];
+        consumed = new bool[ps.Count];
+        consumedCount = 0;
         ints = new int[ps.Count];
         floats = new float[ps.Count];
         foreach (var p in ps)
@@ -307,7 +328,7 @@ public sealed class Animator : Component
         }
         if (p.Kind != kind)
         {
-            if (controller.FirstReport(WrongKind, id))
+            if (controller.FirstReport(WrongKind + (int)kind, id))
             {
                 Log.Warning($"Animator on '{SceneObject.Name}': parameter '{p.Name}' of controller '{controller.Name}' is a {p.Kind}, not a {kind}.");
             }

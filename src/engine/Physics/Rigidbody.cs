@@ -206,8 +206,6 @@ public sealed partial class Rigidbody : Component, IDeferredPhysics
 
     internal Body? NativeBody => body;
 
-    internal PhysicsWorld? World => world;
-
     /// <summary>
     /// Moves the body to <paramref name="position"/> (x, y) by the next step. A kinematic body is driven there by
     /// velocity, so joints and contacts feel the motion, and stops after arriving; a move longer than

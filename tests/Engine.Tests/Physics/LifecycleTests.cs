@@ -93,4 +93,35 @@ public sealed class LifecycleTests
         rig.Seconds(1);
         Assert.True(rb.Position.Y < -1, "without a collider the body falls through");
     }
+
+    [Fact]
+    public void ChangesMadeDuringAStepApplyRightAfterIt()
+    {
+        var rig = new PhysicsRig();
+        rig.Ground(top: 0);
+        var ball = rig.Ball("Ball", new Vector3(0, 0.6f, 0), 0.25f);
+        var bystander = rig.Ball("Bystander", new Vector3(5, 3, 0), 0.25f);
+        var steppingSeen = false;
+        var fired = false;
+        ball.NativeBody!.FixtureList[0].OnCollision += (_, _, _) =>
+        {
+            if (fired) return true;
+            fired = true;
+            steppingSeen = rig.World.IsStepping;
+            // Solver state cannot change mid-step; these must wait for the step to end.
+            ball.IsKinematic = true;
+            ball.Position = new Vector3(-3, 4, 0);
+            bystander.Enabled = false;
+            return true;
+        };
+
+        rig.Seconds(1);
+
+        Assert.True(fired);
+        Assert.True(steppingSeen);
+        Assert.Equal(2, rig.World.BodyCount); // ground and ball
+        Assert.False(bystander.IsSimulated);
+        Assert.Equal(Vector3.Zero, ball.Velocity);
+        Assert.Equal(new Vector3(-3, 4, 0), ball.Transform.Position, new Vector3Comparer(1e-5f));
+    }
 }
