@@ -51,7 +51,8 @@ public sealed class GameRoot : Component
             foreach (var obj in ObjectsToUnload)
             {
                 Scene.Destroy(obj);
-                yield return WaitForEndOfFrame.Instance;
+                // A frame apart: an end-of-frame wait right after a timed wait would still be this frame.
+                yield return null;
             }
         }
         ObjectsToUnload = null;
