@@ -19,7 +19,7 @@ public sealed class AppOptions
           --size WxH         window size in pixels (default: 540x960)
           --fullscreen       start fullscreen (F11 toggles)
           --uncapped         do not cap the frame rate at 60 fps
-          --frame-report     print frame-time figures at exit
+          --frame-report     print frame-time figures at exit (the first frame, which loads, is left out)
           --help             show this text
         """;
 

@@ -89,6 +89,11 @@ public static class AppRunner
             host.Run(scene, options.FrameLimit, options.ScreenshotPath);
         }
         if (report != null) Console.WriteLine(report.Format());
+        if (options.ScreenshotPath != null && !File.Exists(options.ScreenshotPath))
+        {
+            Console.Error.WriteLine($"soul-sorter: the screenshot {options.ScreenshotPath} could not be written");
+            return ExitCodes.Failure;
+        }
         return ExitCodes.Ok;
     }
 }

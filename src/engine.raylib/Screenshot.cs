@@ -15,8 +15,16 @@ public static class Screenshot
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        try
+        {
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not create the folder for screenshot {full}: {e.Message}");
+            return false;
+        }
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         var image = Rl.LoadImageFromScreen();
         try

@@ -167,18 +167,18 @@ internal sealed class UiPass
         };
     }
 
-    private static Vector4 Fit(Vector4 area, float aspect)
+    private static Vector4 Fit(Vector4 area, float ratio)
     {
         var w = area.Z - area.X;
         var h = area.W - area.Y;
-        if (aspect <= 0 || w <= 0 || h <= 0) return area;
-        if (w / h > aspect)
+        if (ratio <= 0 || w <= 0 || h <= 0) return area;
+        if (w / h > ratio)
         {
-            var fitted = h * aspect;
+            var fitted = h * ratio;
             var x = area.X + (w - fitted) * 0.5f;
             return new Vector4(x, area.Y, x + fitted, area.W);
         }
-        var fh = w / aspect;
+        var fh = w / ratio;
         var y = area.Y + (h - fh) * 0.5f;
         return new Vector4(area.X, y, area.Z, y + fh);
     }

@@ -1,0 +1,69 @@
+namespace App.Tests;
+
+/// <summary>The built executable, run as a child process.</summary>
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void WithoutADisplayTheWindowIsRefusedWithExitCode2()
+    {
+        using var temp = new TempFolder();
+        var run = AppProcess.Run(["--frames", "5", "--data-dir", temp.Combine("data")], env =>
+        {
+            env.Remove("DISPLAY");
+            env.Remove("WAYLAND_DISPLAY");
+        });
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains("DISPLAY", run.Stderr, StringComparison.Ordinal);
+        Assert.Single(run.Stderr.Trim().Split('\n'));
+    }
+
+    [Fact]
+    public void AnUnknownOptionPrintsUsageAndExits2()
+    {
+        var run = AppProcess.Run(["--no-such-thing"]);
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains("unknown option '--no-such-thing'", run.Stderr, StringComparison.Ordinal);
+        Assert.Contains("Usage:", run.Stderr, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AScreenshotWithHeadlessIsRefused()
+    {
+        var run = AppProcess.Run(["--headless", "--screenshot", "x.png"]);
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains("--headless", run.Stderr, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void HelpPrintsUsage()
+    {
+        var run = AppProcess.Run(["--help"]);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("--frame-report", run.Stdout, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void HeadlessRunsTheFramesAndLogsToTheDataFolder()
+    {
+        using var temp = new TempFolder();
+        var data = temp.Combine("nested", "data");
+        var run = AppProcess.Run(["--headless", "--frames", "30", "--seed", "3", "--data-dir", data, "--frame-report"], env =>
+        {
+            env.Remove("DISPLAY");
+            env.Remove("WAYLAND_DISPLAY");
+        });
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("frames=30 ", run.Stdout, StringComparison.Ordinal);
+        var log = File.ReadAllText(Path.Combine(data, "soul-sorter.log"));
+        Assert.Contains("Headless run finished after 30 frames", log, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheDataFolderFollowsXdgDataHome()
+    {
+        using var temp = new TempFolder();
+        var run = AppProcess.Run(["--headless", "--frames", "2"], env => env["XDG_DATA_HOME"] = temp.Path);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(File.Exists(temp.Combine("soul-sorter", "soul-sorter.log")), run.ToString());
+    }
+}
