@@ -40,6 +40,9 @@ public sealed class EventSystem
 
     public PointerEventData Pointer => data;
 
+    /// <summary>While set, the host's pointer is ignored and this one is used.</summary>
+    public IPointerDriver? Driver { get; set; }
+
     public bool IsPressed => rawPressed;
 
     /// <summary>The host reports the pointer once per frame: window pixel position and whether it is pressed.</summary>
@@ -71,6 +74,11 @@ public sealed class EventSystem
 
     internal void Process()
     {
+        if (Driver != null)
+        {
+            Driver.GetPointer(out rawPosition, out rawPressed);
+            hasPointer = true;
+        }
         if (!hasPointer || !Enabled) return;
         var window = rawPosition;
         var canvasPos = scene.Screen.WindowToCanvas(window);
