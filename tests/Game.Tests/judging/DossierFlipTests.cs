@@ -1,0 +1,87 @@
+using System.Numerics;
+using Game.Judging;
+using Xunit;
+
+namespace Game.Tests.Judging;
+
+public sealed class DossierFlipTests
+{
+    [Fact]
+    public void AThreeIconSwitchTakesOneSecondAndSeventySevenHundredths()
+    {
+        var (rig, drawer) = ThreeIconBubble();
+        var seq = drawer.SwitchDossier(DisplayRig.Dossier("new", 3))!;
+
+        rig.Host.RunFor(1.76f);
+        Assert.True(seq.IsActive);
+        Assert.NotEqual(0.8f, drawer.CurrentView!.Drawers[2].Transform.LocalScale.X, 4);
+
+        rig.Host.RunFor(0.02f);
+        Assert.False(seq.IsActive);
+        foreach (var slot in drawer.CurrentView!.Drawers)
+        {
+            Assert.Equal(0.8f, slot.Transform.LocalScale.X, 4);
+            Assert.True(Quaternion.Dot(Quaternion.Identity, slot.Transform.LocalRotation) > 0.9999f);
+        }
+        Assert.Equal("new0 new1 new2", DisplayRig.Names(drawer.CurrentView));
+    }
+
+    // Each slot turns for 0.22 s, swaps, turns back and pops; the next one starts 0.59 s after it.
+    [Theory]
+    [InlineData(0.20f, 0)]
+    [InlineData(0.24f, 1)]
+    [InlineData(0.79f, 1)]
+    [InlineData(0.83f, 2)]
+    [InlineData(1.38f, 2)]
+    [InlineData(1.42f, 3)]
+    public void IconsChangeOneAfterAnotherAtTheirEdgeOnMoment(float seconds, int changed)
+    {
+        var (rig, drawer) = ThreeIconBubble();
+        drawer.SwitchDossier(DisplayRig.Dossier("new", 3));
+
+        rig.Host.RunFor(seconds);
+
+        var expected = string.Join(" ", Enumerable.Range(0, 3).Select(i => i < changed ? $"new{i}" : $"old{i}"));
+        Assert.Equal(expected, DisplayRig.Names(drawer.CurrentView!));
+    }
+
+    [Fact]
+    public void TheSlotIsEdgeOnWhenItsPictureChangesAndItsBurstPlaysThen()
+    {
+        var (rig, drawer) = ThreeIconBubble();
+        var slot = drawer.CurrentView!.Drawers[0];
+        drawer.SwitchDossier(DisplayRig.Dossier("new", 3));
+
+        rig.Host.RunFor(0.2f);
+        var facing = Vector3.Transform(Vector3.UnitZ, slot.Transform.LocalRotation);
+        Assert.True(MathF.Abs(facing.Z) < 0.1f, $"facing {facing}");
+        Assert.Equal(0, slot.Particles[0].AliveCount);
+        rig.Host.RunFor(0.04f);
+
+        Assert.Equal("new0", slot.Sprite?.Name);
+        Assert.True(slot.Particles[0].AliveCount > 0);
+        Assert.Equal(0, drawer.CurrentView.Drawers[1].Particles[0].AliveCount);
+    }
+
+    [Fact]
+    public void ANewDossierDuringAFlipStopsItAndKeepsTheNewIcons()
+    {
+        var (rig, drawer) = ThreeIconBubble();
+        drawer.SwitchDossier(DisplayRig.Dossier("wheel", 3));
+        rig.Host.RunFor(0.3f);
+
+        drawer.SetDossier(DisplayRig.Dossier("next", 3));
+        rig.Host.RunFor(2f);
+
+        Assert.Equal("next0 next1 next2", DisplayRig.Names(drawer.CurrentView!));
+        Assert.Equal(0.8f, drawer.CurrentView!.Drawers[0].Transform.LocalScale.X, 4);
+    }
+
+    private static (DisplayRig Rig, DossierDrawer Drawer) ThreeIconBubble()
+    {
+        var rig = new DisplayRig();
+        var drawer = rig.Drawer(3, 4, 5);
+        drawer.SetDossier(DisplayRig.Dossier("old", 3));
+        return (rig, drawer);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Game.Judging;
+using Xunit;
+
+namespace Game.Tests.Judging;
+
+public sealed class HellHeavenArrowsTests
+{
+    [Fact]
+    public void ShownArrowsSlideToTheirAnchorsInHalfASecondAndBack()
+    {
+        var (rig, arrows) = Build();
+
+        arrows.Show(true);
+        rig.Host.RunFor(0.25f);
+        Assert.InRange(arrows.Hell!.Transform.Position.X, -4.9f, -3.1f);
+        rig.Host.RunFor(0.26f);
+        Assert.Equal(new Vector3(-3, 0, 0), arrows.Hell.Transform.Position);
+        Assert.Equal(new Vector3(3, 0, 0), arrows.Heaven!.Transform.Position);
+
+        arrows.Show(false);
+        rig.Host.RunFor(0.51f);
+        Assert.Equal(new Vector3(-5, 0, 0), arrows.Hell.Transform.Position);
+        Assert.True(arrows.Hell.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void BlinkPulsesOnlyTheChosenArrowAndSwitchingResetsBoth()
+    {
+        var (rig, arrows) = Build();
+
+        arrows.StartBlink(left: true);
+        rig.Host.RunFor(0.5f);
+        Assert.True(arrows.Hell!.Transform.LocalScale.X > 1.02f);
+        Assert.Equal(Vector3.One, arrows.Heaven!.Transform.LocalScale);
+
+        arrows.StartBlink(left: false);
+        Assert.Equal(Vector3.One, arrows.Hell.Transform.LocalScale);
+        rig.Host.RunFor(0.5f);
+        Assert.Equal(Vector3.One, arrows.Hell.Transform.LocalScale);
+        Assert.True(arrows.Heaven.Transform.LocalScale.X > 1.02f);
+    }
+
+    [Fact]
+    public void ThePulseRestartsFromUnitScaleAndNeverEnds()
+    {
+        var (rig, arrows) = Build();
+        arrows.StartBlink(left: true);
+
+        rig.Host.RunFor(0.99f);
+        var peak = arrows.Hell!.Transform.LocalScale.X;
+        rig.Host.RunFor(0.05f);
+        var restarted = arrows.Hell.Transform.LocalScale.X;
+        rig.Host.RunFor(20f);
+
+        Assert.InRange(peak, 1.11f, 1.12f);
+        Assert.InRange(restarted, 1f, 1.04f);
+        Assert.True(arrows.IsBlinking);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void HidingOrStoppingEndsThePulse(bool hide)
+    {
+        var (rig, arrows) = Build();
+        arrows.Show(true);
+        arrows.StartBlink(left: true);
+        rig.Host.RunFor(0.4f);
+
+        if (hide) arrows.Show(false);
+        else arrows.StopBlink();
+        rig.Host.RunFor(0.4f);
+
+        Assert.False(arrows.IsBlinking);
+        Assert.Equal(Vector3.One, arrows.Hell!.Transform.LocalScale);
+    }
+
+    private static (DisplayRig Rig, HellHeavenArrows Arrows) Build()
+    {
+        var rig = new DisplayRig();
+        var root = rig.Scene.CreateObject("Arrows");
+        var arrows = root.AddComponent<HellHeavenArrows>();
+        arrows.Hell = MakeArrow(rig, root, "Hell", -5, -3);
+        arrows.Heaven = MakeArrow(rig, root, "Heaven", 5, 3);
+        rig.Host.RunFrames(1);
+        return (rig, arrows);
+    }
+
+    private static Arrow MakeArrow(DisplayRig rig, Engine.Scenes.SceneObject root, string name, float hidden, float shown)
+    {
+        var anchor = rig.Scene.CreateObject(name + "Anchor", root);
+        anchor.Transform.Position = new Vector3(shown, 0, 0);
+        var obj = rig.Scene.CreateObject(name, root);
+        obj.Transform.Position = new Vector3(hidden, 0, 0);
+        var arrow = obj.AddComponent<Arrow>();
+        arrow.ActiveAnchor = anchor.Transform;
+        return arrow;
+    }
+}

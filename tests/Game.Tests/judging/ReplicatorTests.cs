@@ -1,0 +1,74 @@
+using System.Numerics;
+using Game.Judging;
+using Xunit;
+
+namespace Game.Tests.Judging;
+
+public sealed class ReplicatorTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(30)]
+    public void PositionReplicatorCoversATenthOfTheRestEachFrameWithoutOvershooting(int frames)
+    {
+        var rig = new DisplayRig();
+        var target = rig.Scene.CreateObject("Target").Transform;
+        var follower = rig.Scene.CreateObject("Follower").AddComponent<PositionReplicator>();
+        follower.SetTarget(target);
+        target.Position = new Vector3(10, 0, 0);
+
+        rig.Host.RunFrames(frames);
+
+        var expected = 10f * (1f - MathF.Pow(0.9f, frames));
+        Assert.Equal(expected, follower.Transform.Position.X, 3);
+        Assert.True(follower.Transform.Position.X < 10f);
+    }
+
+    [Fact]
+    public void ReplicatorsStayOffUntilGivenATarget()
+    {
+        var rig = new DisplayRig();
+        var follower = rig.Scene.CreateObject("Follower").AddComponent<PositionReplicator>();
+        var additive = rig.Scene.CreateObject("Additive").AddComponent<PositionAdditiveReplicator>();
+        rig.Host.RunFrames(1);
+
+        Assert.False(follower.Enabled);
+        Assert.False(additive.Enabled);
+    }
+
+    [Fact]
+    public void AdditiveReplicatorDoesNotJumpAndKeepsItsOffset()
+    {
+        var rig = new DisplayRig();
+        var target = rig.Scene.CreateObject("Target").Transform;
+        target.Position = new Vector3(1, 2, 0);
+        var follower = rig.Scene.CreateObject("Follower").AddComponent<PositionAdditiveReplicator>();
+        follower.Transform.Position = new Vector3(4, 6, 1);
+
+        follower.SetTarget(target);
+        Assert.Equal(new Vector3(4, 6, 1), follower.Transform.Position);
+        rig.Host.RunFrames(3);
+        Assert.Equal(new Vector3(4, 6, 1), follower.Transform.Position);
+
+        target.Position = new Vector3(-1, 0, 0);
+        rig.Host.RunFrames(60);
+        Assert.True(Vector3.Distance(new Vector3(2, 4, 1), follower.Transform.Position) < 1e-3f);
+    }
+
+    [Fact]
+    public void PositionAndRotationReplicatorHoldsTheTargetExactly()
+    {
+        var rig = new DisplayRig();
+        var target = rig.Scene.CreateObject("Hand").Transform;
+        var item = rig.Scene.CreateObject("Item").AddComponent<PositionAndRotationReplicator>();
+        item.SetTarget(target);
+
+        target.Position = new Vector3(3, -1, 2);
+        target.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.7f);
+        rig.Host.RunFrames(1);
+
+        Assert.Equal(target.Position, item.Transform.Position);
+        Assert.True(MathF.Abs(Quaternion.Dot(target.Rotation, item.Transform.Rotation)) > 0.99999f);
+    }
+}
