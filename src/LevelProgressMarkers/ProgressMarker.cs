@@ -1,0 +1,67 @@
+using System.Numerics;
+using Engine.Assets;
+using Engine.Scenes;
+using Engine.Tweens;
+using Engine.UI;
+
+namespace ProgressMarkers;
+
+/// <summary>
+/// One marker of the row: the icon of its kind and a check mark that pops in when it is filled.
+/// Not sealed: the matching screen's item view derives from it and overrides <see cref="Init"/>.
+/// </summary>
+public class ProgressMarker : Component
+{
+    private const float CheckPopSeconds = 0.4f;
+
+    private Image? icon;
+    private Image? markerIcon;
+    private SceneObject? completeMarker;
+
+    public bool IsBad { get; private set; }
+
+    public bool IsComplete { get; private set; }
+
+    /// <summary>Shows the kind's icon; set on the scene object.</summary>
+    public Image? Icon
+    {
+        get => icon;
+        set => icon = value;
+    }
+
+    /// <summary>The check mark shown when filled; set on the scene object.</summary>
+    public SceneObject? CompleteMarker
+    {
+        get => completeMarker;
+        set => completeMarker = value;
+    }
+
+    /// <summary>The image inside the check mark, looked up at creation; the matching screen fades it.</summary>
+    public Image? MarkerIcon => markerIcon;
+
+    protected override void OnCreate()
+    {
+        markerIcon = completeMarker?.GetComponentInChildren<Image>(includeInactive: true);
+    }
+
+    public virtual void Init(Picture image, bool isBad)
+    {
+        IsComplete = false;
+        IsBad = isBad;
+        Check().SetActive(false);
+        (icon ?? throw new InvalidOperationException($"Marker '{Name}' has no icon.")).Picture = image;
+    }
+
+    /// <summary>Fills the marker at once and returns the check mark's pop, which the caller may sequence.</summary>
+    public Tween Complete()
+    {
+        var check = Check();
+        IsComplete = true;
+        check.Transform.LocalScale = Vector3.Zero;
+        check.SetActive(true);
+        return check.Transform.ScaleTo(1f, CheckPopSeconds).SetEase(Ease.OutBack);
+    }
+
+    private SceneObject Check() =>
+        completeMarker ?? throw new InvalidOperationException($"Marker '{Name}' has no check mark.");
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Engine.Assets;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+
+namespace ProgressMarkers;
+
+/// <summary>
+/// Builds the marker row at the top of a 1080×1920 canvas: five large markers on a dark panel, each with its icon
+/// and a check mark at its lower right corner, and the two anchors the row slides between. The row starts hidden.
+/// </summary>
+public static class ProgressRowBuilder
+{
+    public const int MarkerCount = 5;
+    public const float MarkerSize = 150f;
+    public const float MarkerSpacing = 170f;
+    public const float CheckSize = 92f;
+
+    /// <summary>The row's centre below the canvas top when shown, and above it when hidden (fully off screen).</summary>
+    public const float ShownY = -150f;
+    public const float HiddenY = 200f;
+
+    private static readonly Vector2 topCentre = new(0.5f, 1f);
+    private static readonly Vector2 rowSize = new(MarkerSpacing * (MarkerCount - 1) + MarkerSize + 60f, MarkerSize + 40f);
+    private static readonly Color panelColour = new(0.08f, 0.06f, 0.14f, 0.72f);
+    private static readonly Color slotColour = new(1f, 1f, 1f, 0.92f);
+
+    public static ProgressController Build(Scene scene, Canvas parent, Picture good, Picture bad, Picture check)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(parent);
+        ArgumentNullException.ThrowIfNull(good);
+        ArgumentNullException.ThrowIfNull(bad);
+        ArgumentNullException.ThrowIfNull(check);
+
+        var root = parent.SceneObject;
+        var showAnchor = Anchor(scene, root, "ProgressShowAnchor", ShownY);
+        var hideAnchor = Anchor(scene, root, "ProgressHideAnchor", HiddenY);
+
+        var rowObj = scene.CreateObject("ProgressRow", root, ui: true);
+        var row = rowObj.RectTransform!;
+        PlaceAtTop(row, HiddenY);
+        row.SizeDelta = rowSize;
+
+        var panel = scene.CreateObject("Panel", rowObj).AddComponent<Image>();
+        panel.RectTransform.Stretch();
+        panel.Color = panelColour;
+        panel.CornerRadius = 48f;
+        panel.RaycastTarget = false;
+
+        var controller = rowObj.AddComponent<ProgressController>();
+        controller.Good = good;
+        controller.Bad = bad;
+        controller.ShowAnchor = showAnchor;
+        controller.HideAnchor = hideAnchor;
+        var markers = new List<ProgressMarker>(MarkerCount);
+        for (var i = 0; i < MarkerCount; i++) markers.Add(Marker(scene, rowObj, i, check));
+        controller.Markers = markers;
+        return controller;
+    }
+
+    private static RectTransform Anchor(Scene scene, SceneObject parent, string name, float y)
+    {
+        var rect = scene.CreateObject(name, parent, ui: true).RectTransform!;
+        PlaceAtTop(rect, y);
+        rect.SizeDelta = Vector2.Zero;
+        return rect;
+    }
+
+    private static void PlaceAtTop(RectTransform rect, float y)
+    {
+        rect.AnchorMin = topCentre;
+        rect.AnchorMax = topCentre;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = new Vector2(0f, y);
+    }
+
+    private static ProgressMarker Marker(Scene scene, SceneObject row, int index, Picture checkPicture)
+    {
+        var obj = scene.CreateObject("Marker" + index, row, ui: true);
+        var rect = obj.RectTransform!;
+        rect.SizeDelta = new Vector2(MarkerSize);
+        rect.AnchoredPosition = new Vector2((index - (MarkerCount - 1) / 2f) * MarkerSpacing, 0f);
+
+        var slot = obj.AddComponent<Image>();
+        slot.Color = slotColour;
+        slot.CornerRadius = MarkerSize / 2f;
+        slot.RaycastTarget = false;
+
+        var icon = scene.CreateObject("Icon", obj).AddComponent<Image>();
+        icon.RectTransform.SizeDelta = new Vector2(MarkerSize - 24f);
+        icon.RaycastTarget = false;
+
+        var checkObj = scene.CreateObject("Check", obj);
+        var checkRect = checkObj.RectTransform!;
+        checkRect.SizeDelta = new Vector2(CheckSize);
+        checkRect.AnchoredPosition = new Vector2(MarkerSize / 2f - CheckSize / 3f, -(MarkerSize / 2f - CheckSize / 3f));
+        var checkImage = checkObj.AddComponent<Image>();
+        checkImage.Picture = checkPicture;
+        checkImage.RaycastTarget = false;
+        checkObj.SetActive(false);
+
+        var marker = obj.AddComponent<ProgressMarker>();
+        marker.Icon = icon;
+        marker.CompleteMarker = checkObj;
+        return marker;
+    }
+}

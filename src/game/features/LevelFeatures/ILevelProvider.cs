@@ -1,0 +1,7 @@
+namespace Frameworks.LevelFeatures;
+
+/// <summary>The level index that features are chosen for.</summary>
+public interface ILevelProvider
+{
+    int CurrentLevel { get; }
+}
