@@ -19,6 +19,9 @@ public static class Injector
     /// <summary>The scene whose setups are running; what the setups' look-ups search.</summary>
     internal static Scene? CurrentScene { get; private set; }
 
+    /// <summary>The scene being set up, for a setup that builds objects from its clock, random source or resources.</summary>
+    public static Scene CurrentSceneForSetup => CurrentScene ?? throw new InvalidOperationException("No setup is running.");
+
     /// <summary>Binds <paramref name="instance"/> under exactly <typeparamref name="T"/>, replacing an earlier binding.</summary>
     public static void Bind<T>(T instance)
         where T : class => dependencyMap[typeof(T)] = instance;

@@ -3,6 +3,8 @@ using Engine.Diagnostics;
 using Engine.Routines;
 using Engine.Scenes;
 using Framework.UI;
+using Frameworks.LevelFeatures;
+using Game.Levels;
 using PlayerData;
 
 namespace Game.Flow;
@@ -16,6 +18,7 @@ public sealed class GameRoot : Component
     private LoadScreen? loadScreen;
     private Player? player;
     private LevelsQueue? levelsQueue;
+    private FeaturesService? featuresService;
     private BaseGameLevel? currentLevel;
 
     /// <summary>Objects that only serve the loading phase; destroyed one per frame after start-up.</summary>
@@ -26,10 +29,11 @@ public sealed class GameRoot : Component
     /// <summary>Raised after each level start, for hosts that watch the loop (autoplay, tests).</summary>
     public event Action<BaseGameLevel>? LevelStarted;
 
-    public void Inject(LoadScreen loadScreen, Player player, LevelsQueue levelsQueue)
+    public void Inject(LoadScreen loadScreen, Player player, FeaturesService featuresService, LevelsQueue levelsQueue)
     {
         this.loadScreen = loadScreen;
         this.player = player;
+        this.featuresService = featuresService;
         this.levelsQueue = levelsQueue;
     }
 
@@ -60,6 +64,7 @@ public sealed class GameRoot : Component
 
     public void StartGame()
     {
+        featuresService!.ActivateCurrentFeatures();
         var next = levelsQueue!.GetNextLevel();
         if (next == null)
         {
@@ -92,7 +97,7 @@ public sealed class GameRoot : Component
     {
         var progress = player!.GetHolder<BaseProgressHolder>()!;
         var lvl = progress.CurrentGlobalLevelIndex;
-        var wasSpecialLevel = false;
+        var wasSpecialLevel = currentLevel is SpecialGameLevel;
         progress.IncrementLevelProgress(wasSpecialLevel);
         var reward = BuildReward(currentLevel!.Reward, lvl);
         LastReward = reward;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Flow;
+using CoreGameProgressableFeatures;
+using Frameworks.LevelFeatures;
 using Game.Judging;
 using Game.Tests.Support;
 using njector;
@@ -23,7 +25,9 @@ public sealed class StartUpTests
         protected override void BuildSetup()
         {
             var player = new Player(Store);
-            player.AddHolders(new CurrencyHolder(), new BaseProgressHolder(0, 10));
+            var progress = new BaseProgressHolder(0, 10);
+            player.AddHolders(new CurrencyHolder(), progress);
+            Injector.Bind(new FeaturesService(new LevelProvider(progress)));
             var mission = GetInstancedComponents<TestLevel>()[0];
             Injector.Bind(player);
             Injector.Bind(new LevelsQueue(new Dictionary<LevelType, BaseGameLevel> { [LevelType.Mission] = mission }));

@@ -1,0 +1,114 @@
+using Engine.Diagnostics;
+using Game.Judging;
+using PlayerData;
+using ProgressMarkers;
+
+namespace Game.Levels;
+
+/// <summary>The ordinary level: five markers, souls in turn, the first wrong judgement loses, full markers win.</summary>
+public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
+{
+    private const float JudgementDelay = 0.5f;
+
+    private Dossier? currentDossier;
+    private DossierGenerator? dossierGenerator;
+    private DossierDrawer? dossierDrawer;
+    private ProgressController? progressController;
+    private BaseProgressHolder? baseProgressHolder;
+    private bool overrideDossier;
+
+    public bool ShowNimbus { get; set; }
+
+    public event Action<IHelpableLevel, bool>? HelpAllowed;
+
+    public Dossier? CurrentDossier => currentDossier;
+
+    public void Inject(DossierGenerator dossierGenerator, DossierDrawer dossierDrawer, BaseProgressHolder baseProgressHolder, ProgressController progressController)
+    {
+        this.dossierGenerator = dossierGenerator;
+        this.dossierDrawer = dossierDrawer;
+        this.baseProgressHolder = baseProgressHolder;
+        this.progressController = progressController;
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        progressController!.MissionComplete += OnMissionComplete;
+    }
+
+    public override void StartLevel() => StartLevelInternal();
+
+    private void StartLevelInternal()
+    {
+        var goodC = Scene.Random.Range(2, 4);
+        progressController!.Init(goodC, 5 - goodC);
+        SpawnNext();
+    }
+
+    protected override void OnCharacterCameToDestination()
+    {
+        base.OnCharacterCameToDestination();
+        var character = CharacterHolder.CurrentCharacter!;
+        dossierDrawer!.SetToCharacterHead(character);
+        dossierDrawer.Show(true);
+        progressController!.Show(true);
+        currentDossier = dossierGenerator!.Generate(character is Pet);
+        dossierDrawer.SetDossier(currentDossier);
+        character.StairsWalkAnimator?.SetIsSad(currentDossier.IsBad);
+        HelpAllowed?.Invoke(this, true);
+    }
+
+    public bool ShouldPassToHell()
+    {
+        if (currentDossier == null)
+        {
+            Log.Error("Current Dossier is NULL!");
+            return false;
+        }
+        return currentDossier.IsBad;
+    }
+
+    protected override void SelectZone(bool isHell, SelectionZone zone)
+    {
+        Log.Error("ZONE SELECTED = " + zone.SceneObject.Name);
+        HelpAllowed?.Invoke(this, false);
+        HellHeavenArrows.Show(false);
+        CharacterHolder.CurrentCharacter?.DragTarget?.SetPosition(zone.FlyTarget!.Position);
+        Scene.Tweens.DelayedCall(JudgementDelay, () => Judge(isHell), unscaled: true, owner: SceneObject);
+    }
+
+    private void Judge(bool isHell)
+    {
+        DestroyCurrentCharacter();
+        var dossier = currentDossier;
+        var correct = (dossier != null && isHell == dossier.IsBad) || overrideDossier;
+        overrideDossier = false;
+        if (!correct)
+        {
+            ReportLevelEnd(false);
+            return;
+        }
+        progressController!.Complete(dossier!.IsBad);
+        if (!progressController.IsComplete) SpawnNext();
+    }
+
+    private void OnMissionComplete() => ReportLevelEnd(true);
+
+    protected override void DestroyCurrentCharacter()
+    {
+        dossierDrawer!.Show(false);
+        dossierDrawer.Unset();
+        base.DestroyCurrentCharacter();
+    }
+
+    public override void Dispose()
+    {
+        HelpAllowed?.Invoke(this, false);
+        dossierDrawer!.Show(false);
+        progressController!.Show(false);
+        currentDossier = null;
+        progressController.MissionComplete -= OnMissionComplete;
+        base.Dispose();
+    }
+}
