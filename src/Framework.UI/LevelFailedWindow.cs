@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine.Scenes;
 using Engine.Tweens;
 using Engine.UI;
@@ -47,7 +48,7 @@ public sealed class LevelFailedWindow : UIView
     {
         if (Panel == null) return;
         pop?.Kill();
-        Panel.LocalScale = new System.Numerics.Vector3(PopStartScale);
+        Panel.LocalScale = new Vector3(PopStartScale);
         // Unscaled: the window must come up even if the game is paused behind it.
         pop = Panel.ScaleTo(1f, PopSeconds).SetEase(Ease.OutBack).SetUnscaled();
     }
