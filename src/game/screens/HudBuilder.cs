@@ -1,0 +1,64 @@
+using System.Numerics;
+using Engine.Scenes;
+using Engine.Tweens;
+using Engine.UI;
+using Framework.UI;
+
+namespace Game.Screens;
+
+/// <summary>
+/// The in-level HUD inside the safe area: the coin counter top right (coin and count on a cream pill) and the
+/// settings gear top left. Its components get their holder and window from the injector.
+/// </summary>
+public static class HudBuilder
+{
+    public const int SortOrder = 10;
+
+    private static readonly Vector2 topLeft = new(0, 1);
+    private static readonly Vector2 topRight = new(1, 1);
+    private static readonly Vector2 middle = new(0.5f, 0.5f);
+
+    public static Hud Build(Scene scene, UiPictures pictures)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(pictures);
+        var canvas = Canvas.Create(scene, "Hud", SortOrder);
+        var safe = UiKit.Fill(scene, canvas.SceneObject, "SafeArea");
+        safe.AddComponent<SafeAreaFitter>();
+        return new Hud(canvas, Coins(scene, safe, pictures), SettingsButton(scene, safe, pictures));
+    }
+
+    private static CurrencyView Coins(Scene scene, SceneObject safe, UiPictures pictures)
+    {
+        var margin = UiStyle.HudMargin;
+        var pill = UiKit.Box(scene, safe, "Coins", topRight, new Vector2(-margin, -margin - 6), new Vector2(360, 128));
+        var face = UiKit.Raised(pill, UiStyle.Paper, 64);
+        var coin = UiKit.Icon(face, "Coin", pictures.Coin, new Vector2(0, 0.5f), new Vector2(62, 0), 136);
+
+        // The second label is a soft copy under the first, giving the number a little depth.
+        // The number is centred in the pill's room right of the coin; five digits still fit.
+        var textArea = new Vector2(220, 110);
+        var at = new Vector2(-24 - textArea.X / 2, 2);
+        var depth = UiKit.Text(face, "AmountShadow", "0", 74, UiStyle.Shadow.WithAlpha(0.2f), new Vector2(1, 0.5f), at + new Vector2(0, -4), textArea);
+        var amount = UiKit.Text(face, "Amount", "0", 74, UiStyle.Ink, new Vector2(1, 0.5f), at, textArea);
+
+        var view = pill.AddComponent<CurrencyView>();
+        view.Amount = amount;
+        view.A2 = depth;
+        // Replayed on every change; paused so it does not play once as the scene starts.
+        var punch = coin.Transform.PunchScale(new Vector3(0.25f), 0.35f, 6, 0.6f).SetAutoKill(false).SetUnscaled();
+        punch.Pause();
+        view.Tween = punch;
+        return view;
+    }
+
+    private static OpenSettingsButton SettingsButton(Scene scene, SceneObject safe, UiPictures pictures)
+    {
+        var margin = UiStyle.HudMargin;
+        var root = UiKit.Box(scene, safe, "SettingsButton", topLeft, new Vector2(margin, -margin), new Vector2(140, 140));
+        var face = UiKit.Raised(root, UiStyle.Paper, 70);
+        UiKit.Icon(face, "Gear", pictures.Gear, middle, Vector2.Zero, 96);
+        root.AddComponent<Button>();
+        return root.AddComponent<OpenSettingsButton>();
+    }
+}

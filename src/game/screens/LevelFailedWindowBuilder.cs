@@ -1,0 +1,55 @@
+using System.Numerics;
+using Engine.Scenes;
+using Engine.UI;
+using Framework.UI;
+
+namespace Game.Screens;
+
+/// <summary>
+/// The window after a wrong judgement: a grinning devil on a badge, "Level N", a friendly line and a large
+/// "Try again" button, over a dimmed scene. Made hidden; the level loop shows it.
+/// </summary>
+public static class LevelFailedWindowBuilder
+{
+    public const int SortOrder = 30;
+    public const string Headline = "Wrong judgement!";
+    public const string Comfort = "That soul belonged\non the other side.";
+    public const string TryAgain = "Try again";
+
+    private static readonly Vector2 middle = new(0.5f, 0.5f);
+    private static readonly Vector2 top = new(0.5f, 1f);
+
+    public static LevelFailedWindow Build(Scene scene, UiPictures pictures)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(pictures);
+        var canvas = Canvas.Create(scene, "LevelFailed", SortOrder);
+        var root = UiKit.Fill(scene, canvas.SceneObject, "LevelFailedWindow");
+        UiKit.Backdrop(root);
+        var safe = UiKit.Fill(scene, root, "SafeArea");
+        safe.AddComponent<SafeAreaFitter>();
+
+        var panel = UiKit.Box(scene, safe, "Panel", middle, new Vector2(0, -20), new Vector2(900, 1040), middle);
+        var face = UiKit.Raised(panel, UiStyle.Paper, 72, shadowOffset: new Vector2(0, -22));
+
+        var badge = UiKit.Box(scene, face, "Badge", top, new Vector2(0, 20), new Vector2(250, 250), middle);
+        var badgeFace = UiKit.Raised(badge, UiStyle.Gold, 125, UiStyle.GoldDeep, new Vector2(0, -10));
+        UiKit.Icon(badgeFace, "Devil", pictures.Devil, middle, new Vector2(0, 4), 180);
+
+        var title = UiKit.Text(face, "Title", "Level 1", 150, UiStyle.Ink, top, new Vector2(0, -290), new Vector2(820, 170));
+        var headline = UiKit.Text(face, "Headline", Headline, 80, UiStyle.Coral, top, new Vector2(0, -440), new Vector2(820, 100));
+        headline.OutlineWidth = 3;
+        headline.OutlineColor = UiStyle.Paper;
+        UiKit.Text(face, "Comfort", Comfort, 56, UiStyle.SoftInk, top, new Vector2(0, -600), new Vector2(820, 140));
+
+        var retry = UiKit.PillButton(face, "TryAgain", TryAgain, UiStyle.Orange, UiStyle.OrangeDeep, new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(680, 200));
+
+        var window = root.AddComponent<LevelFailedWindow>();
+        window.Level = title;
+        window.CloseButton = retry;
+        window.Panel = panel.RectTransform;
+        // Hidden until a level is lost; showing it creates it and wires its button.
+        root.SetActive(false);
+        return window;
+    }
+}

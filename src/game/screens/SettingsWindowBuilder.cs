@@ -1,0 +1,52 @@
+using System.Numerics;
+using Engine.Scenes;
+using Engine.UI;
+using Framework.UI;
+
+namespace Game.Screens;
+
+/// <summary>
+/// The settings window: a gear badge, the title, a large privacy-policy button and a round close button on the
+/// panel's corner, over a dimmed scene. Left active: the window hides itself when the scene starts.
+/// </summary>
+public static class SettingsWindowBuilder
+{
+    public const int SortOrder = 40;
+    public const string Title = "Settings";
+    public const string PrivacyCaption = "Privacy policy";
+
+    private static readonly Vector2 middle = new(0.5f, 0.5f);
+    private static readonly Vector2 top = new(0.5f, 1f);
+
+    public static SettingsWindow Build(Scene scene, UiPictures pictures)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(pictures);
+        var canvas = Canvas.Create(scene, "Settings", SortOrder);
+        var root = UiKit.Fill(scene, canvas.SceneObject, "SettingsWindow");
+        UiKit.Backdrop(root);
+        var safe = UiKit.Fill(scene, root, "SafeArea");
+        safe.AddComponent<SafeAreaFitter>();
+
+        var panel = UiKit.Box(scene, safe, "Panel", middle, new Vector2(0, 0), new Vector2(880, 680), middle);
+        var face = UiKit.Raised(panel, UiStyle.Paper, 72, shadowOffset: new Vector2(0, -22));
+
+        var badge = UiKit.Box(scene, face, "Badge", top, new Vector2(0, 10), new Vector2(220, 220), middle);
+        var badgeFace = UiKit.Raised(badge, UiStyle.Gold, 110, UiStyle.GoldDeep, new Vector2(0, -10));
+        UiKit.Icon(badgeFace, "Gear", pictures.Gear, middle, Vector2.Zero, 150);
+
+        UiKit.Text(face, "Title", Title, 120, UiStyle.Ink, top, new Vector2(0, -235), new Vector2(800, 150));
+
+        var privacy = UiKit.PillButton(face, "Privacy", PrivacyCaption, UiStyle.Teal, UiStyle.TealDeep, new Vector2(0.5f, 0), new Vector2(0, 175), new Vector2(700, 190), pictures.Lock);
+
+        var close = UiKit.Box(scene, face, "Close", new Vector2(1, 1), new Vector2(-30, -30), new Vector2(150, 150), middle);
+        var closeFace = UiKit.Raised(close, Engine.Rendering.Color.White, 75, UiStyle.Shadow, new Vector2(0, -10));
+        UiKit.Icon(closeFace, "Cross", pictures.Cross, middle, Vector2.Zero, 80);
+        var closeButton = close.AddComponent<Button>();
+
+        var window = root.AddComponent<SettingsWindow>();
+        window.Privacy = privacy;
+        window.Close = closeButton;
+        return window;
+    }
+}

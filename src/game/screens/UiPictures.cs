@@ -1,0 +1,39 @@
+using Engine.Assets;
+using Engine.Diagnostics;
+
+namespace Game.Screens;
+
+/// <summary>The emoji pictures the common screens use, read from the content's emoji/ui folder.</summary>
+public sealed class UiPictures
+{
+    public Picture? Coin { get; init; }
+
+    public Picture? Gear { get; init; }
+
+    public Picture? Cross { get; init; }
+
+    public Picture? Devil { get; init; }
+
+    public Picture? Lock { get; init; }
+
+    /// <summary>No pictures: the screens still work, drawn without icons.</summary>
+    public static UiPictures None { get; } = new();
+
+    /// <summary>Loads from <paramref name="uiFolder"/> (…/content/emoji/ui); a missing file is logged and left out.</summary>
+    public static UiPictures Load(string uiFolder) => new()
+    {
+        Coin = Load(uiFolder, "coin"),
+        Gear = Load(uiFolder, "gear"),
+        Cross = Load(uiFolder, "cross"),
+        Devil = Load(uiFolder, "devil"),
+        Lock = Load(uiFolder, "lock"),
+    };
+
+    private static Picture? Load(string folder, string name)
+    {
+        var path = Path.Combine(folder, name + ".png");
+        var picture = Picture.FromPng(name, path);
+        if (picture == null) Log.Error($"UI picture missing or not a PNG: \"{path}\"");
+        return picture;
+    }
+}
