@@ -19,6 +19,7 @@ public sealed class GameRoot : Component
     private Player? player;
     private LevelsQueue? levelsQueue;
     private FeaturesService? featuresService;
+    private LevelFailedWindow? levelFailedWindow;
     private BaseGameLevel? currentLevel;
 
     /// <summary>Objects that only serve the loading phase; destroyed one per frame after start-up.</summary>
@@ -29,9 +30,12 @@ public sealed class GameRoot : Component
     /// <summary>Raised after each level start, for hosts that watch the loop (autoplay, tests).</summary>
     public event Action<BaseGameLevel>? LevelStarted;
 
-    public void Inject(LoadScreen loadScreen, Player player, FeaturesService featuresService, LevelsQueue levelsQueue)
+    public void Inject(LoadScreen loadScreen, LevelFailedWindow levelFailedWindow, Player player, FeaturesService featuresService, LevelsQueue levelsQueue)
     {
         this.loadScreen = loadScreen;
+        this.levelFailedWindow = levelFailedWindow;
+        levelFailedWindow.WindowClosed -= StartNextLevel;
+        levelFailedWindow.WindowClosed += StartNextLevel;
         this.player = player;
         this.featuresService = featuresService;
         this.levelsQueue = levelsQueue;
@@ -105,11 +109,7 @@ public sealed class GameRoot : Component
         StartRoutine(NextLevelAfterPause());
     }
 
-    public void CharactersControllerOnLevelFailed()
-    {
-        // The level-failed window takes over from this pause when it lands.
-        StartRoutine(NextLevelAfterPause());
-    }
+    public void CharactersControllerOnLevelFailed() => levelFailedWindow!.Show(true);
 
     /// <summary>The reward of the last won level.</summary>
     public Reward? LastReward { get; private set; }

@@ -4,7 +4,9 @@ using Engine.UI;
 using Game.Flow;
 using CoreGameProgressableFeatures;
 using Frameworks.LevelFeatures;
+using Framework.UI;
 using Game.Judging;
+using Game.Screens;
 using Game.Tests.Support;
 using njector;
 using Platform.Storage;
@@ -27,11 +29,13 @@ public sealed class StartUpTests
             var player = new Player(Store);
             var progress = new BaseProgressHolder(0, 10);
             player.AddHolders(new CurrencyHolder(), progress);
+            Injector.Bind(progress);
             Injector.Bind(new FeaturesService(new LevelProvider(progress)));
             var mission = GetInstancedComponents<TestLevel>()[0];
             Injector.Bind(player);
             Injector.Bind(new LevelsQueue(new Dictionary<LevelType, BaseGameLevel> { [LevelType.Mission] = mission }));
             Injector.Bind(GetInstancedComponents<LoadScreen>()[0]);
+            Injector.Bind(GetInstancedComponents<LevelFailedWindow>()[0]);
             Injector.Bind(Stage!.Holder);
             Injector.Bind(Stage.DragController);
             Injector.Bind(Stage.Driver);
@@ -63,6 +67,7 @@ public sealed class StartUpTests
         }
         curtain.Left = Half("left", 0);
         curtain.Right = Half("right", 1);
+        LevelFailedWindowBuilder.Build(scene, UiPictures.None);
         var level = scene.CreateObject("mission").AddComponent<TestLevel>();
         var unload = new[] { scene.CreateObject("splash-a"), scene.CreateObject("splash-b") };
         var root = scene.CreateObject("root").AddComponent<GameRoot>();
@@ -119,7 +124,13 @@ public sealed class StartUpTests
         Assert.Equal(20, root.LastReward!.Base);
 
         level.End(false);
-        stage.Host.RunUntil(() => starts == 3, 3f);
+        stage.Host.RunFor(1f);
+        Assert.Equal(2, starts);
+        var window = stage.Scene.Find<LevelFailedWindow>()!;
+        Assert.True(window.SceneObject.ActiveInHierarchy);
+        stage.Host.Click(window.CloseButton!.RectTransform);
+        stage.Host.RunFor(0.1f);
+        Assert.Equal(3, starts);
         Assert.Contains("\"gl\": 2", store.GetString("p"));
     }
 }
