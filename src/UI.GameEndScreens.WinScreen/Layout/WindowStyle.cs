@@ -12,7 +12,9 @@ internal static class WindowStyle
     public static readonly Color Ribbon = Color.Hex("#7B5CD6");
     public static readonly Color RibbonShade = Color.Hex("#4E3A99");
     public static readonly Color Halo = Color.Hex("#EFE7FF");
-    public static readonly Color Silhouette = Color.Hex("#3B2F5C59");
+    public static readonly Color Silhouette = Color.Hex("#7B5CD64D");
+    public static readonly Color BarTrack = Color.Hex("#E4DDF3");
+    public static readonly Color BarFill = Color.Hex("#FFB627");
     public static readonly Color Coins = Color.Hex("#F5A623");
     public static readonly Color CoinsOutline = Color.Hex("#7A4A00");
     public static readonly Color Watch = Color.Hex("#3CC26B");

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine.Tweens;
 using Engine.UI;
 using Framework.UI;
@@ -117,6 +118,7 @@ public sealed class LevelCompleteWindow : UIView
             return;
         }
         SetCoins(reward.Ads);
+        CoinsWin?.Transform.PunchScale(new Vector3(0.3f), 0.5f).SetUnscaled();
         // The ad amount replaces the base amount.
         currencyHolder!.AddCurrency(reward.Ads);
         AdsButtonsSet?.Show(false);
