@@ -1,0 +1,156 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Framework.UI;
+using Frameworks.UI.GameEndScreens.WinScreen.Model;
+
+namespace Frameworks.UI.GameEndScreens.WinScreen.Layout;
+
+/// <summary>
+/// Builds the level-complete window on a canvas: a dimmed backdrop, a framed card with the level ribbon, the gift
+/// meter (the next gift's picture filling up from the bottom over its own silhouette), the coin amount and the coin
+/// choice, and the gift's open and skip buttons in the same place for when the gift is ready.
+/// The window is returned hidden; its pictures of the gift come from the gift holder when it is shown.
+/// </summary>
+public static class LevelCompleteWindowBuilder
+{
+    // Heights from the card's centre, top to bottom.
+    private const float CardY = 10;
+    private const float PictureY = 300;
+    private const float CaptionY = -10;
+    private const float BarY = -95;
+    private const float CoinsY = -220;
+    private const float WatchY = -400;
+    private const float SkipY = -570;
+    private const float OpenY = -300;
+    private const float OpenSkipY = -490;
+    private static readonly Vector2 cardSize = new(920, 1340);
+    private static readonly Vector2 mainButtonSize = new(640, 190);
+    private static readonly Vector2 declineSize = new(440, 110);
+
+    public static LevelCompleteWindow Build(Scene scene, Canvas canvas, LevelCompleteWindowPictures pictures)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(canvas);
+        ArgumentNullException.ThrowIfNull(pictures);
+
+        var root = UiKit.Stretched(scene, canvas.SceneObject, "LevelCompleteWindow");
+        var window = root.AddComponent<LevelCompleteWindow>();
+        // The backdrop catches every click, so nothing behind the window reacts while it is open.
+        var backdrop = root.AddComponent<Image>();
+        backdrop.Color = WindowStyle.Backdrop;
+
+        var card = UiKit.Box(scene, root, "Card", new Vector2(0, CardY), cardSize);
+        UiKit.Panel(scene, card, "Frame", Vector2.Zero, cardSize + new Vector2(36, 36), WindowStyle.Frame, 84);
+        UiKit.Panel(scene, card, "Paper", Vector2.Zero, cardSize, WindowStyle.Paper, 68);
+
+        window.Level = BuildRibbon(scene, card);
+        var giftView = BuildGiftArea(scene, card, pictures);
+        window.GiftView = giftView;
+
+        var defaults = UiKit.Box(scene, card, "DefaultButtons", Vector2.Zero, cardSize);
+        giftView.DefaultButtons = defaults;
+        window.CoinsWin = BuildCoinRow(scene, defaults, pictures);
+        window.AdsButtonsSet = BuildCoinChoice(scene, defaults, pictures);
+        giftView.OpenButtons = BuildGiftChoice(scene, card, pictures);
+
+        root.SetActive(false);
+        return window;
+    }
+
+    private static Label BuildRibbon(Scene scene, SceneObject card)
+    {
+        var top = cardSize.Y * 0.5f;
+        var ribbon = UiKit.Box(scene, card, "Ribbon", new Vector2(0, top), new Vector2(780, 210));
+        UiKit.Panel(scene, ribbon, "Shade", new Vector2(0, -14), new Vector2(780, 210), WindowStyle.RibbonShade, 105);
+        UiKit.Panel(scene, ribbon, "Band", Vector2.Zero, new Vector2(780, 210), WindowStyle.Ribbon, 105);
+        var title = UiKit.Text(scene, ribbon, "Level", new Vector2(0, 4), new Vector2(760, 190), "Level 1", 140, Color.White);
+        title.OutlineWidth = 7;
+        title.OutlineColor = WindowStyle.RibbonShade;
+        return title;
+    }
+
+    private static GiftView BuildGiftArea(Scene scene, SceneObject card, LevelCompleteWindowPictures pictures)
+    {
+        var area = UiKit.Box(scene, card, "Gift", Vector2.Zero, cardSize);
+        var view = area.AddComponent<GiftView>();
+
+        var closed = UiKit.Box(scene, area, "GiftRoot", Vector2.Zero, cardSize);
+        view.GiftRoot = closed;
+        UiKit.Panel(scene, closed, "Halo", new Vector2(0, PictureY), new Vector2(480, 480), WindowStyle.Halo, 240).RaycastTarget = false;
+        var icon = UiKit.Picture(scene, closed, "GiftIcon", new Vector2(0, PictureY), new Vector2(380, 380), null);
+        // The picture's silhouette shows what the meter is filling towards.
+        icon.Color = WindowStyle.Silhouette;
+        view.GiftIcon = icon;
+        var filler = UiKit.Picture(scene, closed, "Filler", new Vector2(0, PictureY), new Vector2(380, 380), null);
+        filler.FillMethod = FillMethod.Vertical;
+        view.Filler = filler;
+        UiKit.Picture(scene, closed, "Box", new Vector2(185, PictureY - 175), new Vector2(160, 160), pictures.GiftBox);
+        view.FillValue = UiKit.Text(scene, closed, "FillValue", new Vector2(0, CaptionY), new Vector2(800, 90), GiftView.Caption, 72, WindowStyle.Ribbon);
+        BuildBar(scene, closed, filler);
+
+        var content = UiKit.Box(scene, area, "GiftContentRoot", Vector2.Zero, cardSize);
+        UiKit.Picture(scene, content, "Sparkles", new Vector2(0, PictureY), new Vector2(440, 440), pictures.Sparkles);
+        UiKit.Text(scene, content, "Unlocked", new Vector2(0, CaptionY), new Vector2(800, 90), "UNLOCKED!", 72, WindowStyle.Ribbon);
+        content.SetActive(false);
+        view.GiftContentRoot = content;
+        return view;
+    }
+
+    /// <summary>A bar under the caption that follows the meter, so how near the gift is reads at a glance.</summary>
+    private static void BuildBar(Scene scene, SceneObject parent, Image filler)
+    {
+        var size = new Vector2(600, 46);
+        var bar = UiKit.Box(scene, parent, "Bar", new Vector2(0, BarY), size);
+        UiKit.Panel(scene, bar, "Track", Vector2.Zero, size + new Vector2(12, 12), WindowStyle.BarTrack, 29).RaycastTarget = false;
+        var fill = UiKit.Panel(scene, bar, "Fill", Vector2.Zero, size, WindowStyle.BarFill, 23);
+        fill.RaycastTarget = false;
+        fill.FillMethod = FillMethod.Horizontal;
+        var mirror = bar.AddComponent<FillMirror>();
+        mirror.Source = filler;
+        mirror.Target = fill;
+    }
+
+    private static Label BuildCoinRow(Scene scene, SceneObject defaults, LevelCompleteWindowPictures pictures)
+    {
+        var row = UiKit.Box(scene, defaults, "Coins", new Vector2(0, CoinsY), new Vector2(640, 150));
+        UiKit.Picture(scene, row, "Coin", new Vector2(-115, 0), new Vector2(130, 130), pictures.Coin);
+        // Left-aligned from just right of the coin, so "+20" and "+100" both sit beside it.
+        var amount = UiKit.Text(scene, row, "CoinsWin", new Vector2(150, 0), new Vector2(360, 150), "+0", 130, WindowStyle.Coins);
+        amount.Align = TextAlign.Left;
+        amount.OutlineWidth = 6;
+        amount.OutlineColor = WindowStyle.CoinsOutline;
+        return amount;
+    }
+
+    private static AdsButtonsSet BuildCoinChoice(Scene scene, SceneObject defaults, LevelCompleteWindowPictures pictures)
+    {
+        var set = UiKit.Box(scene, defaults, "CoinChoice", Vector2.Zero, cardSize).AddComponent<AdsButtonsSet>();
+        var watch = UiKit.RaisedButton(scene, set.SceneObject, "Watch", new Vector2(0, WatchY), mainButtonSize, WindowStyle.Watch, WindowStyle.WatchShade, out var face);
+        face.AddComponent<PulseTransform>();
+        UiKit.Picture(scene, face, "Tv", new Vector2(-150, 0), new Vector2(130, 130), pictures.Tv);
+        var label = UiKit.Text(scene, face, "Label", new Vector2(60, 0), new Vector2(300, 170), "x2", 130, Color.White);
+        label.OutlineWidth = 6;
+        label.OutlineColor = WindowStyle.WatchShade;
+        set.Watch = watch;
+        set.Skip = UiKit.QuietButton(scene, set.SceneObject, "Skip", new Vector2(0, SkipY), declineSize, "No, thanks");
+        return set;
+    }
+
+    private static AdsButtonsSet BuildGiftChoice(Scene scene, SceneObject card, LevelCompleteWindowPictures pictures)
+    {
+        var set = UiKit.Box(scene, card, "GiftChoice", Vector2.Zero, cardSize).AddComponent<AdsButtonsSet>();
+        var open = UiKit.RaisedButton(scene, set.SceneObject, "Open", new Vector2(0, OpenY), mainButtonSize, WindowStyle.Open, WindowStyle.OpenShade, out var face);
+        face.AddComponent<PulseTransform>();
+        UiKit.Picture(scene, face, "Gift", new Vector2(-190, 6), new Vector2(130, 130), pictures.GiftBox);
+        var label = UiKit.Text(scene, face, "Label", new Vector2(60, 0), new Vector2(400, 170), "Open", 110, Color.White);
+        label.OutlineWidth = 6;
+        label.OutlineColor = WindowStyle.OpenShade;
+        set.Watch = open;
+        set.Skip = UiKit.QuietButton(scene, set.SceneObject, "Skip", new Vector2(0, OpenSkipY), declineSize, "No, thanks");
+        // Hidden until a gift is ready.
+        open.SceneObject.SetActive(false);
+        return set;
+    }
+}
