@@ -10,7 +10,7 @@ namespace Platform.Ads;
 public sealed class ScriptedAdSdk : AdSdkBase
 {
     private readonly HashSet<(AdKind, string)> ready = [];
-    private readonly Queue<bool> loadScript = new();
+    private readonly Dictionary<AdKind, Queue<bool>> loadScripts = new() { [AdKind.Interstitial] = new(), [AdKind.Rewarded] = new() };
     private readonly List<ScriptedAdCall> calls = [];
     private bool initialized;
     private bool consent;
@@ -40,11 +40,11 @@ public sealed class ScriptedAdSdk : AdSdkBase
 
     public override bool HasUserConsent => consent;
 
-    /// <summary>Outcomes for the next loads, in order (true: filled).</summary>
-    public void ScriptLoads(params bool[] outcomes)
+    /// <summary>Outcomes for the next loads of one kind, in order (true: filled).</summary>
+    public void ScriptLoads(AdKind kind, params bool[] outcomes)
     {
         ArgumentNullException.ThrowIfNull(outcomes);
-        foreach (var outcome in outcomes) loadScript.Enqueue(outcome);
+        foreach (var outcome in outcomes) loadScripts[kind].Enqueue(outcome);
     }
 
     /// <summary>Makes an ad ready at once, without a load or an event.</summary>
@@ -88,7 +88,7 @@ public sealed class ScriptedAdSdk : AdSdkBase
     private void Load(AdKind kind, string adUnitId, string operation)
     {
         Record(operation, adUnitId);
-        var fills = loadScript.Count > 0 ? loadScript.Dequeue() : LoadsSucceed;
+        var fills = loadScripts[kind].TryDequeue(out var scripted) ? scripted : LoadsSucceed;
         if (fills)
         {
             ready.Add((kind, adUnitId));
