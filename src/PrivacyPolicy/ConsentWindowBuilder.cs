@@ -26,6 +26,8 @@ public static class ConsentWindowBuilder
         ArgumentNullException.ThrowIfNull(setup);
         var canvas = Canvas.Create(scene, "ConsentWindow", setup.SortOrder);
         var root = canvas.SceneObject;
+        // Built switched off, so in a running scene no creation handler runs before its references are set.
+        root.SetActive(false);
         var window = root.AddComponent<ConsentWindow>();
         window.Device = setup.Device;
         window.PolicyUrl = setup.PolicyUrl;
@@ -48,6 +50,7 @@ public static class ConsentWindowBuilder
         window.Terms = TextButton(scene, panel, "Terms", ConsentTexts.Terms, setup, new Vector2(0, -160), new Vector2(800, 120), linkFill, linkInk, 46);
         window.Privacy = TextButton(scene, panel, "Privacy", ConsentTexts.Privacy, setup, new Vector2(0, -310), new Vector2(800, 120), linkFill, linkInk, 46);
         window.Accept = TextButton(scene, panel, "Accept", ConsentTexts.Accept, setup, new Vector2(0, -520), new Vector2(800, 180), acceptFill, Color.White, 68);
+        root.SetActive(true);
         return window;
     }
 

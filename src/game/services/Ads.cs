@@ -26,7 +26,8 @@ public sealed class Ads : Component
     public Ads()
     {
         var services = GameServices.Current;
-        sdk = services?.AdSdk ?? NoAdSdk.Instance;
+        // With settings off their form ads are off altogether, whatever the SDK could offer.
+        sdk = services is { AdsSettings.IsValid: true } ? services.AdSdk : NoAdSdk.Instance;
         store = services?.Store;
         InterId = services?.AdsSettings.InterId ?? "";
         RewardedId = services?.AdsSettings.RewardedId ?? "";

@@ -26,6 +26,8 @@ internal static class HouseAdOverlayBuilder
     {
         var canvas = Canvas.Create(scene, "HouseAd", SortOrder);
         var root = canvas.SceneObject;
+        // Built switched off, so no creation handler runs before its references are set.
+        root.SetActive(false);
         var overlay = root.AddComponent<HouseAdOverlay>();
 
         var back = Box(scene, root, "Backdrop", Vector2.Zero, Vector2.Zero, backdrop);
@@ -68,7 +70,6 @@ internal static class HouseAdOverlayBuilder
         overlay.Countdown = countdown;
 
         overlay.CloseButton = CloseButton(scene, cardObj, art.Close);
-        root.SetActive(false);
         return overlay;
     }
 
