@@ -181,11 +181,11 @@ public sealed class GameSettingsTests : IDisposable
 
         Assert.Equal("com.soulsorter.game", settings.GetString("applicationId"));
         Assert.Equal("https://soulsorter.example/privacy", settings.GetString("privacyPolicyUrl"));
-        Assert.Equal("local-house-ads-key-0001", settings.GetString("adSdkKey"));
+        Assert.Equal("RHtUVQcDMpg0TMkxpdzPaEMM1ZA7V0FhHVJWDBt2hWdQZUm14QhoxhLPAbQcEFUV2fsjGHb6HrlEOS47WgjKCu", settings.GetString("adSdkKey"));
         Assert.Equal("applies", settings.GetString("consentRegion"));
-        Assert.Equal("house-interstitial-android", settings.GetString("interstitialAdUnitId"));
-        Assert.Equal("house-rewarded-android", settings.GetString("rewardedAdUnitId"));
-        Assert.DoesNotContain("local-house-ads-key-0001", settings.Describe(), StringComparison.Ordinal);
+        Assert.Equal("fd55911ea2cbd390", settings.GetString("interstitialAdUnitId"));
+        Assert.Equal("b656a4d2bad821df", settings.GetString("rewardedAdUnitId"));
+        Assert.DoesNotContain("RHtUVQcDMpg0TMkxpdzPaEMM1ZA7V0FhHVJWDBt2hWdQZUm14QhoxhLPAbQcEFUV2fsjGHb6HrlEOS47WgjKCu", settings.Describe(), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,0 +1,74 @@
+using Engine.Diagnostics;
+using Engine.Scenes;
+using Engine.UI;
+using Platform.Device;
+
+namespace Frameworks.PrivacyPolicy;
+
+/// <summary>
+/// The privacy consent window: the terms and the privacy buttons both open the policy page in the browser, the accept
+/// button raises <see cref="Accepted"/> and then hides the window. Its buttons, URL and device are set by whoever
+/// builds it (<see cref="ConsentWindowBuilder"/>), before the scene starts.
+/// </summary>
+public sealed class ConsentWindow : Component
+{
+    /// <summary>The maker's policy page, used when no setting names another.</summary>
+    public const string DefaultPolicyUrl = "https://soulsorter.example/privacy";
+
+    private Button? terms;
+    private Button? privacy;
+    private Button? accept;
+    private string policyUrl = DefaultPolicyUrl;
+
+    public event Action? Accepted;
+
+    public Button? Terms { get => terms; set => terms = value; }
+
+    public Button? Privacy { get => privacy; set => privacy = value; }
+
+    public Button? Accept { get => accept; set => accept = value; }
+
+    public string PolicyUrl
+    {
+        get => policyUrl;
+        set => policyUrl = string.IsNullOrWhiteSpace(value) ? DefaultPolicyUrl : value;
+    }
+
+    /// <summary>Opens the policy page; without a device the buttons only log.</summary>
+    public IDevice? Device { get; set; }
+
+    public bool IsShown => SceneObject.ActiveSelf;
+
+    public void Show(bool show) => SceneObject.SetActive(show);
+
+    protected override void OnCreate()
+    {
+        terms?.AddListener(OpenPolicy);
+        privacy?.AddListener(OpenPolicy);
+        accept?.AddListener(OnAccept);
+    }
+
+    protected override void OnDestroy()
+    {
+        terms?.RemoveListener(OpenPolicy);
+        privacy?.RemoveListener(OpenPolicy);
+        accept?.RemoveListener(OnAccept);
+    }
+
+    private void OpenPolicy()
+    {
+        if (Device == null)
+        {
+            Log.Warning("consent window: no device to open the privacy policy with");
+            return;
+        }
+        Device.OpenUrl(policyUrl);
+    }
+
+    private void OnAccept()
+    {
+        // Listeners run while the window is still up, so they can read its state.
+        Accepted?.Invoke();
+        Show(false);
+    }
+}

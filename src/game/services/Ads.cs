@@ -1,0 +1,144 @@
+using Engine.Scenes;
+using Frameworks.PrivacyPolicy;
+using Platform.Ads;
+using Platform.Storage;
+
+namespace Game.Services;
+
+/// <summary>
+/// Starts the ad mediation SDK, asks for privacy consent before any ad is loaded where the rules apply, and runs the
+/// interstitial ads; its <see cref="RewardedAdUnit"/> serves the rewarded ones. Unit identifiers come from the
+/// installed <see cref="GameServices"/>; without them, or with bad settings, nothing loads and every rewarded
+/// choice does nothing, as when no ad is ready.
+/// </summary>
+public sealed class Ads : Component
+{
+    public const string GdprConsentKey = "GdprConsent";
+
+    private readonly IAdSdk sdk;
+    private readonly IKeyValueStore? store;
+    private readonly TweenDelayInvoker delayInvoker;
+    private int retryAttempt;
+    private ConsentWindow? consentWindow;
+    private bool callbacksAttached;
+    private bool initHandlerSubscribed;
+
+    public Ads()
+    {
+        var services = GameServices.Current;
+        // With settings off their form ads are off altogether, whatever the SDK could offer.
+        sdk = services is { AdsSettings.IsValid: true } ? services.AdSdk : NoAdSdk.Instance;
+        store = services?.Store;
+        InterId = services?.AdsSettings.InterId ?? "";
+        RewardedId = services?.AdsSettings.RewardedId ?? "";
+        delayInvoker = new TweenDelayInvoker(this);
+        RewardedAdUnit = new RewardedAdUnit(RewardedId, delayInvoker, sdk);
+    }
+
+    public string InterId { get; }
+
+    public string RewardedId { get; }
+
+    public RewardedAdUnit RewardedAdUnit { get; }
+
+    /// <summary>Consecutive failed interstitial loads.</summary>
+    public int RetryAttempt => retryAttempt;
+
+    public void Inject(ConsentWindow consentWindow)
+    {
+        ArgumentNullException.ThrowIfNull(consentWindow);
+        this.consentWindow = consentWindow;
+    }
+
+    /// <summary>Shows an interstitial if one is ready; otherwise does nothing.</summary>
+    public void ShowInterstitial()
+    {
+        if (sdk.IsInterstitialReady(InterId)) sdk.ShowInterstitial(InterId);
+    }
+
+    protected override void OnCreate()
+    {
+        var window = Window;
+        window.Show(false);
+        window.Accepted += ConsentWindowOnAccepted;
+        initHandlerSubscribed = true;
+        Analytics.Init(OnAdSdkInitialized);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (consentWindow != null) consentWindow.Accepted -= ConsentWindowOnAccepted;
+        if (initHandlerSubscribed) sdk.SdkInitialized -= OnAdSdkInitialized;
+        initHandlerSubscribed = false;
+        DetachAdSdkCallbacks();
+        RewardedAdUnit.DetachAdSdkCallbacks();
+    }
+
+    private ConsentWindow Window =>
+        consentWindow ?? throw new InvalidOperationException("Ads has no consent window: the composition must inject one before the scene starts.");
+
+    private void ConsentWindowOnAccepted()
+    {
+        sdk.SetHasUserConsent(true);
+        store?.SetInt(GdprConsentKey, 1);
+        store?.Flush();
+        LoadInterstitial();
+        RewardedAdUnit.Init();
+    }
+
+    private void AttachAdSdkCallbacks()
+    {
+        if (callbacksAttached) return;
+        callbacksAttached = true;
+        sdk.InterstitialLoaded += OnInterstitialLoadedEvent;
+        sdk.InterstitialLoadFailed += OnInterstitialFailedEvent;
+        sdk.InterstitialFailedToDisplay += InterstitialFailedToDisplayEvent;
+        sdk.InterstitialHidden += OnInterstitialDismissedEvent;
+    }
+
+    private void DetachAdSdkCallbacks()
+    {
+        if (!callbacksAttached) return;
+        callbacksAttached = false;
+        sdk.InterstitialLoaded -= OnInterstitialLoadedEvent;
+        sdk.InterstitialLoadFailed -= OnInterstitialFailedEvent;
+        sdk.InterstitialFailedToDisplay -= InterstitialFailedToDisplayEvent;
+        sdk.InterstitialHidden -= OnInterstitialDismissedEvent;
+    }
+
+    private void OnAdSdkInitialized(SdkConfiguration configuration)
+    {
+        AttachAdSdkCallbacks();
+        var hasAnswer = store?.HasKey(GdprConsentKey) ?? false;
+        if (hasAnswer && store!.GetInt(GdprConsentKey) == 1)
+        {
+            sdk.SetHasUserConsent(true);
+        }
+        else if (configuration.ConsentDialogState != ConsentDialogState.Applies || hasAnswer)
+        {
+            Window.Show(false);
+        }
+        else
+        {
+            // The rules apply and the player never answered: nothing loads until the window is accepted.
+            Window.Show(true);
+            return;
+        }
+        LoadInterstitial();
+        RewardedAdUnit.Init();
+    }
+
+    private void LoadInterstitial() => sdk.LoadInterstitial(InterId);
+
+    private void OnInterstitialLoadedEvent(string adUnitId) => retryAttempt = 0;
+
+    private void OnInterstitialFailedEvent(string adUnitId, int errorCode)
+    {
+        retryAttempt++;
+        delayInvoker.Invoke(LoadInterstitial, AdRetry.DelayFor(retryAttempt));
+    }
+
+    private void InterstitialFailedToDisplayEvent(string adUnitId, int errorCode) => LoadInterstitial();
+
+    private void OnInterstitialDismissedEvent(string adUnitId) => LoadInterstitial();
+}

@@ -1,0 +1,105 @@
+using System.Globalization;
+using Engine.Scenes;
+using Engine.UI;
+
+namespace Platform.Ads;
+
+/// <summary>
+/// The full-screen house ad the local network shows above the game: it counts down the ad's length and offers a
+/// close button (at once for rewarded ads, after the countdown for interstitials). Its backdrop catches the pointer,
+/// so nothing below it can be touched while it is up.
+/// </summary>
+public sealed class HouseAdOverlay : Component
+{
+    private const string RewardedDone = "Reward earned! Close to collect.";
+    private const string InterstitialDone = "Thanks for watching!";
+
+    private string[] countdownTexts = [];
+    private Action<AdKind, string, bool>? closed;
+    private int shownSecond = -1;
+
+    public AdKind Kind { get; private set; }
+
+    public string AdUnitId { get; private set; } = "";
+
+    public bool IsOpen { get; private set; }
+
+    /// <summary>True once the ad ran for its whole length.</summary>
+    public bool WatchedToEnd { get; private set; }
+
+    public float SecondsLeft { get; private set; }
+
+    public float Duration { get; private set; }
+
+    internal Label? Countdown { get; set; }
+
+    internal Image? ProgressFill { get; set; }
+
+    public Button? CloseButton { get; internal set; }
+
+    public string CountdownText => Countdown?.Text ?? "";
+
+    protected override void OnCreate() => CloseButton?.AddListener(Close);
+
+    protected override void OnDestroy() => CloseButton?.RemoveListener(Close);
+
+    /// <summary>Shows the ad; <paramref name="onClosed"/> gets the kind, the unit and whether it was watched to the end.</summary>
+    internal void Open(AdKind kind, string adUnitId, float duration, Action<AdKind, string, bool> onClosed)
+    {
+        Kind = kind;
+        AdUnitId = adUnitId;
+        Duration = duration;
+        SecondsLeft = duration;
+        WatchedToEnd = duration <= 0f;
+        closed = onClosed;
+        IsOpen = true;
+        // Built once per ad so the frames that count down only pick a ready string.
+        var prefix = kind == AdKind.Rewarded ? "Reward in " : "Close in ";
+        var seconds = (int)MathF.Ceiling(duration);
+        countdownTexts = new string[seconds + 1];
+        for (var i = 0; i <= seconds; i++) countdownTexts[i] = prefix + i.ToString(CultureInfo.InvariantCulture) + " s";
+        shownSecond = -1;
+        ShowProgress();
+        SceneObject.SetActive(true);
+    }
+
+    /// <summary>Closes the ad as the close button does.</summary>
+    public void Close()
+    {
+        if (!IsOpen) return;
+        if (Kind == AdKind.Interstitial && !WatchedToEnd) return;
+        IsOpen = false;
+        SceneObject.SetActive(false);
+        var handler = closed;
+        closed = null;
+        handler?.Invoke(Kind, AdUnitId, WatchedToEnd);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!IsOpen || WatchedToEnd) return;
+        SecondsLeft -= Scene.Clock.UnscaledDeltaTime;
+        if (SecondsLeft <= 0f)
+        {
+            SecondsLeft = 0f;
+            WatchedToEnd = true;
+        }
+        ShowProgress();
+    }
+
+    private void ShowProgress()
+    {
+        if (ProgressFill != null) ProgressFill.FillAmount = Duration <= 0f ? 1f : 1f - SecondsLeft / Duration;
+        if (CloseButton != null) CloseButton.SceneObject.SetActive(Kind == AdKind.Rewarded || WatchedToEnd);
+        if (Countdown == null) return;
+        if (WatchedToEnd)
+        {
+            Countdown.Text = Kind == AdKind.Rewarded ? RewardedDone : InterstitialDone;
+            return;
+        }
+        var second = Math.Clamp((int)MathF.Ceiling(SecondsLeft), 0, countdownTexts.Length - 1);
+        if (second == shownSecond) return;
+        shownSecond = second;
+        Countdown.Text = countdownTexts[second];
+    }
+}

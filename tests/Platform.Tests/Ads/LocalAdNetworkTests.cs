@@ -1,0 +1,239 @@
+using System.Numerics;
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Engine.Scenes;
+using Engine.UI;
+using Platform.Ads;
+using Platform.Settings;
+
+namespace Platform.Tests.Ads;
+
+public sealed class LocalAdNetworkTests
+{
+    private const string Unit = "0123456789abcdef";
+
+    private readonly Scene scene = new("ads");
+    private readonly HeadlessHost host;
+    private readonly List<string> events = [];
+
+    public LocalAdNetworkTests()
+    {
+        host = new HeadlessHost(scene);
+    }
+
+    private LocalAdNetwork Network(float fill = 1f, float load = 1f, float duration = 2f, ConsentDialogState region = ConsentDialogState.Applies)
+    {
+        var network = new LocalAdNetwork(scene, new LocalAdNetworkOptions { FillRate = fill, LoadSeconds = load, DurationSeconds = duration, ConsentRegion = region }, new Random(3));
+        network.SdkInitialized += c => events.Add("initialised " + c.ConsentDialogState);
+        network.InterstitialLoaded += id => events.Add("inter loaded");
+        network.InterstitialLoadFailed += (id, code) => events.Add("inter load failed " + code);
+        network.InterstitialFailedToDisplay += (id, code) => events.Add("inter display failed " + code);
+        network.InterstitialHidden += id => events.Add("inter hidden");
+        network.RewardedAdLoaded += id => events.Add("rewarded loaded");
+        network.RewardedAdLoadFailed += (id, code) => events.Add("rewarded load failed " + code);
+        network.RewardedAdFailedToDisplay += (id, code) => events.Add("rewarded display failed " + code);
+        network.RewardedAdHidden += id => events.Add("rewarded hidden");
+        network.RewardedAdReceivedReward += (id, r) => events.Add("reward " + r.Label + " " + r.Amount);
+        return network;
+    }
+
+    private LocalAdNetwork Started(float fill = 1f, float load = 1f, float duration = 2f)
+    {
+        var network = Network(fill, load, duration);
+        network.SetSdkKey("k");
+        network.InitializeSdk();
+        host.RunFrames(3);
+        events.Clear();
+        return network;
+    }
+
+    [Theory]
+    [InlineData(ConsentDialogState.Applies)]
+    [InlineData(ConsentDialogState.DoesNotApply)]
+    [InlineData(ConsentDialogState.Unknown)]
+    public void Initialisation_reports_the_configured_region_in_a_later_frame(ConsentDialogState region)
+    {
+        var network = Network(region: region);
+        network.SetSdkKey("k");
+
+        network.InitializeSdk();
+        Assert.Empty(events);
+        host.RunFrames(3);
+
+        Assert.Equal(["initialised " + region], events);
+        Assert.True(network.IsInitialized);
+    }
+
+    [Fact]
+    public void Without_a_key_the_sdk_does_not_start()
+    {
+        var network = Network();
+        using var cap = Log.Capture();
+
+        network.InitializeSdk();
+        host.RunFrames(3);
+
+        Assert.Empty(events);
+        Assert.Single(cap.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_load_takes_the_configured_time_and_arrives_as_an_event()
+    {
+        var network = Started(load: 1f);
+
+        network.LoadRewardedAd(Unit);
+        host.RunFor(0.95f);
+        Assert.Empty(events);
+        Assert.False(network.IsRewardedAdReady(Unit));
+        host.RunFor(0.1f);
+
+        Assert.Equal(["rewarded loaded"], events);
+        Assert.True(network.IsRewardedAdReady(Unit));
+        Assert.False(network.IsInterstitialReady(Unit));
+    }
+
+    [Theory]
+    [InlineData(0f, 0, 10)]
+    [InlineData(1f, 10, 0)]
+    public void The_fill_rate_decides_the_loads(float fill, int filled, int failed)
+    {
+        var network = Started(fill: fill, load: 0.1f);
+        for (var i = 0; i < 10; i++)
+        {
+            network.LoadInterstitial(Unit);
+            host.RunFor(0.2f);
+            if (network.IsInterstitialReady(Unit)) network.ShowInterstitial(Unit);
+            network.Overlay.Close();
+            host.RunFor(2.1f);
+            network.Overlay.Close();
+            host.RunFrames(2);
+        }
+
+        Assert.Equal(filled, events.Count(e => e == "inter loaded"));
+        Assert.Equal(failed, events.Count(e => e == "inter load failed " + AdErrorCodes.NoFill));
+    }
+
+    [Fact]
+    public void A_load_before_initialisation_fails_in_a_later_frame()
+    {
+        var network = Network();
+
+        network.LoadInterstitial(Unit);
+        Assert.Empty(events);
+        host.RunFrames(2);
+
+        Assert.Equal(["inter load failed " + AdErrorCodes.NotInitialized], events);
+    }
+
+    [Fact]
+    public void Showing_without_a_loaded_ad_fails_to_display()
+    {
+        var network = Started();
+
+        network.ShowRewardedAd(Unit);
+        host.RunFrames(2);
+
+        Assert.Equal(["rewarded display failed " + AdErrorCodes.AdNotReady], events);
+        Assert.False(network.Overlay.IsOpen);
+    }
+
+    [Theory]
+    [InlineData(true, new[] { "reward reward 1", "rewarded hidden" })]
+    [InlineData(false, new[] { "rewarded hidden" })]
+    public void A_rewarded_ad_pays_only_when_watched_to_the_end(bool watch, string[] expected)
+    {
+        var network = Started(duration: 2f);
+        network.LoadRewardedAd(Unit);
+        host.RunFor(1.1f);
+        events.Clear();
+
+        network.ShowRewardedAd(Unit);
+        var overlay = network.Overlay;
+        Assert.True(overlay.IsOpen);
+        Assert.False(network.IsRewardedAdReady(Unit));
+        host.RunFor(watch ? 2.1f : 1f);
+        Assert.Empty(events);
+        host.Click(overlay.CloseButton!.RectTransform);
+        host.RunFrames(2);
+
+        Assert.Equal(expected, events);
+        Assert.False(overlay.IsOpen);
+        Assert.False(overlay.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_overlay_counts_down_and_fills_its_bar()
+    {
+        var network = Started(duration: 3f);
+        network.LoadRewardedAd(Unit);
+        host.RunFor(1.1f);
+
+        network.ShowRewardedAd(Unit);
+        host.RunFrames(1);
+        var overlay = network.Overlay;
+        Assert.Equal("Reward in 3 s", overlay.CountdownText);
+        host.RunFor(1.2f);
+        Assert.Equal("Reward in 2 s", overlay.CountdownText);
+        Assert.InRange(overlay.SecondsLeft, 1.7f, 1.8f);
+        host.RunFor(2f);
+
+        Assert.True(overlay.WatchedToEnd);
+        Assert.StartsWith("Reward earned", overlay.CountdownText, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_overlay_holds_the_pointer_and_sits_above_every_game_canvas()
+    {
+        var game = Canvas.Create(scene, "game", 500);
+        var target = scene.CreateObject("under", game.SceneObject);
+        target.AddComponent<Image>();
+        target.RectTransform!.SizeDelta = new Vector2(1080, 1920);
+        var clicks = 0;
+        target.AddComponent<Button>().AddListener(() => clicks++);
+        var network = Started();
+        network.LoadInterstitial(Unit);
+        host.RunFor(1.1f);
+
+        host.Click(new Vector2(540, 1700));
+        Assert.Equal(1, clicks);
+        network.ShowInterstitial(Unit);
+        host.RunFrames(1);
+        host.Click(new Vector2(540, 1700));
+
+        Assert.Equal(1, clicks);
+        Assert.True(network.Overlay.IsOpen);
+    }
+
+    [Fact]
+    public void A_second_show_while_an_ad_is_up_fails_to_display()
+    {
+        var network = Started();
+        network.LoadInterstitial(Unit);
+        network.LoadRewardedAd(Unit);
+        host.RunFor(1.1f);
+        events.Clear();
+
+        network.ShowInterstitial(Unit);
+        network.ShowRewardedAd(Unit);
+        host.RunFrames(2);
+
+        Assert.Equal(["rewarded display failed " + AdErrorCodes.AlreadyShowing], events);
+    }
+
+    [Fact]
+    public void Options_come_from_the_settings_and_bad_values_fall_back_with_a_warning()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("s.json"), """{"adLoadSeconds": 0.25, "adFillRate": 1.5, "adDurationSeconds": 4, "consentRegion": "does not apply"}""");
+        using var cap = Log.Capture();
+
+        var options = LocalAdNetworkOptions.FromSettings(new GameSettings(dir.File("s.json"), null));
+
+        Assert.Equal(0.25f, options.LoadSeconds);
+        Assert.Equal(new LocalAdNetworkOptions().FillRate, options.FillRate);
+        Assert.Equal(4f, options.DurationSeconds);
+        Assert.Equal(ConsentDialogState.DoesNotApply, options.ConsentRegion);
+        Assert.Contains(cap.Messages(LogLevel.Warning), m => m.Contains("adFillRate", StringComparison.Ordinal));
+    }
+}
