@@ -46,7 +46,7 @@ public static class ConsentWindowBuilder
         Place(icon.RectTransform, new Vector2(0, 530), new Vector2(180, 180));
 
         Text(scene, panel, "Title", ConsentTexts.Title, 84, ink, setup, new Vector2(0, 370), new Vector2(880, 110));
-        Text(scene, panel, "Body", ConsentTexts.Body, 46, body, setup, new Vector2(0, 110), new Vector2(880, 300));
+        Text(scene, panel, "Body", ConsentTexts.Body, 46, body, setup, new Vector2(0, 150), new Vector2(880, 300));
         window.Terms = TextButton(scene, panel, "Terms", ConsentTexts.Terms, setup, new Vector2(0, -160), new Vector2(800, 120), linkFill, linkInk, 46);
         window.Privacy = TextButton(scene, panel, "Privacy", ConsentTexts.Privacy, setup, new Vector2(0, -310), new Vector2(800, 120), linkFill, linkInk, 46);
         window.Accept = TextButton(scene, panel, "Accept", ConsentTexts.Accept, setup, new Vector2(0, -520), new Vector2(800, 180), acceptFill, Color.White, 68);

@@ -14,6 +14,7 @@ internal static class HouseAdOverlayBuilder
 
     public const string Title = "Soul Sorter Deluxe";
     public const string Tagline = "More souls to judge.\nShinier halos. Hotter hells.";
+    public const string Footer = "A house ad from the makers of Soul Sorter";
 
     private static readonly Color backdrop = Color.Hex("#120C22").WithAlpha(0.94f);
     private static readonly Color panel = Color.Hex("#2E2158");
@@ -33,22 +34,22 @@ internal static class HouseAdOverlayBuilder
         var back = Box(scene, root, "Backdrop", Vector2.Zero, Vector2.Zero, backdrop);
         back.RectTransform.Stretch();
 
-        var card = Box(scene, root, "Panel", Vector2.Zero, new Vector2(920, 1480), panel, 56);
+        var card = Box(scene, root, "Panel", Vector2.Zero, new Vector2(920, 1400), panel, 56);
         var cardObj = card.SceneObject;
 
         var badge = Box(scene, cardObj, "Badge", Vector2.Zero, new Vector2(120, 64), gold, 20);
-        Anchor(badge.RectTransform, new Vector2(0, 1), new Vector2(56 + 60, -56 - 32));
+        Anchor(badge.RectTransform, new Vector2(0, 1), new Vector2(116, -106));
         Text(scene, badge.SceneObject, "BadgeText", "AD", 44, ink).RectTransform.Stretch();
 
         var title = Text(scene, cardObj, "Title", Title, 104, gold);
         title.OutlineWidth = 4;
         title.OutlineColor = ink;
-        Place(title.RectTransform, new Vector2(0, 470), new Vector2(860, 130));
+        Place(title.RectTransform, new Vector2(0, 450), new Vector2(860, 130));
 
         var tagline = Text(scene, cardObj, "Tagline", Tagline, 54, soft);
-        Place(tagline.RectTransform, new Vector2(0, 320), new Vector2(860, 130));
+        Place(tagline.RectTransform, new Vector2(0, 310), new Vector2(860, 130));
 
-        var halo = Box(scene, cardObj, "Glow", new Vector2(0, -30), new Vector2(600, 600), Color.Hex("#5B47A8"), 300);
+        var halo = Box(scene, cardObj, "Glow", new Vector2(0, -20), new Vector2(520, 520), Color.Hex("#5B47A8"), 260);
         var hero = scene.CreateObject("Hero", halo.SceneObject).AddComponent<Image>();
         hero.Picture = art.Hero;
         hero.RaycastTarget = false;
@@ -57,16 +58,19 @@ internal static class HouseAdOverlayBuilder
             hero.Color = gold;
             hero.CornerRadius = 200;
         }
-        Place(hero.RectTransform, Vector2.Zero, new Vector2(440, 440));
+        Place(hero.RectTransform, Vector2.Zero, new Vector2(380, 380));
 
-        var bar = Box(scene, cardObj, "Track", new Vector2(0, -440), new Vector2(760, 36), track, 18);
+        var bar = Box(scene, cardObj, "Track", new Vector2(0, -380), new Vector2(760, 36), track, 18);
         var fill = Box(scene, bar.SceneObject, "Fill", Vector2.Zero, Vector2.Zero, gold, 18);
         fill.RectTransform.Stretch();
         fill.FillMethod = FillMethod.Horizontal;
         overlay.ProgressFill = fill;
 
         var countdown = Text(scene, cardObj, "Countdown", "", 60, soft);
-        Place(countdown.RectTransform, new Vector2(0, -540), new Vector2(860, 90));
+        Place(countdown.RectTransform, new Vector2(0, -470), new Vector2(860, 90));
+
+        var footer = Text(scene, cardObj, "Footer", Footer, 40, Color.Hex("#9C8FD0"));
+        Place(footer.RectTransform, new Vector2(0, -610), new Vector2(860, 60));
         overlay.Countdown = countdown;
 
         overlay.CloseButton = CloseButton(scene, cardObj, art.Close);
@@ -75,9 +79,9 @@ internal static class HouseAdOverlayBuilder
 
     private static Button CloseButton(Scene scene, SceneObject card, Picture? cross)
     {
-        var disc = Box(scene, card, "Close", Vector2.Zero, new Vector2(140, 140), Color.White, 70);
+        var disc = Box(scene, card, "Close", Vector2.Zero, new Vector2(132, 132), Color.White, 66);
         disc.RaycastTarget = true;
-        Anchor(disc.RectTransform, new Vector2(1, 1), new Vector2(-40, -40));
+        Anchor(disc.RectTransform, new Vector2(1, 1), new Vector2(-106, -106));
         var button = disc.SceneObject.AddComponent<Button>();
         if (cross != null)
         {

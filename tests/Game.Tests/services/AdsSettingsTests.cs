@@ -30,6 +30,33 @@ public sealed class AdsSettingsTests
         Assert.DoesNotContain(Key, settings.ToString(), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("""{"adSdkKey": 12345, "interstitialAdUnitId": "fd55911ea2cbd390", "rewardedAdUnitId": "b656a4d2bad821df"}""", "adSdkKey")]
+    [InlineData("""{"adSdkKey": "KEY", "rewardedAdUnitId": "b656a4d2bad821df"}""", "interstitialAdUnitId")]
+    [InlineData("""{"adSdkKey": "KEY", "interstitialAdUnitId": "fd55911ea2cbd390", "rewardedAdUnitId": null}""", "rewardedAdUnitId")]
+    [InlineData("""{"adSdkKey": "KEY", "interstitialAdUnitId": "fd55911ea2cbd390", "rewardedAdUnitId": "b656a4d2bad821df",""", "adSdkKey")]
+    public void A_settings_file_with_a_wrong_or_missing_value_turns_ads_off(string json, string named)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "ads-settings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var file = Path.Combine(dir, "settings.json");
+            File.WriteAllText(file, json.Replace("KEY", Key, StringComparison.Ordinal));
+            using var cap = Log.Capture();
+
+            var settings = AdsSettings.From(new GameSettings(file, null));
+
+            Assert.False(settings.IsValid);
+            Assert.Contains(settings.Problems, p => p.Contains(named, StringComparison.Ordinal));
+            Assert.DoesNotContain(cap.Lines, l => l.Message.Contains(Key, StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Fact]
     public void The_shipped_settings_are_well_formed()
     {
