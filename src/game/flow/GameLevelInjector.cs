@@ -1,6 +1,11 @@
 using CoreGameProgressableFeatures;
+using CharactersUnlock;
 using Engine.Assets;
-using Engine.Core;
+using Framework.UI;
+using Frameworks.PrivacyPolicy;
+using Frameworks.UI.GameEndScreens.WinScreen.Model;
+using Game.Services;
+using Gifts;
 using Frameworks.LevelFeatures;
 using Game.Judging;
 using Game.Levels;
@@ -51,21 +56,43 @@ public sealed class GameLevelInjector : BaseInjectorSetup
         Injector.Bind(arrows);
         Injector.Bind(LookUp<CharacterDriver>());
         Injector.Bind(LookUp<LoadScreen>());
+        Injector.Bind(LookUp<LevelCompleteWindow>());
+        Injector.Bind(LookUp<LevelFailedWindow>());
+        Injector.Bind(LookUp<ConsentWindow>());
+        Injector.Bind(LookUp<SettingsWindow>());
+        var ads = LookUp<Ads>();
+        Injector.Bind(ads);
+        Injector.Bind<IAdHandler>(ads.RewardedAdUnit);
 
-        var player = new Player(Store ?? throw new InvalidOperationException("The game's store is not set."));
+        var store = Store ?? throw new InvalidOperationException("The game's store is not set.");
+        var player = new Player(store);
         var currency = new CurrencyHolder();
         var progress = new BaseProgressHolder(0, 10);
+        var giftHolder = CreateGiftHolder(queue, progress, store, scene.Resources);
 
         var dossiers = new DossierFeaturesFactory(dossierGenerator);
         var featuresService = new FeaturesService(new LevelProvider(progress));
         LevelPlan.Register(featuresService, dossiers);
 
-        player.AddHolders(currency, progress);
+        player.AddHolders(currency, giftHolder, progress);
 
         Injector.Bind(player);
         Injector.Bind(currency);
+        Injector.Bind(giftHolder);
         Injector.Bind(progress);
         Injector.Bind(featuresService);
+    }
+
+    private static GiftHolder CreateGiftHolder(LevelsQueue queue, BaseProgressHolder bph, IKeyValueStore store, Resources resources)
+    {
+        var unlocker = LookUp<SpecialCharactersUnlocker>();
+        Gift Make(string name) =>
+            new SpecialCharacterGift(name, resources.Load<Picture>(SpecialCharacterPictures.PathOf(name)), unlocker, queue, bph, store);
+        var mirthel = Make("Mirthel");
+        var pellor = Make("Pellor");
+        var ossia = Make("Ossia");
+        var vandor = Make("Vandor");
+        return new GiftHolder(new GiftsProvider([pellor, ossia, mirthel, vandor]));
     }
 
     private static T LookUp<T>()

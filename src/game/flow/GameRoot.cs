@@ -3,6 +3,9 @@ using Engine.Diagnostics;
 using Engine.Routines;
 using Engine.Scenes;
 using Framework.UI;
+using Frameworks.UI.GameEndScreens.WinScreen.Model;
+using Game.Services;
+using Gifts;
 using Frameworks.LevelFeatures;
 using Game.Levels;
 using PlayerData;
@@ -12,14 +15,13 @@ namespace Game.Flow;
 /// <summary>Starts the game behind the curtain and runs the endless level loop.</summary>
 public sealed class GameRoot : Component
 {
-    /// <summary>Pause between a level's end and the next start until the end windows take over.</summary>
-    private const float NextLevelPause = 1.5f;
-
     private LoadScreen? loadScreen;
     private Player? player;
     private LevelsQueue? levelsQueue;
     private FeaturesService? featuresService;
     private LevelFailedWindow? levelFailedWindow;
+    private LevelCompleteWindow? levelCompleteWindow;
+    private Ads? ads;
     private BaseGameLevel? currentLevel;
 
     /// <summary>Objects that only serve the loading phase; destroyed one per frame after start-up.</summary>
@@ -30,10 +32,16 @@ public sealed class GameRoot : Component
     /// <summary>Raised after each level start, for hosts that watch the loop (autoplay, tests).</summary>
     public event Action<BaseGameLevel>? LevelStarted;
 
-    public void Inject(LoadScreen loadScreen, LevelFailedWindow levelFailedWindow, Player player, FeaturesService featuresService, LevelsQueue levelsQueue)
+    public void Inject(LoadScreen loadScreen, LevelCompleteWindow levelCompleteWindow, LevelFailedWindow levelFailedWindow, Player player,
+        Ads ads, FeaturesService featuresService, LevelsQueue levelsQueue)
     {
         this.loadScreen = loadScreen;
+        this.levelCompleteWindow = levelCompleteWindow;
         this.levelFailedWindow = levelFailedWindow;
+        this.ads = ads;
+        // Unhook first: a second Inject with the same arguments must change nothing.
+        levelCompleteWindow.WindowClosed -= StartNextLevel;
+        levelCompleteWindow.WindowClosed += StartNextLevel;
         levelFailedWindow.WindowClosed -= StartNextLevel;
         levelFailedWindow.WindowClosed += StartNextLevel;
         this.player = player;
@@ -47,6 +55,7 @@ public sealed class GameRoot : Component
 
     private IEnumerator StartUp()
     {
+        GameServices.InitSocialSdk();
         yield return WaitForEndOfFrame.Instance;
         ActivateUpgrades();
         yield return new WaitForSeconds(0.5f);
@@ -69,6 +78,8 @@ public sealed class GameRoot : Component
     public void StartGame()
     {
         featuresService!.ActivateCurrentFeatures();
+        var lvl = player!.GetHolder<BaseProgressHolder>()!.CurrentGlobalLevelIndex;
+        Analytics.StartLevel(lvl);
         var next = levelsQueue!.GetNextLevel();
         if (next == null)
         {
@@ -101,30 +112,30 @@ public sealed class GameRoot : Component
     {
         var progress = player!.GetHolder<BaseProgressHolder>()!;
         var lvl = progress.CurrentGlobalLevelIndex;
+        Analytics.EndLevel(lvl, true, 1);
         var wasSpecialLevel = currentLevel is SpecialGameLevel;
         progress.IncrementLevelProgress(wasSpecialLevel);
+        if (lvl > 3) ads!.ShowInterstitial();
         var reward = BuildReward(currentLevel!.Reward, lvl);
         LastReward = reward;
-        // The level-complete window takes over from this pause when it lands.
-        StartRoutine(NextLevelAfterPause());
+        levelCompleteWindow!.Show(reward);
     }
 
-    public void CharactersControllerOnLevelFailed() => levelFailedWindow!.Show(true);
+    public void CharactersControllerOnLevelFailed()
+    {
+        Analytics.EndLevel(player!.GetHolder<BaseProgressHolder>()!.CurrentGlobalLevelIndex, false, 0);
+        levelFailedWindow!.Show(true);
+    }
 
     /// <summary>The reward of the last won level.</summary>
     public Reward? LastReward { get; private set; }
 
-    /// <summary>Re-applies what the player earned before; the upgrade and gift holders add their loops here.</summary>
+    /// <summary>Re-applies what the player earned before: every opened gift (the upgrades add their loop here).</summary>
     public void ActivateUpgrades()
     {
+        foreach (var gift in player!.GetHolder<GiftHolder>()!.GetUnlockedGifts()) gift.UnlockHandler.ActivateAlreadyUnlocked();
     }
 
     internal static Reward BuildReward(int levelReward, int lvl) =>
         new(levelReward, levelReward * 2, lvl < 4 ? 0.34f : 0.251f);
-
-    private IEnumerator NextLevelAfterPause()
-    {
-        yield return new WaitForSecondsUnscaled(NextLevelPause);
-        StartNextLevel();
-    }
 }
