@@ -1,0 +1,64 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scenes;
+
+namespace Game.Scenes;
+
+/// <summary>Hell on the left: dark red rock around a lava pool with rising flames, and a grander version for the upgrade.</summary>
+public static class HellScenery
+{
+    public static readonly Color Rock = Color.Hex("#5A1818");
+    public static readonly Color DarkRock = Color.Hex("#341014");
+    public static readonly Color Lava = Color.Hex("#FF6A1A");
+    public static readonly Color LavaCore = Color.Hex("#FFC23D");
+
+    /// <summary>Hell as it first is.</summary>
+    public static SceneObject BuildOld(Scene scene, ScenePictures pictures)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(pictures);
+        var root = scene.CreateObject("OldHell");
+        Ground(root, 1f);
+        Spire(root, "SpireBack", new Vector3(-3.1f, -0.4f, -3.2f), 0.9f, 3.4f, DarkRock);
+        Spire(root, "SpireMid", new Vector3(-1.35f, -1.0f, -2.6f), 0.6f, 2.0f, Rock);
+        Spire(root, "SpireFront", new Vector3(-3.05f, -1.9f, -0.6f), 0.55f, 1.3f, Rock);
+        Effects.Flames(root, "Flames", new Vector3(-2.2f, -1.75f, -1.1f), pictures.Fire, 0.7f, 9f);
+        return root;
+    }
+
+    /// <summary>The upgraded Hell: a wider lava lake, lava falls, more spires and more fire.</summary>
+    public static SceneObject BuildNew(Scene scene, ScenePictures pictures)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(pictures);
+        var root = scene.CreateObject("NewHell");
+        Ground(root, 1.25f);
+        Spire(root, "SpireBack", new Vector3(-3.2f, 0.2f, -3.4f), 1.1f, 4.4f, DarkRock);
+        Spire(root, "SpireBack2", new Vector3(-1.7f, -0.6f, -3.6f), 0.8f, 3.0f, DarkRock);
+        Spire(root, "SpireMid", new Vector3(-1.25f, -1.0f, -2.4f), 0.6f, 2.2f, Rock);
+        Spire(root, "SpireFront", new Vector3(-3.1f, -1.8f, -0.5f), 0.6f, 1.6f, Rock);
+        for (var i = 0; i < 3; i++)
+        {
+            var x = -3.2f + i * 0.6f;
+            Parts.Mesh(root, $"LavaFall{i}", Primitive.Cube, new Vector3(x, 0.4f - i * 0.3f, -3.25f + i * 0.1f), new Vector3(0.16f, 3.2f - i * 0.6f, 0.05f), i == 1 ? LavaCore : Lava, unlit: true);
+        }
+        Effects.Flames(root, "Flames", new Vector3(-2.2f, -1.75f, -1.1f), pictures.Fire, 0.9f, 14f);
+        Effects.Flames(root, "FlamesBack", new Vector3(-2.6f, -1.2f, -2.9f), pictures.Fire, 0.6f, 6f);
+        return root;
+    }
+
+    private static void Ground(SceneObject root, float size)
+    {
+        Parts.Mesh(root, "Cliff", Primitive.Cube, new Vector3(-2.4f, -2.6f, -1.6f), new Vector3(2.8f * size, 1.8f, 3.2f), Rock, Parts.Euler(0, 0, 4));
+        Parts.Mesh(root, "Ledge", Primitive.Cube, new Vector3(-2.9f, -3.6f, -0.2f), new Vector3(1.8f * size, 1.2f, 1.4f), DarkRock, Parts.Euler(0, 0, -8));
+        Parts.Mesh(root, "LavaPool", Primitive.Cylinder, new Vector3(-2.2f, -1.68f, -1.3f), new Vector3(1.9f * size, 0.04f, 1.5f * size), Lava, unlit: true);
+        Parts.Mesh(root, "LavaCore", Primitive.Cylinder, new Vector3(-2.2f, -1.66f, -1.3f), new Vector3(1.1f * size, 0.04f, 0.8f * size), LavaCore, unlit: true);
+        Parts.Mesh(root, "Boulder", Primitive.Sphere, new Vector3(-1.2f, -1.75f, -0.4f), new Vector3(0.55f, 0.4f, 0.5f), DarkRock);
+    }
+
+    private static void Spire(SceneObject root, string name, Vector3 at, float width, float height, Color color)
+    {
+        Parts.Mesh(root, name, Primitive.Cone, at + new Vector3(0, height * 0.5f, 0), new Vector3(width, height, width * 0.8f), color, Parts.Euler(0, 30, 4));
+        Parts.Mesh(root, name + "Vein", Primitive.Cone, at + new Vector3(width * 0.12f, height * 0.3f, width * 0.36f), new Vector3(width * 0.12f, height * 0.55f, 0.05f), Lava, Parts.Euler(0, 0, -4), unlit: true);
+    }
+}
