@@ -18,7 +18,8 @@ public static class ProgressRowBuilder
     public const float CheckSize = 92f;
 
     /// <summary>The row's centre below the canvas top when shown, and above it when hidden (fully off screen).</summary>
-    public const float ShownY = -150f;
+    // Below the coin counter and the settings button along the top edge.
+    public const float ShownY = -285f;
     public const float HiddenY = 200f;
 
     private static readonly Vector2 topCentre = new(0.5f, 1f);

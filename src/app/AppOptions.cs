@@ -20,6 +20,10 @@ public sealed class AppOptions
           --fullscreen       start fullscreen (F11 toggles)
           --uncapped         do not cap the frame rate at 60 fps
           --frame-report     print frame-time figures at exit (the first frame, which loads, is left out)
+          --autoplay         the game plays itself through the pointer
+          --mistakes P       autoplay drops a soul on the wrong side with probability P (0 to 1, default 0)
+          --levels N         autoplay quits after N finished levels
+          --showcase         open the runtime showcase instead of the game
           --help             show this text
         """;
 
@@ -45,6 +49,14 @@ public sealed class AppOptions
     public bool FrameReport { get; private set; }
 
     public bool Help { get; private set; }
+
+    public bool Autoplay { get; private set; }
+
+    public float Mistakes { get; private set; }
+
+    public int? Levels { get; private set; }
+
+    public bool Showcase { get; private set; }
 
     /// <summary>Options may be written "--name value" or "--name=value".</summary>
     public static AppOptionsResult Parse(string[] args)
@@ -78,6 +90,26 @@ public sealed class AppOptions
                     break;
                 case "--frame-report":
                     o.FrameReport = true;
+                    break;
+                case "--autoplay":
+                    o.Autoplay = true;
+                    break;
+                case "--showcase":
+                    o.Showcase = true;
+                    break;
+                case "--mistakes":
+                    if (Value(args, ref i, inline, arg, out var pText, out error))
+                    {
+                        if (float.TryParse(pText, NumberStyles.Float, CultureInfo.InvariantCulture, out var p) && p >= 0 && p <= 1) o.Mistakes = p;
+                        else error = $"--mistakes needs a probability from 0 to 1, not '{pText}'";
+                    }
+                    break;
+                case "--levels":
+                    if (Value(args, ref i, inline, arg, out var levelsText, out error))
+                    {
+                        if (int.TryParse(levelsText, NumberStyles.None, CultureInfo.InvariantCulture, out var levels) && levels > 0) o.Levels = levels;
+                        else error = $"--levels needs a whole number above 0, not '{levelsText}'";
+                    }
                     break;
                 case "--data-dir":
                     if (Value(args, ref i, inline, arg, out var dir, out error)) o.DataDir = dir;
@@ -121,13 +153,14 @@ public sealed class AppOptions
             if (error != null) return AppOptionsResult.Fail(error);
         }
         if (o.Headless && o.ScreenshotPath != null) return AppOptionsResult.Fail("--screenshot needs a window and cannot be used with --headless");
+        if (!o.Autoplay && (o.Levels != null || o.Mistakes > 0)) return AppOptionsResult.Fail("--levels and --mistakes need --autoplay");
         return AppOptionsResult.Ok(o);
     }
 
     /// <summary>Frames the run should last: the option, else the headless default, else 0 (until the window closes).</summary>
-    public int FrameLimit => Frames ?? (Headless ? DefaultHeadlessFrames : 0);
+    public int FrameLimit => Frames ?? (Headless && Levels == null ? DefaultHeadlessFrames : 0);
 
-    private static bool TakesValue(string name) => name is "--data-dir" or "--screenshot" or "--seed" or "--frames" or "--size";
+    private static bool TakesValue(string name) => name is "--data-dir" or "--screenshot" or "--seed" or "--frames" or "--size" or "--mistakes" or "--levels";
 
     private static bool Value(string[] args, ref int i, string? inline, string name, out string value, out string? error)
     {

@@ -2,6 +2,7 @@ using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Raylib;
 using Engine.Scenes;
+using Game.Autoplay;
 
 namespace App;
 
@@ -40,8 +41,13 @@ public static class AppRunner
         try
         {
             Log.Info($"Soul Sorter starting; data folder {dataDir}");
-            var scene = ShowcaseScene.Build(ShowcaseScene.DefaultContentRoot, options.Seed);
-            return options.Headless ? RunHeadless(scene, options) : RunWindow(scene, options);
+            if (options.Showcase)
+            {
+                var showcase = ShowcaseScene.Build(ShowcaseScene.DefaultContentRoot, options.Seed);
+                return options.Headless ? RunHeadless(showcase, options, null) : RunWindow(showcase, options, null);
+            }
+            using var boot = GameBoot.Create(dataDir, options);
+            return options.Headless ? RunHeadless(boot.Scene, options, boot.Autoplay) : RunWindow(boot.Scene, options, boot.Autoplay);
         }
         finally
         {
@@ -50,23 +56,29 @@ public static class AppRunner
         }
     }
 
-    private static int RunHeadless(Scene scene, AppOptions options)
+    private static int RunHeadless(Scene scene, AppOptions options, AutoPlayer? autoplay)
     {
         var host = new HeadlessHost(scene);
         var frames = options.FrameLimit;
-        var report = options.FrameReport ? new FrameTimeReport(frames) : null;
-        for (var i = 0; i < frames; i++)
+        // A stuck game must not spin forever: two simulated minutes per level at most.
+        var cap = frames > 0 ? frames : (options.Levels ?? 1) * 60 * 120;
+        var report = options.FrameReport ? new FrameTimeReport(cap) : null;
+        var run = new AutoplayRun(autoplay, options.Levels);
+        for (var i = 0; i < cap && !run.Done; i++)
         {
             var start = System.Diagnostics.Stopwatch.GetTimestamp();
             host.Frame();
+            run.FrameEnded();
             report?.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
+        if (options.Levels is { } wanted && !run.Done) Log.Error($"Autoplay finished only {autoplay?.LevelsFinished ?? 0} of {wanted} levels in {cap} frames");
         Log.Info($"Headless run finished after {host.Frames} frames");
         if (report != null) Console.WriteLine(report.Format());
+        run.Report();
         return ExitCodes.Ok;
     }
 
-    private static int RunWindow(Scene scene, AppOptions options)
+    private static int RunWindow(Scene scene, AppOptions options, AutoPlayer? autoplay)
     {
         var windowOptions = new WindowOptions
         {
@@ -81,13 +93,20 @@ public static class AppRunner
             return ExitCodes.Usage;
         }
         var report = options.FrameReport ? new FrameTimeReport(options.FrameLimit) : null;
+        var run = new AutoplayRun(autoplay, options.Levels);
         using (host)
         {
             // The first frame carries one-off loading (textures, glyphs); leave it out of the figures.
-            if (report != null) host.FrameEnded = h => { if (h.FrameCount > 1) report.Add(h.LastFrameSeconds * 1000.0); };
+            host.FrameEnded = h =>
+            {
+                if (report != null && h.FrameCount > 1) report.Add(h.LastFrameSeconds * 1000.0);
+                run.FrameEnded();
+                if (run.Done) h.RequestClose();
+            };
             host.Quitting = () => Log.Info("Quitting");
             host.Run(scene, options.FrameLimit, options.ScreenshotPath);
         }
+        run.Report();
         if (report != null) Console.WriteLine(report.Format());
         if (options.ScreenshotPath != null && !File.Exists(options.ScreenshotPath))
         {

@@ -23,7 +23,9 @@ internal sealed class FontAtlas : IDisposable
     {
         if (path != null && File.Exists(path))
         {
-            font = Rl.LoadFontEx(path, AtlasSize, Codepoints(), 0);
+            // The count must be passed: with 0 raylib loads plain ASCII only and accents come out as '?'.
+            var codepoints = Codepoints();
+            font = Rl.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
             ownsFont = font.Texture.Id != 0;
         }
         if (!ownsFont)

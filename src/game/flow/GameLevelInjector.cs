@@ -25,6 +25,9 @@ public sealed class GameLevelInjector : BaseInjectorSetup
     /// <summary>Where the player's document lives; set by whoever builds the scene.</summary>
     public IKeyValueStore? Store { get; set; }
 
+    /// <summary>The game's one drag controller, once the setup has built.</summary>
+    public DragController? DragController { get; private set; }
+
     protected override void BuildSetup()
     {
         var scene = Injector.CurrentSceneForSetup;
@@ -46,7 +49,8 @@ public sealed class GameLevelInjector : BaseInjectorSetup
 
         Injector.Bind(characterHolder);
         Injector.Bind(progressController);
-        Injector.Bind(new DragController());
+        DragController = new DragController();
+        Injector.Bind(DragController);
         Injector.Bind(characterFactory);
         Injector.Bind(LookUp<SelectionController>());
         Injector.Bind(queue);

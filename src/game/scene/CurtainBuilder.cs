@@ -5,7 +5,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Flow;
 
-namespace Game.SceneSetup;
+namespace Game.Scenes;
 
 /// <summary>Builds the two-part curtain, closed, on top of everything else.</summary>
 public static class CurtainBuilder

@@ -13,7 +13,7 @@ namespace Game.Autoplay;
 /// (or, with the mistake rate, to the wrong one) and presses the buttons that its rules point at.
 /// Its own random source keeps a run replayable for a given seed without disturbing the game's.
 /// </summary>
-public sealed class Autoplay : Component, IPointerDriver
+public sealed class AutoPlayer : Component, IPointerDriver
 {
     private const int DragSteps = 14;
     private const int PauseFrames = 20;
@@ -21,7 +21,7 @@ public sealed class Autoplay : Component, IPointerDriver
     private readonly List<(Func<bool> When, Func<RectTransform?> Target)> buttonRules = [];
     private Random random = new(0);
     private GameRoot? root;
-    private DragController? drag;
+    private Func<DragController?>? drag;
     private SelectionController? zones;
     private BaseGameLevel? watched;
     private Vector2 position;
@@ -43,7 +43,8 @@ public sealed class Autoplay : Component, IPointerDriver
 
     public event Action? LevelFinished;
 
-    public void Configure(GameRoot root, DragController drag, SelectionController zones, int seed)
+    /// <param name="drag">The drag controller, which exists once the scene's composition has run.</param>
+    public void Configure(GameRoot root, Func<DragController?> drag, SelectionController zones, int seed)
     {
         this.root = root;
         this.drag = drag;
@@ -113,7 +114,7 @@ public sealed class Autoplay : Component, IPointerDriver
 
     private void TryStartDrag()
     {
-        if (drag is not { IsActive: true, CurrentTarget: { } target } || zones?.Left == null || zones.Right == null) return;
+        if (drag?.Invoke() is not { IsActive: true, CurrentTarget: { } target } || zones?.Left == null || zones.Right == null) return;
         var camera = Scene.MainCamera;
         if (camera == null) return;
         var toHell = root?.CurrentLevel is IHelpableLevel helpable ? helpable.ShouldPassToHell() : random.Next(2) == 0;

@@ -1,0 +1,70 @@
+using CharactersUnlock;
+using Engine.Assets;
+using Engine.Core;
+using Engine.Scenes;
+using Engine.UI;
+using Frameworks.PrivacyPolicy;
+using Frameworks.UI.GameEndScreens.WinScreen.Layout;
+using Game.Flow;
+using Game.Levels;
+using Game.Screens;
+using Game.Services;
+using njector;
+using ProgressMarkers;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// Builds the whole game scene, unstarted: the injection runner and the composition first, then the judging stage, the
+/// level objects, the HUD, the windows, the consent window, the ads and the curtain. Starting the scene runs the
+/// composition, the injection and then everyone's creation handlers, in that order.
+/// The ad, analytics and social services must be installed (<see cref="GameServices.Install"/>) before this is called.
+/// </summary>
+public static class GameSceneBuilder
+{
+    public static GameWorld Build(Scene scene, GameContext context)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(context);
+        var ui = Path.Combine(context.ContentFolder, "emoji", "ui");
+
+        scene.CreateObject("Injection").AddComponent<InjectionRunner>();
+        var composition = scene.CreateObject("Composition").AddComponent<GameLevelInjector>();
+        composition.Store = context.Store;
+
+        var judging = JudgingSceneBuilder.Build(scene, context.ContentFolder);
+        SpecialCharacterPictures.RegisterStandIns(scene.Resources, ui);
+        var unlocker = scene.CreateObject("SpecialCharactersUnlocker").AddComponent<SpecialCharactersUnlocker>();
+        unlocker.CharactersData = new SpecialCharactersData();
+        unlocker.CharactersData.SpecialCharacters.AddRange(judging.Templates.Specials);
+
+        var levels = scene.CreateObject("Levels");
+        var mission = scene.CreateObject("MissionGameLevel", levels).AddComponent<MissionGameLevel>();
+        var special = scene.CreateObject("SpecialGameLevel", levels).AddComponent<SpecialGameLevel>();
+
+        var pictures = UiPictures.Load(ui);
+        var hud = HudBuilder.Build(scene, pictures);
+        ProgressRowBuilder.Build(scene, hud.Canvas, Png(ui, "angel"), Png(ui, "devil"), Png(ui, "check"));
+
+        var windows = Canvas.Create(scene, "Windows Canvas", sortOrder: 20);
+        var complete = LevelCompleteWindowBuilder.Build(scene, windows, LevelCompleteWindowPictures.FromFolder(ui));
+        var failed = LevelFailedWindowBuilder.Build(scene, pictures);
+        var settings = SettingsWindowBuilder.Build(scene, pictures);
+        settings.Configure(context.Device, context.Settings);
+
+        var consent = ConsentWindowBuilder.Build(scene, new ConsentWindowSetup(context.Device,
+            context.Settings.GetString("privacyPolicyUrl", ConsentWindow.DefaultPolicyUrl)) { Icon = Png(ui, "lock") });
+        var ads = scene.CreateObject("Ads").AddComponent<Ads>();
+
+        CurtainBuilder.Build(scene, Png(ui, "devil"), Png(ui, "angel"));
+        var root = scene.CreateObject("GameRoot").AddComponent<GameRoot>();
+        return new GameWorld(scene, root, composition, judging, mission, special, complete, failed, settings, consent, ads);
+    }
+
+    /// <summary>A new game scene with the game's random source (seeded when the context says so).</summary>
+    public static Scene NewScene(GameContext context) =>
+        new("Game", context.Seed is { } seed ? new RandomSource(seed) : new RandomSource());
+
+    private static Picture Png(string folder, string name) =>
+        Picture.FromPng(name, Path.Combine(folder, name + ".png")) ?? new Picture(name, Path.Combine(folder, name + ".png"), 128, 128);
+}

@@ -1,0 +1,23 @@
+using Engine.Scenes;
+using Frameworks.PrivacyPolicy;
+using Frameworks.UI.GameEndScreens.WinScreen.Model;
+using Framework.UI;
+using Game.Flow;
+using Game.Levels;
+using Game.Services;
+
+namespace Game.Scenes;
+
+/// <summary>The built game scene and the objects that hosts, tests and the autoplay reach for.</summary>
+public sealed record GameWorld(
+    Scene Scene,
+    GameRoot Root,
+    GameLevelInjector Composition,
+    JudgingScene Judging,
+    MissionGameLevel Mission,
+    SpecialGameLevel Special,
+    LevelCompleteWindow LevelComplete,
+    LevelFailedWindow LevelFailed,
+    SettingsWindow Settings,
+    ConsentWindow Consent,
+    Ads Ads);

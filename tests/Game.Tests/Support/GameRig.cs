@@ -1,0 +1,85 @@
+using System.Numerics;
+using Engine.Hosting;
+using Engine.Scenes;
+using Game.Autoplay;
+using Game.Judging;
+using Game.Levels;
+using Game.Scenes;
+using Game.Services;
+using Game.Tests.Services;
+using Platform.Ads;
+using Platform.Settings;
+using Platform.Social;
+using Platform.Storage;
+
+namespace Game.Tests.Support;
+
+/// <summary>
+/// The real game scene built through the composition, with an in-memory store, the scripted ad fake and a seeded
+/// random source, run in the headless host. Tests drive it through the pointer.
+/// </summary>
+internal sealed class GameRig : IDisposable
+{
+    private readonly IDisposable installation;
+
+    public GameRig(int seed = 1, MemoryKeyValueStore? store = null, ConsentDialogState consent = ConsentDialogState.DoesNotApply)
+    {
+        Store = store ?? new MemoryKeyValueStore();
+        var settings = new GameSettings(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName), null);
+        var context = new GameContext(Store, settings, Device, Path.Combine(AppContext.BaseDirectory, "content"), seed);
+        Scene = GameSceneBuilder.NewScene(context);
+        Ads = new ScriptedAdSdk(Scene) { ConsentState = consent };
+        installation = GameServices.Install(new GameServices(Ads, Analytics, new DesktopSocialSdk(), Store,
+            AdsSettings.Create(AdsRig.Key, AdsRig.InterId, AdsRig.RewardedId), () => Scene.Clock.Time));
+        World = GameSceneBuilder.Build(Scene, context);
+        Host = new HeadlessHost(Scene);
+    }
+
+    public Scene Scene { get; }
+
+    public GameWorld World { get; }
+
+    public HeadlessHost Host { get; }
+
+    public MemoryKeyValueStore Store { get; }
+
+    public ScriptedAdSdk Ads { get; }
+
+    public RecordingAnalyticsSdk Analytics { get; } = new();
+
+    public StubDevice Device { get; } = new();
+
+    public DragController Drag => World.Composition.DragController!;
+
+    public Character? Soul => World.Judging.Holder.CurrentCharacter;
+
+    /// <summary>Runs until a soul waits at the judging spot, ready to be dragged.</summary>
+    public bool WaitForSoul(float maxSeconds = 15f) => Host.RunUntil(() => Drag is { IsActive: true, CurrentTarget: not null }, maxSeconds);
+
+    /// <summary>Drags the waiting soul onto Hell or Heaven through the pointer.</summary>
+    public void DropSoul(bool toHell)
+    {
+        var soul = Soul!;
+        var zone = toHell ? World.Judging.Selection.Left! : World.Judging.Selection.Right!;
+        var from = Host.WindowPointOf(soul.Transform.Position + new Vector3(0, 0.9f, 0));
+        var to = Host.WindowPointOf(zone.Transform.Position);
+        Host.Drag(from, to, steps: 12);
+    }
+
+    public bool CorrectSideIsHell => World.Mission.ShouldPassToHell();
+
+    public AutoPlayer AttachAutoplay(float mistakes = 0, int seed = 5)
+    {
+        var autoplay = Scene.CreateObject("Autoplay").AddComponent<AutoPlayer>();
+        autoplay.Configure(World.Root, () => World.Composition.DragController, World.Judging.Selection, seed);
+        autoplay.MistakeRate = mistakes;
+        var complete = World.LevelComplete;
+        autoplay.AddButtonRule(() => complete.IsShowing && complete.GiftView?.OpenButtons is { SceneObject.ActiveInHierarchy: true },
+            () => complete.GiftView!.OpenButtons!.Watch?.RectTransform);
+        autoplay.AddButtonRule(() => complete.IsShowing, () => complete.AdsButtonsSet?.Skip?.RectTransform);
+        autoplay.AddButtonRule(() => World.LevelFailed.SceneObject.ActiveInHierarchy, () => World.LevelFailed.CloseButton?.RectTransform);
+        return autoplay;
+    }
+
+    public void Dispose() => installation.Dispose();
+}
