@@ -14,7 +14,7 @@ public static class Backdrop
     private static readonly Color dusk = Color.Hex("#3E2F74");
     private static readonly Color heavenSky = Color.Hex("#A9D8FF");
 
-    public const int Bands = 14;
+    public const int Bands = 48;
 
     public static SceneObject Build(Scene scene)
     {
@@ -31,7 +31,7 @@ public static class Backdrop
             Parts.Mesh(root, $"Band{i}", Primitive.Cube, new Vector3(x, 0, z), new Vector3(band + 0.02f, 60f, 0.1f), color, unlit: true);
         }
         Glow(root, "HellGlow", new Vector3(-8.5f, -6f, z + 1f), Color.Hex("#8E1B24"), 7f, 3);
-        Glow(root, "HeavenGlow", new Vector3(8.5f, 9f, z + 1f), Color.Hex("#FFF6C8"), 6f, 3);
+        Glow(root, "HeavenGlow", new Vector3(9.5f, 12.5f, z + 1f), Color.Hex("#FFF6C8"), 4.2f, 3);
         return root;
     }
 

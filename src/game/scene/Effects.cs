@@ -13,7 +13,7 @@ public static class Effects
     public static ParticleSystem Flames(SceneObject parent, string name, Vector3 at, Picture fire, float radius, float rate)
     {
         var p = Parts.Node(parent, name, at).AddComponent<ParticleSystem>();
-        p.MaxParticles = 48;
+        p.MaxParticles = 64;
         p.Looping = true;
         p.PlayOnEnable = true;
         p.Duration = 2f;
@@ -23,7 +23,7 @@ public static class Effects
         p.Speed = new Vector2(0.1f, 0.4f);
         p.Gravity = new Vector3(0, 1.3f, 0);
         p.Lifetime = new Vector2(0.7f, 1.3f);
-        p.Size = new Vector2(0.22f, 0.42f);
+        p.Size = new Vector2(0.3f, 0.55f);
         p.StartColor = Color.White;
         p.EndColor = new Color(1f, 0.45f, 0.2f, 0f);
         p.Picture = fire;

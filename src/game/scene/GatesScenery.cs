@@ -56,6 +56,10 @@ public static class GatesScenery
         Parts.Mesh(gate, "PillarR", Primitive.Cylinder, new Vector3(-x, height * 0.5f, 0), new Vector3(0.3f, height, 0.3f), stone);
         Parts.Mesh(gate, "PillarL", Primitive.Cylinder, new Vector3(x, height * 0.5f, 0), new Vector3(0.3f, height, 0.3f), stone);
         Parts.Mesh(gate, "Portal", Primitive.Cube, new Vector3(0, height * 0.5f, -0.08f), new Vector3(width, height, 0.05f), portal, unlit: true);
+        // A deeper core inside the opening gives it depth.
+        var core = Color.Lerp(portal, Color.Lerp(portal, Color.Black, 0.5f), portal.R + portal.G + portal.B > 2.4f ? 0f : 1f);
+        var glow = Color.Lerp(portal, Color.White, 0.55f);
+        Parts.Mesh(gate, "PortalCore", Primitive.Cube, new Vector3(0, height * 0.45f, -0.06f), new Vector3(width * 0.72f, height * 0.8f, 0.05f), portal.R + portal.G + portal.B > 2.4f ? glow : core, unlit: true);
     }
 
     private static void Arch(SceneObject gate, Color color, float radius, float height, int stones)

@@ -17,6 +17,9 @@ public abstract class SoulPose : Component
     private static readonly int sadHash = Animator.StringToHash(SoulAnimation.Sad);
     private static readonly int rotationTimeId = Animator.StringToHash(SoulAnimation.RotationTime);
 
+    /// <summary>Degrees per second of the turn between walking away and facing the camera.</summary>
+    public const float TurnSpeed = 500f;
+
     private float yaw;
 
     public Animator? Animator { get; set; }
@@ -59,8 +62,10 @@ public abstract class SoulPose : Component
             yaw = 180f * SoulMotion.Smooth(m.RotateTime / (turn > 0 ? turn : SoulAnimation.RotateLength));
             return;
         }
-        var step = 360f * Scene.Clock.DeltaTime;
-        yaw = yaw > step ? yaw - step : 0f;
+        // Souls climb with their backs to the camera and turn to face it when they stop.
+        var target = m.Walk > 0.5f ? 180f : 0f;
+        var step = TurnSpeed * Scene.Clock.DeltaTime;
+        yaw = MathF.Abs(target - yaw) <= step ? target : yaw + MathF.Sign(target - yaw) * step;
     }
 
     private static void Add(ref SoulMotion m, AnimatorStateInfo state, float weight)

@@ -21,7 +21,9 @@ public static class Banker
         HeadWear = static (head, b) =>
         {
             var h = b.HeadHalfSize;
-            Parts.Mesh(head, "Hair", Primitive.Cube, new Vector3(0, h.Y * 0.88f, -h.Z * 0.1f), new Vector3(h.X * 2.08f, h.Y * 0.4f, h.Z * 1.95f), Color.Hex("#1F1A24"));
+            var hair = Color.Hex("#1F1A24");
+            Parts.Mesh(head, "Hair", Primitive.Cube, new Vector3(0, h.Y * 1.02f, -h.Z * 0.04f), new Vector3(h.X * 2.12f, h.Y * 0.5f, h.Z * 2.1f), hair);
+            Parts.Mesh(head, "Parting", Primitive.Sphere, new Vector3(h.X * 0.35f, h.Y * 1.22f, h.Z * 0.55f), new Vector3(h.X * 1.3f, h.Y * 0.35f, h.Z * 0.9f), hair);
         },
         BodyWear = static (body, b) =>
         {

@@ -31,7 +31,7 @@ public static class Ossia
             var plume = Color.Hex("#E23B3B");
             for (var i = 0; i < 4; i++)
             {
-                Parts.Mesh(head, $"Plume{i}", Primitive.Sphere, new Vector3(0, h.Y + 0.55f * r + 0.1f * r * i, -0.35f * r * i + 0.2f * r), new Vector3(0.35f * r, 0.75f * r, 0.5f * r), plume, Parts.Euler(-25 - 12 * i, 0, 0));
+                Parts.Mesh(head, $"Plume{i}", Primitive.Sphere, new Vector3(0, 1.6f * r + 0.12f * r * i, -0.38f * r * i + 0.15f * r), new Vector3(0.35f * r, 0.75f * r, 0.5f * r), plume, Parts.Euler(-25 - 12 * i, 0, 0));
             }
         },
         BodyWear = static (body, b) =>

@@ -22,11 +22,14 @@ public static class Punk
             var green = Color.Hex("#5BE05B");
             var h = b.HeadHalfSize;
             var r = b.HeadRadius;
+            // Spikes fanned across the top, so the crest reads from the front.
             for (var i = 0; i < 5; i++)
             {
-                var z = (0.55f - i * 0.3f) * h.Z;
-                var y = h.Y * (0.8f + 0.06f * MathF.Cos(i));
-                Parts.Mesh(head, $"Spike{i}", Primitive.Cone, new Vector3(0, y + 0.2f * r, z), new Vector3(0.22f * r, 0.85f * r, 0.4f * r), green, Parts.Euler(-12 + i * 10, 0, 0));
+                var a = (i - 2) * 0.5f;
+                var outward = new Vector3(MathF.Sin(a), MathF.Cos(a), 0);
+                var length = (i == 2 ? 1.5f : 1.15f) * r;
+                var at = new Vector3(outward.X * h.X, outward.Y * h.Y, -0.1f * h.Z) * 0.85f + outward * length * 0.5f;
+                Parts.Mesh(head, $"Spike{i}", Primitive.Cone, at, new Vector3(0.46f * r, length, 0.46f * r), green, Parts.Euler(0, 0, -a * 57.3f));
             }
             var lens = new Vector3(0.42f * r, 0.28f * r, 0.12f * r);
             Parts.Mesh(head, "ShadeR", Primitive.Sphere, new Vector3(-0.36f * r, 0.1f * r, h.Z * 0.93f), lens, HumanVisuals.Ink);
