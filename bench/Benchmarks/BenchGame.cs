@@ -1,0 +1,63 @@
+using Engine.Hosting;
+using Engine.Scenes;
+using Game.Autoplay;
+using Game.Scenes;
+using Game.Services;
+using Platform.Ads;
+using Platform.Analytics;
+using Platform.Device;
+using Platform.Settings;
+using Platform.Social;
+using Platform.Storage;
+
+namespace Benchmarks;
+
+/// <summary>The real game scene with in-memory services and an autoplayer, as the benchmarks drive it.</summary>
+internal sealed class BenchGame : IDisposable
+{
+    private const string Key = "RHtUVQcDMpg0TMkxpdzPaEMM1ZA7V0FhHVJWDBt2hWdQZUm14QhoxhLPAbQcEFUV2fsjGHb6HrlEOS47WgjKCu";
+    private readonly IDisposable installation;
+
+    public BenchGame(int seed, float mistakes, bool autoplay = true)
+    {
+        var store = new MemoryKeyValueStore();
+        var settings = new GameSettings(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName), null);
+        var context = new GameContext(store, settings, new DesktopDevice(settings), GameContext.DefaultContentFolder, seed);
+        Scene = GameSceneBuilder.NewScene(context);
+        var ads = new ScriptedAdSdk(Scene) { ConsentState = ConsentDialogState.DoesNotApply };
+        installation = GameServices.Install(new GameServices(ads, new NullAnalytics(), new DesktopSocialSdk(), store,
+            AdsSettings.Create(Key, "fd55911ea2cbd390", "b656a4d2bad821df"), () => Scene.Clock.Time));
+        World = GameSceneBuilder.Build(Scene, context);
+        Host = new HeadlessHost(Scene);
+        if (!autoplay) return;
+        Player = Scene.CreateObject("Autoplay").AddComponent<AutoPlayer>();
+        Player.Configure(World.Root, () => World.Composition.DragController, World.Judging.Selection, seed);
+        Player.MistakeRate = mistakes;
+        var complete = World.LevelComplete;
+        Player.AddButtonRule(() => complete.IsShowing && complete.GiftView?.OpenButtons is { SceneObject.ActiveInHierarchy: true },
+            () => complete.GiftView!.OpenButtons!.Watch?.RectTransform);
+        Player.AddButtonRule(() => complete.IsShowing, () => complete.AdsButtonsSet?.Skip?.RectTransform);
+        Player.AddButtonRule(() => World.LevelFailed.SceneObject.ActiveInHierarchy, () => World.LevelFailed.CloseButton?.RectTransform);
+    }
+
+    public Scene Scene { get; }
+
+    public GameWorld World { get; }
+
+    public HeadlessHost Host { get; }
+
+    public AutoPlayer? Player { get; }
+
+    public void Dispose() => installation.Dispose();
+
+    private sealed class NullAnalytics : IAnalyticsSdk
+    {
+        public void ReportEvent(string name, IReadOnlyList<KeyValuePair<string, object?>> parameters)
+        {
+        }
+
+        public void SendBuffer()
+        {
+        }
+    }
+}
