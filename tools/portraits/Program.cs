@@ -7,6 +7,8 @@ using Game.Scenes;
 
 // Renders each special character's portrait to OUT_DIR/<Name>.png (default: src/game/content/specials).
 // Needs a display; under Xvfb: Xvfb :98 & DISPLAY=:98 dotnet run --project tools/portraits
+// The committed portraits then had their flat backdrop keyed out so they sit on any panel:
+//   convert NAME.png -alpha set -fill none -fuzz 6% -draw "color 2,2 floodfill" PNG32:NAME.png
 var outDir = args.Length > 0 ? args[0] : Path.Combine(FindRepo(), "src", "game", "content", "specials");
 Directory.CreateDirectory(outDir);
 var backgrounds = new Dictionary<string, Color>(StringComparer.Ordinal)
