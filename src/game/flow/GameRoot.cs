@@ -3,11 +3,11 @@ using Engine.Diagnostics;
 using Engine.Routines;
 using Engine.Scenes;
 using Framework.UI;
+using Frameworks.LevelFeatures;
 using Frameworks.UI.GameEndScreens.WinScreen.Model;
+using Game.Levels;
 using Game.Services;
 using Gifts;
-using Frameworks.LevelFeatures;
-using Game.Levels;
 using PlayerData;
 
 namespace Game.Flow;

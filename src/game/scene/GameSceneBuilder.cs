@@ -53,7 +53,8 @@ public static class GameSceneBuilder
         settings.Configure(context.Device, context.Settings);
 
         var consent = ConsentWindowBuilder.Build(scene, new ConsentWindowSetup(context.Device,
-            context.Settings.GetString("privacyPolicyUrl", ConsentWindow.DefaultPolicyUrl)) { Icon = Png(ui, "lock") });
+            context.Settings.GetString("privacyPolicyUrl", ConsentWindow.DefaultPolicyUrl))
+        { Icon = Png(ui, "lock") });
         var ads = scene.CreateObject("Ads").AddComponent<Ads>();
 
         CurtainBuilder.Build(scene, Png(ui, "devil"), Png(ui, "angel"));

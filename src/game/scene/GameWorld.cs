@@ -1,7 +1,7 @@
 using Engine.Scenes;
+using Framework.UI;
 using Frameworks.PrivacyPolicy;
 using Frameworks.UI.GameEndScreens.WinScreen.Model;
-using Framework.UI;
 using Game.Flow;
 using Game.Levels;
 using Game.Services;
