@@ -38,11 +38,11 @@ internal sealed class PrimitiveModels : IDisposable
         lightDirLoc = Rl.GetShaderLocation(shader, "lightDir");
         ambientLoc = Rl.GetShaderLocation(shader, "ambient");
         unlitLoc = Rl.GetShaderLocation(shader, "unlit");
-        sphere = Load(Rl.GenMeshSphere(0.5f, 24, 32));
+        sphere = Load(Rl.GenMeshSphere(0.5f, 14, 20));
         cube = Load(Rl.GenMeshCube(1, 1, 1));
-        cylinder = Load(Rl.GenMeshCylinder(0.5f, 1, 32));
-        cone = Load(Rl.GenMeshCone(0.5f, 1, 32));
-        dome = Load(Rl.GenMeshHemiSphere(0.5f, 12, 32));
+        cylinder = Load(Rl.GenMeshCylinder(0.5f, 1, 20));
+        cone = Load(Rl.GenMeshCone(0.5f, 1, 20));
+        dome = Load(Rl.GenMeshHemiSphere(0.5f, 8, 20));
     }
 
     /// <summary>Sets the light for this frame's lit draws.</summary>

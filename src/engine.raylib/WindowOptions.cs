@@ -18,7 +18,8 @@ public sealed class WindowOptions
     public bool BorderlessFullscreen { get; set; } = true;
 
     /// <summary>Multisampling smooths the edges of the 3D shapes.</summary>
-    public bool Antialiasing { get; set; } = true;
+    /// <summary>4x MSAA; off by default because software GL pays about a third of the frame for it.</summary>
+    public bool Antialiasing { get; set; }
 
     /// <summary>The bundled TTF; defaults to content/fonts/Fredoka-SemiBold.ttf beside the executable.</summary>
     public string? FontPath { get; set; }
