@@ -17,7 +17,6 @@ public sealed class WindowOptions
     /// <summary>F11 and <see cref="Fullscreen"/> cover the monitor with a borderless window instead of changing video mode.</summary>
     public bool BorderlessFullscreen { get; set; } = true;
 
-    /// <summary>Multisampling smooths the edges of the 3D shapes.</summary>
     /// <summary>4x MSAA; off by default because software GL pays about a third of the frame for it.</summary>
     public bool Antialiasing { get; set; }
 

@@ -25,7 +25,9 @@ public sealed class KillTests
             }
             if (!File.Exists(prefs)) continue;
             var root = JsonNode.Parse(File.ReadAllText(prefs))!.AsObject();
-            Assert.True(root.ContainsKey("p"), "the store holds the player document");
+            // Other keys (the consent) may be stored before the first level ends and the player document is written.
+            Assert.Empty(Directory.GetFiles(data.Path, "prefs.json.corrupt-*"));
+            if (!root.ContainsKey("p")) continue;
             var doc = JsonNode.Parse(root["p"]!.GetValue<string>())!.AsObject();
             var gl = doc["gl"]!.GetValue<int>();
             Assert.True(gl >= lastGlobal, $"round {round}: the global index went back from {lastGlobal} to {gl}");
