@@ -1,3 +1,4 @@
+using Engine.Physics;
 using Engine.Scenes;
 
 namespace Game.Judging;
@@ -12,6 +13,14 @@ public class Character : Component
     public StairsWalkAnimator? StairsWalkAnimator { get; set; }
 
     public bool IsSpecial { get; set; }
+
+    /// <summary>Hangs a copy of the halo on the body that the fixed joint on the drag handle's mount holds.</summary>
+    public virtual void CreateNimbus(PositionReplicator nimbusTemplate)
+    {
+        var nimbus = Scene.Instantiate(nimbusTemplate, SceneObject);
+        var joint = DragTarget?.MountRoot.SceneObject.GetComponent<FixedJoint>();
+        if (joint?.ConnectedBody != null) nimbus.SetTarget(joint.ConnectedBody.Transform);
+    }
 
     public virtual void SetBubble(Transform bubble) => bubble.SetParent(Transform, keepWorld: true);
 }
