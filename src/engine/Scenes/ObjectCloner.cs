@@ -12,14 +12,17 @@ namespace Engine.Scenes;
 internal static class ObjectCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldsByType = new();
-    private static readonly MethodInfo memberwiseClone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+    private static readonly Func<object, object> memberwiseClone = (Func<object, object>)Delegate.CreateDelegate(
+        typeof(Func<object, object>), typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!);
 
     public static SceneObject Clone(SceneObject original) => Clone(original, out _);
 
     public static SceneObject Clone(SceneObject original, out Dictionary<object, object> map)
     {
-        map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copies = new List<(Component Original, Component Copy)>();
+        // Sized up front: growing the map while copying a soul was most of the copy's garbage.
+        var (objects, components) = Count(original);
+        map = new Dictionary<object, object>(2 * objects + components, ReferenceEqualityComparer.Instance);
+        var copies = new List<(Component Original, Component Copy)>(components);
         var root = CopyTree(original, map, copies);
         foreach (var (orig, copy) in copies) RemapFields(copy, map);
         foreach (var (orig, copy) in copies) copy.OnCloned(orig);
@@ -35,7 +38,7 @@ internal static class ObjectCloner
         map[original.Transform] = copy.Transform;
         foreach (var c in original.Components)
         {
-            var cc = (Component)memberwiseClone.Invoke(c, null)!;
+            var cc = (Component)memberwiseClone(c);
             cc.IsCreated = false;
             cc.IsStarted = false;
             cc.EnableCalled = false;
@@ -53,6 +56,19 @@ internal static class ObjectCloner
             copy.Transform.AttachChildRaw(childCopy.Transform);
         }
         return copy;
+    }
+
+    private static (int Objects, int Components) Count(SceneObject root)
+    {
+        var objects = 1;
+        var components = root.Components.Count;
+        foreach (var child in root.Transform.Children)
+        {
+            var (o, c) = Count(child.SceneObject);
+            objects += o;
+            components += c;
+        }
+        return (objects, components);
     }
 
     private static void RemapFields(Component copy, Dictionary<object, object> map)

@@ -42,8 +42,14 @@ public sealed partial class Scene
 
     private void CreateAll(List<Component> list)
     {
-        // A stable sort keeps hierarchy order among equal creation orders.
-        var ordered = list.Select((c, i) => (c, i)).OrderBy(p => p.c.CreationOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
+        var ordered = list;
+        for (var i = 1; i < list.Count; i++)
+        {
+            if (list[i].CreationOrder == list[0].CreationOrder) continue;
+            // A stable sort keeps hierarchy order among equal creation orders.
+            ordered = list.Select((c, index) => (c, index)).OrderBy(p => p.c.CreationOrder).ThenBy(p => p.index).Select(p => p.c).ToList();
+            break;
+        }
         foreach (var c in ordered)
         {
             if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) continue;
