@@ -27,7 +27,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly FontAtlas font;
     private readonly WorldPass world;
     private readonly UiPass ui;
-    private readonly RenderTexture2D canvasTarget;
+    private RenderTexture2D canvasTarget;
+    private int canvasWidth;
     private bool disposed;
 
     public RaylibRenderer(string? fontPath = null)
@@ -37,8 +38,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         font = new FontAtlas(fontPath ?? DefaultFontPath);
         world = new WorldPass(models, textures);
         ui = new UiPass(textures, font);
-        canvasTarget = Rl.LoadRenderTexture((int)ScreenInfo.ReferenceSize.X, (int)ScreenInfo.ReferenceSize.Y);
-        Rl.SetTextureFilter(canvasTarget.Texture, TextureFilter.Bilinear);
+        ResizeCanvas((int)ScreenInfo.ReferenceSize.X);
     }
 
     /// <summary>The bundled font beside the executable.</summary>
@@ -54,6 +54,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         ArgumentNullException.ThrowIfNull(scene);
         ObjectDisposedException.ThrowIf(disposed, this);
+        // The UI is drawn at the size it is shown (never above the reference size): a full 1080×1920 target
+        // cost a software renderer several milliseconds a frame in a 540×960 window.
+        var shown = (int)MathF.Min(ScreenInfo.ReferenceSize.X, MathF.Round(scene.Screen.CanvasViewport.Width));
+        if (shown >= 64 && shown != canvasWidth) ResizeCanvas(shown);
         var hasUi = DrawUi(scene);
 
         var camera = scene.MainCamera;
@@ -77,6 +81,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         Rl.BeginTextureMode(canvasTarget);
         Rl.ClearBackground(new Color(0, 0, 0, 0));
+        var scale = canvasWidth / ScreenInfo.ReferenceSize.X;
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(scale, scale, 1f);
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Rl.BeginBlendMode(BlendMode.CustomSeparate);
         // Mirrored or flipped UI must still show, whatever its winding.
@@ -84,6 +91,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         var drew = ui.Draw(scene);
         Rl.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
+        Rlgl.PopMatrix();
         Rl.EndTextureMode();
         return drew;
     }
@@ -110,12 +118,20 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     private void Composite(Rectangle view)
     {
-        var size = ScreenInfo.ReferenceSize;
         // Render textures are stored bottom-up; a negative source height turns them the right way.
-        var source = new Rectangle(0, 0, size.X, -size.Y);
+        var source = new Rectangle(0, 0, canvasTarget.Texture.Width, -canvasTarget.Texture.Height);
         Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rl.DrawTexturePro(canvasTarget.Texture, source, view, Vector2.Zero, 0f, Color.White);
         Rl.EndBlendMode();
+    }
+
+    private void ResizeCanvas(int width)
+    {
+        if (canvasWidth != 0) Rl.UnloadRenderTexture(canvasTarget);
+        var height = (int)MathF.Round(width * ScreenInfo.ReferenceSize.Y / ScreenInfo.ReferenceSize.X);
+        canvasTarget = Rl.LoadRenderTexture(width, height);
+        Rl.SetTextureFilter(canvasTarget.Texture, TextureFilter.Bilinear);
+        canvasWidth = width;
     }
 
     public void Dispose()
