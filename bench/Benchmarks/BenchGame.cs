@@ -30,14 +30,8 @@ internal sealed class BenchGame : IDisposable
         World = GameSceneBuilder.Build(Scene, context);
         Host = new HeadlessHost(Scene);
         if (!autoplay) return;
-        Player = Scene.CreateObject("Autoplay").AddComponent<AutoPlayer>();
-        Player.Configure(World.Root, () => World.Composition.DragController, World.Judging.Selection, seed);
+        Player = GameAutoplay.Attach(World, seed);
         Player.MistakeRate = mistakes;
-        var complete = World.LevelComplete;
-        Player.AddButtonRule(() => complete.IsShowing && complete.GiftView?.OpenButtons is { SceneObject.ActiveInHierarchy: true },
-            () => complete.GiftView!.OpenButtons!.Watch?.RectTransform);
-        Player.AddButtonRule(() => complete.IsShowing, () => complete.AdsButtonsSet?.Skip?.RectTransform);
-        Player.AddButtonRule(() => World.LevelFailed.SceneObject.ActiveInHierarchy, () => World.LevelFailed.CloseButton?.RectTransform);
     }
 
     public Scene Scene { get; }

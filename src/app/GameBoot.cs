@@ -56,7 +56,7 @@ public sealed class GameBoot : IDisposable
         AutoPlayer? autoplay = null;
         if (options.Autoplay)
         {
-            autoplay = AutoplayRules.Attach(world, adSdk.Overlay, options.Seed ?? 0);
+            autoplay = GameAutoplay.Attach(world, options.Seed ?? 0, adSdk.Overlay, watchAds: true);
             autoplay.MistakeRate = options.Mistakes;
         }
         return new GameBoot(world, installed, store, device, autoplay);

@@ -70,15 +70,9 @@ internal sealed class GameRig : IDisposable
 
     public AutoPlayer AttachAutoplay(float mistakes = 0, int seed = 5)
     {
-        var autoplay = Scene.CreateObject("Autoplay").AddComponent<AutoPlayer>();
-        autoplay.Configure(World.Root, () => World.Composition.DragController, World.Judging.Selection, seed);
-        autoplay.MistakeRate = mistakes;
-        var complete = World.LevelComplete;
-        autoplay.AddButtonRule(() => complete.IsShowing && complete.GiftView?.OpenButtons is { SceneObject.ActiveInHierarchy: true },
-            () => complete.GiftView!.OpenButtons!.Watch?.RectTransform);
-        autoplay.AddButtonRule(() => complete.IsShowing, () => complete.AdsButtonsSet?.Skip?.RectTransform);
-        autoplay.AddButtonRule(() => World.LevelFailed.SceneObject.ActiveInHierarchy, () => World.LevelFailed.CloseButton?.RectTransform);
-        return autoplay;
+        var player = GameAutoplay.Attach(World, seed);
+        player.MistakeRate = mistakes;
+        return player;
     }
 
     public void Dispose() => installation.Dispose();

@@ -1,0 +1,44 @@
+using Game.Scenes;
+using Platform.Ads;
+
+namespace Game.Autoplay;
+
+/// <summary>Puts an autoplayer into a built game with what it presses, in priority order: consent, the ad's close
+/// button, the gift, the coin choice and the level-failed window.</summary>
+public static class GameAutoplay
+{
+    /// <param name="overlay">The house ad to close when it has run, if the game shows real ads.</param>
+    /// <param name="watchAds">Double every second win through a watched rewarded ad.</param>
+    public static AutoPlayer Attach(GameWorld world, int seed, HouseAdOverlay? overlay = null, bool watchAds = false)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var player = world.Scene.CreateObject("Autoplay").AddComponent<AutoPlayer>();
+        player.Configure(world.Root, () => world.Composition.DragController, world.Judging.Selection, seed);
+        var wins = 0;
+        var watchTried = false;
+        var complete = world.LevelComplete;
+        world.Mission.LevelComplete += () => wins++;
+        complete.WindowClosed += () => watchTried = false;
+
+        player.AddButtonRule(() => world.Consent.IsShown, () => world.Consent.Accept?.RectTransform);
+        if (overlay != null)
+        {
+            player.AddButtonRule(() => overlay.IsOpen && overlay.CloseButton is { SceneObject.ActiveInHierarchy: true } && (overlay.SecondsLeft <= 0 || overlay.WatchedToEnd),
+                () => overlay.CloseButton?.RectTransform);
+        }
+        player.AddButtonRule(() => complete.IsShowing && complete.GiftView?.OpenButtons is { SceneObject.ActiveInHierarchy: true },
+            () => complete.GiftView!.OpenButtons!.Watch?.RectTransform);
+        if (watchAds)
+        {
+            // One try per window: with no ad ready the button does nothing, and the skip below takes over.
+            player.AddButtonRule(() => complete.IsShowing && wins % 2 == 0 && !watchTried, () =>
+            {
+                watchTried = true;
+                return complete.AdsButtonsSet?.Watch?.RectTransform;
+            });
+        }
+        player.AddButtonRule(() => complete.IsShowing && (overlay == null || !overlay.IsOpen), () => complete.AdsButtonsSet?.Skip?.RectTransform);
+        player.AddButtonRule(() => world.LevelFailed.SceneObject.ActiveInHierarchy, () => world.LevelFailed.CloseButton?.RectTransform);
+        return player;
+    }
+}
