@@ -116,9 +116,7 @@ public sealed class GameRoot : Component
         var wasSpecialLevel = currentLevel is SpecialGameLevel;
         progress.IncrementLevelProgress(wasSpecialLevel);
         if (lvl > 3) ads!.ShowInterstitial();
-        var reward = BuildReward(currentLevel!.Reward, lvl);
-        LastReward = reward;
-        levelCompleteWindow!.Show(reward);
+        levelCompleteWindow!.Show(BuildReward(currentLevel!.Reward, lvl));
     }
 
     public void CharactersControllerOnLevelFailed()
@@ -126,9 +124,6 @@ public sealed class GameRoot : Component
         Analytics.EndLevel(player!.GetHolder<BaseProgressHolder>()!.CurrentGlobalLevelIndex, false, 0);
         levelFailedWindow!.Show(true);
     }
-
-    /// <summary>The reward of the last won level.</summary>
-    public Reward? LastReward { get; private set; }
 
     /// <summary>Re-applies what the player earned before: every opened gift (the upgrades add their loop here).</summary>
     public void ActivateUpgrades()

@@ -29,6 +29,13 @@ public sealed class MissionPlayTests
         Assert.True(rig.World.LevelComplete.IsShowing);
         Assert.Contains("\"gl\": 2", rig.Store.GetString("p"));
         Assert.Contains(rig.Analytics.Reports, e => e.Name == "level_finish");
+
+        // Skipping the ad pays the level's base reward on top of the 25 coins of a new game.
+        rig.Host.RunFor(1.5f);
+        rig.Host.Click(rig.World.LevelComplete.AdsButtonsSet!.Skip!.RectTransform);
+        rig.Host.RunFor(0.5f);
+        Assert.Contains("\"c\": 45", rig.Store.GetString("p"));
+        Assert.True(rig.WaitForSoul(), "the next level starts");
     }
 
     [Fact]
