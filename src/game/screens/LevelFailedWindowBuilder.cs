@@ -23,14 +23,7 @@ public static class LevelFailedWindowBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(pictures);
-        var canvas = Canvas.Create(scene, "LevelFailed", SortOrder);
-        var root = UiKit.Fill(scene, canvas.SceneObject, "LevelFailedWindow");
-        UiKit.Backdrop(root);
-        var safe = UiKit.Fill(scene, root, "SafeArea");
-        safe.AddComponent<SafeAreaFitter>();
-
-        var panel = UiKit.Box(scene, safe, "Panel", middle, new Vector2(0, -20), new Vector2(900, 1040), middle);
-        var face = UiKit.Raised(panel, UiStyle.Paper, 72, shadowOffset: new Vector2(0, -22));
+        var root = UiKit.Modal(scene, "LevelFailed", SortOrder, new Vector2(0, -20), new Vector2(900, 1040), out var panel, out var face);
 
         var badge = UiKit.Box(scene, face, "Badge", top, new Vector2(0, 20), new Vector2(250, 250), middle);
         var badgeFace = UiKit.Raised(badge, UiStyle.Gold, 125, UiStyle.GoldDeep, new Vector2(0, -10));

@@ -22,14 +22,7 @@ public static class SettingsWindowBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(pictures);
-        var canvas = Canvas.Create(scene, "Settings", SortOrder);
-        var root = UiKit.Fill(scene, canvas.SceneObject, "SettingsWindow");
-        UiKit.Backdrop(root);
-        var safe = UiKit.Fill(scene, root, "SafeArea");
-        safe.AddComponent<SafeAreaFitter>();
-
-        var panel = UiKit.Box(scene, safe, "Panel", middle, new Vector2(0, 0), new Vector2(880, 680), middle);
-        var face = UiKit.Raised(panel, UiStyle.Paper, 72, shadowOffset: new Vector2(0, -22));
+        var root = UiKit.Modal(scene, "Settings", SortOrder, new Vector2(0, 0), new Vector2(880, 680), out _, out var face);
 
         var badge = UiKit.Box(scene, face, "Badge", top, new Vector2(0, 10), new Vector2(220, 220), middle);
         var badgeFace = UiKit.Raised(badge, UiStyle.Gold, 110, UiStyle.GoldDeep, new Vector2(0, -10));

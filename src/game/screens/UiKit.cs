@@ -3,6 +3,7 @@ using Engine.Assets;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Framework.UI;
 
 namespace Game.Screens;
 
@@ -92,5 +93,22 @@ internal static class UiKit
     {
         var dim = Fill(parent.Scene!, parent, "Backdrop").AddComponent<Image>();
         dim.Color = UiStyle.Backdrop;
+    }
+
+    /// <summary>
+    /// A window's scaffold on a canvas of its own: a root filling the screen, the dimmed backdrop, the safe area and a
+    /// raised paper panel in the middle. Returns the root (for the window component) and the panel and its face.
+    /// </summary>
+    public static SceneObject Modal(Scene scene, string name, int sortOrder, Vector2 panelOffset, Vector2 panelSize, out SceneObject panel, out SceneObject face)
+    {
+        var canvas = Canvas.Create(scene, name, sortOrder);
+        var root = Fill(scene, canvas.SceneObject, name + "Window");
+        Backdrop(root);
+        var safe = Fill(scene, root, "SafeArea");
+        safe.AddComponent<SafeAreaFitter>();
+        var middle = new Vector2(0.5f, 0.5f);
+        panel = Box(scene, safe, "Panel", middle, panelOffset, panelSize, middle);
+        face = Raised(panel, UiStyle.Paper, 72, shadowOffset: new Vector2(0, -22));
+        return root;
     }
 }
