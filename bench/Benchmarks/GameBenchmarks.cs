@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Scenes;
-using Game.Scenes;
+using Game.Judging.Dragging;
 
 namespace Benchmarks;
 

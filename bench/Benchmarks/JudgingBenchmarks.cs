@@ -3,8 +3,10 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Scenes;
 using Game.Content;
-using Game.Judging;
+using Game.Judging.Dossiers;
+using Game.Judging.Dragging;
 using Game.Scenes;
+using Game.Scenes.Characters;
 
 namespace Benchmarks;
 

@@ -2,7 +2,7 @@ using Engine.Diagnostics;
 
 namespace Engine.Assets;
 
-/// <summary>Pictures looked up by name.</summary>
+/// <summary>Pictures looked up by name; the upgrade popup finds its pictures by the upgrades' icon ids here.</summary>
 public sealed class PictureAtlas
 {
     private readonly Dictionary<string, Picture> pictures = new(StringComparer.Ordinal);

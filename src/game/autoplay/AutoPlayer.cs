@@ -3,7 +3,7 @@ using Engine.Input;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Flow;
-using Game.Judging;
+using Game.Judging.Dragging;
 using Game.Levels;
 
 namespace Game.Autoplay;

@@ -1,3 +1,4 @@
+using Game.Judging.Dragging;
 using Game.Scenes;
 using Platform.Ads;
 

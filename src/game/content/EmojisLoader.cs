@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Diagnostics;
-using Game.Judging;
+using Game.Judging.Dossiers;
 
 namespace Game.Content;
 

@@ -1,5 +1,5 @@
 using Engine.Scenes;
-using Game.Judging;
+using Game.Judging.Dragging;
 
 namespace Game.Flow;
 

@@ -1,5 +1,6 @@
 using Game.Flow;
-using Game.Judging;
+using Game.Judging.Dragging;
+using Game.Judging.Pointers;
 
 namespace Game.Levels;
 

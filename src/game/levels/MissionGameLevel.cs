@@ -1,5 +1,8 @@
 using Engine.Diagnostics;
-using Game.Judging;
+using Game.Judging.Characters;
+using Game.Judging.Dossiers;
+using Game.Judging.Dragging;
+using Game.Judging.Pointers;
 using PlayerData;
 using ProgressMarkers;
 
@@ -17,6 +20,7 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
     private BaseProgressHolder? baseProgressHolder;
     private bool overrideDossier;
 
+    // Set by a nimbus upgrade; the level itself never reads it.
     public bool ShowNimbus { get; set; }
 
     public event Action<IHelpableLevel, bool>? HelpAllowed;

@@ -1,5 +1,5 @@
-using Game.Judging;
 
+using Game.Judging.Dragging;
 namespace Game.Levels;
 
 /// <summary>The free-play level of a newly unlocked special character: one soul, and any zone wins.</summary>

@@ -6,7 +6,8 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.Flow;
-using Game.Judging;
+using Game.Judging.Characters;
+using Game.Judging.Dragging;
 
 namespace Game.Tests.Support;
 

@@ -1,7 +1,7 @@
 using CharactersUnlock;
 using Engine.Assets;
 using Game.Flow;
-using Game.Judging;
+using Game.Judging.Characters;
 using Game.Tests.Support;
 using Gifts;
 using Platform.Storage;

@@ -3,7 +3,7 @@ using Engine.Assets;
 using Engine.Diagnostics;
 using Engine.Scenes;
 using Game.Flow;
-using Game.Judging;
+using Game.Judging.Dossiers;
 using Game.Tests.Judging;
 using Game.Tests.Support;
 using Xunit;

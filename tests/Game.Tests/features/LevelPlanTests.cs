@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using CoreGameProgressableFeatures;
 using Engine.Diagnostics;
 using Frameworks.LevelFeatures;
-using Game.Judging;
+using Game.Judging.Dossiers;
 using Game.Tests.Judging;
 using PlayerData;
 using Xunit;

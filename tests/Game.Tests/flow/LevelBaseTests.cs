@@ -49,7 +49,7 @@ public sealed class LevelBaseTests
         stage.Host.Frame();
 
         Assert.True(first.SceneObject.IsDestroyed);
-        Assert.Single(stage.Scene.FindAll<Game.Judging.Character>());
+        Assert.Single(stage.Scene.FindAll<Game.Judging.Characters.Character>());
         Assert.False(stage.DragController.IsActive);
     }
 

@@ -1,4 +1,4 @@
-using Game.Judging;
+using Game.Judging.Characters;
 using Game.Tests.Support;
 using Xunit;
 

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using Engine.Diagnostics;
-using Game.Judging;
+using Game.Judging.Characters;
 using Game.Levels;
 using Game.Tests.Support;
 using Platform.Storage;

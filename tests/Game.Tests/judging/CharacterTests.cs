@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Physics;
 using Engine.Scenes;
-using Game.Judging;
+using Game.Judging.Characters;
 using Game.Tests.Support;
 using Xunit;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Judging;
+using Game.Judging.Characters;
 using Game.Tests.Support;
 using Xunit;
 

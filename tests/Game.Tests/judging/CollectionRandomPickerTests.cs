@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Diagnostics;
-using Game.Judging;
+using Game.Judging.Dossiers;
 using Xunit;
 
 namespace Game.Tests.Judging;

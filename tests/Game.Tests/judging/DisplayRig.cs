@@ -3,7 +3,8 @@ using Engine.Hosting;
 using Engine.Particles;
 using Engine.Rendering;
 using Engine.Scenes;
-using Game.Judging;
+using Game.Judging.Characters;
+using Game.Judging.Dossiers;
 
 namespace Game.Tests.Judging;
 

@@ -1,4 +1,6 @@
-using Game.Judging;
+using Game.Judging.Characters;
+using Game.Judging.Dossiers;
+using Game.Judging.Dragging;
 using Xunit;
 
 namespace Game.Tests.Judging;

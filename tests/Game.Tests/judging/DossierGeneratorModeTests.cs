@@ -1,7 +1,7 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Diagnostics;
-using Game.Judging;
+using Game.Judging.Dossiers;
 using Xunit;
 
 namespace Game.Tests.Judging;

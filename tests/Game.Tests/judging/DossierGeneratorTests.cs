@@ -1,4 +1,4 @@
-using Game.Judging;
+using Game.Judging.Dossiers;
 using Xunit;
 
 namespace Game.Tests.Judging;

@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Judging;
+using Game.Judging.Dossiers;
 using Xunit;
 
 namespace Game.Tests.Judging;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Judging;
+using Game.Judging.Pointers;
 using Xunit;
 
 namespace Game.Tests.Judging;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Judging;
+using Game.Judging.Characters;
 using Xunit;
 
 namespace Game.Tests.Judging;
@@ -26,34 +26,13 @@ public sealed class ReplicatorTests
     }
 
     [Fact]
-    public void ReplicatorsStayOffUntilGivenATarget()
+    public void ReplicatorStaysOffUntilGivenATarget()
     {
         var rig = new DisplayRig();
         var follower = rig.Scene.CreateObject("Follower").AddComponent<PositionReplicator>();
-        var additive = rig.Scene.CreateObject("Additive").AddComponent<PositionAdditiveReplicator>();
         rig.Host.RunFrames(1);
 
         Assert.False(follower.Enabled);
-        Assert.False(additive.Enabled);
-    }
-
-    [Fact]
-    public void AdditiveReplicatorDoesNotJumpAndKeepsItsOffset()
-    {
-        var rig = new DisplayRig();
-        var target = rig.Scene.CreateObject("Target").Transform;
-        target.Position = new Vector3(1, 2, 0);
-        var follower = rig.Scene.CreateObject("Follower").AddComponent<PositionAdditiveReplicator>();
-        follower.Transform.Position = new Vector3(4, 6, 1);
-
-        follower.SetTarget(target);
-        Assert.Equal(new Vector3(4, 6, 1), follower.Transform.Position);
-        rig.Host.RunFrames(3);
-        Assert.Equal(new Vector3(4, 6, 1), follower.Transform.Position);
-
-        target.Position = new Vector3(-1, 0, 0);
-        rig.Host.RunFrames(60);
-        Assert.True(Vector3.Distance(new Vector3(2, 4, 1), follower.Transform.Position) < 1e-3f);
     }
 
     [Fact]

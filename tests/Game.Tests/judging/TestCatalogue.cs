@@ -1,6 +1,6 @@
 using Engine.Assets;
 using Engine.Core;
-using Game.Judging;
+using Game.Judging.Dossiers;
 
 namespace Game.Tests.Judging;
 

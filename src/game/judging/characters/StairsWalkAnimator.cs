@@ -1,0 +1,34 @@
+using Engine.Animation;
+using Engine.Scenes;
+
+namespace Game.Judging.Characters;
+
+/// <summary>Turns game events into the soul's animation parameters.</summary>
+public sealed class StairsWalkAnimator : Component
+{
+    private static readonly int WalkId = Animator.StringToHash("Walk");
+    private static readonly int Rotate180Id = Animator.StringToHash("Rotate180");
+    private static readonly int RotationTimeId = Animator.StringToHash("RotationTime");
+    private static readonly int IdleId = Animator.StringToHash("Idle");
+    private static readonly int BlessId = Animator.StringToHash("Bless");
+    private static readonly int CryId = Animator.StringToHash("Cry");
+    private static readonly int IsSadId = Animator.StringToHash("IsSad");
+
+    public Animator? Animator { get; set; }
+
+    public void SetIsSad(bool sad) => Animator?.SetBool(IsSadId, sad);
+
+    public void PlayBless() => Animator?.SetTrigger(BlessId);
+
+    public void PlayIdle() => Animator?.SetTrigger(IdleId);
+
+    public void PlayWalk() => Animator?.SetTrigger(WalkId);
+
+    public void PlayRotate(float time)
+    {
+        Animator?.SetFloat(RotationTimeId, time);
+        Animator?.SetTrigger(Rotate180Id);
+    }
+
+    public void PlayCry() => Animator?.SetTrigger(CryId);
+}

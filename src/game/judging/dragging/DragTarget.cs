@@ -1,0 +1,66 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Scenes;
+
+namespace Game.Judging.Dragging;
+
+/// <summary>The handle by which a soul is dragged; it re-raises the pointer's drag events for the drag controller.</summary>
+public class DragTarget : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    private Vector3 position;
+    private Rigidbody? rb;
+    private Collider? col;
+
+    public event Action<PointerEventData>? BeginDrag;
+
+    public event Action<PointerEventData>? Drag;
+
+    public event Action<PointerEventData>? EndDrag;
+
+    /// <summary>The value last passed to <see cref="SetPosition"/>.</summary>
+    public virtual Vector3 Position => position;
+
+    /// <summary>What something is hung from.</summary>
+    public virtual Transform MountRoot => Transform;
+
+    protected Rigidbody? Body => rb;
+
+    protected Collider? Col => col;
+
+    public virtual void SetPosition(Vector3 position)
+    {
+        Transform.Position = position;
+        this.position = position;
+    }
+
+    protected override void OnCreate()
+    {
+        col = GetComponent<Collider>();
+        rb = GetComponent<Rigidbody>();
+        if (col != null) col.Enabled = true;
+        ResetState();
+        if (rb != null)
+        {
+            rb.Constraints = RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation;
+            rb.Mass = 60;
+        }
+    }
+
+    public virtual void ProcessBeginDrag(PointerEventData? eventData)
+    {
+        if (col != null) col.IsTrigger = true;
+        if (rb != null) rb.IsKinematic = true;
+    }
+
+    public virtual void ResetState()
+    {
+        if (col != null) col.IsTrigger = false;
+    }
+
+    public virtual void OnBeginDrag(PointerEventData eventData) => BeginDrag?.Invoke(eventData);
+
+    public virtual void OnDrag(PointerEventData eventData) => Drag?.Invoke(eventData);
+
+    public void OnEndDrag(PointerEventData eventData) => EndDrag?.Invoke(eventData);
+}

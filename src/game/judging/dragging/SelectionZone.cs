@@ -1,0 +1,37 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.Scenes;
+using Engine.Tweens;
+
+namespace Game.Judging.Dragging;
+
+/// <summary>Hell or Heaven: highlights its arrow under the pointer while enabled and reports a drop.</summary>
+public sealed class SelectionZone : Component, IDropHandler, IPointerEnterHandler, IPointerExitHandler
+{
+    private Tween? currentTween;
+
+    /// <summary>Highlighting is on. (Named apart from the component's own enabled flag.)</summary>
+    public bool IsEnabled { get; set; }
+
+    public Transform? FlyTarget { get; set; }
+
+    public Transform? UiArrow { get; set; }
+
+    public event Action? Selected;
+
+    public void OnDrop(PointerEventData eventData) => Selected?.Invoke();
+
+    public void OnPointerEnter(PointerEventData eventData)
+    {
+        if (!IsEnabled || UiArrow == null) return;
+        TweenUtils.TryKill(currentTween);
+        currentTween = UiArrow.ScaleTo(Vector3.One * 1.2f, 0.3f);
+    }
+
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        if (!IsEnabled || UiArrow == null) return;
+        TweenUtils.TryKill(currentTween);
+        currentTween = UiArrow.ScaleTo(Vector3.One, 0.1f);
+    }
+}

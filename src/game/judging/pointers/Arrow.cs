@@ -1,0 +1,31 @@
+using System.Numerics;
+using Engine.Scenes;
+using Engine.Tweens;
+using Framework.UI;
+using Game.Judging.Dragging;
+
+namespace Game.Judging.Pointers;
+
+/// <summary>A pointer at the side of the screen that slides to its anchor when shown and back when hidden; it stays on.</summary>
+public sealed class Arrow : UIView
+{
+    public const float SlideTime = 0.5f;
+
+    private Vector3 inactivePosition;
+    private Tween? showTween;
+
+    /// <summary>Where the arrow stands while shown.</summary>
+    public Transform? ActiveAnchor { get; set; }
+
+    /// <summary>Its hidden place: where it stood when created.</summary>
+    public Vector3 InactivePosition => inactivePosition;
+
+    protected override void OnCreate() => inactivePosition = Transform.Position;
+
+    public override void Show(bool show)
+    {
+        TweenUtils.TryKill(showTween);
+        var end = show && ActiveAnchor != null ? ActiveAnchor.Position : inactivePosition;
+        showTween = Transform.MoveTo(end, SlideTime);
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Game.Scenes.Characters;
+
+namespace Game.Scenes.Scenery;
+
+/// <summary>Two small angels hovering beside Heaven's gate; hidden until the angels upgrade shows them.</summary>
+public static class AngelsScenery
+{
+    public static SceneObject Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var root = scene.CreateObject("AngelsLvl1");
+        Angel(root, "AngelLeft", new Vector3(1.25f, 1.35f, -1.6f), 12f);
+        Angel(root, "AngelRight", new Vector3(3.15f, 1.5f, -1.6f), -12f);
+        root.SetActive(false);
+        return root;
+    }
+
+    private static void Angel(SceneObject parent, string name, Vector3 at, float turn)
+    {
+        var angel = Parts.Node(parent, name, at);
+        angel.Transform.LocalRotation = Parts.Euler(0, turn, 0);
+        angel.Transform.LocalScale = new Vector3(0.55f);
+        var white = Color.Hex("#FFFFFF");
+        Parts.Mesh(angel, "Robe", Primitive.Cone, new Vector3(0, -0.35f, 0), new Vector3(0.7f, 1.1f, 0.55f), white);
+        Parts.Mesh(angel, "Head", Primitive.Sphere, new Vector3(0, 0.4f, 0), new Vector3(0.42f), Color.Hex("#FAD7BE"));
+        Parts.Mesh(angel, "Hair", Primitive.Sphere, new Vector3(0, 0.5f, -0.06f), new Vector3(0.44f, 0.34f, 0.42f), Color.Hex("#FFE08A"));
+        Parts.Mesh(angel, "Halo", Primitive.Cylinder, new Vector3(0, 0.78f, 0), new Vector3(0.42f, 0.03f, 0.42f), Color.Hex("#FFE45C"), unlit: true);
+        Parts.Mesh(angel, "WingR", Primitive.Sphere, new Vector3(-0.42f, 0.05f, -0.2f), new Vector3(0.55f, 0.8f, 0.12f), Color.Hex("#F2F6FF"), Parts.Euler(0, 25, 30));
+        Parts.Mesh(angel, "WingL", Primitive.Sphere, new Vector3(0.42f, 0.05f, -0.2f), new Vector3(0.55f, 0.8f, 0.12f), Color.Hex("#F2F6FF"), Parts.Euler(0, -25, -30));
+        Parts.Mesh(angel, "EyeR", Primitive.Sphere, new Vector3(-0.07f, 0.42f, 0.19f), new Vector3(0.05f, 0.07f, 0.03f), HumanVisuals.Ink);
+        Parts.Mesh(angel, "EyeL", Primitive.Sphere, new Vector3(0.07f, 0.42f, 0.19f), new Vector3(0.05f, 0.07f, 0.03f), HumanVisuals.Ink);
+    }
+}

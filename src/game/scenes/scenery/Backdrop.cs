@@ -1,0 +1,51 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Game.Scenes.Characters;
+
+namespace Game.Scenes.Scenery;
+
+/// <summary>
+/// The sky far behind everything: vertical bands shading from Hell's smouldering red on the left through dusk
+/// violet to Heaven's pale blue on the right, with a red glow low on the left and a sun glow high on the right.
+/// </summary>
+public static class Backdrop
+{
+    private static readonly Color hellSky = Color.Hex("#4A0F1C");
+    private static readonly Color dusk = Color.Hex("#3E2F74");
+    private static readonly Color heavenSky = Color.Hex("#A9D8FF");
+
+    public const int Bands = 48;
+
+    public static SceneObject Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var root = scene.CreateObject("Backdrop");
+        const float z = -32f;
+        const float width = 26f;
+        var band = width / Bands;
+        for (var i = 0; i < Bands; i++)
+        {
+            var t = (i + 0.5f) / Bands;
+            var color = t < 0.5f ? Color.Lerp(hellSky, dusk, t * 2f) : Color.Lerp(dusk, heavenSky, (t - 0.5f) * 2f);
+            var x = -width * 0.5f + band * (i + 0.5f);
+            Parts.Mesh(root, $"Band{i}", Primitive.Cube, new Vector3(x, 0, z), new Vector3(band + 0.02f, 60f, 0.1f), color, unlit: true);
+        }
+        Glow(root, "HellGlow", new Vector3(-8.5f, -6f, z + 1f), Color.Hex("#8E1B24"), 7f, 3);
+        Glow(root, "HeavenGlow", new Vector3(9.5f, 12.5f, z + 1f), Color.Hex("#FFF6C8"), 4.2f, 3);
+        return root;
+    }
+
+    /// <summary>Nested discs fading outwards, a cheap soft glow.</summary>
+    public static void Glow(SceneObject parent, string name, Vector3 at, Color color, float radius, int rings)
+    {
+        var glow = Parts.Node(parent, name, at);
+        for (var i = 0; i < rings; i++)
+        {
+            var f = 1f - i / (float)rings;
+            var ring = Color.Lerp(color, Color.Lerp(color, Color.White, 0.5f), i / (float)rings);
+            var d = radius * 2f * f;
+            Parts.Mesh(glow, $"Ring{i}", Primitive.Cylinder, new Vector3(0, 0, 0.05f * i), new Vector3(d, 0.02f, d), ring, Parts.Euler(90, 0, 0), unlit: true);
+        }
+    }
+}
