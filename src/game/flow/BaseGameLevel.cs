@@ -21,6 +21,12 @@ public abstract class BaseGameLevel : Component
 
     public virtual int Reward => 20;
 
+    /// <summary>The kind the level queue hands this object out for.</summary>
+    public abstract LevelType Type { get; }
+
+    /// <summary>Whether a win counts only towards the global level index, not the plan's level index.</summary>
+    public virtual bool IsSpecial => false;
+
     protected DragController DragController => dragController!;
 
     public void Inject(CharacterHolder characterHolder, DragController dragController)

@@ -36,13 +36,7 @@ public sealed class GameLevelInjector : BaseInjectorSetup
         var scene = Injector.CurrentSceneForSetup;
 
         var missionLevel = LookUp<MissionGameLevel>();
-        var specialLevel = LookUp<SpecialGameLevel>();
-        var map = new Dictionary<LevelType, BaseGameLevel>
-        {
-            [LevelType.Mission] = missionLevel,
-            [LevelType.FreePlaySingleCharacter] = specialLevel,
-        };
-        var queue = new LevelsQueue(map);
+        var queue = new LevelsQueue(LevelKinds.MapByType(GetInstancedComponents<BaseGameLevel>()));
 
         var characterFactory = LookUp<CharacterFactory>();
         var dossierGenerator = new DossierGenerator(scene.Random, scene.Resources);

@@ -113,10 +113,9 @@ public sealed class GameRoot : Component
         var progress = player!.GetHolder<BaseProgressHolder>()!;
         var lvl = progress.CurrentGlobalLevelIndex;
         Analytics.EndLevel(lvl, true, 1);
-        var wasSpecialLevel = currentLevel is SpecialGameLevel;
-        progress.IncrementLevelProgress(wasSpecialLevel);
+        progress.IncrementLevelProgress(currentLevel!.IsSpecial);
         if (lvl > 3) ads!.ShowInterstitial();
-        levelCompleteWindow!.Show(BuildReward(currentLevel!.Reward, lvl));
+        levelCompleteWindow!.Show(BuildReward(currentLevel.Reward, lvl));
     }
 
     public void CharactersControllerOnLevelFailed()

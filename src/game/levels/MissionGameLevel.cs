@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Game.Flow;
 using Game.Judging.Characters;
 using Game.Judging.Dossiers;
 using Game.Judging.Dragging;
@@ -34,6 +35,8 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
         this.baseProgressHolder = baseProgressHolder;
         this.progressController = progressController;
     }
+
+    public override LevelType Type => LevelType.Mission;
 
     public override void Init()
     {

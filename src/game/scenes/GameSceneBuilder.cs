@@ -39,8 +39,7 @@ public static class GameSceneBuilder
         unlocker.CharactersData.SpecialCharacters.AddRange(judging.Templates.Specials);
 
         var levels = scene.CreateObject("Levels");
-        var mission = scene.CreateObject("MissionGameLevel", levels).AddComponent<MissionGameLevel>();
-        var special = scene.CreateObject("SpecialGameLevel", levels).AddComponent<SpecialGameLevel>();
+        var levelObjects = LevelKinds.AddTo(scene, levels);
 
         var pictures = UiPictures.Load(ui);
         var hud = HudBuilder.Build(scene, pictures);
@@ -59,7 +58,7 @@ public static class GameSceneBuilder
 
         CurtainBuilder.Build(scene, Png(ui, "devil"), Png(ui, "angel"));
         var root = scene.CreateObject("GameRoot").AddComponent<GameRoot>();
-        return new GameWorld(scene, root, composition, judging, mission, special, complete, failed, settings, consent, ads);
+        return new GameWorld(scene, root, composition, judging, levelObjects, complete, failed, settings, consent, ads);
     }
 
     /// <summary>A new game scene with the game's random source (seeded when the context says so).</summary>

@@ -14,10 +14,24 @@ public sealed record GameWorld(
     GameRoot Root,
     GameLevelInjector Composition,
     JudgingScene Judging,
-    MissionGameLevel Mission,
-    SpecialGameLevel Special,
+    IReadOnlyList<BaseGameLevel> Levels,
     LevelCompleteWindow LevelComplete,
     LevelFailedWindow LevelFailed,
     SettingsWindow Settings,
     ConsentWindow Consent,
-    Ads Ads);
+    Ads Ads)
+{
+    public MissionGameLevel Mission => Level<MissionGameLevel>();
+
+    public SpecialGameLevel Special => Level<SpecialGameLevel>();
+
+    public T Level<T>()
+        where T : BaseGameLevel
+    {
+        foreach (var level in Levels)
+        {
+            if (level is T found) return found;
+        }
+        throw new InvalidOperationException($"The game has no {typeof(T).Name}.");
+    }
+}

@@ -7,6 +7,8 @@ public sealed class TestLevel : BaseGameLevel
 {
     public List<string> Events { get; } = [];
 
+    public override LevelType Type => LevelType.Mission;
+
     public override void StartLevel() => SpawnNext();
 
     public void Next() => SpawnNext();
