@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Framework.UI;
 
 namespace Frameworks.PrivacyPolicy;
 
@@ -11,14 +12,6 @@ namespace Frameworks.PrivacyPolicy;
 /// </summary>
 public static class ConsentWindowBuilder
 {
-    private static readonly Color backdrop = Color.Hex("#0F0A1E").WithAlpha(0.78f);
-    private static readonly Color paper = Color.Hex("#FFF8EE");
-    private static readonly Color ink = Color.Hex("#2E2158");
-    private static readonly Color body = Color.Hex("#4A4060");
-    private static readonly Color linkFill = Color.Hex("#ECE5FF");
-    private static readonly Color linkInk = Color.Hex("#4B3A9C");
-    private static readonly Color acceptFill = Color.Hex("#6C4CE0");
-
     /// <summary>Builds the window, shown; the ads service hides it when it starts.</summary>
     public static ConsentWindow Build(Scene scene, ConsentWindowSetup setup)
     {
@@ -32,64 +25,40 @@ public static class ConsentWindowBuilder
         window.Device = setup.Device;
         window.PolicyUrl = setup.PolicyUrl;
 
-        Box(scene, root, "Backdrop", Vector2.Zero, Vector2.Zero, backdrop, 0).RectTransform.Stretch();
-        var panel = Box(scene, root, "Panel", Vector2.Zero, new Vector2(940, 1400), paper, 60).SceneObject;
+        UiKit.Blocker(root, Palette.ConsentBackdrop);
+        var panel = UiKit.Panel(root, "Panel", Vector2.Zero, new Vector2(940, 1400), Palette.ConsentPaper, 60).SceneObject;
 
-        var icon = scene.CreateObject("Icon", panel).AddComponent<Image>();
-        icon.Picture = setup.Icon;
-        icon.RaycastTarget = false;
+        var icon = UiKit.Picture(panel, "Icon", setup.Icon, UiKit.Center, new Vector2(0, 530), new Vector2(180, 180));
         if (setup.Icon == null)
         {
-            icon.Color = acceptFill;
+            icon.Color = Palette.Accept;
             icon.CornerRadius = 90;
         }
-        Place(icon.RectTransform, new Vector2(0, 530), new Vector2(180, 180));
 
-        Text(scene, panel, "Title", ConsentTexts.Title, 84, ink, setup, new Vector2(0, 370), new Vector2(880, 110));
-        Text(scene, panel, "Body", ConsentTexts.Body, 46, body, setup, new Vector2(0, 150), new Vector2(880, 300));
-        window.Terms = TextButton(scene, panel, "Terms", ConsentTexts.Terms, setup, new Vector2(0, -160), new Vector2(800, 120), linkFill, linkInk, 46);
-        window.Privacy = TextButton(scene, panel, "Privacy", ConsentTexts.Privacy, setup, new Vector2(0, -310), new Vector2(800, 120), linkFill, linkInk, 46);
-        window.Accept = TextButton(scene, panel, "Accept", ConsentTexts.Accept, setup, new Vector2(0, -520), new Vector2(800, 180), acceptFill, Color.White, 68);
+        Text(panel, "Title", ConsentTexts.Title, 84, Palette.ConsentInk, setup, new Vector2(0, 370), new Vector2(880, 110));
+        Text(panel, "Body", ConsentTexts.Body, 46, Palette.ConsentBody, setup, new Vector2(0, 150), new Vector2(880, 300));
+        window.Terms = TextButton(panel, "Terms", ConsentTexts.Terms, setup, new Vector2(0, -160), new Vector2(800, 120), Palette.LinkFill, Palette.LinkInk, 46);
+        window.Privacy = TextButton(panel, "Privacy", ConsentTexts.Privacy, setup, new Vector2(0, -310), new Vector2(800, 120), Palette.LinkFill, Palette.LinkInk, 46);
+        window.Accept = TextButton(panel, "Accept", ConsentTexts.Accept, setup, new Vector2(0, -520), new Vector2(800, 180), Palette.Accept, Color.White, 68);
         root.SetActive(true);
         return window;
     }
 
-    private static Button TextButton(Scene scene, SceneObject parent, string name, ConsentText text, ConsentWindowSetup setup, Vector2 position, Vector2 size, Color fill, Color color, float fontSize)
+    private static Button TextButton(SceneObject parent, string name, ConsentText text, ConsentWindowSetup setup, Vector2 position, Vector2 size, Color fill, Color color, float fontSize)
     {
-        var face = Box(scene, parent, name, position, size, fill, size.Y * 0.4f);
-        var button = face.SceneObject.AddComponent<Button>();
-        var label = Text(scene, face.SceneObject, "Label", text, fontSize, color, setup, Vector2.Zero, Vector2.Zero);
-        label.RectTransform.Stretch();
+        var face = UiKit.Panel(parent, name, position, size, fill, size.Y * 0.4f).SceneObject;
+        var button = face.AddComponent<Button>();
+        Localize(UiKit.FillText(face, "Label", text.English, fontSize, color), text, setup);
         return button;
     }
 
-    private static Label Text(Scene scene, SceneObject parent, string name, ConsentText text, float size, Color color, ConsentWindowSetup setup, Vector2 position, Vector2 box)
+    private static void Text(SceneObject parent, string name, ConsentText text, float size, Color color, ConsentWindowSetup setup, Vector2 position, Vector2 box) =>
+        Localize(UiKit.Text(parent, name, text.English, size, color, UiKit.Center, position, box), text, setup);
+
+    private static void Localize(Label label, ConsentText text, ConsentWindowSetup setup)
     {
-        var obj = scene.CreateObject(name, parent);
-        var label = obj.AddComponent<Label>();
-        label.Text = text.English;
-        label.FontSize = size;
-        label.Color = color;
-        Place(label.RectTransform, position, box);
-        var localized = obj.AddComponent<LocalizedLabel>();
+        var localized = label.SceneObject.AddComponent<LocalizedLabel>();
         localized.Device = setup.Device;
         foreach (var entry in text.Translations) localized.Values.Add(entry);
-        return label;
-    }
-
-    private static Image Box(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size, Color color, float radius)
-    {
-        var image = scene.CreateObject(name, parent).AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = radius;
-        image.PreserveAspect = false;
-        Place(image.RectTransform, position, size);
-        return image;
-    }
-
-    private static void Place(RectTransform rect, Vector2 position, Vector2 size)
-    {
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Framework.UI;
 using Platform.Device;
 
 namespace Frameworks.PrivacyPolicy;
@@ -6,10 +7,7 @@ namespace Frameworks.PrivacyPolicy;
 /// <summary>What the consent window is built with.</summary>
 public sealed record ConsentWindowSetup(IDevice? Device, string PolicyUrl)
 {
-    /// <summary>Above the game's windows, below the ad overlay.</summary>
-    public const int DefaultSortOrder = 900;
-
     public Picture? Icon { get; init; }
 
-    public int SortOrder { get; init; } = DefaultSortOrder;
+    public int SortOrder { get; init; } = UiLayers.Consent;
 }

@@ -1,5 +1,6 @@
 using Engine.Assets;
 using Engine.Scenes;
+using Framework.UI;
 using Game.Autoplay;
 using Game.Scenes;
 using Game.Services;
@@ -48,6 +49,7 @@ public sealed class GameBoot : IDisposable
         var ui = Path.Combine(context.ContentFolder, "emoji", "ui");
         var art = new HouseAdArt(Picture.FromPng("ad-hero", Path.Combine(ui, "angel.png")), Picture.FromPng("ad-close", Path.Combine(ui, "cross.png")));
         var adOptions = LocalAdNetworkOptions.FromSettings(settings, art);
+        adOptions = adOptions with { Style = Palette.HouseAd };
         if (options.Autoplay) adOptions = adOptions with { DurationSeconds = 2f };
         var adSdk = new LocalAdNetwork(scene, adOptions, options.Seed is { } s ? new Random(s) : null);
         var installed = GameServices.Install(new GameServices(adSdk, new FileAnalyticsSdk(dataDir), new DesktopSocialSdk(),

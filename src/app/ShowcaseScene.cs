@@ -6,6 +6,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Framework.UI;
 
 namespace App;
 
@@ -16,8 +17,6 @@ namespace App;
 /// </summary>
 public static class ShowcaseScene
 {
-    private static readonly Color ink = Color.Hex("#3B2F5C");
-    private static readonly Color paper = Color.Hex("#FFFDF8");
 
     /// <summary>Builds the scene; pictures come from <paramref name="contentRoot"/>/emoji.</summary>
     public static Scene Build(string contentRoot, int? seed = null)
@@ -118,88 +117,36 @@ public static class ShowcaseScene
     private static void BuildUi(Scene scene, string contentRoot)
     {
         var canvas = Canvas.Create(scene, "Canvas").SceneObject;
+        var top = new Vector2(0.5f, 1f);
+        var bottom = new Vector2(0.5f, 0f);
 
-        var header = Panel(scene, canvas, "Header", new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(980, 330), paper.WithAlpha(0.72f), 56);
-        var title = Text(scene, header, "Title", "Soul Sorter", 132, ink);
-        title.RectTransform.AnchoredPosition = new Vector2(0, 52);
+        var header = UiKit.Box(scene, canvas, "Header", top, new Vector2(0, -50), new Vector2(980, 330), top);
+        var headerFace = header.AddComponent<Image>();
+        headerFace.Color = Palette.CardPaper.WithAlpha(0.72f);
+        headerFace.CornerRadius = 56;
+        var title = UiKit.Text(header, "Title", "Soul Sorter", 132, Palette.VioletInk, UiKit.Center, new Vector2(0, 52), new Vector2(980, 290));
         title.OutlineWidth = 5;
         title.OutlineColor = Color.White;
-        var subtitle = Text(scene, header, "Subtitle", "Runtime showcase\nDrag the shapes around", 50, ink.WithAlpha(0.8f));
-        subtitle.RectTransform.AnchoredPosition = new Vector2(0, -78);
+        UiKit.Text(header, "Subtitle", "Runtime showcase\nDrag the shapes around", 50, Palette.VioletInk.WithAlpha(0.8f), UiKit.Center, new Vector2(0, -78), new Vector2(980, 110));
 
-        Picture(scene, header, "Angel", LoadPicture(contentRoot, "ui/angel"), new Vector2(1f, 0.5f), new Vector2(-100, 52), 140);
-        Picture(scene, header, "Devil", LoadPicture(contentRoot, "ui/devil"), new Vector2(0f, 0.5f), new Vector2(100, 52), 140);
+        UiKit.Icon(header, "Angel", LoadPicture(contentRoot, "ui/angel"), new Vector2(1f, 0.5f), new Vector2(-100, 52), 140);
+        UiKit.Icon(header, "Devil", LoadPicture(contentRoot, "ui/devil"), new Vector2(0f, 0.5f), new Vector2(100, 52), 140);
 
         // A dim coin with a bright copy sweeping over it: earlier siblings are drawn first.
-        var timer = UiObject(scene, canvas, "Timer");
-        var timerRect = timer.RectTransform!;
-        timerRect.AnchorMin = timerRect.AnchorMax = new Vector2(0.5f, 0f);
-        timerRect.AnchoredPosition = new Vector2(-400, 235);
-        timerRect.SizeDelta = new Vector2(150, 150);
+        var timer = UiKit.Box(scene, canvas, "Timer", bottom, new Vector2(-400, 235), new Vector2(150, 150), UiKit.Center);
         var coin = LoadPicture(contentRoot, "ui/coin");
-        var track = Picture(scene, timer, "Track", coin, new Vector2(0.5f, 0.5f), Vector2.Zero, 150);
+        var track = UiKit.Icon(timer, "Track", coin, UiKit.Center, Vector2.Zero, 150);
         track.Color = Color.White.WithAlpha(0.3f);
-        var sweep = Picture(scene, timer, "Sweep", coin, new Vector2(0.5f, 0.5f), Vector2.Zero, 150);
+        var sweep = UiKit.Icon(timer, "Sweep", coin, UiKit.Center, Vector2.Zero, 150);
         sweep.FillMethod = FillMethod.Radial360;
         sweep.SceneObject.AddComponent<FillSweep>();
 
-        var button = Panel(scene, canvas, "Button", new Vector2(0.5f, 0f), new Vector2(90, 150), new Vector2(620, 170), Color.Hex("#FF7F7F"), 85);
-        button.AddComponent<Button>();
-        var buttonLabel = Text(scene, button, "Label", "Click me", 70, Color.White);
-        buttonLabel.OutlineWidth = 4;
-        buttonLabel.OutlineColor = Color.Hex("#C74B5A");
-        var counter = button.AddComponent<ClickCounter>();
-        counter.Target = buttonLabel;
-        button.GetComponent<Button>()!.AddListener(counter.Increment);
+        var button = UiKit.PillButton(canvas, "Button", "Click me", Palette.Coral, Palette.OrangeDeep, bottom, new Vector2(90, 235), new Vector2(620, 170));
+        var counter = button.SceneObject.AddComponent<ClickCounter>();
+        counter.Target = button.SceneObject.GetComponentsInChildren<Label>()[0];
+        button.AddListener(counter.Increment);
 
-        var hint = Text(scene, canvas, "Hint", "F11: fullscreen", 38, ink.WithAlpha(0.55f));
-        var hintRect = hint.RectTransform;
-        hintRect.AnchorMin = hintRect.AnchorMax = new Vector2(0.5f, 0f);
-        hintRect.AnchoredPosition = new Vector2(0, 60);
-        hintRect.SizeDelta = new Vector2(900, 60);
-    }
-
-    private static SceneObject UiObject(Scene scene, SceneObject parent, string name) => scene.CreateObject(name, parent, ui: true);
-
-    private static SceneObject Panel(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, float radius)
-    {
-        var obj = UiObject(scene, parent, name);
-        var rect = obj.RectTransform!;
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.Pivot = new Vector2(0.5f, anchor.Y);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        var image = obj.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = radius;
-        return obj;
-    }
-
-    private static Label Text(Scene scene, SceneObject parent, string name, string text, float size, Color color)
-    {
-        var obj = UiObject(scene, parent, name);
-        var rect = obj.RectTransform!;
-        rect.AnchorMin = new Vector2(0, 0.5f);
-        rect.AnchorMax = new Vector2(1, 0.5f);
-        rect.SizeDelta = new Vector2(0, size * 2.2f);
-        var label = obj.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        return label;
-    }
-
-    private static Image Picture(Scene scene, SceneObject parent, string name, Picture picture, Vector2 anchor, Vector2 position, float size)
-    {
-        var obj = UiObject(scene, parent, name);
-        var rect = obj.RectTransform!;
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = new Vector2(size, size);
-        var image = obj.AddComponent<Image>();
-        image.Picture = picture;
-        image.RaycastTarget = false;
-        return image;
+        UiKit.Text(canvas, "Hint", "F11: fullscreen", 38, Palette.VioletInk.WithAlpha(0.55f), bottom, new Vector2(0, 60), new Vector2(900, 60));
     }
 
     /// <summary>A picture by its manifest name; a missing file still gives a picture, drawn as a placeholder.</summary>

@@ -35,21 +35,21 @@ public static class LevelCompleteWindowBuilder
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(pictures);
 
-        var root = UiKit.Stretched(scene, canvas.SceneObject, "LevelCompleteWindow");
+        var root = UiKit.Fill(scene, canvas.SceneObject, "LevelCompleteWindow");
         var window = root.AddComponent<LevelCompleteWindow>();
         // The backdrop catches every click, so nothing behind the window reacts while it is open.
         var backdrop = root.AddComponent<Image>();
-        backdrop.Color = WindowStyle.Backdrop;
+        backdrop.Color = Palette.VioletBackdrop;
 
-        var card = UiKit.Box(scene, root, "Card", new Vector2(0, CardY), cardSize);
-        UiKit.Panel(scene, card, "Frame", Vector2.Zero, cardSize + new Vector2(36, 36), WindowStyle.Frame, 84);
-        UiKit.Panel(scene, card, "Paper", Vector2.Zero, cardSize, WindowStyle.Paper, 68);
+        var card = UiKit.Centered(root, "Card", new Vector2(0, CardY), cardSize);
+        UiKit.Panel(card, "Frame", Vector2.Zero, cardSize + new Vector2(36, 36), Palette.Frame, 84);
+        UiKit.Panel(card, "Paper", Vector2.Zero, cardSize, Palette.CardPaper, 68);
 
         window.Level = BuildRibbon(scene, card);
         var giftView = BuildGiftArea(scene, card, pictures);
         window.GiftView = giftView;
 
-        var defaults = UiKit.Box(scene, card, "DefaultButtons", Vector2.Zero, cardSize);
+        var defaults = UiKit.Centered(card, "DefaultButtons", Vector2.Zero, cardSize);
         giftView.DefaultButtons = defaults;
         window.CoinsWin = BuildCoinRow(scene, defaults, pictures);
         window.AdsButtonsSet = BuildCoinChoice(scene, defaults, pictures);
@@ -62,37 +62,37 @@ public static class LevelCompleteWindowBuilder
     private static Label BuildRibbon(Scene scene, SceneObject card)
     {
         var top = cardSize.Y * 0.5f;
-        var ribbon = UiKit.Box(scene, card, "Ribbon", new Vector2(0, top), new Vector2(780, 210));
-        UiKit.Panel(scene, ribbon, "Shade", new Vector2(0, -14), new Vector2(780, 210), WindowStyle.RibbonShade, 105);
-        UiKit.Panel(scene, ribbon, "Band", Vector2.Zero, new Vector2(780, 210), WindowStyle.Ribbon, 105);
-        var title = UiKit.Text(scene, ribbon, "Level", new Vector2(0, 4), new Vector2(760, 190), "Level 1", 140, Color.White);
+        var ribbon = UiKit.Centered(card, "Ribbon", new Vector2(0, top), new Vector2(780, 210));
+        UiKit.Panel(ribbon, "Shade", new Vector2(0, -14), new Vector2(780, 210), Palette.RibbonShade, 105);
+        UiKit.Panel(ribbon, "Band", Vector2.Zero, new Vector2(780, 210), Palette.Ribbon, 105);
+        var title = UiKit.Text(ribbon, "Level", "Level 1", 140, Color.White, UiKit.Center, new Vector2(0, 4), new Vector2(760, 190));
         title.OutlineWidth = 7;
-        title.OutlineColor = WindowStyle.RibbonShade;
+        title.OutlineColor = Palette.RibbonShade;
         return title;
     }
 
     private static GiftView BuildGiftArea(Scene scene, SceneObject card, LevelCompleteWindowPictures pictures)
     {
-        var area = UiKit.Box(scene, card, "Gift", Vector2.Zero, cardSize);
+        var area = UiKit.Centered(card, "Gift", Vector2.Zero, cardSize);
         var view = area.AddComponent<GiftView>();
 
-        var closed = UiKit.Box(scene, area, "GiftRoot", Vector2.Zero, cardSize);
+        var closed = UiKit.Centered(area, "GiftRoot", Vector2.Zero, cardSize);
         view.GiftRoot = closed;
-        UiKit.Panel(scene, closed, "Halo", new Vector2(0, PictureY), new Vector2(480, 480), WindowStyle.Halo, 240).RaycastTarget = false;
-        var icon = UiKit.Picture(scene, closed, "GiftIcon", new Vector2(0, PictureY), new Vector2(380, 380), null);
+        UiKit.Panel(closed, "Halo", new Vector2(0, PictureY), new Vector2(480, 480), Palette.Halo, 240).RaycastTarget = false;
+        var icon = UiKit.Picture(closed, "GiftIcon", null, UiKit.Center, new Vector2(0, PictureY), new Vector2(380, 380));
         // The picture's silhouette shows what the meter is filling towards.
-        icon.Color = WindowStyle.Silhouette;
+        icon.Color = Palette.Silhouette;
         view.GiftIcon = icon;
-        var filler = UiKit.Picture(scene, closed, "Filler", new Vector2(0, PictureY), new Vector2(380, 380), null);
+        var filler = UiKit.Picture(closed, "Filler", null, UiKit.Center, new Vector2(0, PictureY), new Vector2(380, 380));
         filler.FillMethod = FillMethod.Vertical;
         view.Filler = filler;
-        UiKit.Picture(scene, closed, "Box", new Vector2(185, PictureY - 175), new Vector2(160, 160), pictures.GiftBox);
-        view.FillValue = UiKit.Text(scene, closed, "FillValue", new Vector2(0, CaptionY), new Vector2(800, 90), GiftView.Caption, 72, WindowStyle.Ribbon);
+        UiKit.Picture(closed, "Box", pictures.GiftBox, UiKit.Center, new Vector2(185, PictureY - 175), new Vector2(160, 160));
+        view.FillValue = UiKit.Text(closed, "FillValue", GiftView.Caption, 72, Palette.Ribbon, UiKit.Center, new Vector2(0, CaptionY), new Vector2(800, 90));
         BuildBar(scene, closed, filler);
 
-        var content = UiKit.Box(scene, area, "GiftContentRoot", Vector2.Zero, cardSize);
-        UiKit.Picture(scene, content, "Sparkles", new Vector2(0, PictureY), new Vector2(440, 440), pictures.Sparkles);
-        UiKit.Text(scene, content, "Unlocked", new Vector2(0, CaptionY), new Vector2(800, 90), "UNLOCKED!", 72, WindowStyle.Ribbon);
+        var content = UiKit.Centered(area, "GiftContentRoot", Vector2.Zero, cardSize);
+        UiKit.Picture(content, "Sparkles", pictures.Sparkles, UiKit.Center, new Vector2(0, PictureY), new Vector2(440, 440));
+        UiKit.Text(content, "Unlocked", "UNLOCKED!", 72, Palette.Ribbon, UiKit.Center, new Vector2(0, CaptionY), new Vector2(800, 90));
         content.SetActive(false);
         view.GiftContentRoot = content;
         return view;
@@ -102,9 +102,9 @@ public static class LevelCompleteWindowBuilder
     private static void BuildBar(Scene scene, SceneObject parent, Image filler)
     {
         var size = new Vector2(600, 46);
-        var bar = UiKit.Box(scene, parent, "Bar", new Vector2(0, BarY), size);
-        UiKit.Panel(scene, bar, "Track", Vector2.Zero, size + new Vector2(12, 12), WindowStyle.BarTrack, 29).RaycastTarget = false;
-        var fill = UiKit.Panel(scene, bar, "Fill", Vector2.Zero, size, WindowStyle.BarFill, 23);
+        var bar = UiKit.Centered(parent, "Bar", new Vector2(0, BarY), size);
+        UiKit.Panel(bar, "Track", Vector2.Zero, size + new Vector2(12, 12), Palette.BarTrack, 29).RaycastTarget = false;
+        var fill = UiKit.Panel(bar, "Fill", Vector2.Zero, size, Palette.BarFill, 23);
         fill.RaycastTarget = false;
         fill.FillMethod = FillMethod.Horizontal;
         var mirror = bar.AddComponent<FillMirror>();
@@ -114,41 +114,41 @@ public static class LevelCompleteWindowBuilder
 
     private static Label BuildCoinRow(Scene scene, SceneObject defaults, LevelCompleteWindowPictures pictures)
     {
-        var row = UiKit.Box(scene, defaults, "Coins", new Vector2(0, CoinsY), new Vector2(640, 150));
-        UiKit.Picture(scene, row, "Coin", new Vector2(-115, 0), new Vector2(130, 130), pictures.Coin);
+        var row = UiKit.Centered(defaults, "Coins", new Vector2(0, CoinsY), new Vector2(640, 150));
+        UiKit.Picture(row, "Coin", pictures.Coin, UiKit.Center, new Vector2(-115, 0), new Vector2(130, 130));
         // Left-aligned from just right of the coin, so "+20" and "+100" both sit beside it.
-        var amount = UiKit.Text(scene, row, "CoinsWin", new Vector2(150, 0), new Vector2(360, 150), "+0", 130, WindowStyle.Coins);
+        var amount = UiKit.Text(row, "CoinsWin", "+0", 130, Palette.Coins, UiKit.Center, new Vector2(150, 0), new Vector2(360, 150));
         amount.Align = TextAlign.Left;
         amount.OutlineWidth = 6;
-        amount.OutlineColor = WindowStyle.CoinsOutline;
+        amount.OutlineColor = Palette.CoinsOutline;
         return amount;
     }
 
     private static AdsButtonsSet BuildCoinChoice(Scene scene, SceneObject defaults, LevelCompleteWindowPictures pictures)
     {
-        var set = UiKit.Box(scene, defaults, "CoinChoice", Vector2.Zero, cardSize).AddComponent<AdsButtonsSet>();
-        var watch = UiKit.RaisedButton(scene, set.SceneObject, "Watch", new Vector2(0, WatchY), mainButtonSize, WindowStyle.Watch, WindowStyle.WatchShade, out var face);
+        var set = UiKit.Centered(defaults, "CoinChoice", Vector2.Zero, cardSize).AddComponent<AdsButtonsSet>();
+        var watch = UiKit.RaisedButton(set.SceneObject, "Watch", new Vector2(0, WatchY), mainButtonSize, Palette.Watch, Palette.WatchShade, out var face);
         face.AddComponent<PulseTransform>();
-        UiKit.Picture(scene, face, "Tv", new Vector2(-150, 0), new Vector2(130, 130), pictures.Tv);
-        var label = UiKit.Text(scene, face, "Label", new Vector2(60, 0), new Vector2(300, 170), "x2", 130, Color.White);
+        UiKit.Picture(face, "Tv", pictures.Tv, UiKit.Center, new Vector2(-150, 0), new Vector2(130, 130));
+        var label = UiKit.Text(face, "Label", "x2", 130, Color.White, UiKit.Center, new Vector2(60, 0), new Vector2(300, 170));
         label.OutlineWidth = 6;
-        label.OutlineColor = WindowStyle.WatchShade;
+        label.OutlineColor = Palette.WatchShade;
         set.Watch = watch;
-        set.Skip = UiKit.QuietButton(scene, set.SceneObject, "Skip", new Vector2(0, SkipY), declineSize, "No, thanks");
+        set.Skip = UiKit.QuietButton(set.SceneObject, "Skip", new Vector2(0, SkipY), declineSize, "No, thanks", Palette.DeclineFill, Palette.Decline);
         return set;
     }
 
     private static AdsButtonsSet BuildGiftChoice(Scene scene, SceneObject card, LevelCompleteWindowPictures pictures)
     {
-        var set = UiKit.Box(scene, card, "GiftChoice", Vector2.Zero, cardSize).AddComponent<AdsButtonsSet>();
-        var open = UiKit.RaisedButton(scene, set.SceneObject, "Open", new Vector2(0, OpenY), mainButtonSize, WindowStyle.Open, WindowStyle.OpenShade, out var face);
+        var set = UiKit.Centered(card, "GiftChoice", Vector2.Zero, cardSize).AddComponent<AdsButtonsSet>();
+        var open = UiKit.RaisedButton(set.SceneObject, "Open", new Vector2(0, OpenY), mainButtonSize, Palette.Orange, Palette.OpenShade, out var face);
         face.AddComponent<PulseTransform>();
-        UiKit.Picture(scene, face, "Gift", new Vector2(-190, 6), new Vector2(130, 130), pictures.GiftBox);
-        var label = UiKit.Text(scene, face, "Label", new Vector2(60, 0), new Vector2(400, 170), "Open", 110, Color.White);
+        UiKit.Picture(face, "Gift", pictures.GiftBox, UiKit.Center, new Vector2(-190, 6), new Vector2(130, 130));
+        var label = UiKit.Text(face, "Label", "Open", 110, Color.White, UiKit.Center, new Vector2(60, 0), new Vector2(400, 170));
         label.OutlineWidth = 6;
-        label.OutlineColor = WindowStyle.OpenShade;
+        label.OutlineColor = Palette.OpenShade;
         set.Watch = open;
-        set.Skip = UiKit.QuietButton(scene, set.SceneObject, "Skip", new Vector2(0, OpenSkipY), declineSize, "No, thanks");
+        set.Skip = UiKit.QuietButton(set.SceneObject, "Skip", new Vector2(0, OpenSkipY), declineSize, "No, thanks", Palette.DeclineFill, Palette.Decline);
         // Hidden until a gift is ready.
         open.SceneObject.SetActive(false);
         return set;

@@ -3,6 +3,7 @@ using Engine.Assets;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Framework.UI;
 using Game.Flow;
 
 namespace Game.Scenes;
@@ -12,12 +13,12 @@ public static class CurtainBuilder
 {
     public static LoadScreen Build(Scene scene, Picture? left, Picture? right)
     {
-        var canvas = Canvas.Create(scene, "Curtain Canvas", sortOrder: 100);
+        var canvas = Canvas.Create(scene, "Curtain Canvas", UiLayers.Curtain);
         var root = scene.CreateObject("Load Screen", canvas.SceneObject);
         root.RectTransform!.Stretch();
         var curtain = root.AddComponent<LoadScreen>();
-        curtain.Left = Half(scene, root, "Left", 0, 270, Color.Hex("#3B1F4A"), "Soul", left, new Vector2(1, 0.5f));
-        curtain.Right = Half(scene, root, "Right", 1, -270, Color.Hex("#F3E3B0"), "Sorter", right, new Vector2(0, 0.5f));
+        curtain.Left = Half(scene, root, "Left", 0, 270, Palette.CurtainNight, "Soul", left, new Vector2(1, 0.5f));
+        curtain.Right = Half(scene, root, "Right", 1, -270, Palette.CurtainDawn, "Sorter", right, new Vector2(0, 0.5f));
         return curtain;
     }
 
@@ -41,7 +42,7 @@ public static class CurtainBuilder
         text.Text = word;
         text.FontSize = 150;
         text.Align = anchorX == 0 ? TextAlign.Right : TextAlign.Left;
-        text.Color = anchorX == 0 ? Color.Hex("#F3E3B0") : Color.Hex("#3B1F4A");
+        text.Color = anchorX == 0 ? Palette.CurtainDawn : Palette.CurtainNight;
 
         if (picture != null)
         {

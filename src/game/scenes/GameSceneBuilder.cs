@@ -3,6 +3,7 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.UI;
+using Framework.UI;
 using Frameworks.PrivacyPolicy;
 using Frameworks.UI.GameEndScreens.WinScreen.Layout;
 using Game.Flow;
@@ -45,7 +46,7 @@ public static class GameSceneBuilder
         var hud = HudBuilder.Build(scene, pictures);
         ProgressRowBuilder.Build(scene, hud.Canvas, Png(ui, "angel"), Png(ui, "devil"), Png(ui, "check"));
 
-        var windows = Canvas.Create(scene, "Windows Canvas", sortOrder: 20);
+        var windows = Canvas.Create(scene, "Windows Canvas", UiLayers.Windows);
         var complete = LevelCompleteWindowBuilder.Build(scene, windows, LevelCompleteWindowPictures.FromFolder(ui));
         var failed = LevelFailedWindowBuilder.Build(scene, pictures);
         var settings = SettingsWindowBuilder.Build(scene, pictures);

@@ -12,7 +12,6 @@ namespace Game.Screens;
 /// </summary>
 public static class HudBuilder
 {
-    public const int SortOrder = 10;
 
     private static readonly Vector2 topLeft = new(0, 1);
     private static readonly Vector2 topRight = new(1, 1);
@@ -22,7 +21,7 @@ public static class HudBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(pictures);
-        var canvas = Canvas.Create(scene, "Hud", SortOrder);
+        var canvas = Canvas.Create(scene, "Hud", UiLayers.Hud);
         var safe = UiKit.Fill(scene, canvas.SceneObject, "SafeArea");
         safe.AddComponent<SafeAreaFitter>();
         return new Hud(canvas, Coins(scene, safe, pictures), SettingsButton(scene, safe, pictures));
@@ -30,17 +29,17 @@ public static class HudBuilder
 
     private static CurrencyView Coins(Scene scene, SceneObject safe, UiPictures pictures)
     {
-        var margin = UiStyle.HudMargin;
+        var margin = Palette.HudMargin;
         var pill = UiKit.Box(scene, safe, "Coins", topRight, new Vector2(-margin, -margin - 6), new Vector2(360, 128));
-        var face = UiKit.Raised(pill, UiStyle.Paper, 64);
+        var face = UiKit.Raised(pill, Palette.Paper, 64, Palette.Shadow, Palette.ShadowOffset);
         var coin = UiKit.Icon(face, "Coin", pictures.Coin, new Vector2(0, 0.5f), new Vector2(62, 0), 136);
 
         // The second label is a soft copy under the first, giving the number a little depth.
         // The number is centred in the pill's room right of the coin; five digits still fit.
         var textArea = new Vector2(220, 110);
         var at = new Vector2(-24 - textArea.X / 2, 2);
-        var depth = UiKit.Text(face, "AmountShadow", "0", 74, UiStyle.Shadow.WithAlpha(0.2f), new Vector2(1, 0.5f), at + new Vector2(0, -4), textArea);
-        var amount = UiKit.Text(face, "Amount", "0", 74, UiStyle.Ink, new Vector2(1, 0.5f), at, textArea);
+        var depth = UiKit.Text(face, "AmountShadow", "0", 74, Palette.Shadow.WithAlpha(0.2f), new Vector2(1, 0.5f), at + new Vector2(0, -4), textArea);
+        var amount = UiKit.Text(face, "Amount", "0", 74, Palette.Ink, new Vector2(1, 0.5f), at, textArea);
 
         var view = pill.AddComponent<CurrencyView>();
         view.Amount = amount;
@@ -54,9 +53,9 @@ public static class HudBuilder
 
     private static OpenSettingsButton SettingsButton(Scene scene, SceneObject safe, UiPictures pictures)
     {
-        var margin = UiStyle.HudMargin;
+        var margin = Palette.HudMargin;
         var root = UiKit.Box(scene, safe, "SettingsButton", topLeft, new Vector2(margin, -margin), new Vector2(140, 140));
-        var face = UiKit.Raised(root, UiStyle.Paper, 70);
+        var face = UiKit.Raised(root, Palette.Paper, 70, Palette.Shadow, Palette.ShadowOffset);
         UiKit.Icon(face, "Gear", pictures.Gear, middle, Vector2.Zero, 96);
         root.AddComponent<Button>();
         return root.AddComponent<OpenSettingsButton>();

@@ -11,7 +11,6 @@ namespace Game.Screens;
 /// </summary>
 public static class LevelFailedWindowBuilder
 {
-    public const int SortOrder = 30;
     public const string Headline = "Wrong judgement!";
     public const string Comfort = "That soul belonged\non the other side.";
     public const string TryAgain = "Try again";
@@ -23,19 +22,19 @@ public static class LevelFailedWindowBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(pictures);
-        var root = UiKit.Modal(scene, "LevelFailed", SortOrder, new Vector2(0, -20), new Vector2(900, 1040), out var panel, out var face);
+        var root = Modal.Build(scene, "LevelFailed", UiLayers.Windows, new Vector2(0, -20), new Vector2(900, 1040), out var panel, out var face);
 
         var badge = UiKit.Box(scene, face, "Badge", top, new Vector2(0, 20), new Vector2(250, 250), middle);
-        var badgeFace = UiKit.Raised(badge, UiStyle.Gold, 125, UiStyle.GoldDeep, new Vector2(0, -10));
+        var badgeFace = UiKit.Raised(badge, Palette.Gold, 125, Palette.GoldDeep, new Vector2(0, -10));
         UiKit.Icon(badgeFace, "Devil", pictures.Devil, middle, new Vector2(0, 4), 180);
 
-        var title = UiKit.Text(face, "Title", "Level 1", 150, UiStyle.Ink, top, new Vector2(0, -290), new Vector2(820, 170));
-        var headline = UiKit.Text(face, "Headline", Headline, 80, UiStyle.Coral, top, new Vector2(0, -440), new Vector2(820, 100));
+        var title = UiKit.Text(face, "Title", "Level 1", 150, Palette.Ink, top, new Vector2(0, -290), new Vector2(820, 170));
+        var headline = UiKit.Text(face, "Headline", Headline, 80, Palette.Coral, top, new Vector2(0, -440), new Vector2(820, 100));
         headline.OutlineWidth = 3;
-        headline.OutlineColor = UiStyle.Paper;
-        UiKit.Text(face, "Comfort", Comfort, 56, UiStyle.SoftInk, top, new Vector2(0, -600), new Vector2(820, 140));
+        headline.OutlineColor = Palette.Paper;
+        UiKit.Text(face, "Comfort", Comfort, 56, Palette.SoftInk, top, new Vector2(0, -600), new Vector2(820, 140));
 
-        var retry = UiKit.PillButton(face, "TryAgain", TryAgain, UiStyle.Orange, UiStyle.OrangeDeep, new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(680, 200));
+        var retry = UiKit.PillButton(face, "TryAgain", TryAgain, Palette.Orange, Palette.OrangeDeep, new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(680, 200));
 
         var window = root.AddComponent<LevelFailedWindow>();
         window.Level = title;

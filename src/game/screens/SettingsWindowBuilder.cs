@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Framework.UI;
@@ -11,7 +12,6 @@ namespace Game.Screens;
 /// </summary>
 public static class SettingsWindowBuilder
 {
-    public const int SortOrder = 40;
     public const string Title = "Settings";
     public const string PrivacyCaption = "Privacy policy";
 
@@ -22,18 +22,18 @@ public static class SettingsWindowBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(pictures);
-        var root = UiKit.Modal(scene, "Settings", SortOrder, new Vector2(0, 0), new Vector2(880, 680), out _, out var face);
+        var root = Modal.Build(scene, "Settings", UiLayers.PopUps, new Vector2(0, 0), new Vector2(880, 680), out _, out var face);
 
         var badge = UiKit.Box(scene, face, "Badge", top, new Vector2(0, 10), new Vector2(220, 220), middle);
-        var badgeFace = UiKit.Raised(badge, UiStyle.Gold, 110, UiStyle.GoldDeep, new Vector2(0, -10));
+        var badgeFace = UiKit.Raised(badge, Palette.Gold, 110, Palette.GoldDeep, new Vector2(0, -10));
         UiKit.Icon(badgeFace, "Gear", pictures.Gear, middle, Vector2.Zero, 150);
 
-        UiKit.Text(face, "Title", Title, 120, UiStyle.Ink, top, new Vector2(0, -235), new Vector2(800, 150));
+        UiKit.Text(face, "Title", Title, 120, Palette.Ink, top, new Vector2(0, -235), new Vector2(800, 150));
 
-        var privacy = UiKit.PillButton(face, "Privacy", PrivacyCaption, UiStyle.Teal, UiStyle.TealDeep, new Vector2(0.5f, 0), new Vector2(0, 175), new Vector2(700, 190), pictures.Lock);
+        var privacy = UiKit.PillButton(face, "Privacy", PrivacyCaption, Palette.Teal, Palette.TealDeep, new Vector2(0.5f, 0), new Vector2(0, 175), new Vector2(700, 190), pictures.Lock);
 
         var close = UiKit.Box(scene, face, "Close", new Vector2(1, 1), new Vector2(-30, -30), new Vector2(150, 150), middle);
-        var closeFace = UiKit.Raised(close, Engine.Rendering.Color.White, 75, UiStyle.Shadow, new Vector2(0, -10));
+        var closeFace = UiKit.Raised(close, Color.White, 75, Palette.Shadow, new Vector2(0, -10));
         UiKit.Icon(closeFace, "Cross", pictures.Cross, middle, Vector2.Zero, 80);
         var closeButton = close.AddComponent<Button>();
 

@@ -36,7 +36,7 @@ public sealed class LocalAdNetwork : AdSdkBase
     public override bool HasUserConsent => consent;
 
     /// <summary>The house ad; built on the first show.</summary>
-    public HouseAdOverlay Overlay => overlay ??= HouseAdOverlayBuilder.Build(Scene, options.Art);
+    public HouseAdOverlay Overlay => overlay ??= HouseAdOverlayBuilder.Build(Scene, options.Art, options.Style);
 
     public LocalAdNetworkOptions Options => options;
 

@@ -24,6 +24,8 @@ public sealed record LocalAdNetworkOptions
 
     public HouseAdArt Art { get; init; } = new(null, null);
 
+    public HouseAdStyle Style { get; init; } = HouseAdStyle.Plain;
+
     /// <summary>Reads the options from the settings; values out of range are warned about and replaced by defaults.</summary>
     public static LocalAdNetworkOptions FromSettings(GameSettings settings, HouseAdArt? art = null)
     {

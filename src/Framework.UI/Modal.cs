@@ -1,0 +1,25 @@
+using System.Numerics;
+using Engine.Scenes;
+using Engine.UI;
+
+namespace Framework.UI;
+
+/// <summary>
+/// The scaffold every window and pop-up starts from: a canvas on its layer, a root filling the screen, the dimmed
+/// backdrop that holds the pointer, the safe area and a raised paper panel in the middle.
+/// </summary>
+public static class Modal
+{
+    /// <summary>Returns the root (for the window component) and the panel and its face (for the content).</summary>
+    public static SceneObject Build(Scene scene, string name, int layer, Vector2 panelOffset, Vector2 panelSize, out SceneObject panel, out SceneObject face)
+    {
+        var canvas = Canvas.Create(scene, name, layer);
+        var root = UiKit.Fill(scene, canvas.SceneObject, name + "Window");
+        UiKit.Blocker(root, Palette.Backdrop);
+        var safe = UiKit.Fill(scene, root, "SafeArea");
+        safe.AddComponent<SafeAreaFitter>();
+        panel = UiKit.Box(scene, safe, "Panel", UiKit.Center, panelOffset, panelSize);
+        face = UiKit.Raised(panel, Palette.Paper, 72, Palette.Shadow, new Vector2(0, -22));
+        return root;
+    }
+}

@@ -1,0 +1,29 @@
+namespace Framework.UI;
+
+/// <summary>
+/// The game's draw layers, bottom to top: every canvas is created on one of these, so a new pop-up never has to
+/// guess a number. Within one layer, later canvases draw over earlier ones.
+/// </summary>
+public static class UiLayers
+{
+    /// <summary>UI that belongs to the world view (below the HUD).</summary>
+    public const int WorldUi = 0;
+
+    /// <summary>The coin counter, the settings gear and the marker row.</summary>
+    public const int Hud = 10;
+
+    /// <summary>The end-of-level windows.</summary>
+    public const int Windows = 20;
+
+    /// <summary>Pop-ups that open during play or over a window: settings, wheel, bribe, hints, upgrades, rating, maps.</summary>
+    public const int PopUps = 40;
+
+    /// <summary>The load curtain, over the whole game.</summary>
+    public const int Curtain = 100;
+
+    /// <summary>The consent window, which must be answered even while the curtain is closed.</summary>
+    public const int Consent = 900;
+
+    /// <summary>Full-screen ads and toasts, over everything.</summary>
+    public const int Overlays = 1000;
+}

@@ -1,0 +1,175 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Assets;
+using Engine.Rendering;
+using Engine.Scenes;
+
+namespace Engine.UI;
+
+/// <summary>
+/// The one set of UI makers every window, pop-up and HUD piece is built from, so builders read as layouts.
+/// Positions are canvas units (1080×1920, y up). Colours are always handed in: the game's palette lives above the engine.
+/// </summary>
+public static class UiKit
+{
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
+
+    /// <summary>A UI object placed by one anchor point, with its pivot on that point unless given.</summary>
+    public static SceneObject Box(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var obj = scene.CreateObject(name, parent, ui: true);
+        var rect = obj.RectTransform!;
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.Pivot = pivot ?? anchor;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return obj;
+    }
+
+    /// <summary>A UI object centred at <paramref name="position"/> from its parent's centre.</summary>
+    public static SceneObject Centered(SceneObject parent, string name, Vector2 position, Vector2 size) =>
+        Box(SceneOf(parent), parent, name, Center, position, size);
+
+    /// <summary>A UI object that fills its parent.</summary>
+    public static SceneObject Fill(Scene scene, SceneObject parent, string name)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var obj = scene.CreateObject(name, parent, ui: true);
+        obj.RectTransform!.Stretch();
+        return obj;
+    }
+
+    /// <summary>A flat rounded rectangle centred at <paramref name="position"/>.</summary>
+    public static Image Panel(SceneObject parent, string name, Vector2 position, Vector2 size, Color color, float cornerRadius = 0)
+    {
+        var image = Centered(parent, name, position, size).AddComponent<Image>();
+        image.Color = color;
+        image.CornerRadius = cornerRadius;
+        image.PreserveAspect = false;
+        return image;
+    }
+
+    /// <summary>
+    /// A rounded panel over a darker copy of itself a little lower: the root holds the shadow and the face; content
+    /// goes under the returned face. The shadow never catches the pointer.
+    /// </summary>
+    public static SceneObject Raised(SceneObject root, Color face, float radius, Color shadow, Vector2 shadowOffset)
+    {
+        var scene = SceneOf(root);
+        var under = Fill(scene, root, "Shadow");
+        under.RectTransform!.AnchoredPosition = shadowOffset;
+        var shadowImage = under.AddComponent<Image>();
+        shadowImage.Color = shadow;
+        shadowImage.CornerRadius = radius;
+        shadowImage.RaycastTarget = false;
+        var top = Fill(scene, root, "Face");
+        var faceImage = top.AddComponent<Image>();
+        faceImage.Color = face;
+        faceImage.CornerRadius = radius;
+        return top;
+    }
+
+    public static Label Text(SceneObject parent, string name, string text, float fontSize, Color color, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = Box(SceneOf(parent), parent, name, anchor, position, size, Center);
+        var label = obj.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        return label;
+    }
+
+    /// <summary>A label that fills its parent.</summary>
+    public static Label FillText(SceneObject parent, string name, string text, float fontSize, Color color)
+    {
+        var label = Fill(SceneOf(parent), parent, name).AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        return label;
+    }
+
+    /// <summary>A fixed decoration: without its picture the space stays empty rather than showing a plain square.</summary>
+    public static Image Icon(SceneObject parent, string name, Picture? picture, Vector2 anchor, Vector2 position, float size)
+    {
+        var image = Picture(parent, name, picture, anchor, position, new Vector2(size, size));
+        if (picture == null) image.Enabled = false;
+        return image;
+    }
+
+    /// <summary>A picture slot whose picture may be set later (a gift, a portrait); it never swallows clicks.</summary>
+    public static Image Picture(SceneObject parent, string name, Picture? picture, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = Box(SceneOf(parent), parent, name, anchor, position, size, Center);
+        var image = obj.AddComponent<Image>();
+        image.Picture = picture;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A full-screen layer that dims what lies below and keeps clicks from reaching it.</summary>
+    public static Image Blocker(SceneObject parent, Color dim)
+    {
+        var image = Fill(SceneOf(parent), parent, "Backdrop").AddComponent<Image>();
+        image.Color = dim;
+        return image;
+    }
+
+    /// <summary>
+    /// A large pill button with its caption in white with a darker outline; with an icon, the icon sits at the
+    /// left end and the caption moves right to make room.
+    /// </summary>
+    public static Button PillButton(SceneObject parent, string name, string caption, Color face, Color deep, Vector2 anchor, Vector2 position, Vector2 size, Picture? icon = null)
+    {
+        var root = Box(SceneOf(parent), parent, name, anchor, position, size, Center);
+        var top = Raised(root, face, size.Y / 2, deep, new Vector2(0, -12));
+        var iconSize = size.Y * 0.58f;
+        var shift = icon == null ? 0f : iconSize * 0.45f;
+        var label = Text(top, "Caption", caption, size.Y * 0.42f, Color.White, Center, new Vector2(shift, 4), new Vector2(size.X - 40, size.Y));
+        label.OutlineWidth = 6;
+        label.OutlineColor = deep;
+        if (icon != null) Icon(top, "Icon", icon, new Vector2(0, 0.5f), new Vector2(size.Y * 0.55f, 4), iconSize);
+        return root.AddComponent<Button>();
+    }
+
+    /// <summary>A pill button that pays with coins: the coin at its left end and the price as its caption.</summary>
+    public static Button PriceButton(SceneObject parent, string name, int price, Picture? coin, Color face, Color deep, Vector2 anchor, Vector2 position, Vector2 size) =>
+        PillButton(parent, name, price.ToString(CultureInfo.InvariantCulture), face, deep, anchor, position, size, coin);
+
+    /// <summary>A pill button that plays a rewarded ad: the ad marker at its left end.</summary>
+    public static Button AdButton(SceneObject parent, string name, string caption, Picture? adMarker, Color face, Color deep, Vector2 anchor, Vector2 position, Vector2 size) =>
+        PillButton(parent, name, caption, face, deep, anchor, position, size, adMarker);
+
+    /// <summary>
+    /// A raised, rounded button with a shine: the button sits on the outer object so its press shrink and a pulse on
+    /// the face (the returned <paramref name="face"/>) never fight over one scale.
+    /// </summary>
+    public static Button RaisedButton(SceneObject parent, string name, Vector2 position, Vector2 size, Color fill, Color shade, out SceneObject face)
+    {
+        var root = Centered(parent, name, position, size);
+        var button = root.AddComponent<Button>();
+        face = Fill(SceneOf(root), root, "Face");
+        var radius = size.Y * 0.5f;
+        Panel(face, "Shade", new Vector2(0, -12), size, shade, radius);
+        Panel(face, "Top", Vector2.Zero, size, fill, radius);
+        Panel(face, "Shine", new Vector2(0, size.Y * 0.22f), new Vector2(size.X - radius, size.Y * 0.22f), Color.White.WithAlpha(0.22f), size.Y * 0.11f)
+            .RaycastTarget = false;
+        return button;
+    }
+
+    /// <summary>A quiet text button for declining, with a soft pill behind it as its hit area.</summary>
+    public static Button QuietButton(SceneObject parent, string name, Vector2 position, Vector2 size, string text, Color fill, Color ink)
+    {
+        var root = Centered(parent, name, position, size);
+        var button = root.AddComponent<Button>();
+        var pill = Fill(SceneOf(root), root, "Pill").AddComponent<Image>();
+        pill.Color = fill;
+        pill.CornerRadius = size.Y * 0.5f;
+        FillText(root, "Label", text, size.Y * 0.5f, ink);
+        return button;
+    }
+
+    private static Scene SceneOf(SceneObject obj) =>
+        obj.Scene ?? throw new InvalidOperationException($"{obj.Name} is not in a scene.");
+}
