@@ -1,6 +1,7 @@
 using Engine.Hosting;
 using Engine.Scenes;
 using Game.Autoplay;
+using Game.Flow;
 using Game.Scenes;
 using Game.Services;
 using Platform.Ads;
@@ -16,33 +17,30 @@ namespace Benchmarks;
 internal sealed class BenchGame : IDisposable
 {
     private const string Key = "RHtUVQcDMpg0TMkxpdzPaEMM1ZA7V0FhHVJWDBt2hWdQZUm14QhoxhLPAbQcEFUV2fsjGHb6HrlEOS47WgjKCu";
-    private readonly IDisposable installation;
+    private readonly GameInstance game;
 
     public BenchGame(int seed, float mistakes, bool autoplay = true)
     {
         var store = new MemoryKeyValueStore();
         var settings = new GameSettings(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName), null);
         var context = new GameContext(store, settings, new DesktopDevice(settings), GameContext.DefaultContentFolder, seed);
-        Scene = GameSceneBuilder.NewScene(context);
-        var ads = new ScriptedAdSdk(Scene) { ConsentState = ConsentDialogState.DoesNotApply };
-        installation = GameServices.Install(new GameServices(ads, new NullAnalytics(), new DesktopSocialSdk(), store,
-            AdsSettings.Create(Key, "fd55911ea2cbd390", "b656a4d2bad821df"), () => Scene.Clock.Time));
-        World = GameSceneBuilder.Build(Scene, context);
+        game = GameInstance.Create(new GameSetup(context, scene => new ScriptedAdSdk(scene) { ConsentState = ConsentDialogState.DoesNotApply },
+            new NullAnalytics(), new DesktopSocialSdk(), AdsSettings.Create(Key, "fd55911ea2cbd390", "b656a4d2bad821df")));
         Host = new HeadlessHost(Scene);
         if (!autoplay) return;
         Player = GameAutoplay.Attach(World, seed);
         Player.MistakeRate = mistakes;
     }
 
-    public Scene Scene { get; }
+    public Scene Scene => game.Scene;
 
-    public GameWorld World { get; }
+    public GameWorld World => game.World;
 
     public HeadlessHost Host { get; }
 
     public AutoPlayer? Player { get; }
 
-    public void Dispose() => installation.Dispose();
+    public void Dispose() => game.Dispose();
 
     private sealed class NullAnalytics : IAnalyticsSdk
     {

@@ -46,8 +46,8 @@ public static class AppRunner
                 var showcase = ShowcaseScene.Build(ShowcaseScene.DefaultContentRoot, options.Seed);
                 return options.Headless ? RunHeadless(showcase, options, null) : RunWindow(showcase, options, null);
             }
-            using var boot = GameBoot.Create(dataDir, options);
-            return options.Headless ? RunHeadless(boot.Scene, options, boot.Autoplay) : RunWindow(boot.Scene, options, boot.Autoplay);
+            using var game = GameBoot.Create(dataDir, options, out var autoplay);
+            return options.Headless ? RunHeadless(game.Scene, options, autoplay) : RunWindow(game.Scene, options, autoplay);
         }
         finally
         {

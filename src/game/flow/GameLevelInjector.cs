@@ -25,8 +25,8 @@ namespace Game.Flow;
 /// </summary>
 public sealed class GameLevelInjector : BaseInjectorSetup
 {
-    /// <summary>Where the player's document lives; set by whoever builds the scene.</summary>
-    public IKeyValueStore? Store { get; set; }
+    /// <summary>The store and the outside services the game is built on; handed over by the game's composition root.</summary>
+    public GameServices? Services { get; set; }
 
     /// <summary>The game's one drag controller, once the setup has built.</summary>
     public DragController? DragController { get; private set; }
@@ -61,11 +61,14 @@ public sealed class GameLevelInjector : BaseInjectorSetup
         Injector.Bind(LookUp<LevelFailedWindow>());
         Injector.Bind(LookUp<ConsentWindow>());
         Injector.Bind(LookUp<SettingsWindow>());
+        var services = Services ?? throw new InvalidOperationException("The game's services are not set.");
+        var store = services.Store;
         var ads = LookUp<Ads>();
         Injector.Bind(ads);
-        Injector.Bind<IAdHandler>(ads.RewardedAdUnit);
-
-        var store = Store ?? throw new InvalidOperationException("The game's store is not set.");
+        var rewarded = ads.CreateRewardedAdUnit(services);
+        Injector.Bind(rewarded);
+        Injector.Bind<IAdHandler>(rewarded);
+        Injector.Bind(services);
         var player = new Player(store);
         var currency = new CurrencyHolder();
         var progress = new BaseProgressHolder(0, 10);

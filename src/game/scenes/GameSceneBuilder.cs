@@ -19,19 +19,20 @@ namespace Game.Scenes;
 /// Builds the whole game scene, unstarted: the injection runner and the composition first, then the judging stage, the
 /// level objects, the HUD, the windows, the consent window, the ads and the curtain. Starting the scene runs the
 /// composition, the injection and then everyone's creation handlers, in that order.
-/// The ad, analytics and social services must be installed (<see cref="GameServices.Install"/>) before this is called.
+/// <see cref="Flow.GameInstance"/> is the one place that calls this.
 /// </summary>
 public static class GameSceneBuilder
 {
-    public static GameWorld Build(Scene scene, GameContext context)
+    public static GameWorld Build(Scene scene, GameContext context, GameServices services)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(context);
+        ArgumentNullException.ThrowIfNull(services);
         var ui = Path.Combine(context.ContentFolder, "emoji", "ui");
 
         scene.CreateObject("Injection").AddComponent<InjectionRunner>();
         var composition = scene.CreateObject("Composition").AddComponent<GameLevelInjector>();
-        composition.Store = context.Store;
+        composition.Services = services;
 
         var judging = JudgingSceneBuilder.Build(scene, context.ContentFolder);
         SpecialCharacterPictures.RegisterStandIns(scene.Resources, ui);

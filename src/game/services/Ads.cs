@@ -8,47 +8,58 @@ namespace Game.Services;
 /// <summary>
 /// Starts the ad mediation SDK, asks for privacy consent before any ad is loaded where the rules apply, and runs the
 /// interstitial ads; its <see cref="RewardedAdUnit"/> serves the rewarded ones. Unit identifiers come from the
-/// installed <see cref="GameServices"/>; without them, or with bad settings, nothing loads and every rewarded
+/// <see cref="GameServices"/> the composition injects; without them, or with bad settings, nothing loads and every rewarded
 /// choice does nothing, as when no ad is ready.
 /// </summary>
 public sealed class Ads : Component
 {
     public const string GdprConsentKey = "GdprConsent";
 
-    private readonly IAdSdk sdk;
-    private readonly IKeyValueStore? store;
     private readonly TweenDelayInvoker delayInvoker;
+    private IAdSdk sdk = NoAdSdk.Instance;
+    private IKeyValueStore? store;
     private int retryAttempt;
     private ConsentWindow? consentWindow;
+    private RewardedAdUnit? rewardedAdUnit;
     private bool callbacksAttached;
     private bool initHandlerSubscribed;
 
     public Ads()
     {
-        var services = GameServices.Current;
-        // With settings off their form ads are off altogether, whatever the SDK could offer.
-        sdk = services is { AdsSettings.IsValid: true } ? services.AdSdk : NoAdSdk.Instance;
-        store = services?.Store;
-        InterId = services?.AdsSettings.InterId ?? "";
-        RewardedId = services?.AdsSettings.RewardedId ?? "";
         delayInvoker = new TweenDelayInvoker(this);
-        RewardedAdUnit = new RewardedAdUnit(RewardedId, delayInvoker, sdk);
     }
 
-    public string InterId { get; }
+    public string InterId { get; private set; } = "";
 
-    public string RewardedId { get; }
+    public string RewardedId => rewardedAdUnit?.Id ?? "";
 
-    public RewardedAdUnit RewardedAdUnit { get; }
+    public RewardedAdUnit RewardedAdUnit =>
+        rewardedAdUnit ?? throw new InvalidOperationException("Ads has no rewarded unit: the composition must inject one before the scene starts.");
 
     /// <summary>Consecutive failed interstitial loads.</summary>
     public int RetryAttempt => retryAttempt;
 
-    public void Inject(ConsentWindow consentWindow)
+    public void Inject(ConsentWindow consentWindow, GameServices services, RewardedAdUnit rewardedAdUnit)
     {
         ArgumentNullException.ThrowIfNull(consentWindow);
+        ArgumentNullException.ThrowIfNull(services);
+        ArgumentNullException.ThrowIfNull(rewardedAdUnit);
         this.consentWindow = consentWindow;
+        this.rewardedAdUnit = rewardedAdUnit;
+        sdk = ActiveSdk(services);
+        store = services.Store;
+        InterId = services.AdsSettings.InterId;
     }
+
+    /// <summary>The rewarded unit the composition binds for the windows; it shares this component's delayed calls.</summary>
+    public RewardedAdUnit CreateRewardedAdUnit(GameServices services)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        return new RewardedAdUnit(services.AdsSettings.RewardedId, delayInvoker, ActiveSdk(services));
+    }
+
+    // With settings off their form ads are off altogether, whatever the SDK could offer.
+    private static IAdSdk ActiveSdk(GameServices services) => services.AdsSettings.IsValid ? services.AdSdk : NoAdSdk.Instance;
 
     /// <summary>Shows an interstitial if one is ready; otherwise does nothing.</summary>
     public void ShowInterstitial()
@@ -71,7 +82,7 @@ public sealed class Ads : Component
         if (initHandlerSubscribed) sdk.SdkInitialized -= OnAdSdkInitialized;
         initHandlerSubscribed = false;
         DetachAdSdkCallbacks();
-        RewardedAdUnit.DetachAdSdkCallbacks();
+        rewardedAdUnit?.DetachAdSdkCallbacks();
     }
 
     private ConsentWindow Window =>

@@ -15,6 +15,9 @@ public static class Analytics
 
     private static float prevLevelStartTime = -1f;
 
+    /// <summary>Forgets the last start, so a newly installed game reports as a fresh one.</summary>
+    internal static void Reset() => prevLevelStartTime = -1f;
+
     /// <summary>Game time of the last <see cref="StartLevel"/>; −1 after an <see cref="EndLevel"/>.</summary>
     public static float PrevLevelStartTime => prevLevelStartTime;
 

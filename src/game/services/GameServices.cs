@@ -54,6 +54,7 @@ public sealed class GameServices
         ArgumentNullException.ThrowIfNull(services);
         var scope = new ServicesScope(current, services);
         current = services;
+        Analytics.Reset();
         return scope;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Hosting;
 using Engine.Scenes;
 using Game.Autoplay;
+using Game.Flow;
 using Game.Judging.Characters;
 using Game.Judging.Dragging;
 using Game.Levels;
@@ -21,24 +22,23 @@ namespace Game.Tests.Support;
 /// </summary>
 internal sealed class GameRig : IDisposable
 {
-    private readonly IDisposable installation;
+    private readonly GameInstance game;
 
     public GameRig(int seed = 1, MemoryKeyValueStore? store = null, ConsentDialogState consent = ConsentDialogState.DoesNotApply)
     {
         Store = store ?? new MemoryKeyValueStore();
         var settings = new GameSettings(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName), null);
         var context = new GameContext(Store, settings, Device, Path.Combine(AppContext.BaseDirectory, "content"), seed);
-        Scene = GameSceneBuilder.NewScene(context);
-        Ads = new ScriptedAdSdk(Scene) { ConsentState = consent };
-        installation = GameServices.Install(new GameServices(Ads, Analytics, new DesktopSocialSdk(), Store,
-            AdsSettings.Create(AdsRig.Key, AdsRig.InterId, AdsRig.RewardedId), () => Scene.Clock.Time));
-        World = GameSceneBuilder.Build(Scene, context);
+        ScriptedAdSdk? ads = null;
+        game = GameInstance.Create(new GameSetup(context, scene => ads = new ScriptedAdSdk(scene) { ConsentState = consent }, Analytics,
+            new DesktopSocialSdk(), AdsSettings.Create(AdsRig.Key, AdsRig.InterId, AdsRig.RewardedId)));
+        Ads = ads!;
         Host = new HeadlessHost(Scene);
     }
 
-    public Scene Scene { get; }
+    public Scene Scene => game.Scene;
 
-    public GameWorld World { get; }
+    public GameWorld World => game.World;
 
     public HeadlessHost Host { get; }
 
@@ -76,5 +76,5 @@ internal sealed class GameRig : IDisposable
         return player;
     }
 
-    public void Dispose() => installation.Dispose();
+    public void Dispose() => game.Dispose();
 }

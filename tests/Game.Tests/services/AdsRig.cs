@@ -27,10 +27,11 @@ internal sealed class AdsRig : IDisposable
         Sdk = sdk?.Invoke(Scene) ?? new ScriptedAdSdk(Scene) { ConsentState = consent };
         Store = store ?? new MemoryKeyValueStore();
         Settings = settings ?? AdsSettings.Create(Key, InterId, RewardedId);
-        installation = GameServices.Install(new GameServices(Sdk, Analytics, new DesktopSocialSdk(), Store, Settings, () => Scene.Clock.Time));
+        var services = new GameServices(Sdk, Analytics, new DesktopSocialSdk(), Store, Settings, () => Scene.Clock.Time);
+        installation = GameServices.Install(services);
         Window = ConsentWindowBuilder.Build(Scene, new ConsentWindowSetup(Device, "https://soulsorter.example/privacy"));
         Ads = Scene.CreateObject("ads").AddComponent<Ads>();
-        Ads.Inject(Window);
+        Ads.Inject(Window, services, Ads.CreateRewardedAdUnit(services));
     }
 
     public Scene Scene { get; }

@@ -1,0 +1,56 @@
+using Engine.Scenes;
+using Game.Scenes;
+using Game.Services;
+using Platform.Ads;
+
+namespace Game.Flow;
+
+/// <summary>
+/// The game's one composition root: builds a new scene from a <see cref="GameSetup"/>, installs the process-wide
+/// services the static analytics calls reach (a new install starts clean), and builds the game world on it.
+/// Disposing puts the services back as they were.
+/// </summary>
+public sealed class GameInstance : IDisposable
+{
+    private readonly IDisposable installation;
+
+    private GameInstance(GameContext context, GameWorld world, GameServices services, IAdSdk adSdk, IDisposable installation)
+    {
+        Context = context;
+        World = world;
+        Services = services;
+        AdSdk = adSdk;
+        this.installation = installation;
+    }
+
+    public GameContext Context { get; }
+
+    public GameWorld World { get; }
+
+    public Scene Scene => World.Scene;
+
+    public GameServices Services { get; }
+
+    /// <summary>The ad SDK as made by the setup, for hosts that reach its overlay or its script.</summary>
+    public IAdSdk AdSdk { get; }
+
+    public static GameInstance Create(GameSetup setup)
+    {
+        ArgumentNullException.ThrowIfNull(setup);
+        var context = setup.Context;
+        var scene = GameSceneBuilder.NewScene(context);
+        var adSdk = setup.AdSdk(scene);
+        var services = new GameServices(adSdk, setup.AnalyticsSdk, setup.SocialSdk, context.Store, setup.AdsSettings, () => scene.Clock.Time);
+        var installation = GameServices.Install(services);
+        context.Device.ApplicationQuitting += context.Store.Flush;
+        var world = GameSceneBuilder.Build(scene, context, services);
+        return new GameInstance(context, world, services, adSdk, installation);
+    }
+
+    public void Dispose()
+    {
+        // What was not flushed yet is written as the game closes.
+        Context.Device.RaiseQuit();
+        installation.Dispose();
+    }
+}
