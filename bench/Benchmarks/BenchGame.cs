@@ -28,7 +28,7 @@ internal sealed class BenchGame : IDisposable
             new NullAnalytics(), new DesktopSocialSdk(), AdsSettings.Create(Key, "fd55911ea2cbd390", "b656a4d2bad821df")));
         Host = new HeadlessHost(Scene);
         if (!autoplay) return;
-        Player = GameAutoplay.Attach(World, seed);
+        Player = GameAutoplay.Attach(game, seed);
         Player.MistakeRate = mistakes;
     }
 

@@ -31,7 +31,7 @@ public static class GameBoot
         autoplay = null;
         if (options.Autoplay)
         {
-            autoplay = GameAutoplay.Attach(game.World, options.Seed ?? 0, network?.Overlay, watchAds: true);
+            autoplay = GameAutoplay.Attach(game, options.Seed ?? 0, network?.Overlay, watchAds: true);
             autoplay.MistakeRate = options.Mistakes;
         }
         return game;

@@ -21,7 +21,7 @@ public sealed class AutoPlayer : Component, IPointerDriver
     private readonly List<(Func<bool> When, Func<RectTransform?> Target)> buttonRules = [];
     private Random random = new(0);
     private GameRoot? root;
-    private Func<DragController?>? drag;
+    private DragController? drag;
     private SelectionController? zones;
     private BaseGameLevel? watched;
     private Vector2 position;
@@ -43,8 +43,7 @@ public sealed class AutoPlayer : Component, IPointerDriver
 
     public event Action? LevelFinished;
 
-    /// <param name="drag">The drag controller, which exists once the scene's composition has run.</param>
-    public void Configure(GameRoot root, Func<DragController?> drag, SelectionController zones, int seed)
+    public void Configure(GameRoot root, DragController drag, SelectionController zones, int seed)
     {
         this.root = root;
         this.drag = drag;
@@ -114,7 +113,7 @@ public sealed class AutoPlayer : Component, IPointerDriver
 
     private void TryStartDrag()
     {
-        if (drag?.Invoke() is not { IsActive: true, CurrentTarget: { } target } || zones?.Left == null || zones.Right == null) return;
+        if (drag is not { IsActive: true, CurrentTarget: { } target } || zones?.Left == null || zones.Right == null) return;
         var camera = Scene.MainCamera;
         if (camera == null) return;
         var toHell = root?.CurrentLevel is IHelpableLevel helpable ? helpable.ShouldPassToHell() : random.Next(2) == 0;

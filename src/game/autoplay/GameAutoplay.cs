@@ -1,4 +1,4 @@
-using Game.Judging.Dragging;
+using Game.Flow;
 using Game.Scenes;
 using Platform.Ads;
 
@@ -10,11 +10,12 @@ public static class GameAutoplay
 {
     /// <param name="overlay">The house ad to close when it has run, if the game shows real ads.</param>
     /// <param name="watchAds">Double every second win through a watched rewarded ad.</param>
-    public static AutoPlayer Attach(GameWorld world, int seed, HouseAdOverlay? overlay = null, bool watchAds = false)
+    public static AutoPlayer Attach(GameInstance game, int seed, HouseAdOverlay? overlay = null, bool watchAds = false)
     {
-        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(game);
+        var world = game.World;
         var player = world.Scene.CreateObject("Autoplay").AddComponent<AutoPlayer>();
-        player.Configure(world.Root, () => world.Composition.DragController, world.Judging.Selection, seed);
+        player.Configure(world.Root, game.Drag, world.Judging.Selection, seed);
         var wins = 0;
         var watchTried = false;
         var complete = world.LevelComplete;

@@ -1,4 +1,5 @@
 using Engine.Scenes;
+using Game.Judging.Dragging;
 using Game.Scenes;
 using Game.Services;
 using Platform.Ads;
@@ -7,7 +8,8 @@ namespace Game.Flow;
 
 /// <summary>
 /// The game's one composition root: builds a new scene from a <see cref="GameSetup"/>, installs the process-wide
-/// services the static analytics calls reach (a new install starts clean), and builds the game world on it.
+/// services the static analytics calls reach (a new install starts clean), builds the game world on it and starts
+/// the scene, which runs the composition and the injection.
 /// Disposing puts the services back as they were.
 /// </summary>
 public sealed class GameInstance : IDisposable
@@ -31,6 +33,9 @@ public sealed class GameInstance : IDisposable
 
     public GameServices Services { get; }
 
+    /// <summary>The game's one drag controller, made by the composition.</summary>
+    public DragController Drag => World.Composition.DragController ?? throw new InvalidOperationException("The composition made no drag controller.");
+
     /// <summary>The ad SDK as made by the setup, for hosts that reach its overlay or its script.</summary>
     public IAdSdk AdSdk { get; }
 
@@ -44,6 +49,8 @@ public sealed class GameInstance : IDisposable
         var installation = GameServices.Install(services);
         context.Device.ApplicationQuitting += context.Store.Flush;
         var world = GameSceneBuilder.Build(scene, context, services);
+        // Starting runs the composition and the injection now, so the world is complete when it is handed out.
+        scene.Start();
         return new GameInstance(context, world, services, adSdk, installation);
     }
 

@@ -50,7 +50,7 @@ internal sealed class GameRig : IDisposable
 
     public StubDevice Device { get; } = new();
 
-    public DragController Drag => World.Composition.DragController!;
+    public DragController Drag => game.Drag;
 
     public Character? Soul => World.Judging.Holder.CurrentCharacter;
 
@@ -71,7 +71,7 @@ internal sealed class GameRig : IDisposable
 
     public AutoPlayer AttachAutoplay(float mistakes = 0, int seed = 5)
     {
-        var player = GameAutoplay.Attach(World, seed);
+        var player = GameAutoplay.Attach(game, seed);
         player.MistakeRate = mistakes;
         return player;
     }
