@@ -9,7 +9,7 @@ namespace Game.Flow;
 /// </summary>
 public abstract class BaseGameLevel : Component
 {
-    private DragController? dragController;
+    private DragController dragController = null!;
 
     public CharacterHolder CharacterHolder { get; private set; } = null!;
 
@@ -27,7 +27,7 @@ public abstract class BaseGameLevel : Component
     /// <summary>Whether a win counts only towards the global level index, not the plan's level index.</summary>
     public virtual bool IsSpecial => false;
 
-    protected DragController DragController => dragController!;
+    protected DragController DragController => dragController;
 
     public void Inject(CharacterHolder characterHolder, DragController dragController)
     {
@@ -43,13 +43,13 @@ public abstract class BaseGameLevel : Component
 
     public virtual void Init()
     {
-        dragController!.DragStarted += CharacterDragStartHandler;
+        dragController.DragStarted += CharacterDragStartHandler;
         dragController.DragEnded += CharacterDragEndHandler;
     }
 
     public virtual void Dispose()
     {
-        dragController!.DragStarted -= CharacterDragStartHandler;
+        dragController.DragStarted -= CharacterDragStartHandler;
         dragController.DragEnded -= CharacterDragEndHandler;
         DestroyCurrentCharacter();
     }
@@ -80,7 +80,7 @@ public abstract class BaseGameLevel : Component
 
     protected void EnableDragController(bool enable)
     {
-        dragController!.IsActive = enable;
+        dragController.IsActive = enable;
         dragController.SetTarget(enable ? CharacterHolder.CurrentCharacter!.DragTarget : null);
     }
 }

@@ -6,7 +6,7 @@ namespace Game.Flow;
 /// <summary>Holds the one soul on stage, shared by every level.</summary>
 public sealed class CharacterHolder : Component
 {
-    private CharacterDriver? driver;
+    private CharacterDriver driver = null!;
 
     /// <summary>The judging spot, where a soul's walk ends.</summary>
     public Transform? CharacterPosition { get; set; }
@@ -28,7 +28,7 @@ public sealed class CharacterHolder : Component
         // The factory logs when it has nothing to give; the level then simply waits.
         if (CurrentCharacter == null) return;
         var final = CharacterPosition?.Position ?? Transform.Position;
-        driver!.Play(CurrentCharacter, final, onMovedToCamera, 0.5f);
+        driver.Play(CurrentCharacter, final, onMovedToCamera, 0.5f);
     }
 
     public void DestroyCurrentCharacter()

@@ -15,13 +15,13 @@ namespace Game.Flow;
 /// <summary>Starts the game behind the curtain and runs the endless level loop.</summary>
 public sealed class GameRoot : Component
 {
-    private LoadScreen? loadScreen;
-    private Player? player;
-    private LevelsQueue? levelsQueue;
-    private FeaturesService? featuresService;
-    private LevelFailedWindow? levelFailedWindow;
-    private LevelCompleteWindow? levelCompleteWindow;
-    private Ads? ads;
+    private LoadScreen loadScreen = null!;
+    private Player player = null!;
+    private LevelsQueue levelsQueue = null!;
+    private FeaturesService featuresService = null!;
+    private LevelFailedWindow levelFailedWindow = null!;
+    private LevelCompleteWindow levelCompleteWindow = null!;
+    private Ads ads = null!;
     private BaseGameLevel? currentLevel;
 
     /// <summary>Objects that only serve the loading phase; destroyed one per frame after start-up.</summary>
@@ -49,7 +49,7 @@ public sealed class GameRoot : Component
         this.levelsQueue = levelsQueue;
     }
 
-    protected override void OnCreate() => loadScreen!.Show(true);
+    protected override void OnCreate() => loadScreen.Show(true);
 
     protected override void OnStart() => StartRoutine(StartUp());
 
@@ -61,7 +61,7 @@ public sealed class GameRoot : Component
         yield return new WaitForSeconds(0.5f);
         StartGame();
         yield return WaitForEndOfFrame.Instance;
-        loadScreen!.Show(false);
+        loadScreen.Show(false);
         yield return new WaitForSeconds(5f);
         if (ObjectsToUnload != null)
         {
@@ -77,10 +77,10 @@ public sealed class GameRoot : Component
 
     public void StartGame()
     {
-        featuresService!.ActivateCurrentFeatures();
-        var lvl = player!.GetHolder<BaseProgressHolder>()!.CurrentGlobalLevelIndex;
+        featuresService.ActivateCurrentFeatures();
+        var lvl = player.GetHolder<BaseProgressHolder>()!.CurrentGlobalLevelIndex;
         Analytics.StartLevel(lvl);
-        var next = levelsQueue!.GetNextLevel();
+        var next = levelsQueue.GetNextLevel();
         if (next == null)
         {
             Log.Error("Error! No next level found!");
@@ -110,24 +110,24 @@ public sealed class GameRoot : Component
 
     public void CharactersControllerOnLevelComplete()
     {
-        var progress = player!.GetHolder<BaseProgressHolder>()!;
+        var progress = player.GetHolder<BaseProgressHolder>()!;
         var lvl = progress.CurrentGlobalLevelIndex;
         Analytics.EndLevel(lvl, true, 1);
         progress.IncrementLevelProgress(currentLevel!.IsSpecial);
-        if (lvl > 3) ads!.ShowInterstitial();
-        levelCompleteWindow!.Show(BuildReward(currentLevel.Reward, lvl));
+        if (lvl > 3) ads.ShowInterstitial();
+        levelCompleteWindow.Show(BuildReward(currentLevel.Reward, lvl));
     }
 
     public void CharactersControllerOnLevelFailed()
     {
-        Analytics.EndLevel(player!.GetHolder<BaseProgressHolder>()!.CurrentGlobalLevelIndex, false, 0);
-        levelFailedWindow!.Show(true);
+        Analytics.EndLevel(player.GetHolder<BaseProgressHolder>()!.CurrentGlobalLevelIndex, false, 0);
+        levelFailedWindow.Show(true);
     }
 
     /// <summary>Re-applies what the player earned before: every opened gift (the upgrades add their loop here).</summary>
     public void ActivateUpgrades()
     {
-        foreach (var gift in player!.GetHolder<GiftHolder>()!.GetUnlockedGifts()) gift.UnlockHandler.ActivateAlreadyUnlocked();
+        foreach (var gift in player.GetHolder<GiftHolder>()!.GetUnlockedGifts()) gift.UnlockHandler.ActivateAlreadyUnlocked();
     }
 
     internal static Reward BuildReward(int levelReward, int lvl) =>

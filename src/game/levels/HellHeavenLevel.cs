@@ -10,12 +10,12 @@ namespace Game.Levels;
 /// </summary>
 public abstract class HellHeavenLevel : BaseGameLevel
 {
-    private SelectionController? selectionController;
-    private HellHeavenArrows? hellHeavenArrows;
+    private SelectionController selectionController = null!;
+    private HellHeavenArrows hellHeavenArrows = null!;
 
-    protected SelectionController SelectionController => selectionController!;
+    protected SelectionController SelectionController => selectionController;
 
-    protected HellHeavenArrows HellHeavenArrows => hellHeavenArrows!;
+    protected HellHeavenArrows HellHeavenArrows => hellHeavenArrows;
 
     public void Inject(SelectionController selectionController, HellHeavenArrows hellHeavenArrows)
     {
@@ -27,7 +27,7 @@ public abstract class HellHeavenLevel : BaseGameLevel
 
     protected override void CharacterDragStartHandler()
     {
-        selectionController!.Enable(true);
+        selectionController.Enable(true);
         // Unhook first so a second pick-up never subscribes twice.
         selectionController.LeftZoneSelected -= SelectHell;
         selectionController.RightZoneSelected -= SelectHeaven;
@@ -38,26 +38,26 @@ public abstract class HellHeavenLevel : BaseGameLevel
     public override void Init()
     {
         base.Init();
-        selectionController!.Enable(false);
+        selectionController.Enable(false);
     }
 
     public override void Dispose()
     {
-        hellHeavenArrows!.Show(false);
+        hellHeavenArrows.Show(false);
         base.Dispose();
     }
 
     protected override void OnCharacterCameToDestination()
     {
         base.OnCharacterCameToDestination();
-        hellHeavenArrows!.Show(true);
+        hellHeavenArrows.Show(true);
     }
 
-    protected virtual void SelectZone(bool isHell, SelectionZone zone) => hellHeavenArrows!.Show(false);
+    protected virtual void SelectZone(bool isHell, SelectionZone zone) => hellHeavenArrows.Show(false);
 
     private void ResetSelectionController()
     {
-        selectionController!.Enable(false);
+        selectionController.Enable(false);
         selectionController.LeftZoneSelected -= SelectHell;
         selectionController.RightZoneSelected -= SelectHeaven;
     }
@@ -66,13 +66,13 @@ public abstract class HellHeavenLevel : BaseGameLevel
     {
         ResetSelectionController();
         EnableDragController(false);
-        SelectZone(false, selectionController!.Right!);
+        SelectZone(false, selectionController.Right!);
     }
 
     private void SelectHell()
     {
         ResetSelectionController();
         EnableDragController(false);
-        SelectZone(true, selectionController!.Left!);
+        SelectZone(true, selectionController.Left!);
     }
 }

@@ -15,10 +15,10 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
     private const float JudgementDelay = 0.5f;
 
     private Dossier? currentDossier;
-    private DossierGenerator? dossierGenerator;
-    private DossierDrawer? dossierDrawer;
-    private ProgressController? progressController;
-    private BaseProgressHolder? baseProgressHolder;
+    private DossierGenerator dossierGenerator = null!;
+    private DossierDrawer dossierDrawer = null!;
+    private ProgressController progressController = null!;
+    private BaseProgressHolder baseProgressHolder = null!;
     private bool overrideDossier;
 
     // Set by a nimbus upgrade; the level itself never reads it.
@@ -41,7 +41,7 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
     public override void Init()
     {
         base.Init();
-        progressController!.MissionComplete += OnMissionComplete;
+        progressController.MissionComplete += OnMissionComplete;
     }
 
     public override void StartLevel() => StartLevelInternal();
@@ -49,7 +49,7 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
     private void StartLevelInternal()
     {
         var goodC = Scene.Random.Range(2, 4);
-        progressController!.Init(goodC, 5 - goodC);
+        progressController.Init(goodC, 5 - goodC);
         SpawnNext();
     }
 
@@ -57,10 +57,10 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
     {
         base.OnCharacterCameToDestination();
         var character = CharacterHolder.CurrentCharacter!;
-        dossierDrawer!.SetToCharacterHead(character);
+        dossierDrawer.SetToCharacterHead(character);
         dossierDrawer.Show(true);
-        progressController!.Show(true);
-        currentDossier = dossierGenerator!.Generate(character is Pet);
+        progressController.Show(true);
+        currentDossier = dossierGenerator.Generate(character is Pet);
         dossierDrawer.SetDossier(currentDossier);
         character.StairsWalkAnimator?.SetIsSad(currentDossier.IsBad);
         HelpAllowed?.Invoke(this, true);
@@ -96,7 +96,7 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
             ReportLevelEnd(false);
             return;
         }
-        progressController!.Complete(dossier!.IsBad);
+        progressController.Complete(dossier!.IsBad);
         if (!progressController.IsComplete) SpawnNext();
     }
 
@@ -104,7 +104,7 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
 
     protected override void DestroyCurrentCharacter()
     {
-        dossierDrawer!.Show(false);
+        dossierDrawer.Show(false);
         dossierDrawer.Unset();
         base.DestroyCurrentCharacter();
     }
@@ -112,8 +112,8 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
     public override void Dispose()
     {
         HelpAllowed?.Invoke(this, false);
-        dossierDrawer!.Show(false);
-        progressController!.Show(false);
+        dossierDrawer.Show(false);
+        progressController.Show(false);
         currentDossier = null;
         progressController.MissionComplete -= OnMissionComplete;
         base.Dispose();
