@@ -1,9 +1,11 @@
 using System.Numerics;
+using CharactersUnlock;
 using Engine.Raylib;
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.Content;
 using Game.Scenes;
+using Game.Scenes.Characters;
 
 // Renders each special character's portrait to OUT_DIR/<Name>.png (default: src/game/content/specials).
 // Needs a display; under Xvfb: Xvfb :98 & DISPLAY=:98 dotnet run --project tools/portraits
@@ -21,7 +23,7 @@ var backgrounds = new Dictionary<string, Color>(StringComparer.Ordinal)
 var templates = SoulTemplates.Create();
 using var host = WindowHost.Open(new WindowOptions { Width = 320, Height = 320, Title = "Portraits" });
 host.Renderer.LetterboxWorld = false;
-foreach (var name in SpecialsContent.Names)
+foreach (var name in SpecialCharacterRoster.All.Select(c => c.Name))
 {
     var scene = new Scene(name);
     var template = templates.Specials.Single(s => s.Name == name);

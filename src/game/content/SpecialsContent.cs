@@ -1,3 +1,4 @@
+using CharactersUnlock;
 using Engine.Assets;
 
 namespace Game.Content;
@@ -5,19 +6,15 @@ namespace Game.Content;
 /// <summary>The portraits of the four special characters, registered as "Specials/" followed by the character's name.</summary>
 public static class SpecialsContent
 {
-    public const string PathPrefix = "Specials/";
-
-    /// <summary>In gift order.</summary>
-    public static readonly IReadOnlyList<string> Names = ["Pellor", "Ossia", "Mirthel", "Vandor"];
-
     /// <summary>Registers each portrait from "<paramref name="folder"/>/Name.png", read when first asked for.</summary>
     public static void Register(Resources resources, string folder)
     {
         ArgumentNullException.ThrowIfNull(resources);
-        foreach (var name in Names)
+        foreach (var special in SpecialCharacterRoster.All)
         {
+            var name = special.Name;
             var path = Path.Combine(folder, name + ".png");
-            resources.Register(PathPrefix + name, () => Picture.FromPng(name, path) ?? Missing(name, path));
+            resources.Register(special.PortraitPath, () => Picture.FromPng(name, path) ?? Missing(name, path));
         }
     }
 

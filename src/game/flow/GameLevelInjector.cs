@@ -90,13 +90,13 @@ public sealed class GameLevelInjector : BaseInjectorSetup
     private static GiftHolder CreateGiftHolder(LevelsQueue queue, BaseProgressHolder bph, IKeyValueStore store, Resources resources)
     {
         var unlocker = LookUp<SpecialCharactersUnlocker>();
-        Gift Make(string name) =>
-            new SpecialCharacterGift(name, resources.Load<Picture>(SpecialCharacterPictures.PathOf(name)), unlocker, queue, bph, store);
-        var mirthel = Make("Mirthel");
-        var pellor = Make("Pellor");
-        var ossia = Make("Ossia");
-        var vandor = Make("Vandor");
-        return new GiftHolder(new GiftsProvider([pellor, ossia, mirthel, vandor]));
+        var gifts = new Gift[SpecialCharacterRoster.All.Count];
+        for (var i = 0; i < gifts.Length; i++)
+        {
+            var special = SpecialCharacterRoster.All[i];
+            gifts[i] = new SpecialCharacterGift(special.Name, resources.Load<Picture>(special.PortraitPath), unlocker, queue, bph, store);
+        }
+        return new GiftHolder(new GiftsProvider(gifts));
     }
 
     private static T LookUp<T>()

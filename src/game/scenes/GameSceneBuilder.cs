@@ -35,7 +35,6 @@ public static class GameSceneBuilder
         composition.Services = services;
 
         var judging = JudgingSceneBuilder.Build(scene, context.ContentFolder);
-        SpecialCharacterPictures.RegisterStandIns(scene.Resources, ui);
         var unlocker = scene.CreateObject("SpecialCharactersUnlocker").AddComponent<SpecialCharactersUnlocker>();
         unlocker.CharactersData = new SpecialCharactersData();
         unlocker.CharactersData.SpecialCharacters.AddRange(judging.Templates.Specials);

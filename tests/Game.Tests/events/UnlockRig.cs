@@ -33,10 +33,10 @@ internal sealed class UnlockRig
         Levels = map;
         Queue = new LevelsQueue(map);
 
-        var gifts = new Gift[SpecialCharacterPictures.Names.Count];
+        var gifts = new Gift[SpecialCharacterRoster.All.Count];
         for (var i = 0; i < gifts.Length; i++)
         {
-            var name = SpecialCharacterPictures.Names[i];
+            var name = SpecialCharacterRoster.All[i].Name;
             gifts[i] = new SpecialCharacterGift(name, new Picture(name, name + ".png", 128, 128), Unlocker, Queue, Progress, Store);
         }
         GiftHolder = new GiftHolder(new GiftsProvider(gifts));

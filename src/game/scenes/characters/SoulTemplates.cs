@@ -1,3 +1,4 @@
+using CharactersUnlock;
 using Engine.Animation;
 using Game.Judging.Characters;
 using Game.Scenes.Souls;
@@ -24,7 +25,7 @@ public sealed class SoulTemplates
 
     public Pet Dog { get; }
 
-    /// <summary>"Pellor", "Ossia", "Mirthel" and "Vandor", in that order.</summary>
+    /// <summary>In the roster's gift order.</summary>
     public IReadOnlyList<Character> Specials { get; }
 
     public IEnumerable<Character> All => Humans.Concat([Cat, Dog]).Concat(Specials);
@@ -43,7 +44,7 @@ public sealed class SoulTemplates
             Lumberjack.Build(human),
             Kid.Build(human),
         ];
-        Character[] specials = [Pellor.Build(human), Ossia.Build(human), Mirthel.Build(human), Vandor.Build(human)];
+        var specials = SpecialCharacterRoster.All.Select(c => c.Build(human)).ToArray();
         return new SoulTemplates(humans, Souls.Cat.Build(animal), Souls.Dog.Build(animal), specials);
     }
 }
