@@ -44,10 +44,10 @@ public static class AppRunner
             if (options.Showcase)
             {
                 var showcase = ShowcaseScene.Build(ShowcaseScene.DefaultContentRoot, options.Seed);
-                return options.Headless ? RunHeadless(showcase, options, null) : RunWindow(showcase, options, null);
+                return RunScene(showcase, options, null);
             }
             using var game = GameBoot.Create(dataDir, options, out var autoplay);
-            return options.Headless ? RunHeadless(game.Scene, options, autoplay) : RunWindow(game.Scene, options, autoplay);
+            return RunScene(game.Scene, options, autoplay);
         }
         finally
         {
@@ -56,29 +56,46 @@ public static class AppRunner
         }
     }
 
-    private static int RunHeadless(Scene scene, AppOptions options, AutoPlayer? autoplay)
+    /// <summary>
+    /// The one run loop's bookkeeping for both hosts: frame figures, the autoplay summary and its level target. The
+    /// host only runs frames and calls back after each.
+    /// </summary>
+    private static int RunScene(Scene scene, AppOptions options, AutoPlayer? autoplay)
+    {
+        var report = options.FrameReport ? new FrameTimeReport(options.FrameLimit) : null;
+        var run = new AutoplayRun(autoplay, options.Levels);
+        // In a window the first frame carries one-off loading (textures, glyphs); leave it out of the figures.
+        var firstCounted = options.Headless ? 1 : 2;
+        bool FrameEnded(long frame, double seconds)
+        {
+            if (report != null && frame >= firstCounted) report.Add(seconds * 1000.0);
+            run.FrameEnded();
+            return !run.Done;
+        }
+
+        var code = options.Headless ? RunHeadless(scene, options, FrameEnded) : RunWindow(scene, options, FrameEnded);
+        if (options.Levels is { } wanted && autoplay != null && !run.Done) Log.Error($"Autoplay finished only {autoplay.LevelsFinished} of {wanted} levels");
+        run.Report();
+        if (report != null) Console.WriteLine(report.Format());
+        return code;
+    }
+
+    private static int RunHeadless(Scene scene, AppOptions options, Func<long, double, bool> frameEnded)
     {
         var host = new HeadlessHost(scene);
-        var frames = options.FrameLimit;
         // A stuck game must not spin forever: two simulated minutes per level at most.
-        var cap = frames > 0 ? frames : (options.Levels ?? 1) * 60 * 120;
-        var report = options.FrameReport ? new FrameTimeReport(cap) : null;
-        var run = new AutoplayRun(autoplay, options.Levels);
-        for (var i = 0; i < cap && !run.Done; i++)
+        var cap = options.FrameLimit > 0 ? options.FrameLimit : (options.Levels ?? 1) * 60 * 120;
+        for (long frame = 1; frame <= cap; frame++)
         {
             var start = System.Diagnostics.Stopwatch.GetTimestamp();
             host.Frame();
-            run.FrameEnded();
-            report?.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (!frameEnded(frame, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds)) break;
         }
-        if (options.Levels is { } wanted && !run.Done) Log.Error($"Autoplay finished only {autoplay?.LevelsFinished ?? 0} of {wanted} levels in {cap} frames");
         Log.Info($"Headless run finished after {host.Frames} frames");
-        if (report != null) Console.WriteLine(report.Format());
-        run.Report();
         return ExitCodes.Ok;
     }
 
-    private static int RunWindow(Scene scene, AppOptions options, AutoPlayer? autoplay)
+    private static int RunWindow(Scene scene, AppOptions options, Func<long, double, bool> frameEnded)
     {
         var windowOptions = new WindowOptions
         {
@@ -92,22 +109,15 @@ public static class AppRunner
             Console.Error.WriteLine($"soul-sorter: {error}");
             return ExitCodes.Usage;
         }
-        var report = options.FrameReport ? new FrameTimeReport(options.FrameLimit) : null;
-        var run = new AutoplayRun(autoplay, options.Levels);
         using (host)
         {
-            // The first frame carries one-off loading (textures, glyphs); leave it out of the figures.
             host.FrameEnded = h =>
             {
-                if (report != null && h.FrameCount > 1) report.Add(h.LastFrameSeconds * 1000.0);
-                run.FrameEnded();
-                if (run.Done) h.RequestClose();
+                if (!frameEnded(h.FrameCount, h.LastFrameSeconds)) h.RequestClose();
             };
             host.Quitting = () => Log.Info("Quitting");
             host.Run(scene, options.FrameLimit, options.ScreenshotPath);
         }
-        run.Report();
-        if (report != null) Console.WriteLine(report.Format());
         if (options.ScreenshotPath != null && !File.Exists(options.ScreenshotPath))
         {
             Console.Error.WriteLine($"soul-sorter: the screenshot {options.ScreenshotPath} could not be written");

@@ -7,10 +7,21 @@ public sealed class RandomSource
 
     public RandomSource(int? seed = null)
     {
+        Seed = seed;
         random = seed.HasValue ? new Random(seed.Value) : new Random();
     }
 
-    public void Reseed(int seed) => random = new Random(seed);
+    /// <summary>The seed it started from, or null for an unseeded source.</summary>
+    public int? Seed { get; private set; }
+
+    public void Reseed(int seed)
+    {
+        Seed = seed;
+        random = new Random(seed);
+    }
+
+    /// <summary>A second source that replays with this one's seed without drawing from its stream.</summary>
+    public RandomSource Derive(int salt) => new(Seed is { } seed ? unchecked((seed * 397) ^ salt) : null);
 
     /// <summary>An integer in [min, max); returns min when the range is empty.</summary>
     public int Range(int min, int max) => max <= min ? min : random.Next(min, max);

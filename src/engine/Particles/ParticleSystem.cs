@@ -6,14 +6,12 @@ using Engine.Scenes;
 namespace Engine.Particles;
 
 /// <summary>
-/// A simple emitter of world-space particles with a fixed capacity (no allocation while running). Its random draws
-/// are its own, so visual effects never change the game's random sequence.
+/// A simple emitter of world-space particles with a fixed capacity (no allocation while running). It draws from the
+/// scene's effects source: a seeded game replays its particles too, and they never change the game's own draws.
 /// </summary>
 public sealed class ParticleSystem : Component
 {
-    private static int seedCounter;
     private Particle[] particles = [];
-    private Random random = new(Interlocked.Increment(ref seedCounter));
     private float emitAccumulator;
     private float playTime;
 
@@ -81,7 +79,6 @@ public sealed class ParticleSystem : Component
     protected internal override void OnCloned(Component original)
     {
         particles = [];
-        random = new Random(Interlocked.Increment(ref seedCounter));
         IsPlaying = false;
         AliveCount = 0;
     }
@@ -151,17 +148,17 @@ public sealed class ParticleSystem : Component
             Age = 0,
             Lifetime = Lerp(Lifetime),
             StartSize = Lerp(Size),
-            Rotation = (float)random.NextDouble() * MathF.Tau,
+            Rotation = Scene.EffectsRandom.Value() * MathF.Tau,
         };
         AliveCount++;
     }
 
-    private float Lerp(Vector2 range) => range.X + (range.Y - range.X) * (float)random.NextDouble();
+    private float Lerp(Vector2 range) => range.X + (range.Y - range.X) * Scene.EffectsRandom.Value();
 
     private Vector3 RandomDirection()
     {
-        var z = (float)random.NextDouble() * 2 - 1;
-        var a = (float)random.NextDouble() * MathF.Tau;
+        var z = Scene.EffectsRandom.Value() * 2 - 1;
+        var a = Scene.EffectsRandom.Value() * MathF.Tau;
         var r = MathF.Sqrt(1 - z * z);
         return new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), z * 0.3f);
     }

@@ -41,6 +41,7 @@ public sealed partial class Scene
     {
         Name = name;
         Random = random ?? new RandomSource();
+        EffectsRandom = Random.Derive(0x5EED);
         Resources = resources ?? new Resources();
         Routines = new RoutineRunner(Clock);
         Tweens = new TweenManager(Clock);
@@ -53,6 +54,10 @@ public sealed partial class Scene
     public SceneClock Clock { get; } = new();
 
     public RandomSource Random { get; }
+
+    /// <summary>For looks only (particles): seeded with the game's source, so a replay looks the same, yet drawing
+    /// from it never changes what the game decides.</summary>
+    public RandomSource EffectsRandom { get; }
 
     public Resources Resources { get; }
 

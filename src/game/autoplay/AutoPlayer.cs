@@ -158,19 +158,12 @@ public sealed class AutoPlayer : Component, IPointerDriver
         level.LevelFailed += OnLost;
     }
 
-    private void OnWon()
-    {
-        LevelsWon++;
-        Finish();
-    }
+    private void OnWon() => LevelsWon++;
 
-    private void OnLost()
-    {
-        LevelsLost++;
-        Finish();
-    }
+    private void OnLost() => LevelsLost++;
 
-    private void Finish()
+    /// <summary>A level counts as finished once its end window has closed: by then it has paid what it pays.</summary>
+    public void EndWindowClosed()
     {
         LevelsFinished++;
         LevelFinished?.Invoke();

@@ -21,6 +21,8 @@ public static class GameAutoplay
         var complete = world.LevelComplete;
         world.Mission.LevelComplete += () => wins++;
         complete.WindowClosed += () => watchTried = false;
+        complete.WindowClosed += player.EndWindowClosed;
+        world.LevelFailed.WindowClosed += player.EndWindowClosed;
 
         player.AddButtonRule(() => world.Consent.IsShown, () => world.Consent.Accept?.RectTransform);
         if (overlay != null)
