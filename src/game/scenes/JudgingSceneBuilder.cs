@@ -51,7 +51,6 @@ public static class JudgingSceneBuilder
         factory.SpawnRoot = souls.Transform;
         var holder = scene.CreateObject("CharacterHolder").AddComponent<CharacterHolder>();
         holder.CharacterPosition = spot;
-        holder.Inject(driver, factory);
         return new JudgingScene(camera, holder, factory, driver, spot, selection, bubble, arrows, scenery, templates);
     }
 

@@ -17,6 +17,8 @@ internal sealed class StageRig
     {
         Scene = new Scene("Judging", new RandomSource(seed));
         Stage = JudgingSceneBuilder.Build(Scene, ContentFolder);
+        // No composition here: hand the holder what the injector would.
+        Stage.Holder.Inject(Stage.Driver, Stage.Factory);
         Host = new HeadlessHost(Scene);
     }
 
