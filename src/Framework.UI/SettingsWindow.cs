@@ -12,7 +12,7 @@ namespace Framework.UI;
 public sealed class SettingsWindow : UIView
 {
     /// <summary>The name of the setting that holds the privacy-policy URL.</summary>
-    public const string PolicyUrlSetting = "privacyPolicyUrl";
+    public const string PolicyUrlSetting = GameSettings.PrivacyPolicyUrlSetting;
 
     private IDevice? device;
     private string policyUrl = "";
@@ -25,24 +25,20 @@ public sealed class SettingsWindow : UIView
     public string PolicyUrl => policyUrl;
 
     /// <summary>Hands the window what it opens and what opens it; the composition calls this before the scene starts.</summary>
+    /// <param name="policyUrl">A blank URL falls back to the maker's page, as in the consent window.</param>
     public void Configure(IDevice device, string policyUrl)
     {
         ArgumentNullException.ThrowIfNull(device);
         ArgumentNullException.ThrowIfNull(policyUrl);
         this.device = device;
-        this.policyUrl = policyUrl;
+        this.policyUrl = GameSettings.PrivacyPolicyUrlOrDefault(policyUrl);
     }
 
-    /// <summary>Reads the URL from the <see cref="PolicyUrlSetting"/> setting.</summary>
+    /// <summary>Reads the URL from the <see cref="PolicyUrlSetting"/> setting, with its one fallback.</summary>
     public void Configure(IDevice device, GameSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        if (!settings.TryGetString(PolicyUrlSetting, out var url))
-        {
-            Log.Error($"The setting \"{PolicyUrlSetting}\" is missing; the privacy button will open nothing");
-            url = "";
-        }
-        Configure(device, url);
+        Configure(device, settings.PrivacyPolicyUrl);
     }
 
     public override void Show(bool show)

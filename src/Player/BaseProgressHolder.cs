@@ -30,10 +30,11 @@ public class BaseProgressHolder : PlayerDataHolder
 
     public override bool ApplyData(JsonObject token)
     {
-        var readable = ReadMember(token, "cl", 1, out var level);
-        readable &= ReadMember(token, "gl", 1, out var global);
+        // Counters start at 1 and only grow; anything below is not a save this game wrote.
+        var readable = ReadMember(token, "cl", 1, 1, int.MaxValue, out var level);
+        readable &= ReadMember(token, "gl", 1, 1, int.MaxValue, out var global);
         // A save from before this counter existed continues from the global index.
-        readable &= ReadMember(token, "glwc", global, out var withoutSpecials);
+        readable &= ReadMember(token, "glwc", global, 1, int.MaxValue, out var withoutSpecials);
         currentLevel = level;
         CurrentGlobalLevelIndex = global;
         CurrentlLevelIndexWithoutSpecials = withoutSpecials;
@@ -42,9 +43,10 @@ public class BaseProgressHolder : PlayerDataHolder
 
     public virtual void IncrementLevelProgress(bool wasSpecialLevel)
     {
-        currentLevel++;
-        CurrentGlobalLevelIndex++;
-        if (!wasSpecialLevel) CurrentlLevelIndexWithoutSpecials++;
+        // At the top they stay there: wrapping would send the player back past level 1.
+        currentLevel = Saturating.Add(currentLevel, 1);
+        CurrentGlobalLevelIndex = Saturating.Add(CurrentGlobalLevelIndex, 1);
+        if (!wasSpecialLevel) CurrentlLevelIndexWithoutSpecials = Saturating.Add(CurrentlLevelIndexWithoutSpecials, 1);
         FireValueChangeEvent();
     }
 

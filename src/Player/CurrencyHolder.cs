@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 
 namespace PlayerData;
 
-/// <summary>The soft currency; no bound is applied, so a purchase may leave it negative.</summary>
+/// <summary>The soft currency; a purchase may leave it negative, and it stops at the ends of int instead of wrapping.</summary>
 public sealed class CurrencyHolder : PlayerDataHolder
 {
     private const int StartingCurrency = 25;
@@ -14,7 +14,7 @@ public sealed class CurrencyHolder : PlayerDataHolder
 
     public void AddCurrency(int value)
     {
-        Currency += value;
+        Currency = Saturating.Add(Currency, value);
         FireValueChangeEvent();
         CurrencyChange?.Invoke(Currency);
     }
@@ -22,7 +22,7 @@ public sealed class CurrencyHolder : PlayerDataHolder
     /// <summary>Changes the total without saving; the next save of any holder writes it.</summary>
     public void AddCurrencyNoSave(int value)
     {
-        Currency += value;
+        Currency = Saturating.Add(Currency, value);
         CurrencyChange?.Invoke(Currency);
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Engine.Core;
 using Engine.Diagnostics;
@@ -12,15 +13,28 @@ namespace PlayerData;
 public sealed class Player
 {
     private const string DocumentKey = "p";
-    private const string UnreadableKey = "p.unreadable";
+
+    /// <summary>Copies of documents that could not be read whole, one per start that found one, named by UTC time.</summary>
+    public const string UnreadablePrefix = "p.unreadable.";
+
+    /// <summary>How many unreadable copies are kept; the oldest go first.</summary>
+    public const int UnreadableCopies = 5;
 
     private readonly IKeyValueStore store;
+    private readonly TimeProvider clock;
     private readonly List<IPlayerDataHolder> holders = [];
 
     public Player(IKeyValueStore store)
+        : this(store, TimeProvider.System)
+    {
+    }
+
+    public Player(IKeyValueStore store, TimeProvider clock)
     {
         ArgumentNullException.ThrowIfNull(store);
+        ArgumentNullException.ThrowIfNull(clock);
         this.store = store;
+        this.clock = clock;
     }
 
     /// <summary>Registers the holders in order and loads them at once.</summary>
@@ -34,12 +48,14 @@ public sealed class Player
 
     public void LoadAll()
     {
-        var text = store.GetString(DocumentKey, "{}");
-        var document = Json.TryParseObject(text);
+        // A fresh string is never the stored one, so it tells "not a string" apart from any stored text.
+        var notText = new string('\0', 1);
+        var text = store.HasKey(DocumentKey) ? store.GetString(DocumentKey, notText) : "{}";
+        var document = ReferenceEquals(text, notText) ? null : Json.TryParseObject(text);
         if (document is null)
         {
-            Log.Error($"Player data under \"{DocumentKey}\" is not a JSON object; kept it under \"{UnreadableKey}\" and started with the defaults");
-            KeepUnreadable(text);
+            var kept = KeepUnreadable();
+            Log.Error($"Player data under \"{DocumentKey}\" is not a JSON object; kept it under \"{kept}\" and started with the defaults");
             document = [];
         }
 
@@ -49,8 +65,8 @@ public sealed class Player
         foreach (var holder in holders) allReadable &= holder.ApplyData(document);
         if (!allReadable)
         {
-            Log.Warning($"Player data had members of the wrong kind; kept the original under \"{UnreadableKey}\"");
-            KeepUnreadable(text);
+            var kept = KeepUnreadable();
+            Log.Warning($"Player data had members of the wrong kind or out of range; kept the original under \"{kept}\"");
         }
     }
 
@@ -77,10 +93,18 @@ public sealed class Player
 
     private void HolderOnValueChanged() => SaveAll();
 
-    // The next save replaces "p", so the player's original text must be on disk first.
-    private void KeepUnreadable(string text)
+    // The next save replaces "p", so the player's original must be on disk first, whatever kind of value it is.
+    private string KeepUnreadable()
     {
-        store.SetString(UnreadableKey, text);
+        var stamp = clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var key = UnreadablePrefix + stamp;
+        for (var n = 1; store.HasKey(key); n++) key = string.Create(CultureInfo.InvariantCulture, $"{UnreadablePrefix}{stamp}-{n}");
+        store.CopyKey(DocumentKey, key);
+        var copies = new List<string>(store.KeysWithPrefix(UnreadablePrefix));
+        // The stamps sort by time; a "-n" suffix sorts after the plain stamp of the same second.
+        copies.Sort(StringComparer.Ordinal);
+        for (var i = 0; i < copies.Count - UnreadableCopies; i++) store.DeleteKey(copies[i]);
         store.Flush();
+        return key;
     }
 }

@@ -2,6 +2,7 @@ using Engine.Diagnostics;
 using Engine.Scenes;
 using Engine.UI;
 using Platform.Device;
+using Platform.Settings;
 
 namespace Frameworks.PrivacyPolicy;
 
@@ -13,7 +14,7 @@ namespace Frameworks.PrivacyPolicy;
 public sealed class ConsentWindow : Component
 {
     /// <summary>The maker's policy page, used when no setting names another.</summary>
-    public const string DefaultPolicyUrl = "https://soulsorter.example/privacy";
+    public const string DefaultPolicyUrl = GameSettings.DefaultPrivacyPolicyUrl;
 
     private Button? terms;
     private Button? privacy;
@@ -31,7 +32,7 @@ public sealed class ConsentWindow : Component
     public string PolicyUrl
     {
         get => policyUrl;
-        set => policyUrl = string.IsNullOrWhiteSpace(value) ? DefaultPolicyUrl : value;
+        set => policyUrl = GameSettings.PrivacyPolicyUrlOrDefault(value);
     }
 
     /// <summary>Opens the policy page; without a device the buttons only log.</summary>

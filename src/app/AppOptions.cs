@@ -7,6 +7,12 @@ public sealed class AppOptions
 {
     public const int DefaultHeadlessFrames = 600;
 
+    /// <summary>The most levels an autoplay run may ask for.</summary>
+    public const int MaxLevels = 1_000_000;
+
+    /// <summary>Simulated frames a level may take at most before a headless run gives up on it (two minutes at 60 fps).</summary>
+    public const int FramesPerLevelCap = 60 * 120;
+
     public const string Usage = """
         Usage: soul-sorter [options]
 
@@ -22,7 +28,7 @@ public sealed class AppOptions
           --frame-report     print frame-time figures at exit (the first frame, which loads, is left out)
           --autoplay         the game plays itself through the pointer
           --mistakes P       autoplay drops a soul on the wrong side with probability P (0 to 1, default 0)
-          --levels N         autoplay quits after N finished levels
+          --levels N         autoplay quits after N finished levels (1 to 1000000)
           --showcase         open the runtime showcase instead of the game
           --help             show this text
         """;
@@ -107,8 +113,8 @@ public sealed class AppOptions
                 case "--levels":
                     if (Value(args, ref i, inline, arg, out var levelsText, out error))
                     {
-                        if (int.TryParse(levelsText, NumberStyles.None, CultureInfo.InvariantCulture, out var levels) && levels > 0) o.Levels = levels;
-                        else error = $"--levels needs a whole number above 0, not '{levelsText}'";
+                        if (int.TryParse(levelsText, NumberStyles.None, CultureInfo.InvariantCulture, out var levels) && levels is > 0 and <= MaxLevels) o.Levels = levels;
+                        else error = $"--levels needs a whole number from 1 to {MaxLevels}, not '{levelsText}'";
                     }
                     break;
                 case "--data-dir":
@@ -159,6 +165,12 @@ public sealed class AppOptions
 
     /// <summary>Frames the run should last: the option, else the headless default, else 0 (until the window closes).</summary>
     public int FrameLimit => Frames ?? (Headless && Levels == null ? DefaultHeadlessFrames : 0);
+
+    /// <summary>
+    /// The most frames a headless run may take: the frame limit when given, else two simulated minutes per level
+    /// asked for. Counted in 64 bits, so no level count can make it wrap.
+    /// </summary>
+    public long HeadlessFrameCap => FrameLimit > 0 ? FrameLimit : (long)(Levels ?? 1) * FramesPerLevelCap;
 
     private static bool TakesValue(string name) => name is "--data-dir" or "--screenshot" or "--seed" or "--frames" or "--size" or "--mistakes" or "--levels";
 

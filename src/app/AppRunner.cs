@@ -3,6 +3,7 @@ using Engine.Hosting;
 using Engine.Raylib;
 using Engine.Scenes;
 using Game.Autoplay;
+using Platform.Storage;
 
 namespace App;
 
@@ -34,6 +35,23 @@ public static class AppRunner
             return ExitCodes.Usage;
         }
 
+        if (!DataFolderLock.TryAcquire(dataDir, out var folderLock, out var lockProblem))
+        {
+            var message = AlreadyRunningMessage(dataDir);
+            Console.Error.WriteLine($"soul-sorter: {message}");
+            if (!options.Headless) MessageWindow.Show(message, options);
+            return ExitCodes.AlreadyRunning;
+        }
+        using (folderLock)
+        {
+            return RunLocked(options, dataDir, lockProblem);
+        }
+    }
+
+    public static string AlreadyRunningMessage(string dataDir) => $"Soul Sorter is already running with data folder {dataDir}";
+
+    private static int RunLocked(AppOptions options, string dataDir, string? lockProblem)
+    {
         var console = new ConsoleLogSink();
         using var file = new FileLogSink(Path.Combine(dataDir, DataFolder.LogFileName));
         Log.AddSink(console);
@@ -41,13 +59,25 @@ public static class AppRunner
         try
         {
             Log.Info($"Soul Sorter starting; data folder {dataDir}");
+            if (lockProblem != null) Log.Warning($"could not lock the data folder {dataDir} ({lockProblem}); another game on it would not be stopped");
             if (options.Showcase)
             {
                 var showcase = ShowcaseScene.Build(ShowcaseScene.DefaultContentRoot, options.Seed);
                 return RunScene(showcase, options, null);
             }
-            using var game = GameBoot.Create(dataDir, options, out var autoplay);
-            return RunScene(game.Scene, options, autoplay);
+            int code;
+            FileKeyValueStore store;
+            using (var game = GameBoot.Create(dataDir, options, out var autoplay, out store))
+            {
+                code = RunScene(game.Scene, options, autoplay);
+            }
+            // Disposing the game ran the quit handlers, the last save among them.
+            if (store.LastSaveFailed)
+            {
+                Log.Error($"The last save failed ({store.SaveProblem}); progress made in this run may be lost");
+                return ExitCodes.SaveFailed;
+            }
+            return code;
         }
         finally
         {
@@ -62,7 +92,7 @@ public static class AppRunner
     /// </summary>
     private static int RunScene(Scene scene, AppOptions options, AutoPlayer? autoplay)
     {
-        var report = options.FrameReport ? new FrameTimeReport(options.FrameLimit) : null;
+        var report = options.FrameReport ? new FrameTimeReport((int)Math.Min(options.HeadlessFrameCap, 1 << 16)) : null;
         var run = new AutoplayRun(autoplay, options.Levels);
         // In a window the first frame carries one-off loading (textures, glyphs); leave it out of the figures.
         var firstCounted = options.Headless ? 1 : 2;
@@ -74,17 +104,19 @@ public static class AppRunner
         }
 
         var code = options.Headless ? RunHeadless(scene, options, FrameEnded) : RunWindow(scene, options, FrameEnded);
-        if (options.Levels is { } wanted && autoplay != null && !run.Done) Log.Error($"Autoplay finished only {autoplay.LevelsFinished} of {wanted} levels");
+        var shortOfLevels = options.Levels is { } wanted && autoplay != null && !run.Done;
+        if (shortOfLevels) Log.Error($"Autoplay finished only {autoplay!.LevelsFinished} of {options.Levels} levels{(options.Headless ? $" in {options.HeadlessFrameCap} frames" : "")}");
         run.Report();
         if (report != null) Console.WriteLine(report.Format());
-        return code;
+        // A run that did not do what was asked must not look like one that did.
+        return code == ExitCodes.Ok && shortOfLevels ? ExitCodes.Failure : code;
     }
 
     private static int RunHeadless(Scene scene, AppOptions options, Func<long, double, bool> frameEnded)
     {
         var host = new HeadlessHost(scene);
         // A stuck game must not spin forever: two simulated minutes per level at most.
-        var cap = options.FrameLimit > 0 ? options.FrameLimit : (options.Levels ?? 1) * 60 * 120;
+        var cap = options.HeadlessFrameCap;
         for (long frame = 1; frame <= cap; frame++)
         {
             var start = System.Diagnostics.Stopwatch.GetTimestamp();

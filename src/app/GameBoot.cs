@@ -16,10 +16,13 @@ namespace App;
 /// <summary>The desktop's stand-ins for the game: the file store, the settings file, the desktop device, the local ad network.</summary>
 public static class GameBoot
 {
-    public static GameInstance Create(string dataDir, AppOptions options, out AutoPlayer? autoplay)
+    /// <param name="store">The save file's store; the game flushes it as it closes, so after disposing it tells whether that last save failed.</param>
+    public static GameInstance Create(string dataDir, AppOptions options, out AutoPlayer? autoplay, out FileKeyValueStore store)
     {
         var settings = GameSettings.LoadDefault(dataDir);
-        var context = new GameContext(new FileKeyValueStore(dataDir), settings, new DesktopDevice(settings), GameContext.DefaultContentFolder, options.Seed);
+        store = new FileKeyValueStore(dataDir);
+        var device = new DesktopDevice(settings);
+        var context = new GameContext(store, settings, device, GameContext.DefaultContentFolder, options.Seed);
         var ui = Path.Combine(context.ContentFolder, "emoji", "ui");
         var art = new HouseAdArt(Picture.FromPng("ad-hero", Path.Combine(ui, "angel.png")), Picture.FromPng("ad-close", Path.Combine(ui, "cross.png")));
         var adOptions = LocalAdNetworkOptions.FromSettings(settings, art) with { Style = Palette.HouseAd };
@@ -28,6 +31,7 @@ public static class GameBoot
         var game = GameInstance.Create(new GameSetup(context,
             scene => network = new LocalAdNetwork(scene, adOptions, options.Seed is { } s ? new Random(s) : null),
             new FileAnalyticsSdk(dataDir), new DesktopSocialSdk(), AdsSettings.From(settings)));
+        WireToast(ToastBuilder.Build(game.Scene), store, device);
         autoplay = null;
         if (options.Autoplay)
         {
@@ -36,4 +40,17 @@ public static class GameBoot
         }
         return game;
     }
+
+    /// <summary>The toast tells the player what only the log said before: saving fails, or the browser did not open.</summary>
+    internal static void WireToast(Toast toast, FileKeyValueStore store, DesktopDevice device)
+    {
+        if (store.SaveProblem is { } problem) toast.Post(SaveFailedMessage(problem));
+        store.SaveFailed += reason => toast.Post(SaveFailedMessage(reason));
+        // The device has logged the failure already.
+        device.UrlOpenFailed += url => toast.Post(BrowserFailedMessage(url));
+    }
+
+    public static string SaveFailedMessage(string reason) => $"Progress can't be saved: {reason}";
+
+    public static string BrowserFailedMessage(string url) => $"Could not open the browser. The address is {url}";
 }

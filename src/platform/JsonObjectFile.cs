@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -58,14 +59,51 @@ internal static class JsonObjectFile
         }
         catch (JsonException e)
         {
-            reason = $"not valid JSON: {e.Message}";
+            reason = NotValid(text, e.LineNumber, e.BytePositionInLine);
             return null;
         }
-        catch (InvalidOperationException e)
+        catch (InvalidOperationException)
         {
-            reason = $"not valid JSON: {e.Message}";
+            reason = NotValid(text, null, null);
             return null;
         }
+    }
+
+    // The parser's own message quotes the text around the fault, and that text may be a secret's value: say
+    // where it is and in which member, never what it says.
+    private static string NotValid(string text, long? line, long? bytePosition)
+    {
+        var where = line is { } l ? string.Create(CultureInfo.InvariantCulture, $" at line {l + 1}, byte {bytePosition + 1}") : "";
+        var member = LastMemberName(text);
+        return member == null ? $"not valid JSON{where}" : $"not valid JSON{where}, in or after the member '{Printable(member)}'";
+    }
+
+    private static string? LastMemberName(string text)
+    {
+        string? last = null;
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
+        try
+        {
+            while (reader.Read())
+            {
+                if (reader.TokenType == JsonTokenType.PropertyName && reader.CurrentDepth == 1) last = reader.GetString();
+            }
+        }
+        catch (JsonException)
+        {
+            // Where it stops is the fault; the last name seen is what the message needs.
+        }
+        catch (InvalidOperationException)
+        {
+            // A name with a lone surrogate escape: leave it out.
+        }
+        return last;
+    }
+
+    private static string Printable(string name)
+    {
+        var chars = name.Select(c => char.IsControl(c) ? '?' : c).ToArray();
+        return chars.Length > 80 ? new string(chars, 0, 80) + "..." : new string(chars);
     }
 
     private static void TouchStrings(JsonNode? node)

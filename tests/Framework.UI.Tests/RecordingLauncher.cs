@@ -8,5 +8,5 @@ internal sealed class RecordingLauncher : IProcessLauncher
 {
     public List<ProcessStartInfo> Started { get; } = [];
 
-    public void Start(ProcessStartInfo startInfo) => Started.Add(startInfo);
+    public void Start(ProcessStartInfo startInfo, Action<int>? exited = null) => Started.Add(startInfo);
 }

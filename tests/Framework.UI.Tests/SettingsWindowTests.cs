@@ -112,17 +112,20 @@ public sealed class SettingsWindowTests : IDisposable
         Assert.Contains(PolicyUrl, started.ArgumentList.Append(started.FileName));
     }
 
-    [Fact]
-    public void A_missing_url_setting_is_reported_and_privacy_opens_nothing()
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("""{ "privacyPolicyUrl": "  " }""")]
+    [InlineData("""{ "privacyPolicyUrl": 7 }""")]
+    public void A_missing_or_blank_url_setting_falls_back_to_the_page_the_consent_window_opens(string settings)
     {
-        var device = new RecordingDevice { Accepts = false };
+        var device = new RecordingDevice();
         using var cap = Log.Capture();
 
-        window.Configure(device, SettingsWith("{}"));
+        window.Configure(device, SettingsWith(settings));
         OpenWindow();
         stage.Host.Click(window.Privacy!.RectTransform);
 
-        Assert.Contains(cap.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(SettingsWindow.PolicyUrlSetting, StringComparison.Ordinal));
-        Assert.Contains(cap.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("privacy policy", StringComparison.Ordinal));
+        Assert.Equal([Platform.Settings.GameSettings.DefaultPrivacyPolicyUrl], device.Opened);
+        Assert.Contains(cap.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(SettingsWindow.PolicyUrlSetting, StringComparison.Ordinal));
     }
 }

@@ -51,5 +51,18 @@ internal sealed class RecordingKeyValueStore : IKeyValueStore
         ints.Remove(key);
     }
 
+    public bool CopyKey(string sourceKey, string targetKey)
+    {
+        if (strings.TryGetValue(sourceKey, out var s)) SetString(targetKey, s);
+        else if (ints.TryGetValue(sourceKey, out var i)) SetInt(targetKey, i);
+        else return false;
+        return true;
+    }
+
+    public IReadOnlyList<string> KeysWithPrefix(string prefix) =>
+        strings.Keys.Concat(ints.Keys).Where(key => key.StartsWith(prefix, StringComparison.Ordinal)).ToList();
+
+    public IReadOnlyDictionary<string, string> FlushedStrings => flushedStrings;
+
     public void Flush() => flushedStrings = new(strings);
 }

@@ -28,5 +28,13 @@ internal sealed class TestGame
     /// <summary>A second run of the game on the same device.</summary>
     public TestGame Restart() => new(Store);
 
+    /// <summary>The text of the one unreadable copy that reached lasting storage, or null when there is none.</summary>
+    public string? KeptCopy()
+    {
+        var copies = Store.FlushedStrings.Where(entry => entry.Key.StartsWith(Player.UnreadablePrefix, StringComparison.Ordinal)).ToList();
+        Assert.True(copies.Count <= 1, $"one copy at most, found {copies.Count}");
+        return copies.Count == 0 ? null : copies[0].Value;
+    }
+
     public JsonObject SavedDocument() => (JsonObject)JsonNode.Parse(Store.Flushed("p")!)!;
 }

@@ -4,8 +4,7 @@ namespace PlayerData.Tests;
 
 public sealed class UnreadableDataTests
 {
-    private const string NotAnObject =
-        "Player data under \"p\" is not a JSON object; kept it under \"p.unreadable\" and started with the defaults";
+    private const string NotAnObject = "Player data under \"p\" is not a JSON object; kept it under \"p.unreadable.";
 
     [Theory]
     [InlineData("not json")]
@@ -22,8 +21,8 @@ public sealed class UnreadableDataTests
 
         var game = TestGame.Load(text);
 
-        Assert.True(cap.Contains(LogLevel.Error, NotAnObject));
-        Assert.Equal(text, game.Store.Flushed("p.unreadable"));
+        Assert.Contains(cap.Messages(LogLevel.Error), m => m.StartsWith(NotAnObject, StringComparison.Ordinal));
+        Assert.Equal(text, game.KeptCopy());
         Assert.Equal(25, game.Currency.Currency);
         Assert.Equal(1, game.Progress.CurrentGlobalLevelIndex);
         Assert.Equal(1, game.Progress.CurrentlLevelIndexWithoutSpecials);
@@ -31,7 +30,7 @@ public sealed class UnreadableDataTests
         game.Currency.AddCurrency(1);
 
         Assert.Equal(26, game.Restart().Currency.Currency);
-        Assert.Equal(text, game.Store.Flushed("p.unreadable"));
+        Assert.Equal(text, game.KeptCopy());
     }
 
     [Theory]
@@ -60,8 +59,8 @@ public sealed class UnreadableDataTests
         var game = TestGame.Load(document);
 
         Assert.Contains(cap.Messages(LogLevel.Warning), message => message.Contains($"\"{key}\"", StringComparison.Ordinal));
-        Assert.False(cap.Contains(LogLevel.Error, NotAnObject));
-        Assert.Equal(document, game.Store.Flushed("p.unreadable"));
+        Assert.DoesNotContain(cap.Messages(LogLevel.Error), m => m.StartsWith(NotAnObject, StringComparison.Ordinal));
+        Assert.Equal(document, game.KeptCopy());
         Assert.Equal(document, game.Store.Flushed("p"));
         Assert.Equal(key == "c" ? 25 : 40, game.Currency.Currency);
         Assert.Equal(key == "m" ? 0f : 0.5f, game.Meter.Progress);
@@ -72,7 +71,7 @@ public sealed class UnreadableDataTests
 
         game.Meter.SetProgress(0.75f);
 
-        Assert.Equal(document, game.Store.Flushed("p.unreadable"));
+        Assert.Equal(document, game.KeptCopy());
     }
 
     [Fact]
@@ -80,6 +79,6 @@ public sealed class UnreadableDataTests
     {
         var game = TestGame.Load("""{"c": 40, "m": 0.5, "cl": 4, "gl": 7, "glwc": 6}""");
 
-        Assert.False(game.Store.HasKey("p.unreadable"));
+        Assert.Null(game.KeptCopy());
     }
 }

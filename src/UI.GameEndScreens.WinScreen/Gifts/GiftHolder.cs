@@ -22,7 +22,7 @@ public sealed class GiftHolder : PlayerDataHolder
     public bool ReadyToOpen => Progress01 >= 1.0f;
 
     /// <summary>The gift the meter is filling for.</summary>
-    public Gift? GetNextGift() => giftsProvider.GetGift(currentGiftIndex + 1);
+    public Gift? GetNextGift() => giftsProvider.GetGift(currentGiftIndex + 1L);
 
     /// <summary>Every gift opened so far, in order of opening.</summary>
     public List<Gift> GetUnlockedGifts() => giftsProvider.GetAllGiftsForLevel(currentGiftIndex);
@@ -45,7 +45,7 @@ public sealed class GiftHolder : PlayerDataHolder
     {
         GetNextGift()?.UnlockHandler.UnlockGift();
         Progress01 = 0;
-        currentGiftIndex++;
+        currentGiftIndex = Saturating.Add(currentGiftIndex, 1);
         FireValueChangeEvent();
     }
 
@@ -66,7 +66,7 @@ public sealed class GiftHolder : PlayerDataHolder
     public override bool ApplyData(JsonObject token)
     {
         var readable = ReadMember(token, "gp01", 0f, out var progress);
-        readable &= ReadMember(token, "cgi", -1, out var index);
+        readable &= ReadMember(token, "cgi", -1, -1, int.MaxValue, out var index);
         Progress01 = progress;
         currentGiftIndex = index;
         return readable;

@@ -1,22 +1,38 @@
 namespace Engine.Diagnostics;
 
-/// <summary>Appends log lines to a file; a file that cannot be written never stops the game.</summary>
+/// <summary>
+/// Appends log lines to a file; a file that cannot be written never stops the game. At <see cref="MaxBytes"/>
+/// the file becomes <c>NAME.1</c> (replacing the older copy) and a new one is begun, so the log stays bounded.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private StreamWriter? writer;
+    public const long DefaultMaxBytes = 5L * 1024 * 1024;
 
-    public FileLogSink(string path)
+    private readonly string path;
+    private StreamWriter? writer;
+    private bool cannotRotate;
+
+    public FileLogSink(string path, long maxBytes = DefaultMaxBytes)
     {
+        this.path = Path.GetFullPath(path);
+        MaxBytes = maxBytes;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            Directory.CreateDirectory(Path.GetDirectoryName(this.path)!);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"[error] cannot open log file {path}: {e.Message}");
+            return;
         }
+        Open();
+        if (writer != null && writer.BaseStream.Length >= MaxBytes) Rotate();
     }
+
+    public long MaxBytes { get; }
+
+    /// <summary>Where the previous log goes when the file is full.</summary>
+    public string OldCopyPath => path + ".1";
 
     public void Write(LogLevel level, string message)
     {
@@ -24,6 +40,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         try
         {
             writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [{ConsoleLogSink.Prefix(level)}] {message}");
+            if (!cannotRotate && writer.BaseStream.Position >= MaxBytes) Rotate();
         }
         catch (IOException)
         {
@@ -35,5 +52,35 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         writer?.Dispose();
         writer = null;
+    }
+
+    private void Open()
+    {
+        try
+        {
+            writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            writer = null;
+            Console.Error.WriteLine($"[error] cannot open log file {path}: {e.Message}");
+        }
+    }
+
+    private void Rotate()
+    {
+        writer?.Dispose();
+        writer = null;
+        try
+        {
+            File.Move(path, OldCopyPath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Trying again at every line would only repeat this; the file grows instead.
+            cannotRotate = true;
+            Console.Error.WriteLine($"[error] cannot rotate log file {path}: {e.Message}");
+        }
+        Open();
     }
 }

@@ -52,8 +52,7 @@ public static class GameSceneBuilder
         var settings = SettingsWindowBuilder.Build(scene, pictures);
         settings.Configure(context.Device, context.Settings);
 
-        var consent = ConsentWindowBuilder.Build(scene, new ConsentWindowSetup(context.Device,
-            context.Settings.GetString("privacyPolicyUrl", ConsentWindow.DefaultPolicyUrl))
+        var consent = ConsentWindowBuilder.Build(scene, new ConsentWindowSetup(context.Device, context.Settings.PrivacyPolicyUrl)
         { Icon = Png(ui, "lock") });
         var ads = scene.CreateObject("Ads").AddComponent<Ads>();
 

@@ -31,6 +31,12 @@ public sealed class DesktopDevice : IDevice
 
     public event Action? ApplicationQuitting;
 
+    /// <summary>
+    /// Raised with the full address when a link could not be opened: refused, no opener, or the opener failed.
+    /// May be raised on another thread (the opener's exit is heard there).
+    /// </summary>
+    public event Action<string>? UrlOpenFailed;
+
     public string SystemLanguage
     {
         get
@@ -66,23 +72,32 @@ public sealed class DesktopDevice : IDevice
         if (!UrlPolicy.IsAllowed(url, out var scheme, out var reason))
         {
             Log.Warning($"refusing to open URL \"{UrlPolicy.Printable(url)}\": {reason}");
+            if (!string.IsNullOrEmpty(url)) UrlOpenFailed?.Invoke(url);
             return false;
         }
         var startInfo = OpenerFor(url, scheme);
         if (startInfo == null)
         {
             Log.Warning($"refusing to open URL \"{UrlPolicy.Printable(url)}\": no handler for it on {os}");
+            UrlOpenFailed?.Invoke(url);
             return false;
         }
         try
         {
-            launcher.Start(startInfo);
+            var opener = startInfo.UseShellExecute ? "the shell" : startInfo.FileName;
+            launcher.Start(startInfo, code =>
+            {
+                if (code == 0) return;
+                Log.Error($"could not open URL \"{UrlPolicy.Printable(url)}\": {opener} exited with code {code}");
+                UrlOpenFailed?.Invoke(url);
+            });
             return true;
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             var opener = startInfo.UseShellExecute ? "the shell" : startInfo.FileName;
             Log.Error($"could not open URL with {opener} (missing or failed): {e.Message}");
+            UrlOpenFailed?.Invoke(url);
             return false;
         }
     }

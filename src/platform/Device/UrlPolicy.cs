@@ -32,12 +32,35 @@ internal static class UrlPolicy
                 return false;
             }
         }
-        else if (scheme != "market")
+        else if (scheme == "market")
+        {
+            // The opener is handed our text as one argument; only the one store-page form, so nothing can read as an option.
+            if (!IsStorePage(url))
+            {
+                reason = "a market link must be market://details?id= followed by an application id";
+                return false;
+            }
+        }
+        else
         {
             reason = $"scheme '{scheme}' is not allowed";
             return false;
         }
         reason = "";
+        return true;
+    }
+
+    private const string StorePagePrefix = "market://details?id=";
+
+    private static bool IsStorePage(string url)
+    {
+        if (!url.StartsWith(StorePagePrefix, StringComparison.Ordinal)) return false;
+        var id = url.AsSpan(StorePagePrefix.Length);
+        if (id.IsEmpty || id.Length > 255) return false;
+        foreach (var c in id)
+        {
+            if (!(char.IsAsciiLetterOrDigit(c) || c is '_' or '.')) return false;
+        }
         return true;
     }
 

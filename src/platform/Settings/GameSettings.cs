@@ -16,6 +16,12 @@ public sealed class GameSettings
     public const string FileName = "settings.json";
     public const string Mask = "***";
 
+    /// <summary>The one setting that names the privacy-policy page, for every window that opens it.</summary>
+    public const string PrivacyPolicyUrlSetting = "privacyPolicyUrl";
+
+    /// <summary>The maker's policy page, used when the setting is missing, not text or blank.</summary>
+    public const string DefaultPrivacyPolicyUrl = "https://soulsorter.example/privacy";
+
     // Words that mark a setting as secret wherever they appear in its name, in any case.
     private static readonly string[] secretWords = ["key", "secret", "password", "token"];
 
@@ -48,6 +54,21 @@ public sealed class GameSettings
         ArgumentException.ThrowIfNullOrWhiteSpace(dataDir);
         return new GameSettings(Path.Combine(AppContext.BaseDirectory, FileName), Path.Combine(dataDir, FileName));
     }
+
+    /// <summary>The privacy-policy page: the setting, or <see cref="DefaultPrivacyPolicyUrl"/> (with a warning) when it is unusable.</summary>
+    public string PrivacyPolicyUrl
+    {
+        get
+        {
+            if (TryGetString(PrivacyPolicyUrlSetting, out var url) && !string.IsNullOrWhiteSpace(url)) return url;
+            if (warnedKeys.Add(PrivacyPolicyUrlSetting + "#fallback"))
+                Log.Warning($"setting '{PrivacyPolicyUrlSetting}' is missing or blank; using {DefaultPrivacyPolicyUrl}");
+            return DefaultPrivacyPolicyUrl;
+        }
+    }
+
+    /// <summary>The one fallback rule for a policy URL handed over as text.</summary>
+    public static string PrivacyPolicyUrlOrDefault(string? url) => string.IsNullOrWhiteSpace(url) ? DefaultPrivacyPolicyUrl : url;
 
     public bool IsSecret(string key)
     {

@@ -7,43 +7,58 @@ using Engine.Diagnostics;
 namespace Platform.Storage;
 
 /// <summary>
-/// The desktop store: <c>prefs.json</c> in the data folder, one JSON object a person can
-/// read and edit. Read once when opened; <see cref="Flush"/> replaces the file atomically
-/// so a crash mid-save leaves the previous file intact.
+/// The desktop store: <c>prefs.json</c> in the data folder, one JSON object a person can read and edit. Read
+/// once when opened, bounded and without blocking; <see cref="Flush"/> replaces the file atomically so a crash
+/// mid-save leaves the previous file intact. Members it does not understand are kept and written back as found.
 /// </summary>
 public sealed class FileKeyValueStore : IKeyValueStore
 {
     public const string FileName = "prefs.json";
 
+    /// <summary>A save file larger than this is set aside unread.</summary>
+    public const int MaxFileBytes = PrefsFileReader.MaxBytes;
+
     private readonly object gate = new();
     private readonly KeyValueTable table = new();
     private readonly TimeProvider clock;
+    private readonly SaveFailureLog failures;
     private bool dirty;
 
     // An unreadable file we could not move aside yet; never overwrite it until it is kept.
     private bool unreadableFilePending;
+
+    // Set when the file is there but may not be read: it stays in place and nothing is saved over it.
+    private string? readOnlyReason;
 
     public FileKeyValueStore(string dataDir)
         : this(dataDir, TimeProvider.System)
     {
     }
 
-    internal FileKeyValueStore(string dataDir, TimeProvider clock)
+    internal FileKeyValueStore(string dataDir, TimeProvider clock, Func<string, PrefsRead>? reader = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataDir);
         this.clock = clock;
+        failures = new SaveFailureLog(clock);
         DataDir = Path.GetFullPath(dataDir);
         FilePath = Path.Combine(DataDir, FileName);
-        TempPath = FilePath + ".tmp";
         EnsureDataDir();
-        Load();
+        AtomicFile.RemoveLeftovers(FilePath);
+        Load((reader ?? PrefsFileReader.Read)(FilePath));
     }
+
+    /// <summary>Raised with the reason when saving starts to fail, and again when the reason changes.</summary>
+    public event Action<string>? SaveFailed;
 
     public string DataDir { get; }
 
     public string FilePath { get; }
 
-    internal string TempPath { get; }
+    /// <summary>Why progress cannot be saved right now; null while saving works.</summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>True when the last attempt to write the file failed and its changes are only in memory.</summary>
+    public bool LastSaveFailed { get; private set; }
 
     /// <summary>Test seam: runs after the temp file is on disk and before it replaces the old file.</summary>
     internal Action? BeforeReplace { get; set; }
@@ -79,36 +94,63 @@ public sealed class FileKeyValueStore : IKeyValueStore
         lock (gate) dirty |= table.Remove(key);
     }
 
-    /// <summary>
-    /// Saves pending changes. Never throws on disk trouble: the error is logged, the
-    /// changes stay in memory and the next flush tries again.
-    /// </summary>
-    public void Flush()
+    public bool CopyKey(string sourceKey, string targetKey)
     {
         lock (gate)
         {
+            dirty |= table.Copy(sourceKey, targetKey);
+            return table.HasKey(sourceKey);
+        }
+    }
+
+    public IReadOnlyList<string> KeysWithPrefix(string prefix)
+    {
+        lock (gate) return table.KeysWithPrefix(prefix);
+    }
+
+    /// <summary>
+    /// Saves pending changes. Never throws on disk trouble: the error is logged (repeats at most once a minute),
+    /// the changes stay in memory and the next flush tries again.
+    /// </summary>
+    public void Flush()
+    {
+        string? newProblem = null;
+        lock (gate)
+        {
             if (!dirty) return;
-            if (unreadableFilePending)
+            var problem = TryWrite();
+            if (problem == null)
             {
-                if (!MoveUnreadableAside("still unreadable")) return;
+                failures.Succeeded(FilePath);
+                LastSaveFailed = false;
+                SaveProblem = null;
             }
-            try
+            else
             {
-                Directory.CreateDirectory(DataDir);
-                var bytes = Serialize();
-                using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-                {
-                    stream.Write(bytes);
-                    stream.Flush(flushToDisk: true);
-                }
-                BeforeReplace?.Invoke();
-                File.Move(TempPath, FilePath, overwrite: true);
-                dirty = false;
+                failures.Failed(FilePath, problem);
+                LastSaveFailed = true;
+                if (problem != SaveProblem) newProblem = problem;
+                SaveProblem = problem;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"could not save prefs to {FilePath}: {e.Message}; keeping changes in memory and retrying on the next save");
-            }
+        }
+        if (newProblem != null) SaveFailed?.Invoke(newProblem);
+    }
+
+    private string? TryWrite()
+    {
+        if (readOnlyReason != null) return readOnlyReason;
+        if (unreadableFilePending && !MoveAside("corrupt", "still unreadable"))
+            return $"the unreadable {FileName} could not be moved aside";
+        try
+        {
+            Directory.CreateDirectory(DataDir);
+            AtomicFile.Write(FilePath, Serialize(), BeforeReplace);
+            dirty = false;
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return SaveFailureReasons.For(e, DataDir, FilePath);
         }
     }
 
@@ -124,60 +166,57 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
     }
 
-    private void Load()
+    private void Load(PrefsRead read)
     {
-        byte[] bytes;
-        try
+        switch (read.Outcome)
         {
-            if (!File.Exists(FilePath)) return;
-            bytes = File.ReadAllBytes(FilePath);
+            case PrefsReadOutcome.Missing:
+                return;
+            case PrefsReadOutcome.Denied or PrefsReadOutcome.Failed:
+                // Never renamed and never overwritten: the player may fix the permissions and have it all back.
+                readOnlyReason = $"{FileName} cannot be read ({read.Detail})";
+                SaveProblem = readOnlyReason;
+                Log.Error($"prefs file {FilePath} cannot be read ({read.Detail}); leaving it in place and playing without saving");
+                return;
+            case PrefsReadOutcome.TooLarge:
+                unreadableFilePending = true;
+                MoveAside("too-large", read.Detail);
+                return;
+            case PrefsReadOutcome.NotAFile:
+                unreadableFilePending = true;
+                MoveAside("not-a-file", read.Detail);
+                return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+
+        var members = JsonObjectFile.Parse(read.Bytes, out var reason);
+        if (members == null)
         {
             unreadableFilePending = true;
-            MoveUnreadableAside($"could not be read: {e.Message}");
+            MoveAside("corrupt", reason);
             return;
         }
-
-        var members = JsonObjectFile.Parse(bytes, out var reason);
-        if (members != null && TryFill(members, out reason)) return;
-
-        table.Clear();
-        unreadableFilePending = true;
-        MoveUnreadableAside(reason);
-    }
-
-    private bool TryFill(List<KeyValuePair<string, JsonNode?>> members, out string reason)
-    {
+        if (members.Count == 0 && read.Bytes.All(b => b is (byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n' or 0xEF or 0xBB or 0xBF))
+        {
+            Log.Warning($"prefs file {FilePath} is empty; starting with empty prefs");
+            return;
+        }
         foreach (var (key, node) in members)
         {
-            if (Json.TryGetString(node, out var s))
-            {
-                table.Set(key, s);
-            }
-            else if (Json.TryGetInt(node, out var i))
-            {
-                table.Set(key, i);
-            }
-            else
-            {
-                // One odd member means the file is not ours to trust; keeping it aside loses nothing.
-                reason = $"member '{key}' is neither a string nor a 32-bit integer";
-                return false;
-            }
+            if (Json.TryGetString(node, out var s)) table.Set(key, s);
+            else if (Json.TryGetInt(node, out var i)) table.Set(key, i);
+            else table.SetRaw(key, new RawJson(node));
         }
-        reason = "";
-        return true;
     }
 
-    /// <summary>Keeps an unreadable prefs file under a new name so nothing a player had is lost.</summary>
-    private bool MoveUnreadableAside(string reason)
+    /// <summary>Keeps an unreadable prefs file (or, for a special file, its name) under a new name so nothing is lost.</summary>
+    private bool MoveAside(string label, string reason)
     {
         var stamp = clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var baseName = $"{FilePath}.corrupt-{stamp}";
+        var baseName = $"{FilePath}.{label}-{stamp}";
         try
         {
-            if (!File.Exists(FilePath))
+            var isFolder = Directory.Exists(FilePath) && new FileInfo(FilePath).LinkTarget == null;
+            if (!isFolder && !File.Exists(FilePath) && new FileInfo(FilePath).LinkTarget == null)
             {
                 unreadableFilePending = false;
                 return true;
@@ -185,8 +224,9 @@ public sealed class FileKeyValueStore : IKeyValueStore
             for (var n = 0; ; n++)
             {
                 var target = n == 0 ? baseName : $"{baseName}-{n}";
-                if (File.Exists(target) || Directory.Exists(target)) continue;
-                File.Move(FilePath, target, overwrite: false);
+                if (Path.Exists(target) || new FileInfo(target).LinkTarget != null) continue;
+                if (isFolder) Directory.Move(FilePath, target);
+                else File.Move(FilePath, target, overwrite: false);
                 unreadableFilePending = false;
                 Log.Error($"prefs file {FilePath} is unreadable ({reason}); moved it to {target} and starting with empty prefs");
                 return true;
@@ -208,6 +248,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
             {
                 int i => JsonValue.Create(i),
                 string s => JsonValue.Create(s),
+                RawJson raw => raw.Copy(),
                 _ => throw new InvalidOperationException($"unexpected value type for '{key}'"),
             };
         }

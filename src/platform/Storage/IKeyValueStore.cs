@@ -15,6 +15,12 @@ public interface IKeyValueStore
 
     void DeleteKey(string key);
 
+    /// <summary>Copies a value of any kind, even one that reads as neither an integer nor a string; false when the source is missing.</summary>
+    bool CopyKey(string sourceKey, string targetKey);
+
+    /// <summary>Every key that starts with <paramref name="prefix"/>, in the order they were first stored.</summary>
+    IReadOnlyList<string> KeysWithPrefix(string prefix);
+
     /// <summary>Writes every change to lasting storage.</summary>
     void Flush();
 }

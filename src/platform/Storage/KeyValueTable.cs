@@ -20,7 +20,7 @@ internal sealed class KeyValueTable
         ArgumentNullException.ThrowIfNull(key);
         if (!values.TryGetValue(key, out var value)) return defaultValue;
         if (value is int i) return i;
-        WarnOnce(key, "an integer", "a string");
+        WarnOnce(key, "an integer", value);
         return defaultValue;
     }
 
@@ -29,7 +29,7 @@ internal sealed class KeyValueTable
         ArgumentNullException.ThrowIfNull(key);
         if (!values.TryGetValue(key, out var value)) return defaultValue;
         if (value is string s) return s;
-        WarnOnce(key, "a string", "an integer");
+        WarnOnce(key, "a string", value);
         return defaultValue;
     }
 
@@ -39,10 +39,28 @@ internal sealed class KeyValueTable
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
         if (value is not (int or string)) throw new ArgumentException("only int and string values are stored", nameof(value));
-        if (values.TryGetValue(key, out var old) && old.Equals(value)) return false;
-        values[key] = value;
-        warnedKeys.Remove(key);
-        return true;
+        return Put(key, value);
+    }
+
+    /// <summary>Keeps a member of another kind as it was read, to be written back unchanged.</summary>
+    public void SetRaw(string key, RawJson value) => Put(key, value);
+
+    public bool Copy(string sourceKey, string targetKey)
+    {
+        ArgumentNullException.ThrowIfNull(sourceKey);
+        ArgumentNullException.ThrowIfNull(targetKey);
+        return values.TryGetValue(sourceKey, out var value) && Put(targetKey, value);
+    }
+
+    public IReadOnlyList<string> KeysWithPrefix(string prefix)
+    {
+        ArgumentNullException.ThrowIfNull(prefix);
+        var keys = new List<string>();
+        foreach (var key in values.Keys)
+        {
+            if (key.StartsWith(prefix, StringComparison.Ordinal)) keys.Add(key);
+        }
+        return keys;
     }
 
     public bool HasKey(string key)
@@ -64,9 +82,23 @@ internal sealed class KeyValueTable
         warnedKeys.Clear();
     }
 
-    private void WarnOnce(string key, string wanted, string held)
+    private bool Put(string key, object value)
     {
+        if (values.TryGetValue(key, out var old) && old.Equals(value)) return false;
+        values[key] = value;
+        warnedKeys.Remove(key);
+        return true;
+    }
+
+    private void WarnOnce(string key, string wanted, object held)
+    {
+        var kind = held switch
+        {
+            int => "an integer",
+            string => "a string",
+            _ => "a value of another kind",
+        };
         if (warnedKeys.Add(key))
-            Log.Warning($"prefs key '{key}' was read as {wanted} but holds {held}; using the default");
+            Log.Warning($"prefs key '{key}' was read as {wanted} but holds {kind}; using the default");
     }
 }

@@ -20,5 +20,13 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public void DeleteKey(string key) => table.Remove(key);
 
+    public bool CopyKey(string sourceKey, string targetKey)
+    {
+        table.Copy(sourceKey, targetKey);
+        return table.HasKey(sourceKey);
+    }
+
+    public IReadOnlyList<string> KeysWithPrefix(string prefix) => table.KeysWithPrefix(prefix);
+
     public void Flush() => FlushCount++;
 }

@@ -10,9 +10,13 @@ public sealed class RecordingLauncher : IProcessLauncher
 
     public Exception? Failure { get; set; }
 
-    public void Start(ProcessStartInfo startInfo)
+    /// <summary>When set, the started program "exits" at once with this code.</summary>
+    public int? ExitCode { get; set; }
+
+    public void Start(ProcessStartInfo startInfo, Action<int>? exited = null)
     {
         if (Failure != null) throw Failure;
         Started.Add(startInfo);
+        if (ExitCode is { } code) exited?.Invoke(code);
     }
 }

@@ -96,15 +96,17 @@ public sealed class FileKeyValueStoreTests : IDisposable
         store.BeforeReplace = () => throw new SimulatedCrashException();
         Assert.Throws<SimulatedCrashException>(store.Flush);
 
-        Assert.True(File.Exists(store.TempPath), "the new content had reached the temp file");
+        Assert.Single(Directory.GetFiles(dir.Path, "prefs.json.*.tmp"));
         Assert.Equal(before, File.ReadAllBytes(PrefsPath));
         var reopened = new FileKeyValueStore(dir.Path);
         Assert.Equal(1, reopened.GetInt("level"));
         Assert.False(reopened.HasKey("extra"));
+        // The killed run's temp file is cleared by the next start.
+        Assert.Empty(Directory.GetFiles(dir.Path, "prefs.json.*.tmp"));
     }
 
     [Fact]
-    public void LeftoverTempFileIsIgnoredAndReplacedOnNextSave()
+    public void LeftoverTempFileIsIgnoredAndNeverWrittenThrough()
     {
         File.WriteAllText(PrefsPath, "{\"level\": 1}");
         File.WriteAllText(dir.File("prefs.json.tmp"), "{\"level\": 99, half wri");
@@ -114,7 +116,8 @@ public sealed class FileKeyValueStoreTests : IDisposable
         store.SetInt("level", 2);
         store.Flush();
 
-        Assert.False(File.Exists(store.TempPath));
+        Assert.Equal("{\"level\": 99, half wri", File.ReadAllText(dir.File("prefs.json.tmp")));
+        Assert.Empty(Directory.GetFiles(dir.Path, "prefs.json.*.tmp"));
         Assert.Equal(2, new FileKeyValueStore(dir.Path).GetInt("level"));
     }
 
@@ -149,7 +152,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     {
         var store = new FileKeyValueStore(dir.Path);
         store.SetString("name", "kept");
-        Directory.CreateDirectory(store.TempPath);
+        Directory.CreateDirectory(PrefsPath);
 
         using (var cap = Log.Capture())
         {
@@ -157,9 +160,13 @@ public sealed class FileKeyValueStoreTests : IDisposable
             Assert.NotEmpty(cap.Messages(LogLevel.Error));
         }
         Assert.False(File.Exists(PrefsPath));
+        Assert.True(store.LastSaveFailed);
+        Assert.Equal("prefs.json is a directory", store.SaveProblem);
+        Assert.Empty(Directory.GetFiles(dir.Path, "prefs.json.*.tmp"));
 
-        Directory.Delete(store.TempPath);
+        Directory.Delete(PrefsPath);
         store.Flush();
+        Assert.False(store.LastSaveFailed);
         Assert.Equal("kept", new FileKeyValueStore(dir.Path).GetString("name"));
     }
 

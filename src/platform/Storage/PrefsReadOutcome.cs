@@ -1,0 +1,11 @@
+namespace Platform.Storage;
+
+internal enum PrefsReadOutcome
+{
+    Missing,
+    Read,
+    TooLarge,
+    NotAFile,
+    Denied,
+    Failed,
+}
