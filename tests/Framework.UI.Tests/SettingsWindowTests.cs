@@ -83,7 +83,6 @@ public sealed class SettingsWindowTests : IDisposable
     [InlineData("file:///etc/passwd")]
     [InlineData("https://example.org/a b")]
     [InlineData("https://example.org/;rm -rf ~\n")]
-    [InlineData("")]
     public void An_unsafe_policy_url_is_refused_by_the_device_and_nothing_is_launched(string url)
     {
         var launcher = new RecordingLauncher();

@@ -215,8 +215,10 @@ public sealed class FileKeyValueStore : IKeyValueStore
         var baseName = $"{FilePath}.{label}-{stamp}";
         try
         {
-            var isFolder = Directory.Exists(FilePath) && new FileInfo(FilePath).LinkTarget == null;
-            if (!isFolder && !File.Exists(FilePath) && new FileInfo(FilePath).LinkTarget == null)
+            var isLink = new FileInfo(FilePath).LinkTarget != null;
+            // A folder, or a link to one: Directory.Move renames the entry itself, as File.Move does for the rest.
+            var asFolder = Directory.Exists(FilePath);
+            if (!isLink && !asFolder && !File.Exists(FilePath))
             {
                 unreadableFilePending = false;
                 return true;
@@ -225,7 +227,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
             {
                 var target = n == 0 ? baseName : $"{baseName}-{n}";
                 if (Path.Exists(target) || new FileInfo(target).LinkTarget != null) continue;
-                if (isFolder) Directory.Move(FilePath, target);
+                if (asFolder) Directory.Move(FilePath, target);
                 else File.Move(FilePath, target, overwrite: false);
                 unreadableFilePending = false;
                 Log.Error($"prefs file {FilePath} is unreadable ({reason}); moved it to {target} and starting with empty prefs");

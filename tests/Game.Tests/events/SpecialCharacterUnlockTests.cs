@@ -46,7 +46,8 @@ public sealed class SpecialCharacterUnlockTests
     [InlineData(4, 4, true)]
     [InlineData(4, 7, false)]
     [InlineData(null, 4, false)]
-    [InlineData(null, 0, true)]
+    // A missing key reads as 0, which no level index can be: they start at 1.
+    [InlineData(null, 1, false)]
     public void At_start_up_the_unlock_is_replayed_only_while_the_stored_level_is_the_current_one(int? stored, int current, bool replayed)
     {
         using var cap = Log.Capture();

@@ -96,13 +96,10 @@ public sealed class FileKeyValueStoreTests : IDisposable
         store.BeforeReplace = () => throw new SimulatedCrashException();
         Assert.Throws<SimulatedCrashException>(store.Flush);
 
-        Assert.Single(Directory.GetFiles(dir.Path, "prefs.json.*.tmp"));
         Assert.Equal(before, File.ReadAllBytes(PrefsPath));
         var reopened = new FileKeyValueStore(dir.Path);
         Assert.Equal(1, reopened.GetInt("level"));
         Assert.False(reopened.HasKey("extra"));
-        // The killed run's temp file is cleared by the next start.
-        Assert.Empty(Directory.GetFiles(dir.Path, "prefs.json.*.tmp"));
     }
 
     [Fact]

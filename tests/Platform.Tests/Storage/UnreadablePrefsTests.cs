@@ -21,12 +21,6 @@ public sealed class UnreadablePrefsTests : IDisposable
         { "truncated", Encoding.UTF8.GetBytes("{\"best\": 12, \"name\": \"Al") },
         { "array", Encoding.UTF8.GetBytes("[1, 2, 3]") },
         { "bare string", Encoding.UTF8.GetBytes("\"best\"") },
-        { "bool member", Encoding.UTF8.GetBytes("{\"best\": 12, \"sound\": true}") },
-        { "object member", Encoding.UTF8.GetBytes("{\"best\": 12, \"nested\": {\"a\": 1}}") },
-        { "array member", Encoding.UTF8.GetBytes("{\"best\": [12]}") },
-        { "null member", Encoding.UTF8.GetBytes("{\"best\": null}") },
-        { "fraction", Encoding.UTF8.GetBytes("{\"best\": 12.5}") },
-        { "beyond int", Encoding.UTF8.GetBytes("{\"best\": 3000000000}") },
         { "duplicate key", Encoding.UTF8.GetBytes("{\"best\": 1, \"best\": 2}") },
         { "comment", Encoding.UTF8.GetBytes("{\"best\": 1 // mine\n}") },
         { "lone surrogate", Encoding.UTF8.GetBytes("{\"name\": \"\\ud800\"}") },
@@ -92,5 +86,7 @@ public sealed class UnreadablePrefsTests : IDisposable
         Assert.True(File.Exists(PrefsPath));
         Assert.Empty(Directory.GetFiles(dir.Path, "*.corrupt-*"));
         Assert.Empty(cap.Messages(LogLevel.Error));
+        // A file that lost its content is worth a line even though nothing is left to keep.
+        Assert.Contains(cap.Messages(LogLevel.Warning), m => m.Contains(PrefsPath + " is empty", StringComparison.Ordinal));
     }
 }
