@@ -9,12 +9,13 @@ internal static class AppProcess
 
     public static string AppDll => Path.Combine(AppContext.BaseDirectory, "soul-sorter.dll");
 
-    private static string Dotnet =>
+    public static string Dotnet =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 
     /// <summary>Runs the app to its end; <paramref name="editEnvironment"/> may change the child's environment only.</summary>
-    public static AppRun Run(IEnumerable<string> args, Action<IDictionary<string, string?>>? editEnvironment = null)
+    public static AppRun Run(IEnumerable<string> args, Action<IDictionary<string, string?>>? editEnvironment = null, TimeSpan? timeout = null)
     {
+        var wait = timeout ?? limit;
         var start = new ProcessStartInfo(Dotnet)
         {
             RedirectStandardOutput = true,
@@ -27,10 +28,10 @@ internal static class AppProcess
         using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the app");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(limit))
+        if (!process.WaitForExit(wait))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the app did not exit within {limit}");
+            throw new TimeoutException($"the app did not exit within {wait}");
         }
         process.WaitForExit();
         return new AppRun(process.ExitCode, stdout.GetAwaiter().GetResult(), stderr.GetAwaiter().GetResult());

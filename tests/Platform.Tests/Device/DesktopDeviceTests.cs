@@ -116,6 +116,27 @@ public sealed class DesktopDeviceTests
         Assert.Single(cap.Messages(LogLevel.Error));
     }
 
+    [Theory]
+    [InlineData("missing opener", null, true)]
+    [InlineData("opener failed", 4, true)]
+    [InlineData("opener fine", 0, false)]
+    public void A_link_that_could_not_be_opened_is_told_with_its_full_address(string what, int? exitCode, bool told)
+    {
+        const string url = "https://soulsorter.example/privacy/a/rather/long/path/to/read?with=query&and=more";
+        if (exitCode == null) launcher.Failure = new Win32Exception(2, "No such file or directory");
+        launcher.ExitCode = exitCode;
+        var device = Create();
+        var failed = new List<string>();
+        device.UrlOpenFailed += failed.Add;
+        using var cap = Log.Capture();
+
+        device.OpenUrl(url);
+
+        Assert.Equal(told ? [url] : [], failed);
+        Assert.Equal(told ? 1 : 0, cap.Messages(LogLevel.Error).Count());
+        Assert.True(told || what == "opener fine");
+    }
+
     [Fact]
     public void QuitIsRaisedAtMostOnceAndAFailingHandlerDoesNotStopTheRest()
     {

@@ -1,0 +1,126 @@
+using System.Diagnostics;
+using System.Runtime.Versioning;
+using System.Text;
+
+namespace App.Tests;
+
+/// <summary>
+/// The built game started on a spoilt data folder: it starts, keeps aside what it cannot read, keeps what the
+/// player earned, says what happened, and its exit code tells whether the run's progress reached the disk.
+/// </summary>
+[UnsupportedOSPlatform("windows")]
+public sealed class HostileSaveTests
+{
+    private const string Prefs = "prefs.json";
+
+    private static readonly Dictionary<string, HostileSaveCase> cases = new()
+    {
+        ["a fresh folder"] = new(_ => { }, Coins: null),
+        ["cgi at the maximum"] = new(d => Player(d, """{"cgi": 2147483647}"""))
+        {
+            // The start-up walked 2^31 gifts and wrote a line for each; now it is a few lines.
+            Check = d => Assert.InRange(new FileInfo(Path.Combine(d, "soul-sorter.log")).Length, 1, 200_000),
+        },
+        ["cgi at the maximum - 1"] = new(d => Player(d, """{"cgi": 2147483646}""")),
+        ["cgi below -1"] = new(d => Player(d, """{"cgi": -7}"""), Logged: "\"cgi\" holds -7") { Copies = 1 },
+        ["gl and c at the maximum"] = new(d => Player(d, """{"c": 2147483647, "gl": 2147483647, "glwc": 2147483647, "cl": 2147483647}"""), Level: int.MaxValue, Coins: int.MaxValue) { Levels = 2 },
+        ["gl and c at the maximum - 1"] = new(d => Player(d, """{"c": 2147483646, "gl": 2147483646}"""), Level: int.MaxValue, Coins: int.MaxValue) { Levels = 2 },
+        ["gl at 0"] = new(d => Player(d, """{"gl": 0}"""), Logged: "\"gl\" holds 0") { Copies = 1 },
+        ["gl and c at -1"] = new(d => Player(d, """{"gl": -1, "c": -1}"""), Logged: "\"gl\" holds -1") { Copies = 1 },
+        ["p is a JSON integer"] = new(d => Write(d, """{"p": 42}"""), Logged: "is not a JSON object") { Copies = 1 },
+        ["p is an object"] = new(d => Write(d, """{"p": {"c": 900}}"""), Logged: "is not a JSON object") { Copies = 1 },
+        ["p is not JSON"] = new(d => Write(d, """{"p": "garbage"}"""), Logged: "is not a JSON object") { Copies = 1 },
+        ["a second unreadable p"] = new(d => Write(d, """{"p": "second", "p.unreadable.20200101T000000Z": "first"}"""), Logged: "is not a JSON object") { Copies = 2 },
+        ["a float member"] = new(d => Write(d, """{"volume": 0.5, "p": "{\"c\": 40, \"gl\": 7}"}"""), Level: 8, Coins: null)
+        {
+            Check = d => Assert.Contains("\"volume\": 0.5", File.ReadAllText(Path.Combine(d, Prefs)), StringComparison.Ordinal),
+        },
+        ["bool, null and 64-bit members"] = new(d => Write(d, """{"sound": true, "x": null, "big": 3000000000, "p": "{\"gl\": 7}"}"""), Level: 8)
+        {
+            Check = d => Assert.Contains("\"big\": 3000000000", File.ReadAllText(Path.Combine(d, Prefs)), StringComparison.Ordinal),
+        },
+        ["an empty file"] = new(d => Write(d, ""), Logged: "is empty"),
+        ["a whitespace file"] = new(d => Write(d, " \n\t\n"), Logged: "is empty"),
+        ["a file that is not JSON"] = new(d => Write(d, "{\"p\": "), SetAside: "corrupt"),
+        ["a 2 MB file"] = new(d => Write(d, "{\"p\": \"{\\\"gl\\\": 9}\", \"pad\": \"" + new string('x', 2 * 1024 * 1024) + "\"}"), SetAside: "too-large"),
+        ["a 100 MB file"] = new(Sparse, SetAside: "too-large"),
+        ["a directory"] = new(d => Directory.CreateDirectory(Path.Combine(d, Prefs, "inside")), SetAside: "not-a-file"),
+        ["a FIFO"] = new(d => Run("mkfifo", Path.Combine(d, Prefs)), SetAside: "not-a-file"),
+        ["a link to /dev/zero"] = new(d => File.CreateSymbolicLink(Path.Combine(d, Prefs), "/dev/zero"), SetAside: "not-a-file"),
+        ["a symlinked temp file"] = new(PlantTempLink, Level: 8)
+        {
+            Check = d => Assert.Equal("precious", File.ReadAllText(Path.Combine(d, "victim"))),
+        },
+        ["a read-only folder"] = new(d => Player(d, """{"gl": 7, "c": 40}"""), Exit: 4, Level: 7, Coins: 40, Logged: "The last save failed (no permission to write in")
+        {
+            During = d => new ReadOnlyFolder(d),
+        },
+        ["a directory in a read-only folder"] = new(d => Directory.CreateDirectory(Path.Combine(d, Prefs)), Exit: 4, Level: null, Logged: "could not be moved aside")
+        {
+            During = d => new ReadOnlyFolder(d),
+        },
+    };
+
+    public static TheoryData<string> Cases => [.. cases.Keys];
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_game_starts_on_a_spoilt_folder_and_keeps_what_it_can(string name)
+    {
+        var row = cases[name];
+        using var temp = new TempFolder();
+        var data = temp.Combine("data");
+        Directory.CreateDirectory(data);
+        row.Spoil(data);
+
+        AppRun run;
+        using (row.During?.Invoke(data))
+        {
+            run = AppProcess.Run(["--headless", "--autoplay", "--levels", row.Levels.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "1", "--data-dir", data], timeout: TimeSpan.FromSeconds(60));
+        }
+
+        Assert.True(run.ExitCode == row.Exit, $"{name}: {run}");
+        Assert.Contains($"autoplay: levels={row.Levels} won={row.Levels} ", run.Stdout, StringComparison.Ordinal);
+        var aside = Directory.GetFileSystemEntries(data, Prefs + ".*-*").Where(f => !f.EndsWith(".tmp", StringComparison.Ordinal)).ToList();
+        if (row.SetAside == null) Assert.Empty(aside);
+        else Assert.StartsWith($"{Prefs}.{row.SetAside}-", Path.GetFileName(Assert.Single(aside)), StringComparison.Ordinal);
+        if (row.Logged != null) Assert.Contains(row.Logged, run.Stdout + run.Stderr, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(data, "prefs.json.*.tmp"));
+
+        var save = SaveFile.Read(data);
+        if (row.Level is { } level)
+        {
+            Assert.NotNull(save);
+            Assert.Equal(level, save.GlobalLevel);
+            if (row.Coins is { } coins) Assert.Equal(coins, save.Coins);
+            Assert.Equal(row.Copies, save.UnreadableCopies.Count());
+        }
+        row.Check?.Invoke(data);
+    }
+
+    private static void Player(string dataDir, string document) =>
+        Write(dataDir, "{\"p\": " + System.Text.Json.JsonSerializer.Serialize(document) + "}");
+
+    private static void Write(string dataDir, string text) => File.WriteAllText(Path.Combine(dataDir, Prefs), text, new UTF8Encoding(false));
+
+    private static void Sparse(string dataDir)
+    {
+        using var stream = new FileStream(Path.Combine(dataDir, Prefs), FileMode.CreateNew);
+        stream.Write("{\"p\": \"{}\", \"pad\": \""u8);
+        stream.SetLength(100L * 1024 * 1024);
+    }
+
+    private static void PlantTempLink(string dataDir)
+    {
+        var victim = Path.Combine(dataDir, "victim");
+        File.WriteAllText(victim, "precious");
+        Player(dataDir, """{"gl": 7}""");
+        File.CreateSymbolicLink(Path.Combine(dataDir, Prefs + ".tmp"), victim);
+    }
+
+    private static void Run(string program, string argument)
+    {
+        using var process = Process.Start(program, [argument]);
+        process.WaitForExit();
+    }
+}

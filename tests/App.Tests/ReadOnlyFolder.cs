@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using System.Runtime.Versioning;
+
+namespace App.Tests;
+
+/// <summary>
+/// Makes a folder read-only for the test and writable again afterwards. Root ignores the permission bits, so
+/// there the folder is also made immutable, which stops root as well.
+/// </summary>
+[UnsupportedOSPlatform("windows")]
+internal sealed class ReadOnlyFolder : IDisposable
+{
+    private readonly string path;
+    private readonly bool immutable;
+
+    public ReadOnlyFolder(string path)
+    {
+        this.path = path;
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute);
+        if (!CanWrite(path))
+        {
+            return;
+        }
+        immutable = Chattr("+i", path);
+        if (!immutable || CanWrite(path)) throw new InvalidOperationException($"could not make {path} read-only");
+    }
+
+    public void Dispose()
+    {
+        if (immutable) Chattr("-i", path);
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+
+    private static bool CanWrite(string folder)
+    {
+        var probe = System.IO.Path.Combine(folder, ".probe-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            File.WriteAllText(probe, "");
+            File.Delete(probe);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static bool Chattr(string flag, string target)
+    {
+        try
+        {
+            using var process = Process.Start(new ProcessStartInfo("chattr") { ArgumentList = { flag, target }, RedirectStandardError = true, UseShellExecute = false });
+            if (process == null) return false;
+            process.WaitForExit();
+            return process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,34 @@
+using System.Text.Json.Nodes;
+
+namespace App.Tests;
+
+/// <summary>Reads what a run left in the data folder's prefs.json.</summary>
+internal sealed class SaveFile
+{
+    private SaveFile(JsonObject root, JsonObject? player)
+    {
+        Root = root;
+        Player = player;
+    }
+
+    public JsonObject Root { get; }
+
+    /// <summary>The player document under "p", when there is a readable one.</summary>
+    public JsonObject? Player { get; }
+
+    public int? GlobalLevel => Player?["gl"]?.GetValue<int>();
+
+    public int? Coins => Player?["c"]?.GetValue<int>();
+
+    public IEnumerable<string> UnreadableCopies => Root.Select(m => m.Key).Where(k => k.StartsWith("p.unreadable.", StringComparison.Ordinal));
+
+    /// <summary>The save, which must be one readable JSON object; null when there is no file.</summary>
+    public static SaveFile? Read(string dataDir)
+    {
+        var path = Path.Combine(dataDir, "prefs.json");
+        if (!File.Exists(path)) return null;
+        var root = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        var player = root["p"] is JsonValue p && p.TryGetValue<string>(out var text) ? JsonNode.Parse(text)!.AsObject() : null;
+        return new SaveFile(root, player);
+    }
+}

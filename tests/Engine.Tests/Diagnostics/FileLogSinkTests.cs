@@ -1,0 +1,53 @@
+using Engine.Diagnostics;
+using Xunit;
+
+namespace Engine.Tests.Diagnostics;
+
+public sealed class FileLogSinkTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "log-tests-" + Guid.NewGuid().ToString("N"));
+
+    public FileLogSinkTests() => Directory.CreateDirectory(dir);
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    private string LogPath => Path.Combine(dir, "game.log");
+
+    [Fact]
+    public void A_full_log_becomes_the_one_old_copy_and_a_new_file_is_begun()
+    {
+        using (var sink = new FileLogSink(LogPath, maxBytes: 1000))
+        {
+            for (var i = 0; i < 100; i++) sink.Write(LogLevel.Info, $"line {i:000} " + new string('x', 40));
+        }
+
+        Assert.Equal(["game.log", "game.log.1"], Directory.GetFiles(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.InRange(new FileInfo(LogPath).Length, 1, 1000);
+        Assert.InRange(new FileInfo(LogPath + ".1").Length, 1000, 1100);
+        // The newest lines are in the current file, the ones just before them in the old copy.
+        Assert.EndsWith("line 099 " + new string('x', 40), File.ReadAllLines(LogPath)[^1], StringComparison.Ordinal);
+        Assert.DoesNotContain("line 000 ", File.ReadAllText(LogPath + ".1"), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_log_already_past_the_limit_is_rotated_when_opened()
+    {
+        File.WriteAllText(LogPath, new string('o', 2000));
+
+        using (var sink = new FileLogSink(LogPath, maxBytes: 1000))
+        {
+            sink.Write(LogLevel.Info, "fresh");
+        }
+
+        Assert.Equal(2000, new FileInfo(LogPath + ".1").Length);
+        Assert.Contains("fresh", File.ReadAllText(LogPath), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_default_limit_is_five_megabytes()
+    {
+        using var sink = new FileLogSink(LogPath);
+
+        Assert.Equal(5 * 1024 * 1024, sink.MaxBytes);
+    }
+}
