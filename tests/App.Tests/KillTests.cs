@@ -1,60 +1,49 @@
-using System.Diagnostics;
-using System.Text.Json.Nodes;
+using System.Globalization;
 using Xunit;
 
 namespace App.Tests;
 
-/// <summary>Kills a playing game at random moments; every restart must find a readable save that never went back.</summary>
+/// <summary>
+/// Kills a playing game at random moments, every other time with a second game trying to start on the same folder
+/// meanwhile; every restart must find a readable save whose level index never went back.
+/// </summary>
 public sealed class KillTests
 {
+    private const int Rounds = 50;
+
     [Fact]
-    public void A_save_survives_twenty_kills_at_random_moments()
+    public void A_save_survives_fifty_kills_at_random_moments_and_second_games_that_try_to_start()
     {
         using var data = new TempFolder();
         var random = new Random(20);
         var lastGlobal = 1;
-        var prefs = data.Combine("prefs.json");
-        for (var round = 0; round < 20; round++)
+        var turnedAway = 0;
+        for (var round = 0; round < Rounds; round++)
         {
-            using (var process = Start(data.Path, seed: round))
+            using (var game = GameProcess.Start(data.Path, levels: 100_000, seed: round))
             {
-                // Long enough to get through start-up and into a few saves, short enough to die mid-level.
-                Thread.Sleep(random.Next(400, 1600));
-                process.Kill(entireProcessTree: true);
-                process.WaitForExit();
+                Assert.True(game.WaitUntilStarted(TimeSpan.FromSeconds(30)), $"round {round}: the game started");
+                // Long enough to get into a few saves, short enough to die mid-level (a level takes about 0.15 s here).
+                Thread.Sleep(random.Next(50, 600));
+                if (round % 2 == 1)
+                {
+                    var second = AppProcess.Run(["--headless", "--autoplay", "--levels", "5", "--seed", "99", "--data-dir", data.Path], timeout: TimeSpan.FromSeconds(60));
+                    Assert.True(second.ExitCode == 3, $"round {round}: {second}");
+                    turnedAway++;
+                }
+                game.Process.Kill(entireProcessTree: true);
+                game.Process.WaitForExit();
             }
-            if (!File.Exists(prefs)) continue;
-            var root = JsonNode.Parse(File.ReadAllText(prefs))!.AsObject();
+
+            Assert.DoesNotContain(Directory.GetFileSystemEntries(data.Path, "prefs.json.*-*"), f => !f.EndsWith(".tmp", StringComparison.Ordinal));
+            var save = SaveFile.Read(data.Path);
             // Other keys (the consent) may be stored before the first level ends and the player document is written.
-            Assert.Empty(Directory.GetFiles(data.Path, "prefs.json.corrupt-*"));
-            if (!root.ContainsKey("p")) continue;
-            var doc = JsonNode.Parse(root["p"]!.GetValue<string>())!.AsObject();
-            var gl = doc["gl"]!.GetValue<int>();
-            Assert.True(gl >= lastGlobal, $"round {round}: the global index went back from {lastGlobal} to {gl}");
+            if (save?.GlobalLevel is not { } gl) continue;
+            Assert.True(gl >= lastGlobal, string.Create(CultureInfo.InvariantCulture, $"round {round}: the global index went back from {lastGlobal} to {gl}"));
+            Assert.Empty(save.UnreadableCopies);
             lastGlobal = gl;
-            Assert.Empty(Directory.GetFiles(data.Path, "prefs.json.corrupt-*"));
         }
         Assert.True(lastGlobal > 1, "the game got past its first level across the rounds");
-    }
-
-    private static Process Start(string dataDir, int seed)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } h && File.Exists(h) ? h : "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in new[] { AppProcess.AppDll, "--headless", "--autoplay", "--levels", "100000", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dataDir })
-        {
-            start.ArgumentList.Add(a);
-        }
-        var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the app");
-        // Drain the console so the child never blocks on a full pipe.
-        process.OutputDataReceived += static (_, _) => { };
-        process.ErrorDataReceived += static (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return process;
+        Assert.Equal(Rounds / 2, turnedAway);
     }
 }

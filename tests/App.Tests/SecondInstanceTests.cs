@@ -1,0 +1,48 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace App.Tests;
+
+/// <summary>Two games on one data folder: the second is turned away and the first keeps every level it plays.</summary>
+public sealed class SecondInstanceTests
+{
+    [Fact]
+    public void A_second_game_on_the_same_folder_exits_3_and_the_first_save_is_intact()
+    {
+        using var temp = new TempFolder();
+        var data = temp.Combine("data");
+        using var first = GameProcess.Start(data, levels: 40, seed: 5);
+        Assert.True(first.WaitUntilStarted(TimeSpan.FromSeconds(20)), "the first game took the folder's lock");
+
+        var second = AppProcess.Run(["--headless", "--autoplay", "--levels", "40", "--seed", "6", "--data-dir", data], timeout: TimeSpan.FromSeconds(60));
+
+        Assert.True(second.ExitCode == 3, second.ToString());
+        Assert.Contains($"Soul Sorter is already running with data folder {Path.GetFullPath(data)}", second.Stderr, StringComparison.Ordinal);
+        Assert.True(first.Process.WaitForExit(TimeSpan.FromMinutes(2)), "the first game finished its levels");
+        first.Process.WaitForExit();
+        Assert.Equal(0, first.Process.ExitCode);
+        var save = SaveFile.Read(data);
+        Assert.NotNull(save);
+        // Every level the first game won is in the save: nothing the second did took any away.
+        var won = int.Parse(first.Summary!.Split(' ').First(p => p.StartsWith("won=", StringComparison.Ordinal))[4..], CultureInfo.InvariantCulture);
+        Assert.Equal(1 + won, save.GlobalLevel);
+    }
+
+    [Fact]
+    public void The_lock_of_a_killed_game_never_blocks_the_next_start()
+    {
+        using var temp = new TempFolder();
+        var data = temp.Combine("data");
+        using (var killed = GameProcess.Start(data, levels: 100_000, seed: 1))
+        {
+            Assert.True(killed.WaitUntilStarted(TimeSpan.FromSeconds(20)));
+            killed.Process.Kill(entireProcessTree: true);
+            killed.Process.WaitForExit();
+        }
+
+        var next = AppProcess.Run(["--headless", "--autoplay", "--levels", "1", "--seed", "2", "--data-dir", data], timeout: TimeSpan.FromSeconds(60));
+
+        Assert.True(next.ExitCode == 0, next.ToString());
+        Assert.True(File.Exists(Path.Combine(data, "soul-sorter.lock")));
+    }
+}
