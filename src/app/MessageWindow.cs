@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Raylib;
-using Engine.Rendering;
+using Framework.UI;
 using Engine.Scenes;
 using Engine.UI;
 
@@ -24,21 +24,11 @@ internal static class MessageWindow
     internal static Scene Build(string message)
     {
         var scene = new Scene("Message");
-        var canvas = Canvas.Create(scene, "Canvas").SceneObject;
-        var panel = scene.CreateObject("Panel", canvas, ui: true);
-        var rect = panel.RectTransform!;
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = new Vector2(960, 560);
-        var face = panel.AddComponent<Image>();
-        face.Color = Color.Hex("#FFF6E8");
-        face.CornerRadius = 60;
-        var text = scene.CreateObject("Text", panel, ui: true);
-        text.RectTransform!.Stretch();
-        text.RectTransform.SizeDelta = new Vector2(-100, -100);
-        var label = text.AddComponent<Label>();
-        label.Text = message;
-        label.FontSize = 56;
-        label.Color = Color.Hex("#3B2F4A");
+        var canvas = Canvas.Create(scene, "Canvas", UiLayers.Overlays).SceneObject;
+        var panel = UiKit.Centered(canvas, "Panel", Vector2.Zero, new Vector2(960, 560));
+        var face = UiKit.Raised(panel, Palette.Paper, 60, Palette.Shadow, Palette.ShadowOffset);
+        var label = UiKit.FillText(face, "Text", Toast.Wrap(message, 28), 54, Palette.Ink);
+        label.RectTransform.SizeDelta = new Vector2(-100, -100);
         return scene;
     }
 }
