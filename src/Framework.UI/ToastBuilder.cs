@@ -16,12 +16,13 @@ public static class ToastBuilder
         var root = UiKit.Fill(scene, canvas, "Toast");
         var toast = root.AddComponent<Toast>();
 
-        toast.RestPosition = new Vector2(0, -170);
+        // Below the HUD row (gear and coins), so the message never hides them.
+        toast.RestPosition = new Vector2(0, -250);
         var panel = UiKit.Box(scene, root, "Panel", new Vector2(0.5f, 1f), toast.RestPosition, new Vector2(980, 230));
         var group = panel.AddComponent<CanvasGroup>();
         // A message, not a wall: clicks go through to the game under it.
         group.BlocksRaycasts = false;
-        var face = UiKit.Raised(panel, Palette.VioletInk, Radius, Palette.Shadow, Palette.ShadowOffset);
+        var face = UiKit.Raised(panel, Palette.AdInk, Radius, Palette.Shadow, Palette.ShadowOffset);
         face.GetComponent<Image>()!.RaycastTarget = false;
         var text = UiKit.FillText(face, "Text", "", 46, Palette.CardPaper);
         text.RectTransform.SizeDelta = new Vector2(-80, -40);
