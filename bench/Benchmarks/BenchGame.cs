@@ -19,9 +19,10 @@ internal sealed class BenchGame : IDisposable
     private const string Key = "RHtUVQcDMpg0TMkxpdzPaEMM1ZA7V0FhHVJWDBt2hWdQZUm14QhoxhLPAbQcEFUV2fsjGHb6HrlEOS47WgjKCu";
     private readonly GameInstance game;
 
-    public BenchGame(int seed, float mistakes, bool autoplay = true)
+    /// <param name="store">The save to play on; an empty memory store when not given.</param>
+    public BenchGame(int seed, float mistakes, bool autoplay = true, IKeyValueStore? store = null)
     {
-        var store = new MemoryKeyValueStore();
+        store ??= new MemoryKeyValueStore();
         var settings = new GameSettings(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName), null);
         var context = new GameContext(store, settings, new DesktopDevice(settings), GameContext.DefaultContentFolder, seed);
         game = GameInstance.Create(new GameSetup(context, scene => new ScriptedAdSdk(scene) { ConsentState = ConsentDialogState.DoesNotApply },
