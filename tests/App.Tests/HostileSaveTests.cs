@@ -98,6 +98,34 @@ public sealed class HostileSaveTests
         row.Check?.Invoke(data);
     }
 
+    [SmallDiskFact]
+    public void A_full_disk_keeps_the_old_save_logs_once_and_exits_4_and_the_next_run_with_space_saves()
+    {
+        using var temp = new TempFolder();
+        var data = temp.Combine("data");
+        using (var disk = SmallDisk.Mount(data, 256))
+        {
+            Player(data, """{"gl": 7, "c": 40}""");
+            var before = File.ReadAllText(Path.Combine(data, Prefs));
+            disk.Fill();
+
+            var run = AppProcess.Run(["--headless", "--autoplay", "--levels", "5", "--seed", "1", "--data-dir", data], timeout: TimeSpan.FromSeconds(60));
+
+            Assert.True(run.ExitCode == 4, run.ToString());
+            Assert.Contains("autoplay: levels=5 won=5 ", run.Stdout, StringComparison.Ordinal);
+            // Every level tried to save; one line says so.
+            Assert.Single(run.Stderr.Split('\n'), l => l.Contains("could not save prefs", StringComparison.Ordinal));
+            Assert.Contains("the disk is full", run.Stderr, StringComparison.Ordinal);
+            Assert.Equal(before, File.ReadAllText(Path.Combine(data, Prefs)));
+            Assert.Empty(Directory.GetFiles(data, "prefs.json.*.tmp"));
+
+            File.Delete(Path.Combine(data, "filler"));
+            var next = AppProcess.Run(["--headless", "--autoplay", "--levels", "1", "--seed", "1", "--data-dir", data], timeout: TimeSpan.FromSeconds(60));
+            Assert.True(next.ExitCode == 0, next.ToString());
+            Assert.Equal(8, SaveFile.Read(data)!.GlobalLevel);
+        }
+    }
+
     private static void Player(string dataDir, string document) =>
         Write(dataDir, "{\"p\": " + System.Text.Json.JsonSerializer.Serialize(document) + "}");
 
