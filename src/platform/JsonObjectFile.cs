@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text;
+using System.Text.Unicode;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -11,9 +11,7 @@ namespace Platform;
 /// </summary>
 internal static class JsonObjectFile
 {
-    private static readonly UTF8Encoding strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
-    private static readonly JsonDocumentOptions documentOptions = new()
+    internal static readonly JsonDocumentOptions DocumentOptions = new()
     {
         AllowDuplicateProperties = false,
         CommentHandling = JsonCommentHandling.Disallow,
@@ -31,57 +29,65 @@ internal static class JsonObjectFile
         ReadOnlySpan<byte> bom = [0xEF, 0xBB, 0xBF];
         if (bytes.StartsWith(bom)) bytes = bytes[bom.Length..];
 
-        string text;
-        try
-        {
-            text = strictUtf8.GetString(bytes);
-        }
-        catch (DecoderFallbackException)
+        // Checked on the bytes: decoding a large file to a string first would double its cost.
+        if (!Utf8.IsValid(bytes))
         {
             reason = "not valid UTF-8";
             return null;
         }
 
-        if (string.IsNullOrWhiteSpace(text)) return [];
+        if (IsBlank(bytes)) return [];
 
         try
         {
-            var node = JsonNode.Parse(text, documentOptions: documentOptions);
+            var node = JsonNode.Parse(bytes, documentOptions: DocumentOptions);
             if (node is not JsonObject obj)
             {
                 reason = "not a JSON object";
                 return null;
             }
+            var members = new List<KeyValuePair<string, JsonNode?>>(obj.Count);
+            foreach (var member in obj) members.Add(member);
+            // Detached from the parsed object, the values belong to the caller without a copy.
+            obj.Clear();
             // Walk everything here so lazy decoding errors (a lone surrogate escape) surface now, not at first use.
-            var members = obj.Select(member => KeyValuePair.Create(member.Key, member.Value?.DeepClone())).ToList();
             foreach (var member in members) TouchStrings(member.Value);
             return members;
         }
         catch (JsonException e)
         {
-            reason = NotValid(text, e.LineNumber, e.BytePositionInLine);
+            reason = NotValid(bytes, e.LineNumber, e.BytePositionInLine);
             return null;
         }
         catch (InvalidOperationException)
         {
-            reason = NotValid(text, null, null);
+            reason = NotValid(bytes, null, null);
             return null;
         }
     }
 
     // The parser's own message quotes the text around the fault, and that text may be a secret's value: say
     // where it is and in which member, never what it says.
-    private static string NotValid(string text, long? line, long? bytePosition)
+    internal static string NotValid(ReadOnlySpan<byte> bytes, long? line, long? bytePosition)
     {
         var where = line is { } l ? string.Create(CultureInfo.InvariantCulture, $" at line {l + 1}, byte {bytePosition + 1}") : "";
-        var member = LastMemberName(text);
+        var member = LastMemberName(bytes);
         return member == null ? $"not valid JSON{where}" : $"not valid JSON{where}, in or after the member '{Printable(member)}'";
     }
 
-    private static string? LastMemberName(string text)
+    internal static bool IsBlank(ReadOnlySpan<byte> bytes)
+    {
+        foreach (var b in bytes)
+        {
+            if (b is not ((byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n')) return false;
+        }
+        return true;
+    }
+
+    private static string? LastMemberName(ReadOnlySpan<byte> bytes)
     {
         string? last = null;
-        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
         try
         {
             while (reader.Read())
@@ -106,7 +112,7 @@ internal static class JsonObjectFile
         return chars.Length > 80 ? new string(chars, 0, 80) + "..." : new string(chars);
     }
 
-    private static void TouchStrings(JsonNode? node)
+    internal static void TouchStrings(JsonNode? node)
     {
         switch (node)
         {

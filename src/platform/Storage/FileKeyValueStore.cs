@@ -1,6 +1,7 @@
+using System.Buffers;
 using System.Globalization;
-using System.Text;
-using System.Text.Json.Nodes;
+using System.Text.Encodings.Web;
+using System.Text.Json;
 using Engine.Core;
 using Engine.Diagnostics;
 
@@ -17,6 +18,13 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     /// <summary>A save file larger than this is set aside unread.</summary>
     public const int MaxFileBytes = PrefsFileReader.MaxBytes;
+
+    private static readonly JsonWriterOptions writerOptions = new()
+    {
+        Indented = true,
+        IndentSize = 2,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
 
     private readonly object gate = new();
     private readonly KeyValueTable table = new();
@@ -188,24 +196,19 @@ public sealed class FileKeyValueStore : IKeyValueStore
                 return;
         }
 
-        var members = JsonObjectFile.Parse(read.Bytes, out var reason);
+        var members = PrefsParser.Parse(read.Bytes, out var reason);
         if (members == null)
         {
             unreadableFilePending = true;
             MoveAside("corrupt", reason);
             return;
         }
-        if (members.Count == 0 && read.Bytes.All(b => b is (byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n' or 0xEF or 0xBB or 0xBF))
+        if (members.Count == 0 && JsonObjectFile.IsBlank(read.Bytes.AsSpan().TrimStart((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])))
         {
             Log.Warning($"prefs file {FilePath} is empty; starting with empty prefs");
             return;
         }
-        foreach (var (key, node) in members)
-        {
-            if (Json.TryGetString(node, out var s)) table.Set(key, s);
-            else if (Json.TryGetInt(node, out var i)) table.Set(key, i);
-            else table.SetRaw(key, new RawJson(node));
-        }
+        table.Adopt(members);
     }
 
     /// <summary>Keeps an unreadable prefs file (or, for a special file, its name) under a new name so nothing is lost.</summary>
@@ -241,19 +244,37 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
     }
 
+    // Written member by member, without a node tree: a file near the limit is saved in a few milliseconds.
     private byte[] Serialize()
     {
-        var obj = new JsonObject();
-        foreach (var (key, value) in table.Entries)
+        var buffer = new ArrayBufferWriter<byte>(4096);
+        using (var writer = new Utf8JsonWriter(buffer, writerOptions))
         {
-            obj[key] = value switch
+            writer.WriteStartObject();
+            foreach (var (key, value) in table.Entries)
             {
-                int i => JsonValue.Create(i),
-                string s => JsonValue.Create(s),
-                RawJson raw => raw.Copy(),
-                _ => throw new InvalidOperationException($"unexpected value type for '{key}'"),
-            };
+                writer.WritePropertyName(key);
+                switch (value)
+                {
+                    case int i:
+                        writer.WriteNumberValue(i);
+                        break;
+                    case string s:
+                        writer.WriteStringValue(s);
+                        break;
+                    case RawJson { Node: null }:
+                        writer.WriteNullValue();
+                        break;
+                    case RawJson raw:
+                        raw.Node.WriteTo(writer);
+                        break;
+                    default:
+                        throw new InvalidOperationException($"unexpected value type for '{key}'");
+                }
+            }
+            writer.WriteEndObject();
         }
-        return Encoding.UTF8.GetBytes(Json.WriteIndented(obj) + "\n");
+        buffer.Write("\n"u8);
+        return buffer.WrittenSpan.ToArray();
     }
 }

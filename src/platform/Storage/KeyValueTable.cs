@@ -8,7 +8,7 @@ namespace Platform.Storage;
 /// </summary>
 internal sealed class KeyValueTable
 {
-    private readonly OrderedDictionary<string, object> values = new(StringComparer.Ordinal);
+    private OrderedDictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly HashSet<string> warnedKeys = new(StringComparer.Ordinal);
 
     public int Count => values.Count;
@@ -40,6 +40,14 @@ internal sealed class KeyValueTable
         ArgumentNullException.ThrowIfNull(value);
         if (value is not (int or string)) throw new ArgumentException("only int and string values are stored", nameof(value));
         return Put(key, value);
+    }
+
+    /// <summary>Takes the members of a freshly read file (string, int and <see cref="RawJson"/> values, ordinal keys) as the table.</summary>
+    public void Adopt(OrderedDictionary<string, object> members)
+    {
+        ArgumentNullException.ThrowIfNull(members);
+        values = members;
+        warnedKeys.Clear();
     }
 
     /// <summary>Keeps a member of another kind as it was read, to be written back unchanged.</summary>
