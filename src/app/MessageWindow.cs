@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Raylib;
-using Framework.UI;
 using Engine.Scenes;
 using Engine.UI;
+using Framework.UI;
 
 namespace App;
 

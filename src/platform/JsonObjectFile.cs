@@ -1,7 +1,7 @@
 using System.Globalization;
-using System.Text.Unicode;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Unicode;
 
 namespace Platform;
 
