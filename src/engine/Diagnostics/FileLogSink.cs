@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.Diagnostics;
 
 /// <summary>
@@ -23,6 +25,12 @@ public sealed class FileLogSink : ILogSink, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"[error] cannot open log file {path}: {e.Message}");
+            return;
+        }
+        // A FIFO would block the open and a link would send our lines into someone else's file.
+        if (!IsPlainFileOrMissing(this.path, out var what))
+        {
+            Console.Error.WriteLine($"[error] log file {path} is {what}; logging to the console only");
             return;
         }
         Open();
@@ -52,6 +60,20 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         writer?.Dispose();
         writer = null;
+    }
+
+    private static bool IsPlainFileOrMissing(string file, out string what)
+    {
+        what = "";
+        if (new FileInfo(file).LinkTarget != null)
+        {
+            what = "a symbolic link";
+            return false;
+        }
+        var kind = UnixFiles.Kind(file, out _, out _) ?? (Directory.Exists(file) ? FileKind.Directory : FileKind.Regular);
+        if (kind is FileKind.Regular or FileKind.Missing) return true;
+        what = $"not a regular file ({kind})";
+        return false;
     }
 
     private void Open()

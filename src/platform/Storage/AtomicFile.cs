@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Globalization;
 
 namespace Platform.Storage;

@@ -1,3 +1,4 @@
+using Engine.Core;
 namespace Platform.Storage;
 
 /// <summary>

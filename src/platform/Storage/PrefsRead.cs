@@ -1,3 +1,4 @@
+using Engine.Core;
 namespace Platform.Storage;
 
 /// <summary>What reading the save file found; <see cref="Detail"/> says why for anything but a plain read.</summary>

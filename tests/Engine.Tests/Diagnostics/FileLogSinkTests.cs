@@ -44,6 +44,25 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
+    public async Task A_FIFO_or_a_link_in_place_of_the_log_is_never_opened()
+    {
+        var victim = Path.Combine(dir, "victim");
+        File.WriteAllText(victim, "precious");
+        File.CreateSymbolicLink(LogPath, victim);
+        using (var linked = new FileLogSink(LogPath))
+        {
+            linked.Write(LogLevel.Error, "through the link");
+        }
+        Assert.Equal("precious", File.ReadAllText(victim));
+
+        File.Delete(LogPath);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [LogPath])) await mkfifo.WaitForExitAsync();
+        // Opening a FIFO for writing waits for a reader that never comes: a hang here is the fault.
+        using var sink = await Task.Run(() => new FileLogSink(LogPath)).WaitAsync(TimeSpan.FromSeconds(20));
+        sink.Write(LogLevel.Info, "nowhere");
+    }
+
+    [Fact]
     public void The_default_limit_is_five_megabytes()
     {
         using var sink = new FileLogSink(LogPath);

@@ -1,12 +1,12 @@
 using System.Runtime.InteropServices;
 
-namespace Platform.Storage;
+namespace Engine.Core;
 
 /// <summary>
 /// The few POSIX calls .NET does not offer: the type of a file before it is opened (opening a FIFO blocks)
 /// and flushing a folder after a rename. Linux only; elsewhere the callers fall back to what .NET can see.
 /// </summary>
-internal static partial class UnixFiles
+public static partial class UnixFiles
 {
     private const int AtFdCwd = -100;
     private const uint StatxType = 0x1;

@@ -1,7 +1,7 @@
-namespace Platform.Storage;
+namespace Engine.Core;
 
 /// <summary>What a path names, as far as reading a save is concerned.</summary>
-internal enum FileKind
+public enum FileKind
 {
     Missing,
     Regular,
