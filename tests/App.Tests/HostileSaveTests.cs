@@ -48,6 +48,7 @@ public sealed class HostileSaveTests
         ["a FIFO"] = new(d => Run("mkfifo", Path.Combine(d, Prefs)), SetAside: "not-a-file"),
         ["a link to /dev/zero"] = new(d => File.CreateSymbolicLink(Path.Combine(d, Prefs), "/dev/zero"), SetAside: "not-a-file"),
         ["a FIFO in place of the log"] = new(d => Run("mkfifo", Path.Combine(d, "soul-sorter.log")), Logged: "logging to the console only"),
+        ["a FIFO in place of the analytics file"] = new(d => Run("mkfifo", Path.Combine(d, "analytics.jsonl")), Logged: "it is not a regular file"),
         ["a symlinked temp file"] = new(PlantTempLink, Level: 8)
         {
             Check = d => Assert.Equal("precious", File.ReadAllText(Path.Combine(d, "victim"))),

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Engine.Core;
 using Engine.Diagnostics;
 
 namespace Platform.Analytics;
@@ -49,6 +50,10 @@ public sealed class FileAnalyticsSdk : IAnalyticsSdk
         buffer.Clear();
         try
         {
+            // Appending to a FIFO blocks until someone reads it, and a link writes into someone else's file.
+            var kind = UnixFiles.Kind(FilePath, out _, out _);
+            if (new FileInfo(FilePath).LinkTarget != null || kind is not (null or FileKind.Regular or FileKind.Missing))
+                throw new IOException("it is not a regular file");
             File.AppendAllText(FilePath, text.ToString(), utf8);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
