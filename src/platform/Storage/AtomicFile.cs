@@ -1,5 +1,5 @@
-using Engine.Core;
 using System.Globalization;
+using Engine.Core;
 
 namespace Platform.Storage;
 
