@@ -28,6 +28,24 @@ public sealed class SecondInstanceTests
         Assert.Equal(1 + won, save.GlobalLevel);
     }
 
+    [DisplayFact]
+    public void In_a_window_the_second_game_shows_why_before_it_exits_3()
+    {
+        using var temp = new TempFolder();
+        var data = temp.Combine("data");
+        var shot = temp.Combine("already-running.png");
+        using var first = GameProcess.Start(data, levels: 100_000, seed: 5);
+        Assert.True(first.WaitUntilStarted(TimeSpan.FromSeconds(20)));
+
+        var second = AppProcess.Run(["--frames", "30", "--screenshot", shot, "--data-dir", data], timeout: TimeSpan.FromSeconds(60));
+
+        Assert.True(second.ExitCode == 3, second.ToString());
+        var image = PngImage.Load(shot);
+        // A light panel on a dark ground, with dark text on the panel.
+        Assert.NotEqual(image.PixelAt(5, 5), image.PixelAt(270, 400));
+        Assert.True(image.DistinctColours() > 8, $"only {image.DistinctColours()} colours");
+    }
+
     [Fact]
     public void The_lock_of_a_killed_game_never_blocks_the_next_start()
     {
