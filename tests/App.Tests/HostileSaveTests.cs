@@ -60,6 +60,7 @@ public sealed class HostileSaveTests
         ["a directory in a read-only folder"] = new(d => Directory.CreateDirectory(Path.Combine(d, Prefs)), Exit: 4, Level: null, Logged: "could not be moved aside")
         {
             During = d => new ReadOnlyFolder(d),
+            Levels = 3,
         },
     };
 
@@ -87,6 +88,9 @@ public sealed class HostileSaveTests
         if (row.SetAside == null) Assert.Empty(aside);
         else Assert.StartsWith($"{Prefs}.{row.SetAside}-", Path.GetFileName(Assert.Single(aside)), StringComparison.Ordinal);
         if (row.Logged != null) Assert.Contains(row.Logged, run.Stdout + run.Stderr, StringComparison.Ordinal);
+        // However many saves failed, each cause is told once (a repeat only after a minute).
+        Assert.True(run.Stderr.Split('\n').Count(l => l.Contains("could not save prefs", StringComparison.Ordinal)) <= 1, run.Stderr);
+        Assert.True(run.Stderr.Split('\n').Count(l => l.Contains("and could not be moved aside to", StringComparison.Ordinal)) <= 1, run.Stderr);
         Assert.Empty(Directory.GetFiles(data, "prefs.json.*.tmp"));
 
         var save = SaveFile.Read(data);

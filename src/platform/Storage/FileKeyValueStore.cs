@@ -35,6 +35,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
     // An unreadable file we could not move aside yet; never overwrite it until it is kept.
     private bool unreadableFilePending;
 
+    private bool moveAsideFailureLogged;
+
     // Set when the file is there but may not be read: it stays in place and nothing is saved over it.
     private string? readOnlyReason;
 
@@ -239,7 +241,10 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"prefs file {FilePath} is unreadable ({reason}) and could not be moved aside to {baseName}: {e.Message}; not saving over it");
+            // Every save tries again; the failed saves themselves are reported (and rate-limited) by the caller.
+            if (!moveAsideFailureLogged)
+                Log.Error($"prefs file {FilePath} is unreadable ({reason}) and could not be moved aside to {baseName}: {e.Message}; not saving over it");
+            moveAsideFailureLogged = true;
             return false;
         }
     }
