@@ -48,6 +48,24 @@ public sealed class HostilePrefsTests : IDisposable
     }
 
     [Fact]
+    public void A_save_written_by_the_previous_version_reads_the_same_and_is_written_back_byte_for_byte()
+    {
+        // As the game wrote it before this store: indented, the player document as text, an old unreadable copy.
+        const string earlier = "{\n  \"GdprConsent\": 1,\n  \"p\": \"{\\n  \\\"c\\\": 115,\\n  \\\"gp01\\\": 0.251,\\n  \\\"cgi\\\": 0,\\n  \\\"cl\\\": 5,\\n  \\\"gl\\\": 5,\\n  \\\"glwc\\\": 4\\n}\",\n  \"Pellor\": 4,\n  \"p.unreadable\": \"garbage\"\n}\n";
+        File.WriteAllText(PrefsPath, earlier, new UTF8Encoding(false));
+
+        var store = new FileKeyValueStore(dir.Path, new FixedClock(now));
+        Assert.Equal(1, store.GetInt("GdprConsent"));
+        Assert.Equal(4, store.GetInt("Pellor"));
+        Assert.Contains("\"gl\": 5", store.GetString("p"), StringComparison.Ordinal);
+        store.SetInt("touch", 1);
+        store.DeleteKey("touch");
+        store.Flush();
+
+        Assert.Equal(earlier, File.ReadAllText(PrefsPath));
+    }
+
+    [Fact]
     public void A_member_of_another_kind_can_be_copied_and_replaced()
     {
         File.WriteAllText(PrefsPath, """{"p": {"c": 5}}""");
