@@ -20,6 +20,9 @@ public sealed class Player
     /// <summary>How many unreadable copies are kept; the oldest go first.</summary>
     public const int UnreadableCopies = 5;
 
+    // A quarter of the 1 MB the file store reads; text is counted in characters, a fair bound for bytes of JSON.
+    private const int UnreadableCopiesChars = 256 * 1024;
+
     private readonly IKeyValueStore store;
     private readonly TimeProvider clock;
     private readonly List<IPlayerDataHolder> holders = [];
@@ -103,7 +106,15 @@ public sealed class Player
         var copies = new List<string>(store.KeysWithPrefix(UnreadablePrefix));
         // The stamps sort by time; a "-n" suffix sorts after the plain stamp of the same second.
         copies.Sort(StringComparer.Ordinal);
-        for (var i = 0; i < copies.Count - UnreadableCopies; i++) store.DeleteKey(copies[i]);
+        // The newest copies are kept first: at most five, and older ones only while they fit in a quarter of the
+        // save's size limit, so copies alone can never push the file past it.
+        var text = 0L;
+        for (var i = copies.Count - 1; i >= 0; i--)
+        {
+            text += store.GetString(copies[i], "").Length;
+            var keep = i == copies.Count - 1 || (copies.Count - i <= UnreadableCopies && text <= UnreadableCopiesChars);
+            if (!keep) store.DeleteKey(copies[i]);
+        }
         store.Flush();
         return key;
     }

@@ -64,6 +64,23 @@ public sealed class UnreadableCopiesTests : IDisposable
         Assert.Contains("p.unreadable.20240102T030411Z-1", copies);
     }
 
+    [Fact]
+    public void Large_copies_give_way_to_newer_ones_so_the_save_stays_readable()
+    {
+        var store = new MemoryKeyValueStore();
+        var clock = new StepClock(start);
+        for (var i = 0; i < 3; i++)
+        {
+            store.SetString("p", $"{i}" + new string('x', 100_000));
+            Load(store, clock);
+        }
+
+        var copies = store.KeysWithPrefix(Player.UnreadablePrefix).Order(StringComparer.Ordinal).ToList();
+        // The newest always stays, the one before it fits beside it, the oldest does not.
+        Assert.Equal(2, copies.Count);
+        Assert.Equal(["1", "2"], copies.Select(key => store.GetString(key)[..1]));
+    }
+
     private static Game Load(IKeyValueStore store, TimeProvider clock)
     {
         var game = new Game(new Player(store, clock));
