@@ -40,6 +40,10 @@ public static class ConsentWindowBuilder
         window.Terms = TextButton(panel, "Terms", ConsentTexts.Terms, setup, new Vector2(0, -160), new Vector2(800, 120), Palette.LinkFill, Palette.LinkInk, 46);
         window.Privacy = TextButton(panel, "Privacy", ConsentTexts.Privacy, setup, new Vector2(0, -310), new Vector2(800, 120), Palette.LinkFill, Palette.LinkInk, 46);
         window.Accept = TextButton(panel, "Accept", ConsentTexts.Accept, setup, new Vector2(0, -520), new Vector2(800, 180), Palette.Accept, Color.White, 68);
+        // Accepting is the only way on: Enter accepts, Esc closes nothing.
+        var dialog = root.AddComponent<Dialog>();
+        dialog.MainButtons.Add(window.Accept);
+        dialog.Buttons.AddRange([window.Terms, window.Privacy, window.Accept]);
         root.SetActive(true);
         return window;
     }

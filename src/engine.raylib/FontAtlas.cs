@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Assets;
 using Engine.Diagnostics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -6,56 +7,62 @@ using Rl = Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// The bundled font rasterised once at a large size, with mipmaps so it stays crisp when drawn much smaller.
-/// Glyph metrics are copied into managed tables so text is measured and drawn without native look-ups.
+/// The bundled fonts rasterised once at a large size, with mipmaps so they stay crisp when drawn much smaller. Each
+/// character of <see cref="GlyphSet"/> comes from the main font when it has it, else from the fallback font (Cyrillic
+/// for a main font without it). Glyph metrics are copied into managed tables so text is measured and drawn without
+/// native look-ups.
 /// </summary>
 internal sealed class FontAtlas : IDisposable
 {
     public const int AtlasSize = 96;
 
     private readonly Dictionary<int, int> indexByCodepoint = [];
-    private readonly Glyph[] glyphs;
+    private readonly List<Glyph> glyphs = [];
+    private readonly Font[] fonts = new Font[2];
+    private readonly bool[] owned = new bool[2];
     private readonly int fallback;
-    private bool ownsFont;
-    private Font font;
 
-    public FontAtlas(string? path)
+    public FontAtlas(string? path, string? fallbackPath = null)
     {
-        if (path != null && File.Exists(path))
-        {
-            // The count must be passed: with 0 raylib loads plain ASCII only and accents come out as '?'.
-            var codepoints = Codepoints();
-            font = Rl.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-            ownsFont = font.Texture.Id != 0;
-        }
-        if (!ownsFont)
+        var all = GlyphSet.Codepoints.ToArray();
+        var main = Coverage(path);
+        var mainCodepoints = main == null ? all : Array.FindAll(all, main.Has);
+        owned[0] = TryLoad(path, mainCodepoints, out fonts[0]);
+        if (!owned[0])
         {
             Log.Error($"Font file not found or unreadable: {path ?? "(none)"}; using raylib's built-in font");
-            font = Rl.GetFontDefault();
+            fonts[0] = Rl.GetFontDefault();
         }
-        else
+        ReadGlyphs(0);
+
+        var missing = Array.FindAll(all, c => !indexByCodepoint.ContainsKey(c));
+        var second = missing.Length > 0 ? Coverage(fallbackPath) : null;
+        if (second != null) missing = Array.FindAll(missing, second.Has);
+        if (missing.Length > 0 && fallbackPath != null && TryLoad(fallbackPath, missing, out fonts[1]))
         {
-            Rl.GenTextureMipmaps(ref font.Texture);
-            Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            owned[1] = true;
+            ReadGlyphs(1);
         }
-        glyphs = ReadGlyphs(font, indexByCodepoint);
         fallback = indexByCodepoint.TryGetValue('?', out var q) ? q : 0;
     }
 
-    public Texture2D Texture => font.Texture;
+    public float BaseSize => fonts[0].BaseSize;
 
-    public float BaseSize => font.BaseSize;
+    /// <summary>How many characters have a glyph of their own (not the '?' stand-in).</summary>
+    public int GlyphCount => indexByCodepoint.Count;
 
-    public ref readonly Glyph GlyphFor(int codepoint)
+    public bool HasGlyph(int codepoint) => indexByCodepoint.ContainsKey(codepoint);
+
+    public Glyph GlyphFor(int codepoint)
     {
         if (!indexByCodepoint.TryGetValue(codepoint, out var index)) index = fallback;
-        return ref glyphs[index];
+        return glyphs[index];
     }
 
     /// <summary>Width of the characters of <paramref name="text"/> in [start, end) at the given line height.</summary>
     public float MeasureLine(string text, int start, int end, float size)
     {
-        var scale = size / font.BaseSize;
+        var scale = size / BaseSize;
         var width = 0f;
         for (var i = start; i < end; i++)
         {
@@ -81,44 +88,54 @@ internal sealed class FontAtlas : IDisposable
     public void DrawGlyph(in Glyph g, Vector2 position, float size, Color tint)
     {
         if (g.SourceWidth <= 0) return;
+        var font = fonts[g.Source];
         var scale = size / font.BaseSize;
         var src = new Rectangle(g.SourceX, g.SourceY, g.SourceWidth, g.SourceHeight);
         var dst = new Rectangle(position.X + g.OffsetX * scale, position.Y + g.OffsetY * scale, g.SourceWidth * scale, g.SourceHeight * scale);
         Rl.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, tint);
     }
 
-    private static unsafe Glyph[] ReadGlyphs(Font font, Dictionary<int, int> indexByCodepoint)
+    private static FontCoverage? Coverage(string? path)
     {
-        var result = new Glyph[font.GlyphCount];
+        if (path == null || !File.Exists(path)) return null;
+        var coverage = FontCoverage.Load(path, out var error);
+        if (coverage == null) Log.Warning($"Could not read the character map of {path}: {error}");
+        return coverage;
+    }
+
+    private static bool TryLoad(string? path, int[] codepoints, out Font font)
+    {
+        font = default;
+        if (path == null || !File.Exists(path) || codepoints.Length == 0) return false;
+        // The count must be passed: with 0 raylib loads plain ASCII only and accents come out as '?'.
+        font = Rl.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+        if (font.Texture.Id == 0) return false;
+        Rl.GenTextureMipmaps(ref font.Texture);
+        Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return true;
+    }
+
+    private unsafe void ReadGlyphs(int source)
+    {
+        var font = fonts[source];
         var pad = (float)font.GlyphPadding;
         for (var i = 0; i < font.GlyphCount; i++)
         {
             var info = font.Glyphs[i];
+            if (indexByCodepoint.ContainsKey(info.Value)) continue;
             var rec = font.Recs[i];
             var advance = info.AdvanceX == 0 ? rec.Width : info.AdvanceX;
-            result[i] = new Glyph(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad, info.OffsetX - pad, info.OffsetY - pad, advance);
-            indexByCodepoint.TryAdd(info.Value, i);
+            indexByCodepoint[info.Value] = glyphs.Count;
+            glyphs.Add(new Glyph(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad, info.OffsetX - pad, info.OffsetY - pad, advance, source));
         }
-        return result;
-    }
-
-    /// <summary>The characters the bundled font draws: Latin with accents and common punctuation.</summary>
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 256; c++)
-        {
-            if (c != 0xAD) list.Add(c);
-        }
-        list.AddRange([0x131, 0x141, 0x142, 0x152, 0x153, 0x160, 0x161, 0x178, 0x17D, 0x17E, 0x192]);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, 0x2020, 0x2021, 0x2022, 0x2026, 0x2030, 0x2039, 0x203A, 0x20AC, 0x2122]);
-        return [.. list];
     }
 
     public void Dispose()
     {
-        if (ownsFont) Rl.UnloadFont(font);
-        ownsFont = false;
+        for (var i = 0; i < fonts.Length; i++)
+        {
+            if (owned[i]) Rl.UnloadFont(fonts[i]);
+            owned[i] = false;
+        }
     }
 }

@@ -69,7 +69,7 @@ internal sealed class LabelDrawer
         for (var i = start; i < end; i++)
         {
             var cp = FontAtlas.NextCodepoint(text, ref i, end);
-            ref readonly var glyph = ref font.GlyphFor(cp);
+            var glyph = font.GlyphFor(cp);
             if (cp != ' ') font.DrawGlyph(glyph, new Vector2(x, origin.Y), size, tint);
             x += glyph.Advance * scale;
         }

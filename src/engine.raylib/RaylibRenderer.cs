@@ -7,13 +7,14 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Draws a scene into the open window: the world from the scene's main camera over the whole window, then the UI
-/// canvases rendered at the reference size into their own surface and letterboxed on top, with bars outside the
-/// canvas. Create it after the window is open; it owns its GPU resources and allocates nothing per frame once
-/// every picture has been loaded.
+/// canvases rendered into their own surface and laid on top where the screen's canvas layout puts them. Create it
+/// after the window is open; it owns its GPU resources and allocates nothing per frame once every picture has been
+/// loaded.
 /// </summary>
 public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
     private const string FontRelativePath = "content/fonts/Fredoka-SemiBold.ttf";
+    private const string FallbackFontRelativePath = "content/fonts/Nunito-SemiBold.ttf";
 
     // Blending that keeps premultiplied colour in the UI surface: src * a + dst * (1 - a) for colour,
     // a + dst_a * (1 - a) for alpha; the composite then draws it with premultiplied blending.
@@ -29,26 +30,30 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly UiPass ui;
     private RenderTexture2D canvasTarget;
     private int canvasWidth;
+    private int canvasHeight;
     private bool disposed;
 
-    public RaylibRenderer(string? fontPath = null)
+    public RaylibRenderer(string? fontPath = null, string? fallbackFontPath = null)
     {
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("Open the window before creating the renderer.");
         models = new PrimitiveModels();
-        font = new FontAtlas(fontPath ?? DefaultFontPath);
+        font = new FontAtlas(fontPath ?? DefaultFontPath, fallbackFontPath ?? DefaultFallbackFontPath);
         world = new WorldPass(models, textures);
         ui = new UiPass(textures, font);
-        ResizeCanvas((int)ScreenInfo.ReferenceSize.X);
+        ResizeCanvas((int)ScreenInfo.ReferenceSize.X, (int)ScreenInfo.ReferenceSize.Y);
     }
 
     /// <summary>The bundled font beside the executable.</summary>
     public static string DefaultFontPath => Path.Combine(AppContext.BaseDirectory, FontRelativePath);
 
-    /// <summary>The colour of the bars beside or above the letterboxed canvas.</summary>
+    /// <summary>The bundled font for the letters the main font lacks (Cyrillic).</summary>
+    public static string DefaultFallbackFontPath => Path.Combine(AppContext.BaseDirectory, FallbackFontRelativePath);
+
+    /// <summary>The colour behind everything when the scene has no camera.</summary>
     public Engine.Rendering.Color BarColor { get; set; } = new(0.07f, 0.07f, 0.1f);
 
-    /// <summary>Covers the world outside the canvas with the bars, so every window shows the same portrait picture.</summary>
-    public bool LetterboxWorld { get; set; } = true;
+    /// <summary>Characters with a glyph of their own in the UI font atlas.</summary>
+    public int GlyphCount => font.GlyphCount;
 
     public void Render(Scene scene)
     {
@@ -56,9 +61,13 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         // The UI is drawn at the size it is shown (never above the reference size): a full 1080×1920 target
         // cost a software renderer several milliseconds a frame in a 540×960 window.
-        var shown = (int)MathF.Min(ScreenInfo.ReferenceSize.X, MathF.Round(scene.Screen.CanvasViewport.Width));
-        if (shown >= 64 && shown != canvasWidth) ResizeCanvas(shown);
-        var hasUi = DrawUi(scene);
+        var screen = scene.Screen;
+        var canvas = screen.CanvasSize;
+        var shown = MathF.Min(1f, screen.CanvasScale);
+        var width = (int)MathF.Round(canvas.X * shown);
+        var height = (int)MathF.Round(canvas.Y * shown);
+        if (width >= 64 && height >= 64 && (width != canvasWidth || height != canvasHeight)) ResizeCanvas(width, height);
+        var hasUi = DrawUi(scene, canvas);
 
         var camera = scene.MainCamera;
         var bars = Colors.ToRaylib(BarColor);
@@ -72,23 +81,21 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             Rl.ClearBackground(bars);
         }
 
-        var view = Viewport(scene.Screen);
-        if (LetterboxWorld) DrawBars(view, bars);
-        if (hasUi) Composite(view);
+        if (hasUi) Composite(Viewport(screen));
     }
 
-    private bool DrawUi(Scene scene)
+    private bool DrawUi(Scene scene, System.Numerics.Vector2 canvas)
     {
         Rl.BeginTextureMode(canvasTarget);
         Rl.ClearBackground(new Color(0, 0, 0, 0));
-        var scale = canvasWidth / ScreenInfo.ReferenceSize.X;
+        var scale = canvasWidth / canvas.X;
         Rlgl.PushMatrix();
         Rlgl.Scalef(scale, scale, 1f);
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Rl.BeginBlendMode(BlendMode.CustomSeparate);
         // Mirrored or flipped UI must still show, whatever its winding.
         Rlgl.DisableBackfaceCulling();
-        var drew = ui.Draw(scene);
+        var drew = ui.Draw(scene, canvas.Y);
         Rl.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
         Rlgl.PopMatrix();
@@ -104,18 +111,6 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         return new Rectangle(x, y, MathF.Round(v.Max.X) - x, MathF.Round(v.Max.Y) - y);
     }
 
-    private static void DrawBars(Rectangle view, Color bars)
-    {
-        var w = Rl.GetScreenWidth();
-        var h = Rl.GetScreenHeight();
-        var right = view.X + view.Width;
-        var bottom = view.Y + view.Height;
-        if (view.X > 0) Rl.DrawRectangleRec(new Rectangle(0, 0, view.X, h), bars);
-        if (right < w) Rl.DrawRectangleRec(new Rectangle(right, 0, w - right, h), bars);
-        if (view.Y > 0) Rl.DrawRectangleRec(new Rectangle(view.X, 0, view.Width, view.Y), bars);
-        if (bottom < h) Rl.DrawRectangleRec(new Rectangle(view.X, bottom, view.Width, h - bottom), bars);
-    }
-
     private void Composite(Rectangle view)
     {
         // Render textures are stored bottom-up; a negative source height turns them the right way.
@@ -125,13 +120,13 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Rl.EndBlendMode();
     }
 
-    private void ResizeCanvas(int width)
+    private void ResizeCanvas(int width, int height)
     {
         if (canvasWidth != 0) Rl.UnloadRenderTexture(canvasTarget);
-        var height = (int)MathF.Round(width * ScreenInfo.ReferenceSize.Y / ScreenInfo.ReferenceSize.X);
         canvasTarget = Rl.LoadRenderTexture(width, height);
         Rl.SetTextureFilter(canvasTarget.Texture, TextureFilter.Bilinear);
         canvasWidth = width;
+        canvasHeight = height;
     }
 
     public void Dispose()

@@ -16,11 +16,10 @@ namespace Engine.Raylib;
 internal sealed class UiPass
 {
     private const int RoundedSegments = 12;
-    private static readonly Vector2 canvasSize = ScreenInfo.ReferenceSize;
-
     private readonly TextureCache textures;
     private readonly LabelDrawer labels;
     private readonly List<Canvas> ordered = [];
+    private float canvasHeight = ScreenInfo.ReferenceSize.Y;
 
     public UiPass(TextureCache textures, FontAtlas font)
     {
@@ -28,9 +27,10 @@ internal sealed class UiPass
         labels = new LabelDrawer(font);
     }
 
-    /// <summary>Draws the canvases; false when there was none to draw.</summary>
-    public bool Draw(Scene scene)
+    /// <summary>Draws the canvases onto a surface of the canvas's height (y down); false when there was none to draw.</summary>
+    public bool Draw(Scene scene, float height)
     {
+        canvasHeight = height;
         Order(scene.Input.Canvases);
         if (ordered.Count == 0) return false;
         for (var i = 0; i < ordered.Count; i++) DrawTree(ordered[i].SceneObject, 1f);
@@ -94,7 +94,7 @@ internal sealed class UiPass
         if (r.Width <= 0 || r.Height <= 0) return;
         // Element space (origin at the rectangle's top-left, y down) -> canvas (y up) -> drawing surface (y down).
         var toRect = new Matrix3x2(1, 0, 0, -1, r.Min.X, r.Max.Y);
-        var toSurface = new Matrix3x2(1, 0, 0, -1, 0, canvasSize.Y);
+        var toSurface = new Matrix3x2(1, 0, 0, -1, 0, canvasHeight);
         var m = toRect * rect.CanvasMatrix * toSurface;
         var m4 = new Matrix4x4(m.M11, m.M12, 0, 0, m.M21, m.M22, 0, 0, 0, 0, 1, 0, m.M31, m.M32, 0, 1);
         Rlgl.PushMatrix();
@@ -126,7 +126,14 @@ internal sealed class UiPass
             area = Trim(area, image.FillMethod, amount);
             var box = new Rectangle(area.X, area.Y, area.Z - area.X, area.W - area.Y);
             var shortSide = MathF.Min(box.Width, box.Height);
-            if (image.CornerRadius > 0 && shortSide > 0)
+            if (image.BorderWidth > 0 && shortSide > 0)
+            {
+                var inset = image.BorderWidth * 0.5f;
+                var ring = new Rectangle(box.X + inset, box.Y + inset, box.Width - 2 * inset, box.Height - 2 * inset);
+                var roundness = MathF.Min(1f, 2f * MathF.Max(0f, image.CornerRadius - inset) / MathF.Max(1f, shortSide - 2 * inset));
+                Rl.DrawRectangleRoundedLinesEx(ring, roundness, RoundedSegments, image.BorderWidth, tint);
+            }
+            else if (image.CornerRadius > 0 && shortSide > 0)
             {
                 Rl.DrawRectangleRounded(box, MathF.Min(1f, 2f * image.CornerRadius / shortSide), RoundedSegments, tint);
             }
@@ -198,7 +205,7 @@ internal sealed class UiPass
             if (tint.A == 0) continue;
             if (missing) tint = Colors.Placeholder(tint);
             var x = pivot.X + p.Position.X - origin.X;
-            var y = canvasSize.Y - (pivot.Y + p.Position.Y - origin.Y);
+            var y = canvasHeight - (pivot.Y + p.Position.Y - origin.Y);
             var half = p.StartSize * 0.5f;
             UiQuads.Quad(texture, new Vector4(x - half, y - half, x + half, y + half), uv, tint);
         }

@@ -9,10 +9,10 @@ using Rl = Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Runs a scene in a native window. Each frame it reports the window size and the pointer (the first touch while
-/// the screen is touched, else the mouse) to the scene, runs the scene's frame with the real frame time (at most
-/// 0.1 s, so a stall does not fling objects) and draws it with <see cref="Renderer"/>. F11 toggles fullscreen;
-/// closing the window ends the loop. Only one window can be open per process.
+/// Runs a scene in a native window. Each frame it reports the window size, its focus and the input (see
+/// <see cref="WindowInput"/>) to the scene, runs the scene's frame with the real frame time (at most 0.1 s, so a
+/// stall does not fling objects) and draws it with <see cref="Renderer"/>. F11 toggles fullscreen; closing the window
+/// ends the loop. Only one window can be open per process.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -21,6 +21,7 @@ public sealed class WindowHost : IDisposable
     private static bool windowOpen;
 
     private readonly WindowOptions options;
+    private readonly WindowInput input = new();
     private readonly long startStamp;
     private long lastStamp;
     private string? pendingScreenshot;
@@ -44,7 +45,8 @@ public sealed class WindowHost : IDisposable
         Rl.SetWindowMinSize(180, 320);
         Rl.SetTargetFPS(Math.Max(0, options.TargetFps));
         windowedSize = new Vector2(options.Width, options.Height);
-        Renderer = new RaylibRenderer(options.FontPath);
+        Renderer = new RaylibRenderer(options.FontPath, options.FallbackFontPath);
+        SetIcon(options.IconPath);
         if (options.Fullscreen) ToggleFullscreen();
         startStamp = Stopwatch.GetTimestamp();
         lastStamp = startStamp;
@@ -69,6 +71,9 @@ public sealed class WindowHost : IDisposable
     public bool IsFullscreen => Rl.IsWindowFullscreen() || Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     public Vector2 WindowSize => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+
+    /// <summary>The size the window has (or had before it went fullscreen) as a window.</summary>
+    public Vector2 WindowedSize => IsFullscreen ? windowedSize : WindowSize;
 
     /// <summary>Opens the window, or throws with the reason (no display, no OpenGL).</summary>
     public static WindowHost Open(WindowOptions? options = null)
@@ -98,6 +103,26 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    private static void SetIcon(string? path)
+    {
+        if (path == null) return;
+        if (!File.Exists(path))
+        {
+            Log.Warning($"Window icon {path} is missing; the window keeps the default icon");
+            return;
+        }
+        var image = Rl.LoadImage(path);
+        if (image.Width == 0)
+        {
+            Log.Warning($"Window icon {path} could not be read");
+            return;
+        }
+        // The window system takes the icon as plain 8-bit RGBA.
+        Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Rl.SetWindowIcon(image);
+        Rl.UnloadImage(image);
+    }
+
     /// <summary>Writes the next frame to a PNG just before it is presented.</summary>
     public void RequestScreenshot(string path) => pendingScreenshot = path;
 
@@ -110,6 +135,7 @@ public sealed class WindowHost : IDisposable
     {
         if (options.BorderlessFullscreen)
         {
+            if (!IsFullscreen) windowedSize = WindowSize;
             Rl.ToggleBorderlessWindowed();
             return;
         }
@@ -136,8 +162,8 @@ public sealed class WindowHost : IDisposable
         if (Rl.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
 
         scene.Screen.SetWindowSize(WindowSize);
-        if (Rl.GetTouchPointCount() > 0) scene.Input.SetPointer(Rl.GetTouchPosition(0), true);
-        else scene.Input.SetPointer(Rl.GetMousePosition(), Rl.IsMouseButtonDown(MouseButton.Left));
+        scene.Screen.HasFocus = !options.PauseOnBlur || Rl.IsWindowFocused();
+        input.Read(scene.Input);
         var delta = Math.Clamp(Rl.GetFrameTime(), 0f, MaxFrameDelta);
 
         Rl.BeginDrawing();

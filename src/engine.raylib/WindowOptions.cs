@@ -22,4 +22,13 @@ public sealed class WindowOptions
 
     /// <summary>The bundled TTF; defaults to content/fonts/Fredoka-SemiBold.ttf beside the executable.</summary>
     public string? FontPath { get; set; }
+
+    /// <summary>The font for letters the main one lacks (Cyrillic); defaults to content/fonts/Nunito-SemiBold.ttf.</summary>
+    public string? FallbackFontPath { get; set; }
+
+    /// <summary>A PNG for the window's icon; none keeps the system's default.</summary>
+    public string? IconPath { get; set; }
+
+    /// <summary>Tell the scene when the window loses the focus (the game pauses); off keeps it running, for recording.</summary>
+    public bool PauseOnBlur { get; set; } = true;
 }

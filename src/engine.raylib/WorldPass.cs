@@ -40,7 +40,8 @@ internal sealed class WorldPass
         cameraForward = camera.Forward;
         cameraUp = camera.Up;
         cameraRight = Vector3.Transform(Vector3.UnitX, rotation);
-        var view = new Camera3D(cameraPosition, cameraPosition + cameraForward, cameraUp, camera.FieldOfView, CameraProjection.Perspective);
+        var fov = camera.FieldOfViewFor(new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()));
+        var view = new Camera3D(cameraPosition, cameraPosition + cameraForward, cameraUp, fov, CameraProjection.Perspective);
 
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Rl.BeginMode3D(view);

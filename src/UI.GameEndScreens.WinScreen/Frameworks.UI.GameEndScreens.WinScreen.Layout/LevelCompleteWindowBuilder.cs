@@ -55,6 +55,12 @@ public static class LevelCompleteWindowBuilder
         window.AdsButtonsSet = BuildCoinChoice(scene, defaults, pictures);
         giftView.OpenButtons = BuildGiftChoice(scene, card, pictures);
 
+        // Whichever choice shows (the gift's or the coins'): its big button answers Enter, its "No, thanks" Esc.
+        var dialog = root.AddComponent<Dialog>();
+        dialog.MainButtons.AddRange([giftView.OpenButtons.Watch!, window.AdsButtonsSet.Watch!]);
+        dialog.CancelButtons.AddRange([giftView.OpenButtons.Skip!, window.AdsButtonsSet.Skip!]);
+        dialog.Buttons.AddRange([giftView.OpenButtons.Watch!, giftView.OpenButtons.Skip!, window.AdsButtonsSet.Watch!, window.AdsButtonsSet.Skip!]);
+
         root.SetActive(false);
         return window;
     }

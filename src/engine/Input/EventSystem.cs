@@ -11,6 +11,8 @@ namespace Engine.Input;
 /// world colliders (nearest), and sends enter, exit, down, up, click, begin-drag, drag, drop and end-drag, in that
 /// order of precedence. On release after a drag the drop reaches the object under the pointer before the dragged
 /// object gets its end-drag; the dragged object itself is skipped by the raycast while it is dragged.
+/// Presses and releases arrive as edges, in order, so a press and a release within one frame still make a click.
+/// After the pointer, the frame's key and gamepad actions go to the top open window (<see cref="Dialog"/>).
 /// </summary>
 public sealed class EventSystem
 {
@@ -18,10 +20,14 @@ public sealed class EventSystem
     private readonly List<Collider> colliders = [];
     private readonly List<Canvas> canvases = [];
     private readonly PointerEventData data = new();
+    private readonly List<Dialog> dialogs = [];
+    private readonly bool[] edges = new bool[MaxEdgesPerFrame];
+    private int edgeCount;
     private Vector2 rawPosition;
     private bool rawPressed;
     private bool wasPressed;
     private bool hasPointer;
+    private bool driverPressed;
     private Vector2 lastPosition;
     private SceneObject? hovered;
     private SceneObject? dragCandidate;
@@ -32,6 +38,9 @@ public sealed class EventSystem
     {
         this.scene = scene;
     }
+
+    /// <summary>Presses and releases kept for one frame; a burst beyond this is dropped (nobody clicks that fast).</summary>
+    public const int MaxEdgesPerFrame = 8;
 
     /// <summary>Canvas units the pointer must travel before a press becomes a drag.</summary>
     public float DragThreshold { get; set; } = 12f;
@@ -45,13 +54,64 @@ public sealed class EventSystem
 
     public bool IsPressed => rawPressed;
 
-    /// <summary>The host reports the pointer once per frame: window pixel position and whether it is pressed.</summary>
+    /// <summary>Keys and gamepad buttons pressed for this frame.</summary>
+    public ActionInput Actions { get; } = new();
+
+    /// <summary>True while the pointer is over a button or something else that can be taken hold of.</summary>
+    public bool WantsHandCursor { get; private set; }
+
+    /// <summary>The open window that gets the keys: the one on the highest canvas, the last opened among equals.</summary>
+    public Dialog? TopDialog
+    {
+        get
+        {
+            Dialog? top = null;
+            var topOrder = int.MinValue;
+            for (var i = 0; i < dialogs.Count; i++)
+            {
+                var order = dialogs[i].SortOrder;
+                if (order < topOrder) continue;
+                top = dialogs[i];
+                topOrder = order;
+            }
+            return top;
+        }
+    }
+
+    /// <summary>The host reports the pointer as a level: window pixel position and whether it is held now.</summary>
     public void SetPointer(Vector2 windowPosition, bool pressed)
     {
+        PointerMoved(windowPosition);
+        if (pressed != rawPressed) QueueEdge(pressed);
+    }
+
+    /// <summary>The pointer is at a window pixel (origin top-left).</summary>
+    public void PointerMoved(Vector2 windowPosition)
+    {
         rawPosition = windowPosition;
-        rawPressed = pressed;
         hasPointer = true;
     }
+
+    /// <summary>The pointer went down; kept in order with releases until the next frame.</summary>
+    public void PointerPressed() => QueueEdge(true);
+
+    /// <summary>The pointer came up; kept in order with presses until the next frame.</summary>
+    public void PointerReleased() => QueueEdge(false);
+
+    private void QueueEdge(bool press)
+    {
+        hasPointer = true;
+        rawPressed = press;
+        if (edgeCount < edges.Length) edges[edgeCount++] = press;
+    }
+
+    internal void Register(Dialog d)
+    {
+        dialogs.Remove(d);
+        dialogs.Add(d);
+    }
+
+    internal void Unregister(Dialog d) => dialogs.Remove(d);
 
     internal void Register(Collider c)
     {
@@ -62,6 +122,7 @@ public sealed class EventSystem
 
     internal void Register(Canvas c)
     {
+        c.FitToScreen();
         if (canvases.Contains(c)) return;
         canvases.Add(c);
         canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
@@ -74,12 +135,30 @@ public sealed class EventSystem
 
     internal void Process()
     {
+        Actions.BeginFrame();
+        for (var i = 0; i < canvases.Count; i++) canvases[i].FitToScreen();
         if (Driver != null)
         {
-            Driver.GetPointer(out rawPosition, out rawPressed);
-            hasPointer = true;
+            // The driver speaks in levels; its own edges replace the host's.
+            Driver.GetPointer(out var position, out var pressed);
+            edgeCount = 0;
+            rawPressed = driverPressed;
+            SetPointer(position, pressed);
+            driverPressed = pressed;
         }
-        if (!hasPointer || !Enabled) return;
+        if (!Enabled)
+        {
+            edgeCount = 0;
+            return;
+        }
+        ProcessPointer();
+        edgeCount = 0;
+        DialogKeys.Handle(TopDialog, Actions);
+    }
+
+    private void ProcessPointer()
+    {
+        if (!hasPointer) return;
         var window = rawPosition;
         var canvasPos = scene.Screen.WindowToCanvas(window);
         data.Delta = canvasPos - lastPosition;
@@ -92,11 +171,22 @@ public sealed class EventSystem
         data.CurrentRaycastObject = hit;
         UpdateHover(hit);
 
-        if (rawPressed && !wasPressed) Press(hit);
-        else if (rawPressed && wasPressed) Hold();
-        else if (!rawPressed && wasPressed) Release(hit);
-
-        wasPressed = rawPressed;
+        if (edgeCount == 0 && wasPressed) Hold();
+        for (var i = 0; i < edgeCount; i++)
+        {
+            var press = edges[i];
+            if (press == wasPressed) continue;
+            if (press)
+            {
+                Press(hit);
+            }
+            else
+            {
+                Release(hit);
+            }
+            wasPressed = press;
+        }
+        WantsHandCursor = data.Dragging || (!wasPressed && Dispatch.Find<IHandCursor>(hit) is { ShowsHand: true });
         lastPosition = canvasPos;
     }
 

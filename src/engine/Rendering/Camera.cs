@@ -5,11 +5,19 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// A perspective camera. The world is right-handed with y up; a camera with no rotation looks along −z.
-/// Its aspect follows the window.
+/// Its aspect follows the window; windows narrower than <see cref="MinAspect"/> widen its view (see <see cref="CameraFit"/>).
 /// </summary>
 public sealed class Camera : Component
 {
+    /// <summary>The vertical field of view in degrees at <see cref="MinAspect"/> and wider windows.</summary>
     public float FieldOfView { get; set; } = 50f;
+
+    /// <summary>The narrowest aspect (width over height) whose width the view always keeps; 0 keeps the vertical angle always.</summary>
+    public float MinAspect { get; set; }
+
+    /// <summary>The vertical field of view used in a window of the given size.</summary>
+    public float FieldOfViewFor(System.Numerics.Vector2 windowSize) =>
+        CameraFit.VerticalFieldOfView(FieldOfView, MinAspect, windowSize.X / MathF.Max(1, windowSize.Y));
 
     public float Near { get; set; } = 0.1f;
 
@@ -33,7 +41,7 @@ public sealed class Camera : Component
         var h = MathF.Max(1, windowSize.Y);
         var x = windowPixel.X / w * 2 - 1;
         var y = 1 - windowPixel.Y / h * 2;
-        var tan = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        var tan = MathF.Tan(FieldOfViewFor(windowSize) * MathF.PI / 360f);
         var dirView = new Vector3(x * tan * (w / h), y * tan, -1);
         var dir = Vector3.Normalize(Vector3.Transform(dirView, Transform.Rotation));
         return new Ray(Transform.Position, dir);
@@ -45,7 +53,7 @@ public sealed class Camera : Component
         var inv = Quaternion.Inverse(Transform.Rotation);
         var v = Vector3.Transform(world - Transform.Position, inv);
         var depth = -v.Z;
-        var tan = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        var tan = MathF.Tan(FieldOfViewFor(windowSize) * MathF.PI / 360f);
         var aspect = windowSize.X / MathF.Max(1, windowSize.Y);
         var d = MathF.Abs(depth) < 1e-6f ? 1e-6f : depth;
         var x = v.X / (d * tan * aspect);

@@ -57,6 +57,12 @@ public sealed class RoutineRunner
                 r.Stop();
                 continue;
             }
+            // A paused game's real-time waits outside the UI move on with the pause, so they resume where they were.
+            if (clock.Paused && !endOfFrame && r.Kind == Routine.WaitKind.Unscaled && r.Owner.SceneObject.RectTransform == null)
+            {
+                r.ResumeAt += clock.UnscaledDeltaTime;
+                continue;
+            }
             if (Ready(r, endOfFrame)) r.Step(clock);
         }
         running = false;

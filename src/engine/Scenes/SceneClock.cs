@@ -24,12 +24,19 @@ public sealed class SceneClock
         set => timeScale = value < 0 ? 0 : value;
     }
 
+    /// <summary>
+    /// While set, game time stands still as at a time scale of 0 (the game's own scale is kept for when it resumes),
+    /// and the unscaled tweens and waits of everything but the UI hold where they are. The UI keeps moving, so a
+    /// window shown over the paused game still animates and answers.
+    /// </summary>
+    public bool Paused { get; set; }
+
     internal void Advance(float unscaledDelta)
     {
         if (unscaledDelta < 0 || float.IsNaN(unscaledDelta)) unscaledDelta = 0;
         UnscaledDeltaTime = unscaledDelta;
         UnscaledTime += unscaledDelta;
-        DeltaTime = unscaledDelta * timeScale;
+        DeltaTime = Paused ? 0f : unscaledDelta * timeScale;
         Time += DeltaTime;
         FrameCount++;
     }

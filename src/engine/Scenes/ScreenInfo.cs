@@ -3,44 +3,60 @@ using System.Numerics;
 namespace Engine.Scenes;
 
 /// <summary>
-/// The window and the UI canvas inside it. The canvas keeps its reference size and is letterboxed into the window;
-/// canvas coordinates have their origin bottom-left with y up.
+/// The window and the UI canvas inside it (see <see cref="CanvasLayout"/>). Canvas coordinates have their origin
+/// bottom-left with y up; the canvas is at least the reference size and, docked, grows to the window's shape.
 /// </summary>
 public sealed class ScreenInfo
 {
     public static readonly Vector2 ReferenceSize = new(1080, 1920);
 
+    private Rect? safeArea;
+    private CanvasLayout layout = new(ReferenceSize, new Rect(Vector2.Zero, ReferenceSize), 1f);
+    private CanvasLayoutMode mode = CanvasLayoutMode.Docked;
+
     public Vector2 WindowSize { get; private set; } = ReferenceSize;
 
     /// <summary>Where the canvas lies in the window, in window pixels (origin top-left).</summary>
-    public Rect CanvasViewport { get; private set; } = new(Vector2.Zero, ReferenceSize);
+    public Rect CanvasViewport => layout.Viewport;
 
-    /// <summary>The part of the canvas free of notches and rounded corners, in canvas units.</summary>
-    public Rect SafeArea { get; set; } = new(Vector2.Zero, ReferenceSize);
+    /// <summary>The part of the canvas free of notches and rounded corners, in canvas units; the whole canvas unless set.</summary>
+    public Rect SafeArea
+    {
+        get => safeArea ?? new Rect(Vector2.Zero, CanvasSize);
+        set => safeArea = value;
+    }
 
-    public Vector2 CanvasSize => ReferenceSize;
+    /// <summary>The canvas in canvas units: the reference size, or more of it along the window's longer side when docked.</summary>
+    public Vector2 CanvasSize => layout.CanvasSize;
 
-    public float CanvasScale => CanvasViewport.Width / ReferenceSize.X;
+    /// <summary>Window pixels per canvas unit.</summary>
+    public float CanvasScale => layout.Scale;
+
+    /// <summary>The window has the keyboard focus (always true headless and when the host is told to ignore focus).</summary>
+    public bool HasFocus { get; set; } = true;
+
+    public CanvasLayoutMode LayoutMode
+    {
+        get => mode;
+        set
+        {
+            mode = value;
+            SetWindowSize(WindowSize);
+        }
+    }
 
     public void SetWindowSize(Vector2 size)
     {
         if (size.X < 1 || size.Y < 1) return;
         WindowSize = size;
-        var scale = MathF.Min(size.X / ReferenceSize.X, size.Y / ReferenceSize.Y);
-        var view = ReferenceSize * scale;
-        CanvasViewport = new Rect((size - view) * 0.5f, view);
+        layout = CanvasLayout.For(size, ReferenceSize, mode);
     }
 
     public Vector2 WindowToCanvas(Vector2 window)
     {
-        var v = CanvasViewport;
-        var local = (window - v.Min) / CanvasScale;
-        return new Vector2(local.X, ReferenceSize.Y - local.Y);
+        var local = (window - CanvasViewport.Min) / CanvasScale;
+        return new Vector2(local.X, CanvasSize.Y - local.Y);
     }
 
-    public Vector2 CanvasToWindow(Vector2 canvas)
-    {
-        var v = CanvasViewport;
-        return v.Min + new Vector2(canvas.X, ReferenceSize.Y - canvas.Y) * CanvasScale;
-    }
+    public Vector2 CanvasToWindow(Vector2 canvas) => CanvasViewport.Min + new Vector2(canvas.X, CanvasSize.Y - canvas.Y) * CanvasScale;
 }

@@ -111,6 +111,7 @@ public sealed class TweenManager
                     t.KillCore();
                     continue;
                 }
+                if (clock.Paused && t.IsUnscaled && t.Owner?.RectTransform == null) continue;
                 t.Advance(t.IsUnscaled ? clock.UnscaledDeltaTime : clock.DeltaTime);
             }
         }

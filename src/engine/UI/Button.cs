@@ -4,16 +4,41 @@ using Engine.Scenes;
 
 namespace Engine.UI;
 
-/// <summary>Calls its click listeners when clicked while interactable; shrinks a little while pressed.</summary>
-public sealed class Button : Component, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler
+/// <summary>
+/// Calls its click listeners when clicked while interactable. It grows a little while the pointer is over it or the
+/// focus ring is on it and shrinks a little while pressed, and it asks for the hand cursor.
+/// </summary>
+public sealed class Button : Component, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, IHandCursor
 {
+    public const float HoverScale = 1.06f;
+    public const float PressScale = 0.94f;
+
     private readonly List<Action> listeners = [];
     private Vector3 restScale = Vector3.One;
     private bool pressed;
+    private bool hovered;
+    private bool focused;
+    private float shownFactor = 1f;
 
     public bool Interactable { get; set; } = true;
 
     public int ListenerCount => listeners.Count;
+
+    /// <summary>The pointer is over the button.</summary>
+    public bool Hovered => hovered;
+
+    /// <summary>The window's focus ring is on the button.</summary>
+    public bool Focused
+    {
+        get => focused;
+        internal set
+        {
+            focused = value;
+            ShowState();
+        }
+    }
+
+    public bool ShowsHand => Interactable;
 
     public void AddListener(Action listener) => listeners.Add(listener);
 
@@ -39,21 +64,49 @@ public sealed class Button : Component, IPointerClickHandler, IPointerDownHandle
     {
         if (!Interactable || pressed) return;
         pressed = true;
-        restScale = Transform.LocalScale;
-        Transform.LocalScale = restScale * 0.94f;
+        ShowState();
     }
 
     public void OnPointerUp(PointerEventData eventData)
     {
         if (!pressed) return;
         pressed = false;
-        Transform.LocalScale = restScale;
+        ShowState();
+    }
+
+    public void OnPointerEnter(PointerEventData eventData)
+    {
+        hovered = true;
+        ShowState();
+    }
+
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        hovered = false;
+        ShowState();
     }
 
     protected internal override void OnDisable()
     {
-        if (pressed) OnPointerUp(null!);
+        pressed = false;
+        hovered = false;
+        ShowState();
     }
 
-    protected internal override void OnCloned(Component original) => listeners.Clear();
+    // The rest scale is taken whenever the button leaves its plain state, so animations between states are kept.
+    private void ShowState()
+    {
+        var factor = pressed ? PressScale : Interactable && (hovered || focused) ? HoverScale : 1f;
+        if (factor == shownFactor) return;
+        if (shownFactor == 1f) restScale = Transform.LocalScale;
+        Transform.LocalScale = restScale * factor;
+        shownFactor = factor;
+    }
+
+    protected internal override void OnCloned(Component original)
+    {
+        listeners.Clear();
+        pressed = hovered = focused = false;
+        shownFactor = 1f;
+    }
 }

@@ -30,4 +30,7 @@ public sealed class Image : Graphic
 
     /// <summary>Corner rounding in canvas units for plain-colour panels.</summary>
     public float CornerRadius { get; set; }
+
+    /// <summary>Above 0 a plain-colour panel is drawn as an outline this thick (a focus ring), not filled.</summary>
+    public float BorderWidth { get; set; }
 }

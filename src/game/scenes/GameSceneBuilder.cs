@@ -7,6 +7,7 @@ using Framework.UI;
 using Frameworks.PrivacyPolicy;
 using Frameworks.UI.GameEndScreens.WinScreen.Layout;
 using Game.Flow;
+using Game.Judging.Dragging;
 using Game.Levels;
 using Game.Screens;
 using Game.Services;
@@ -55,6 +56,8 @@ public static class GameSceneBuilder
         var consent = ConsentWindowBuilder.Build(scene, new ConsentWindowSetup(context.Device, context.Settings.PrivacyPolicyUrl)
         { Icon = Png(ui, "lock") });
         var ads = scene.CreateObject("Ads").AddComponent<Ads>();
+        scene.CreateObject("KeyboardJudge").AddComponent<KeyboardJudge>();
+        scene.CreateObject("GamePause").AddComponent<GamePause>();
 
         CurtainBuilder.Build(scene, Png(ui, "devil"), Png(ui, "angel"));
         var root = scene.CreateObject("GameRoot").AddComponent<GameRoot>();

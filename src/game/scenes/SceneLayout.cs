@@ -25,6 +25,9 @@ public static class SceneLayout
 
     public const float FieldOfView = 46f;
 
+    /// <summary>The window shape (width over height) the stage is framed for; the camera keeps this width in narrower windows.</summary>
+    public const float FrameAspect = 9f / 16f;
+
     /// <summary>Where a judged soul's head is sent, left and right.</summary>
     public static readonly Vector3 HellFly = new(-2.15f, 0.2f, 0);
 

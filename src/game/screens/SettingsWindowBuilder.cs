@@ -37,6 +37,12 @@ public static class SettingsWindowBuilder
         UiKit.Icon(closeFace, "Cross", pictures.Cross, middle, Vector2.Zero, 80);
         var closeButton = close.AddComponent<Button>();
 
+        // Enter, Esc and the menu button all close it and resume play; Tab reaches the privacy button too.
+        var dialog = root.AddComponent<Dialog>();
+        dialog.MainButtons.Add(closeButton);
+        dialog.CancelButtons.Add(closeButton);
+        dialog.Buttons.AddRange([privacy, closeButton]);
+        dialog.ClosesOnMenu = true;
         var window = root.AddComponent<SettingsWindow>();
         window.Privacy = privacy;
         window.Close = closeButton;

@@ -77,7 +77,8 @@ public sealed class HouseAdOverlay : Component
 
     protected override void OnUpdate()
     {
-        if (!IsOpen || WatchedToEnd) return;
+        // A paused game (settings open, window in the background) holds the ad where it is.
+        if (!IsOpen || WatchedToEnd || Scene.Clock.Paused) return;
         SecondsLeft -= Scene.Clock.UnscaledDeltaTime;
         if (SecondsLeft <= 0f)
         {

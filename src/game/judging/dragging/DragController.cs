@@ -8,10 +8,19 @@ namespace Game.Judging.Dragging;
 public sealed class DragController
 {
     private DragTarget? currentTarget;
+    private bool isActive;
     private Vector3 originalPosition;
     private Vector3 currentDragOffset;
 
-    public bool IsActive { get; set; }
+    public bool IsActive
+    {
+        get => isActive;
+        set
+        {
+            isActive = value;
+            ShowPickable();
+        }
+    }
 
     public DragTarget? CurrentTarget => currentTarget;
 
@@ -27,11 +36,35 @@ public sealed class DragController
             currentTarget.BeginDrag -= OnBeginDrag;
             currentTarget.EndDrag -= OnEndDrag;
         }
+        if (currentTarget != null) currentTarget.Pickable = false;
         currentTarget = target;
+        ShowPickable();
         if (target == null) return;
         target.Drag += OnDrag;
         target.BeginDrag += OnBeginDrag;
         target.EndDrag += OnEndDrag;
+    }
+
+    /// <summary>
+    /// Picks the current soul up and drops it on <paramref name="zone"/> at once, as a drag that ends over the zone
+    /// would: the same begin, drop and end reach the same handlers. False when no soul may be picked up now.
+    /// </summary>
+    public bool DropOn(SelectionZone zone)
+    {
+        ArgumentNullException.ThrowIfNull(zone);
+        if (!IsActive || currentTarget == null) return false;
+        currentTarget.ProcessBeginDrag(null);
+        originalPosition = currentTarget.Position;
+        DragStarted?.Invoke();
+        if (!IsActive || currentTarget == null) return false;
+        zone.Drop();
+        // A drop that judged switched the controller off, so this end changes nothing, as with the pointer.
+        if (IsActive)
+        {
+            currentTarget?.ResetState();
+            DragEnded?.Invoke();
+        }
+        return true;
     }
 
     private void OnBeginDrag(PointerEventData eventData)
@@ -56,6 +89,11 @@ public sealed class DragController
         if (!IsActive) return;
         currentTarget?.ResetState();
         DragEnded?.Invoke();
+    }
+
+    private void ShowPickable()
+    {
+        if (currentTarget != null) currentTarget.Pickable = isActive;
     }
 
     private static Vector3 PointerPoint(DragTarget target, PointerEventData eventData)

@@ -6,7 +6,7 @@ using Engine.Scenes;
 namespace Game.Judging.Dragging;
 
 /// <summary>The handle by which a soul is dragged; it re-raises the pointer's drag events for the drag controller.</summary>
-public class DragTarget : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+public class DragTarget : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IHandCursor
 {
     private Vector3 position;
     private Rigidbody? rb;
@@ -17,6 +17,11 @@ public class DragTarget : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     public event Action<PointerEventData>? Drag;
 
     public event Action<PointerEventData>? EndDrag;
+
+    /// <summary>The drag controller holds this soul ready to be picked up; the pointer shows a hand over it.</summary>
+    public bool Pickable { get; set; }
+
+    public bool ShowsHand => Pickable;
 
     /// <summary>The value last passed to <see cref="SetPosition"/>.</summary>
     public virtual Vector3 Position => position;

@@ -19,7 +19,10 @@ public sealed class SelectionZone : Component, IDropHandler, IPointerEnterHandle
 
     public event Action? Selected;
 
-    public void OnDrop(PointerEventData eventData) => Selected?.Invoke();
+    public void OnDrop(PointerEventData eventData) => Drop();
+
+    /// <summary>Something was dropped here: by the pointer, or by a key that carries the soul over.</summary>
+    public void Drop() => Selected?.Invoke();
 
     public void OnPointerEnter(PointerEventData eventData)
     {

@@ -1,0 +1,119 @@
+using Engine.Input;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Reads raylib's input once per frame into the scene's event system: the mouse as press and release edges (so a
+/// click shorter than a frame still counts), the first touch, the keys and every connected gamepad (one plugged in
+/// mid-game is picked up on the next frame). It also shows the hand cursor when the event system asks for it.
+/// </summary>
+internal sealed class WindowInput
+{
+    public const int MaxGamepads = 4;
+
+    // The stick counts as a press when it crosses this far out, and is armed again once back inside the lower mark.
+    private const float StickPress = 0.6f;
+    private const float StickRelease = 0.35f;
+
+    private readonly int[] stickSide = new int[MaxGamepads];
+    private bool handShown;
+
+    public void Read(EventSystem input)
+    {
+        ReadPointer(input);
+        ReadKeys(input.Actions);
+        for (var pad = 0; pad < MaxGamepads; pad++) ReadGamepad(pad, input.Actions);
+        ShowCursor(input.WantsHandCursor);
+    }
+
+    private static void ReadPointer(EventSystem input)
+    {
+        if (Rl.GetTouchPointCount() > 0)
+        {
+            input.SetPointer(Rl.GetTouchPosition(0), true);
+            return;
+        }
+        var position = Rl.GetMousePosition();
+        input.PointerMoved(position);
+        var pressed = Rl.IsMouseButtonPressed(MouseButton.Left);
+        var released = Rl.IsMouseButtonReleased(MouseButton.Left);
+        var down = Rl.IsMouseButtonDown(MouseButton.Left);
+        if (pressed && released)
+        {
+            // Both edges in one frame: the button's state now tells which came last.
+            if (down)
+            {
+                input.PointerReleased();
+                input.PointerPressed();
+            }
+            else
+            {
+                input.PointerPressed();
+                input.PointerReleased();
+            }
+        }
+        else if (pressed)
+        {
+            input.PointerPressed();
+        }
+        else if (released)
+        {
+            input.PointerReleased();
+        }
+        // A touch lifted or an edge the platform never reported: follow the button's real state.
+        if (input.IsPressed != down) input.SetPointer(position, down);
+    }
+
+    private static void ReadKeys(ActionInput actions)
+    {
+        if (Rl.IsKeyPressed(KeyboardKey.Left) || Rl.IsKeyPressed(KeyboardKey.A)) actions.Press(InputAction.Left);
+        if (Rl.IsKeyPressed(KeyboardKey.Right) || Rl.IsKeyPressed(KeyboardKey.D)) actions.Press(InputAction.Right);
+        if (Rl.IsKeyPressed(KeyboardKey.Enter) || Rl.IsKeyPressed(KeyboardKey.KpEnter) || Rl.IsKeyPressed(KeyboardKey.Space)) actions.Press(InputAction.Submit);
+        if (Rl.IsKeyPressed(KeyboardKey.Escape)) actions.Press(InputAction.Back);
+        if (Rl.IsKeyPressed(KeyboardKey.Tab))
+        {
+            var shift = Rl.IsKeyDown(KeyboardKey.LeftShift) || Rl.IsKeyDown(KeyboardKey.RightShift);
+            actions.Press(shift ? InputAction.FocusPrevious : InputAction.FocusNext);
+        }
+    }
+
+    private void ReadGamepad(int pad, ActionInput actions)
+    {
+        if (!Rl.IsGamepadAvailable(pad))
+        {
+            stickSide[pad] = 0;
+            return;
+        }
+        if (Rl.IsGamepadButtonPressed(pad, GamepadButton.LeftFaceLeft)) actions.Press(InputAction.Left);
+        if (Rl.IsGamepadButtonPressed(pad, GamepadButton.LeftFaceRight)) actions.Press(InputAction.Right);
+        if (Rl.IsGamepadButtonPressed(pad, GamepadButton.RightFaceDown)) actions.Press(InputAction.Submit);
+        if (Rl.IsGamepadButtonPressed(pad, GamepadButton.RightFaceRight)) actions.Press(InputAction.Cancel);
+        if (Rl.IsGamepadButtonPressed(pad, GamepadButton.MiddleRight)) actions.Press(InputAction.Menu);
+
+        var x = Rl.GetGamepadAxisMovement(pad, GamepadAxis.LeftX);
+        var side = stickSide[pad];
+        if (side == 0 && x <= -StickPress)
+        {
+            stickSide[pad] = -1;
+            actions.Press(InputAction.Left);
+        }
+        else if (side == 0 && x >= StickPress)
+        {
+            stickSide[pad] = 1;
+            actions.Press(InputAction.Right);
+        }
+        else if (side != 0 && MathF.Abs(x) < StickRelease)
+        {
+            stickSide[pad] = 0;
+        }
+    }
+
+    private void ShowCursor(bool hand)
+    {
+        if (hand == handShown) return;
+        handShown = hand;
+        Rl.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+    }
+}

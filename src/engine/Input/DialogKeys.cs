@@ -1,0 +1,22 @@
+using Engine.UI;
+
+namespace Engine.Input;
+
+/// <summary>
+/// Gives the frame's actions to the top open window. While a window is open it takes every action, so nothing
+/// behind it reacts: Enter presses the focused or main button, Esc and B its close choice, Tab and the arrows move
+/// the focus ring.
+/// </summary>
+internal static class DialogKeys
+{
+    public static void Handle(Dialog? top, ActionInput actions)
+    {
+        if (top == null || !actions.Any) return;
+        if (actions.Consume(InputAction.FocusNext) | actions.Consume(InputAction.Right)) top.MoveFocus(1);
+        if (actions.Consume(InputAction.FocusPrevious) | actions.Consume(InputAction.Left)) top.MoveFocus(-1);
+        if (actions.Consume(InputAction.Submit)) top.Submit();
+        var back = actions.Consume(InputAction.Back) | actions.Consume(InputAction.Cancel);
+        var menu = actions.Consume(InputAction.Menu);
+        if (back || (menu && top.ClosesOnMenu)) top.Cancel();
+    }
+}
