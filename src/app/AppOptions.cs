@@ -22,8 +22,11 @@ public sealed class AppOptions
           --headless         run without a window (no display needed)
           --frames N         quit after N frames (headless default: 600)
           --screenshot FILE  write the last frame to FILE as PNG (needs a window)
-          --size WxH         window size in pixels (default: 540x960)
-          --fullscreen       start fullscreen (F11 toggles)
+          --size WxH         window size in pixels (default: the last window, else 540x960)
+          --fullscreen       start fullscreen (F11 toggles; default: as the last window was)
+          --no-pause-on-blur keep playing when the window loses the focus (for recording)
+          --layout MODE      where the UI goes in a window wider or taller than the game's 9:16:
+                             docked (HUD in the window's corners, the default) or column
           --uncapped         do not cap the frame rate at 60 fps
           --frame-report     print frame-time figures at exit (the first frame, which loads, is left out)
           --autoplay         the game plays itself through the pointer
@@ -44,11 +47,18 @@ public sealed class AppOptions
 
     public string? ScreenshotPath { get; private set; }
 
+    /// <summary>--size was given; else the window remembered from the last run is used.</summary>
+    public bool SizeGiven { get; private set; }
+
     public int Width { get; private set; } = 540;
 
     public int Height { get; private set; } = 960;
 
     public bool Fullscreen { get; private set; }
+
+    public bool PauseOnBlur { get; private set; } = true;
+
+    public Engine.Scenes.CanvasLayoutMode Layout { get; private set; } = Engine.Scenes.CanvasLayoutMode.Docked;
 
     public bool Uncapped { get; private set; }
 
@@ -90,6 +100,17 @@ public sealed class AppOptions
                     break;
                 case "--fullscreen":
                     o.Fullscreen = true;
+                    break;
+                case "--no-pause-on-blur":
+                    o.PauseOnBlur = false;
+                    break;
+                case "--layout":
+                    if (Value(args, ref i, inline, arg, out var layoutText, out error))
+                    {
+                        if (layoutText == "docked") o.Layout = Engine.Scenes.CanvasLayoutMode.Docked;
+                        else if (layoutText == "column") o.Layout = Engine.Scenes.CanvasLayoutMode.Column;
+                        else error = $"--layout needs docked or column, not '{layoutText}'";
+                    }
                     break;
                 case "--uncapped":
                     o.Uncapped = true;
@@ -144,6 +165,7 @@ public sealed class AppOptions
                         {
                             o.Width = w;
                             o.Height = h;
+                            o.SizeGiven = true;
                         }
                         else
                         {
@@ -172,7 +194,7 @@ public sealed class AppOptions
     /// </summary>
     public long HeadlessFrameCap => FrameLimit > 0 ? FrameLimit : (long)(Levels ?? 1) * FramesPerLevelCap;
 
-    private static bool TakesValue(string name) => name is "--data-dir" or "--screenshot" or "--seed" or "--frames" or "--size" or "--mistakes" or "--levels";
+    private static bool TakesValue(string name) => name is "--data-dir" or "--screenshot" or "--seed" or "--frames" or "--size" or "--mistakes" or "--levels" or "--layout";
 
     private static bool Value(string[] args, ref int i, string? inline, string name, out string value, out string? error)
     {

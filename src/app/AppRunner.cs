@@ -4,12 +4,15 @@ using Engine.Raylib;
 using Engine.Scenes;
 using Game.Autoplay;
 using Platform.Storage;
+using Platform.Settings;
 
 namespace App;
 
 /// <summary>Sets up the data folder and the log, then runs the scene in a window or headless.</summary>
 public static class AppRunner
 {
+    private const string IconRelativePath = "content/emoji/ui/angel.png";
+
     public static int Run(AppOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -63,13 +66,14 @@ public static class AppRunner
             if (options.Showcase)
             {
                 var showcase = ShowcaseScene.Build(ShowcaseScene.DefaultContentRoot, options.Seed);
-                return RunScene(showcase, options, null);
+                return RunScene(showcase, options, null, null);
             }
             int code;
             FileKeyValueStore store;
             using (var game = GameBoot.Create(dataDir, options, out var autoplay, out store))
             {
-                code = RunScene(game.Scene, options, autoplay);
+                game.Scene.Screen.LayoutMode = options.Layout;
+                code = RunScene(game.Scene, options, autoplay, dataDir);
             }
             // Disposing the game ran the quit handlers, the last save among them.
             if (store.LastSaveFailed)
@@ -90,7 +94,7 @@ public static class AppRunner
     /// The one run loop's bookkeeping for both hosts: frame figures, the autoplay summary and its level target. The
     /// host only runs frames and calls back after each.
     /// </summary>
-    private static int RunScene(Scene scene, AppOptions options, AutoPlayer? autoplay)
+    private static int RunScene(Scene scene, AppOptions options, AutoPlayer? autoplay, string? dataDir)
     {
         var report = options.FrameReport ? new FrameTimeReport((int)Math.Min(options.HeadlessFrameCap, 1 << 16)) : null;
         var run = new AutoplayRun(autoplay, options.Levels);
@@ -103,7 +107,7 @@ public static class AppRunner
             return !run.Done;
         }
 
-        var code = options.Headless ? RunHeadless(scene, options, FrameEnded) : RunWindow(scene, options, FrameEnded);
+        var code = options.Headless ? RunHeadless(scene, options, FrameEnded) : RunWindow(scene, options, FrameEnded, dataDir);
         var shortOfLevels = options.Levels is { } wanted && autoplay != null && !run.Done;
         if (shortOfLevels) Log.Error($"Autoplay finished only {autoplay!.LevelsFinished} of {options.Levels} levels{(options.Headless ? $" in {options.HeadlessFrameCap} frames" : "")}");
         run.Report();
@@ -127,14 +131,19 @@ public static class AppRunner
         return ExitCodes.Ok;
     }
 
-    private static int RunWindow(Scene scene, AppOptions options, Func<long, double, bool> frameEnded)
+    private static int RunWindow(Scene scene, AppOptions options, Func<long, double, bool> frameEnded, string? dataDir)
     {
+        // The last window comes back unless the command line says otherwise.
+        var store = dataDir != null ? new WindowStateStore(dataDir) : null;
+        var stored = store?.Load() ?? WindowState.Default;
         var windowOptions = new WindowOptions
         {
-            Width = options.Width,
-            Height = options.Height,
-            Fullscreen = options.Fullscreen,
+            Width = options.SizeGiven ? options.Width : stored.Width,
+            Height = options.SizeGiven ? options.Height : stored.Height,
+            Fullscreen = options.Fullscreen || (!options.SizeGiven && stored.Fullscreen),
             TargetFps = options.Uncapped ? 0 : 60,
+            IconPath = Path.Combine(AppContext.BaseDirectory, IconRelativePath),
+            PauseOnBlur = options.PauseOnBlur,
         };
         if (!WindowHost.TryOpen(windowOptions, out var host, out var error))
         {
@@ -147,7 +156,12 @@ public static class AppRunner
             {
                 if (!frameEnded(h.FrameCount, h.LastFrameSeconds)) h.RequestClose();
             };
-            host.Quitting = () => Log.Info("Quitting");
+            host.Quitting = () =>
+            {
+                Log.Info("Quitting");
+                var size = host.WindowedSize;
+                store?.Save(new WindowState((int)size.X, (int)size.Y, host.IsFullscreen));
+            };
             host.Run(scene, options.FrameLimit, options.ScreenshotPath);
         }
         if (options.ScreenshotPath != null && !File.Exists(options.ScreenshotPath))

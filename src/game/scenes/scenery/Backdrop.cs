@@ -8,6 +8,7 @@ namespace Game.Scenes.Scenery;
 /// <summary>
 /// The sky far behind everything: vertical bands shading from Hell's smouldering red on the left through dusk
 /// violet to Heaven's pale blue on the right, with a red glow low on the left and a sun glow high on the right.
+/// Each sky runs on far past the bands, for wide windows.
 /// </summary>
 public static class Backdrop
 {
@@ -31,6 +32,10 @@ public static class Backdrop
             var x = -width * 0.5f + band * (i + 0.5f);
             Parts.Mesh(root, $"Band{i}", Primitive.Cube, new Vector3(x, 0, z), new Vector3(band + 0.02f, 60f, 0.1f), color, unlit: true);
         }
+        // Beyond the bands each side keeps its own sky, so a wide window (up to 32:9) never shows the clear colour.
+        const float wing = 90f;
+        Parts.Mesh(root, "HellWing", Primitive.Cube, new Vector3(-width * 0.5f - wing * 0.5f + 0.01f, 0, z), new Vector3(wing, 60f, 0.1f), hellSky, unlit: true);
+        Parts.Mesh(root, "HeavenWing", Primitive.Cube, new Vector3(width * 0.5f + wing * 0.5f - 0.01f, 0, z), new Vector3(wing, 60f, 0.1f), heavenSky, unlit: true);
         Glow(root, "HellGlow", new Vector3(-8.5f, -6f, z + 1f), Color.Hex("#8E1B24"), 7f, 3);
         Glow(root, "HeavenGlow", new Vector3(9.5f, 12.5f, z + 1f), Color.Hex("#FFF6C8"), 4.2f, 3);
         return root;
