@@ -24,7 +24,7 @@ public sealed class WindowSmokeTests
     }
 
     [DisplayFact]
-    public void AWideWindowLetterboxesTheCanvas()
+    public void AWideWindowIsFilledByTheWorld()
     {
         using var temp = new TempFolder();
         var shot = temp.Combine("wide.png");
@@ -32,8 +32,28 @@ public sealed class WindowSmokeTests
         Assert.True(run.ExitCode == 0, run.ToString());
         var image = PngImage.Load(shot);
         Assert.Equal(900, image.Width);
-        // Bars on both sides share one colour; the canvas between them does not.
-        Assert.Equal(image.PixelAt(10, 300), image.PixelAt(889, 300));
-        Assert.NotEqual(image.PixelAt(10, 300), image.PixelAt(450, 300));
+        // No bars: Hell's sky on the left, Heaven's on the right, the stage between.
+        Assert.NotEqual(image.PixelAt(10, 500), image.PixelAt(889, 500));
+        Assert.NotEqual(image.PixelAt(10, 500), image.PixelAt(450, 500));
+    }
+
+    [DisplayFact]
+    public void TheWindowIsRememberedForTheNextStart()
+    {
+        using var temp = new TempFolder();
+        var data = temp.Combine("data");
+        var first = AppProcess.Run(["--frames", "3", "--size", "700x500", "--data-dir", data]);
+        Assert.True(first.ExitCode == 0, first.ToString());
+        Assert.Contains("\"width\": 700", File.ReadAllText(Path.Combine(data, "settings.json")), StringComparison.Ordinal);
+
+        var shot = temp.Combine("again.png");
+        var second = AppProcess.Run(["--frames", "3", "--screenshot", shot, "--data-dir", data]);
+        Assert.True(second.ExitCode == 0, second.ToString());
+        var image = PngImage.Load(shot);
+        Assert.Equal(700, image.Width);
+        Assert.Equal(500, image.Height);
+        // The player document never holds it.
+        var prefs = Path.Combine(data, "prefs.json");
+        if (File.Exists(prefs)) Assert.DoesNotContain("width", File.ReadAllText(prefs), StringComparison.Ordinal);
     }
 }

@@ -95,6 +95,24 @@ public sealed class HeadlessHost
         PointerUp(to);
     }
 
+    /// <summary>A press and a release inside one frame, as a quick click or a touchpad tap arrives.</summary>
+    public void Tap(Vector2 windowPos)
+    {
+        pointer = windowPos;
+        pressed = false;
+        Scene.Input.PointerMoved(windowPos);
+        Scene.Input.PointerPressed();
+        Scene.Input.PointerReleased();
+        Scene.RunFrame(Step, Renderer);
+    }
+
+    /// <summary>Presses a key or gamepad button for one frame and runs it.</summary>
+    public void Press(Engine.Input.InputAction action)
+    {
+        Scene.Input.Actions.Press(action);
+        Frame();
+    }
+
     public void Click(Vector2 windowPos)
     {
         PointerDown(windowPos);
