@@ -21,7 +21,7 @@ public sealed class WindowHost : IDisposable
     private static bool windowOpen;
 
     private readonly WindowOptions options;
-    private readonly WindowInput input = new();
+    private readonly WindowInput input;
     private readonly long startStamp;
     private long lastStamp;
     private string? pendingScreenshot;
@@ -40,6 +40,7 @@ public sealed class WindowHost : IDisposable
         Rl.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 context?).");
         windowOpen = true;
+        input = new WindowInput();
         // Escape stays free for the game (a back button); only closing the window quits.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(180, 320);

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Input;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -8,6 +9,7 @@ namespace Engine.Raylib;
 /// Reads raylib's input once per frame into the scene's event system: the mouse as press and release edges (so a
 /// click shorter than a frame still counts), the first touch, the keys and every connected gamepad (one plugged in
 /// mid-game is picked up on the next frame). It also shows the hand cursor when the event system asks for it.
+/// Where it can, it takes the mouse button straight from the window's events (<see cref="MouseButtonHook"/>).
 /// </summary>
 internal sealed class WindowInput
 {
@@ -18,7 +20,19 @@ internal sealed class WindowInput
     private const float StickRelease = 0.35f;
 
     private readonly int[] stickSide = new int[MaxGamepads];
+    private readonly bool[] hookedEdges = new bool[EventSystemEdges];
     private bool handShown;
+
+    private const int EventSystemEdges = EventSystem.MaxEdgesPerFrame;
+
+    public WindowInput()
+    {
+        Hooked = MouseButtonHook.TryInstall();
+        Log.Info(Hooked ? "Mouse buttons come from the window's events" : "Mouse buttons are read once per frame");
+    }
+
+    /// <summary>Every press and release comes from the window's own callback, not from raylib's per-frame state.</summary>
+    public bool Hooked { get; }
 
     public void Read(EventSystem input)
     {
@@ -28,7 +42,7 @@ internal sealed class WindowInput
         ShowCursor(input.WantsHandCursor);
     }
 
-    private static void ReadPointer(EventSystem input)
+    private void ReadPointer(EventSystem input)
     {
         if (Rl.GetTouchPointCount() > 0)
         {
@@ -37,9 +51,20 @@ internal sealed class WindowInput
         }
         var position = Rl.GetMousePosition();
         input.PointerMoved(position);
+        var down = Rl.IsMouseButtonDown(MouseButton.Left);
+        if (Hooked)
+        {
+            var n = MouseButtonHook.Drain(hookedEdges);
+            for (var i = 0; i < n; i++)
+            {
+                if (hookedEdges[i]) input.PointerPressed();
+                else input.PointerReleased();
+            }
+            if (input.IsPressed != down) input.SetPointer(position, down);
+            return;
+        }
         var pressed = Rl.IsMouseButtonPressed(MouseButton.Left);
         var released = Rl.IsMouseButtonReleased(MouseButton.Left);
-        var down = Rl.IsMouseButtonDown(MouseButton.Left);
         if (pressed && released)
         {
             // Both edges in one frame: the button's state now tells which came last.
@@ -66,16 +91,30 @@ internal sealed class WindowInput
         if (input.IsPressed != down) input.SetPointer(position, down);
     }
 
+    // raylib's queue of pressed keys keeps a press even when its release came in the same event poll.
     private static void ReadKeys(ActionInput actions)
     {
-        if (Rl.IsKeyPressed(KeyboardKey.Left) || Rl.IsKeyPressed(KeyboardKey.A)) actions.Press(InputAction.Left);
-        if (Rl.IsKeyPressed(KeyboardKey.Right) || Rl.IsKeyPressed(KeyboardKey.D)) actions.Press(InputAction.Right);
-        if (Rl.IsKeyPressed(KeyboardKey.Enter) || Rl.IsKeyPressed(KeyboardKey.KpEnter) || Rl.IsKeyPressed(KeyboardKey.Space)) actions.Press(InputAction.Submit);
-        if (Rl.IsKeyPressed(KeyboardKey.Escape)) actions.Press(InputAction.Back);
-        if (Rl.IsKeyPressed(KeyboardKey.Tab))
+        for (var key = (KeyboardKey)Rl.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Rl.GetKeyPressed())
         {
-            var shift = Rl.IsKeyDown(KeyboardKey.LeftShift) || Rl.IsKeyDown(KeyboardKey.RightShift);
-            actions.Press(shift ? InputAction.FocusPrevious : InputAction.FocusNext);
+            switch (key)
+            {
+                case KeyboardKey.Left or KeyboardKey.A:
+                    actions.Press(InputAction.Left);
+                    break;
+                case KeyboardKey.Right or KeyboardKey.D:
+                    actions.Press(InputAction.Right);
+                    break;
+                case KeyboardKey.Enter or KeyboardKey.KpEnter or KeyboardKey.Space:
+                    actions.Press(InputAction.Submit);
+                    break;
+                case KeyboardKey.Escape:
+                    actions.Press(InputAction.Back);
+                    break;
+                case KeyboardKey.Tab:
+                    var shift = Rl.IsKeyDown(KeyboardKey.LeftShift) || Rl.IsKeyDown(KeyboardKey.RightShift);
+                    actions.Press(shift ? InputAction.FocusPrevious : InputAction.FocusNext);
+                    break;
+            }
         }
     }
 
