@@ -6,6 +6,7 @@ namespace App.Tests;
 /// The real window under a display, clicked by xdotool with the press and the release back to back (inside one
 /// frame): the settings gear must open the settings. Skipped without a display or without xdotool (.ci/run installs it).
 /// </summary>
+[Collection(AloneCollection.Name)]
 public sealed class QuickClickTests
 {
     [XdotoolFact]
@@ -27,7 +28,7 @@ public sealed class QuickClickTests
         {
             var log = Path.Combine(data, "soul-sorter.log");
             Assert.True(WaitFor(() => File.Exists(log) && File.ReadAllText(log).Contains("[Social] SDK initialised", StringComparison.Ordinal), 60), "the game starts");
-            var window = Xdotool("search", "--sync", "--name", "Soul Sorter").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            var window = Xdotool("search", "--sync", "--onlyvisible", "--pid", app.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
             // Past the curtain, which catches clicks while it opens.
             Thread.Sleep(2500);
             // The gear sits in the top-left corner: 140 canvas units at half scale, inside the margin.
