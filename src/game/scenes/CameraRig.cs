@@ -13,7 +13,7 @@ public static class CameraRig
         obj.Transform.Position = SceneLayout.CameraPosition;
         var camera = obj.AddComponent<Camera>();
         camera.FieldOfView = SceneLayout.FieldOfView;
-        // The stage is framed for a 9:16 window; narrower ones see more sky and ground instead of losing the gates.
+        // Windows narrower than the frame see more sky and ground instead of losing the gates.
         camera.MinAspect = SceneLayout.FrameAspect;
         camera.Far = 80f;
         camera.Background = Color.Hex("#2A1F4D");

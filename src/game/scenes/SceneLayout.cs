@@ -25,8 +25,11 @@ public static class SceneLayout
 
     public const float FieldOfView = 46f;
 
-    /// <summary>The window shape (width over height) the stage is framed for; the camera keeps this width in narrower windows.</summary>
-    public const float FrameAspect = 9f / 16f;
+    /// <summary>
+    /// The narrowest window shape (width over height) the stage is framed for; the camera keeps this width in narrower
+    /// windows. A little wider than 9:16 so the new Hell gate's horns keep clear of the edge in a 9:16 window too.
+    /// </summary>
+    public const float FrameAspect = 0.6f;
 
     /// <summary>Where a judged soul's head is sent, left and right.</summary>
     public static readonly Vector3 HellFly = new(-2.15f, 0.2f, 0);

@@ -1,0 +1,129 @@
+using Engine.Input;
+using Game.Tests.Support;
+using Xunit;
+
+namespace Game.Tests.Flow;
+
+/// <summary>The keyboard and gamepad judge through the very drop a drag makes, and only when a drag could.</summary>
+[Collection(InjectorCollection.Name)]
+public sealed class KeyboardPlayTests
+{
+    private static InputAction KeyFor(bool hell) => hell ? InputAction.Left : InputAction.Right;
+
+    [Fact]
+    public void Judging_every_soul_by_key_wins_the_level_as_dragging_does()
+    {
+        using var rig = new GameRig(seed: 11);
+        var won = 0;
+        rig.World.Mission.LevelComplete += () => won++;
+        var judged = 0;
+        while (won == 0 && judged < 12)
+        {
+            Assert.True(rig.WaitForSoul(), "a soul reaches the judging spot");
+            var soul = rig.Soul;
+            rig.Host.Press(KeyFor(rig.CorrectSideIsHell));
+            // Carried to the zone, not judged on the spot: the soul is still there during its flight.
+            Assert.Same(soul, rig.Soul);
+            Assert.False(rig.Drag.IsActive);
+            judged++;
+            rig.Host.RunFor(1.6f);
+        }
+        Assert.Equal(1, won);
+        Assert.Contains("\"gl\": 2", rig.Store.GetString("p"));
+    }
+
+    [Fact]
+    public void A_wrong_key_loses_the_level()
+    {
+        using var rig = new GameRig(seed: 12);
+        var lost = 0;
+        rig.World.Mission.LevelFailed += () => lost++;
+        Assert.True(rig.WaitForSoul());
+        rig.Host.Press(KeyFor(!rig.CorrectSideIsHell));
+        rig.Host.RunFor(0.7f);
+        Assert.Equal(1, lost);
+        Assert.True(rig.World.LevelFailed.SceneObject.ActiveInHierarchy);
+
+        // The window takes the keys now: Enter is its "Try again", and the next level starts.
+        rig.Host.Press(InputAction.Left);
+        Assert.Equal(1, lost);
+        rig.Host.Press(InputAction.Submit);
+        Assert.True(rig.WaitForSoul());
+    }
+
+    [Fact]
+    public void Keys_do_nothing_while_the_soul_walks_or_flies()
+    {
+        using var rig = new GameRig(seed: 13);
+        var ended = 0;
+        rig.World.Mission.LevelFailed += () => ended++;
+        rig.World.Mission.LevelComplete += () => ended++;
+        rig.Host.RunFor(1.2f);
+        Assert.False(rig.Drag.IsActive);
+        rig.Host.Press(InputAction.Left);
+        rig.Host.Press(InputAction.Right);
+        Assert.True(rig.WaitForSoul());
+        var soul = rig.Soul;
+        Assert.Same(soul, rig.Soul);
+        Assert.True(rig.Drag.IsActive, "the presses during the walk were not kept for later");
+
+        rig.Host.Press(KeyFor(rig.CorrectSideIsHell));
+        // In flight: the other key cannot judge it a second time.
+        rig.Host.Press(KeyFor(!rig.CorrectSideIsHell));
+        rig.Host.RunFor(0.7f);
+        Assert.Equal(0, ended);
+        Assert.NotSame(soul, rig.Soul);
+    }
+
+    [Fact]
+    public void Esc_opens_the_settings_which_pause_the_game_and_keys_do_nothing_behind_them()
+    {
+        using var rig = new GameRig(seed: 14);
+        Assert.True(rig.WaitForSoul());
+        var soul = rig.Soul!;
+        rig.Host.Press(InputAction.Back);
+        Assert.True(rig.World.Settings.SceneObject.ActiveInHierarchy);
+        rig.Host.RunFrames(2);
+        Assert.True(rig.Scene.Clock.Paused);
+        var time = rig.Scene.Clock.Time;
+
+        rig.Host.Press(InputAction.Left);
+        rig.Host.Press(InputAction.Right);
+        rig.Host.RunFor(2f);
+        Assert.Same(soul, rig.Soul);
+        Assert.True(rig.Drag.IsActive);
+        Assert.Equal(time, rig.Scene.Clock.Time, 4);
+
+        rig.Host.Press(InputAction.Back);
+        rig.Host.RunFrames(2);
+        Assert.False(rig.World.Settings.SceneObject.ActiveInHierarchy);
+        Assert.False(rig.Scene.Clock.Paused);
+        Assert.True(rig.Scene.Clock.Time > time);
+
+        // The gamepad's Start opens and closes it too.
+        rig.Host.Press(InputAction.Menu);
+        Assert.True(rig.World.Settings.SceneObject.ActiveInHierarchy);
+        rig.Host.Press(InputAction.Menu);
+        Assert.False(rig.World.Settings.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Losing_the_focus_pauses_the_walk_and_regaining_it_resumes_where_it_was()
+    {
+        using var rig = new GameRig(seed: 15);
+        rig.Host.RunFor(1.5f);
+        var soul = rig.Soul!;
+        var at = soul.Transform.Position;
+        rig.Scene.Screen.HasFocus = false;
+        rig.Host.RunFrames(2);
+        at = soul.Transform.Position;
+        rig.Host.RunFor(3f);
+        Assert.True(rig.Scene.Clock.Paused);
+        Assert.Equal(at, soul.Transform.Position);
+
+        rig.Scene.Screen.HasFocus = true;
+        Assert.True(rig.WaitForSoul());
+        Assert.Same(soul, rig.Soul);
+        Assert.False(rig.Scene.Clock.Paused);
+    }
+}

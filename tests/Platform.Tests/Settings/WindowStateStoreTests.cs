@@ -1,0 +1,63 @@
+using Engine.Diagnostics;
+using Platform.Settings;
+using Xunit;
+
+namespace Platform.Tests.Settings;
+
+/// <summary>The window comes back as it was; anything unusable gives the default window, with a warning.</summary>
+public sealed class WindowStateStoreTests
+{
+    [Theory]
+    [InlineData(700, 500, false)]
+    [InlineData(1920, 1080, true)]
+    public void A_saved_window_loads_back(int width, int height, bool fullscreen)
+    {
+        using var dir = new TempDir();
+        var store = new WindowStateStore(dir.Path);
+        Assert.True(store.Save(new WindowState(width, height, fullscreen)));
+        Assert.Equal(new WindowState(width, height, fullscreen), new WindowStateStore(dir.Path).Load());
+    }
+
+    [Fact]
+    public void Saving_keeps_the_players_other_settings_and_no_file_means_the_default_quietly()
+    {
+        using var dir = new TempDir();
+        var store = new WindowStateStore(dir.Path);
+        using (var cap = Log.Capture())
+        {
+            Assert.Equal(WindowState.Default, store.Load());
+            Assert.Empty(cap.Messages(LogLevel.Warning));
+        }
+        File.WriteAllText(dir.File("settings.json"), "{\n  \"adLoadSeconds\": 0.5\n}\n");
+        store.Save(new WindowState(800, 600, false));
+        var settings = new GameSettings(dir.File("missing-defaults.json"), dir.File("settings.json"));
+        Assert.Equal(0.5f, settings.GetFloat("adLoadSeconds"));
+    }
+
+    [Theory]
+    [InlineData("{\"window\": {\"width\": 10, \"height\": 960, \"fullscreen\": false}}")]
+    [InlineData("{\"window\": {\"width\": \"wide\", \"height\": 960, \"fullscreen\": false}}")]
+    [InlineData("{\"window\": {\"width\": 540, \"height\": 960}}")]
+    [InlineData("{\"window\": [540, 960]}")]
+    [InlineData("{\"window\": {\"width\": 540, \"height\": 99999, \"fullscreen\": true}}")]
+    [InlineData("not json at all")]
+    public void A_broken_stored_value_falls_back_to_540_by_960_windowed_with_a_warning(string content)
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("settings.json"), content);
+        using var cap = Log.Capture();
+        Assert.Equal(new WindowState(540, 960, false), new WindowStateStore(dir.Path).Load());
+        Assert.Contains(cap.Messages(LogLevel.Warning), m => m.Contains("540x960 windowed", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_settings_file_that_cannot_be_read_is_never_overwritten()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("settings.json"), "{ broken");
+        using var cap = Log.Capture();
+        Assert.False(new WindowStateStore(dir.Path).Save(new WindowState(800, 600, false)));
+        Assert.Equal("{ broken", File.ReadAllText(dir.File("settings.json")));
+        Assert.NotEmpty(cap.Messages(LogLevel.Warning));
+    }
+}
