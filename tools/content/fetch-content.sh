@@ -9,10 +9,12 @@
 #
 # Sources (see CREDITS.md):
 #   @expo-google-fonts/fredoka  -> Fredoka SemiBold TTF + OFL licence text
+#   @expo-google-fonts/nunito   -> Nunito SemiBold TTF (Cyrillic fallback) + OFL licence text
 #   @discordapp/twemoji         -> Twemoji SVGs, rasterised to 128x128 RGBA PNG
 set -euo pipefail
 
 FREDOKA_PKG="@expo-google-fonts/fredoka@0.4.1"
+NUNITO_PKG="@expo-google-fonts/nunito@0.4.2"
 TWEMOJI_PKG="@discordapp/twemoji@16.0.1"
 SIZE=128
 
@@ -28,9 +30,10 @@ command -v rsvg-convert >/dev/null || {
 
 # --- fetch and unpack both packages (never installed into the repo) -------
 cd "$WORK"
-rm -rf fredoka twemoji
-mkdir -p fredoka twemoji
+rm -rf fredoka nunito twemoji
+mkdir -p fredoka nunito twemoji
 tar xzf "$(npm pack --silent "$FREDOKA_PKG" | tail -n1)" -C fredoka
+tar xzf "$(npm pack --silent "$NUNITO_PKG" | tail -n1)" -C nunito
 tar xzf "$(npm pack --silent "$TWEMOJI_PKG" | tail -n1)" -C twemoji
 SVG_DIR="$WORK/twemoji/package/dist/svg"
 
@@ -39,6 +42,9 @@ mkdir -p "$CONTENT/fonts"
 cp "$WORK/fredoka/package/600SemiBold/Fredoka_600SemiBold.ttf" \
     "$CONTENT/fonts/Fredoka-SemiBold.ttf"
 cp "$WORK/fredoka/package/LICENSE_FONT" "$CONTENT/fonts/OFL.txt"
+cp "$WORK/nunito/package/600SemiBold/Nunito_600SemiBold.ttf" \
+    "$CONTENT/fonts/Nunito-SemiBold.ttf"
+cp "$WORK/nunito/package/LICENSE_FONT" "$CONTENT/fonts/OFL-Nunito.txt"
 
 # --- 2. emoji --------------------------------------------------------------
 # category name codepoint   (order here is the order in the manifest)
