@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Game.Judging.Characters;
 using Game.Judging.Dossiers;
+using Game.Judging.Pointers;
 using Game.Scenes.Characters;
 
 namespace Game.Scenes.Pointers;
@@ -29,6 +30,10 @@ public static class BubbleBuilder
         ArgumentNullException.ThrowIfNull(pictures);
         var root = scene.CreateObject("DossierBubble");
         root.AddComponent<PositionReplicator>();
+        // After the follower: the widest layout, its tail included, never leaves the screen.
+        var keep = root.AddComponent<KeepInSafeArea>();
+        keep.Centre = Offset + new Vector3(0, -0.12f, 0);
+        keep.HalfSize = new Vector2(Width(5) * 0.5f + 0.06f, (Icon + Padding * 1.3f) * 0.5f + 0.25f);
         var drawer = root.AddComponent<DossierDrawer>();
         drawer.Views = [Layout(root, 3, pictures), Layout(root, 4, pictures), Layout(root, 5, pictures)];
         return drawer;
