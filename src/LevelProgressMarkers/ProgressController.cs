@@ -14,6 +14,9 @@ public sealed class ProgressController : Component
     private const float PopUpSeconds = 0.25f;
     private const float PopDownSeconds = 0.15f;
     private const float SlideSeconds = 0.3f;
+
+    /// <summary>How far below its place the row comes in and goes out, fading, so it never passes over the HUD.</summary>
+    public const float EnterDrop = 70f;
     private const int TutorMarkerCount = 3;
 
     private readonly Action raiseMissionComplete;
@@ -30,6 +33,8 @@ public sealed class ProgressController : Component
     private List<ProgressMarker> tutorMarkers = [];
     private bool isTutorStarted;
     private Tween? slide;
+    private Tween? fade;
+    private bool showing;
 
     public ProgressController()
     {
@@ -139,13 +144,39 @@ public sealed class ProgressController : Component
         return true;
     }
 
-    /// <summary>Slides the row to the show or the hide anchor's height.</summary>
+    /// <summary>
+    /// Shows or hides the row. With a <see cref="Engine.UI.CanvasGroup"/> on it the row rises the last
+    /// <see cref="EnterDrop"/> into its place while fading in, and fades out sinking the same way before it is parked
+    /// at the hide anchor: its visible path stays below the HUD along the top edge. Without one it slides between the
+    /// two anchors' heights.
+    /// </summary>
     public void Show(bool show)
     {
         var anchor = (show ? showAnchor : hideAnchor)
             ?? throw new InvalidOperationException($"The progress row has no {(show ? "show" : "hide")} anchor.");
+        var group = GetComponent<Engine.UI.CanvasGroup>();
+        if (group == null)
+        {
+            if (slide is { IsActive: true }) slide.Kill();
+            slide = RectTransform.AnchoredMoveY(anchor.AnchoredPosition.Y, SlideSeconds);
+            return;
+        }
+        // Shown again while shown (every new soul): nothing to do.
+        if (show == showing) return;
+        showing = show;
         if (slide is { IsActive: true }) slide.Kill();
-        slide = RectTransform.AnchoredMoveY(anchor.AnchoredPosition.Y, SlideSeconds);
+        if (fade is { IsActive: true }) fade.Kill();
+        var place = showAnchor!.AnchoredPosition.Y;
+        if (show)
+        {
+            if (group.Alpha <= 0f) RectTransform.AnchoredPosition = RectTransform.AnchoredPosition with { Y = place - EnterDrop };
+            slide = RectTransform.AnchoredMoveY(place, SlideSeconds);
+            fade = group.FadeTo(1f, SlideSeconds);
+            return;
+        }
+        slide = RectTransform.AnchoredMoveY(place - EnterDrop, SlideSeconds);
+        var parked = anchor.AnchoredPosition.Y;
+        fade = group.FadeTo(0f, SlideSeconds).OnComplete(() => RectTransform.AnchoredPosition = RectTransform.AnchoredPosition with { Y = parked });
     }
 
     /// <summary>Switches the three-marker tutorial row (markers 0, 2 and 4 of the full row) on or off.</summary>

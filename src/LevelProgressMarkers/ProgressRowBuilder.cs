@@ -43,6 +43,8 @@ public static class ProgressRowBuilder
         var row = rowObj.RectTransform!;
         PlaceAtTop(row, HiddenY);
         row.SizeDelta = rowSize;
+        // Fades as it comes and goes, so it never has to slide over the HUD (see ProgressController.Show).
+        rowObj.AddComponent<CanvasGroup>().Alpha = 0f;
 
         var panel = scene.CreateObject("Panel", rowObj).AddComponent<Image>();
         panel.RectTransform.Stretch();

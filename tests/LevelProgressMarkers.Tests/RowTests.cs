@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Scenes;
+using Engine.UI;
 using Xunit;
 
 namespace ProgressMarkers.Tests;
@@ -7,7 +8,7 @@ namespace ProgressMarkers.Tests;
 public sealed class RowTests
 {
     [Fact]
-    public void The_row_slides_between_its_anchors_in_0_3_s()
+    public void The_row_rises_into_place_and_parks_at_the_hide_anchor_in_0_3_s()
     {
         var row = new MarkerRow();
         var rect = row.Controller.RectTransform;
@@ -17,7 +18,7 @@ public sealed class RowTests
 
         row.Controller.Show(true);
         row.Frames(10);
-        Assert.InRange(rect.AnchoredPosition.Y, shown + 1f, hidden - 1f);
+        Assert.InRange(rect.AnchoredPosition.Y, shown - ProgressController.EnterDrop + 1f, shown - 1f);
         row.Frames(10);
         Assert.Equal(shown, rect.AnchoredPosition.Y, 1e-3f);
 
@@ -56,6 +57,34 @@ public sealed class RowTests
             Assert.Same(row.Check, m.MarkerIcon!.Picture);
             Assert.True(Box(check).Item1.Y < Box(m.RectTransform).Item1.Y + 60f);
         }
+    }
+
+    [Fact]
+    public void Coming_and_going_the_visible_row_never_reaches_the_hud_band_along_the_top()
+    {
+        var row = new MarkerRow();
+        var group = row.Controller.GetComponent<CanvasGroup>()!;
+        // The gear and the coin counter take the top 190 canvas units (margin, button, shadow).
+        var hudBottom = ScreenInfo.ReferenceSize.Y - 190f;
+        void Watch(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                row.Host.Frame();
+                if (group.Alpha > 0.01f) Assert.True(Box(row.Controller.RectTransform).Item2.Y <= hudBottom + 1f, $"the row's top at {Box(row.Controller.RectTransform).Item2.Y} crosses the HUD");
+            }
+        }
+
+        Assert.Equal(0f, group.Alpha);
+        row.Controller.Show(true);
+        Watch(40);
+        Assert.Equal(1f, group.Alpha);
+        row.Controller.Show(true);
+        Watch(5);
+        Assert.Equal(1f, group.Alpha);
+        row.Controller.Show(false);
+        Watch(40);
+        Assert.Equal(0f, group.Alpha);
     }
 
     [Fact]
