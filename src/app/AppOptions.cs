@@ -31,6 +31,7 @@ public sealed class AppOptions
           --frame-report     print frame-time figures at exit (the first frame, which loads, is left out)
           --autoplay         the game plays itself through the pointer
           --mistakes P       autoplay drops a soul on the wrong side with probability P (0 to 1, default 0)
+          --keys P           autoplay judges with the arrow keys instead of a drag with probability P
           --levels N         autoplay quits after N finished levels (1 to 1000000)
           --showcase         open the runtime showcase instead of the game
           --help             show this text
@@ -69,6 +70,8 @@ public sealed class AppOptions
     public bool Autoplay { get; private set; }
 
     public float Mistakes { get; private set; }
+
+    public float Keys { get; private set; }
 
     public int? Levels { get; private set; }
 
@@ -131,6 +134,13 @@ public sealed class AppOptions
                         else error = $"--mistakes needs a probability from 0 to 1, not '{pText}'";
                     }
                     break;
+                case "--keys":
+                    if (Value(args, ref i, inline, arg, out var kText, out error))
+                    {
+                        if (float.TryParse(kText, NumberStyles.Float, CultureInfo.InvariantCulture, out var k) && k >= 0 && k <= 1) o.Keys = k;
+                        else error = $"--keys needs a probability from 0 to 1, not '{kText}'";
+                    }
+                    break;
                 case "--levels":
                     if (Value(args, ref i, inline, arg, out var levelsText, out error))
                     {
@@ -181,7 +191,7 @@ public sealed class AppOptions
             if (error != null) return AppOptionsResult.Fail(error);
         }
         if (o.Headless && o.ScreenshotPath != null) return AppOptionsResult.Fail("--screenshot needs a window and cannot be used with --headless");
-        if (!o.Autoplay && (o.Levels != null || o.Mistakes > 0)) return AppOptionsResult.Fail("--levels and --mistakes need --autoplay");
+        if (!o.Autoplay && (o.Levels != null || o.Mistakes > 0 || o.Keys > 0)) return AppOptionsResult.Fail("--levels, --mistakes and --keys need --autoplay");
         return AppOptionsResult.Ok(o);
     }
 
@@ -194,7 +204,7 @@ public sealed class AppOptions
     /// </summary>
     public long HeadlessFrameCap => FrameLimit > 0 ? FrameLimit : (long)(Levels ?? 1) * FramesPerLevelCap;
 
-    private static bool TakesValue(string name) => name is "--data-dir" or "--screenshot" or "--seed" or "--frames" or "--size" or "--mistakes" or "--levels" or "--layout";
+    private static bool TakesValue(string name) => name is "--data-dir" or "--screenshot" or "--seed" or "--frames" or "--size" or "--mistakes" or "--levels" or "--layout" or "--keys";
 
     private static bool Value(string[] args, ref int i, string? inline, string name, out string value, out string? error)
     {

@@ -37,6 +37,7 @@ public static class GameBoot
         {
             autoplay = GameAutoplay.Attach(game, options.Seed ?? 0, network?.Overlay, watchAds: true);
             autoplay.MistakeRate = options.Mistakes;
+            autoplay.KeyRate = options.Keys;
         }
         return game;
     }

@@ -35,6 +35,9 @@ public sealed class AutoPlayer : Component, IPointerDriver
     /// <summary>Chance of dropping a soul on the wrong side, in [0, 1].</summary>
     public float MistakeRate { get; set; }
 
+    /// <summary>Share of the judgements made with ← and → instead of a drag (0 by default, so seeds replay as before).</summary>
+    public float KeyRate { get; set; }
+
     public int LevelsFinished { get; private set; }
 
     public int LevelsWon { get; private set; }
@@ -118,6 +121,12 @@ public sealed class AutoPlayer : Component, IPointerDriver
         if (camera == null) return;
         var toHell = root?.CurrentLevel is IHelpableLevel helpable ? helpable.ShouldPassToHell() : random.Next(2) == 0;
         if (MistakeRate > 0 && random.NextDouble() < MistakeRate) toHell = !toHell;
+        if (KeyRate > 0 && random.NextDouble() < KeyRate)
+        {
+            Scene.Input.Actions.Press(toHell ? Engine.Input.InputAction.Left : Engine.Input.InputAction.Right);
+            pause = PauseFrames;
+            return;
+        }
         var zone = toHell ? zones.Left : zones.Right;
         from = Project(camera, target.Transform.Position + new Vector3(0, 0.9f, 0));
         to = Project(camera, zone.Transform.Position);

@@ -126,4 +126,18 @@ public sealed class KeyboardPlayTests
         Assert.Same(soul, rig.Soul);
         Assert.False(rig.Scene.Clock.Paused);
     }
+
+    [Fact]
+    public void The_bot_playing_with_keys_only_wins_and_loses_as_with_drags()
+    {
+        using var rig = new GameRig(seed: 16);
+        var bot = rig.AttachAutoplay(mistakes: 0);
+        bot.KeyRate = 1;
+        Assert.True(rig.Host.RunUntil(() => bot.LevelsFinished >= 2, 120f));
+        Assert.Equal(bot.LevelsFinished, bot.LevelsWon);
+
+        bot.MistakeRate = 1;
+        var lostBefore = bot.LevelsLost;
+        Assert.True(rig.Host.RunUntil(() => bot.LevelsLost > lostBefore, 120f));
+    }
 }
