@@ -7,13 +7,14 @@ using Framework.UI;
 namespace Game.Screens;
 
 /// <summary>
-/// The settings window: a gear badge, the title, a large privacy-policy button and a round close button on the
-/// panel's corner, over a dimmed scene. Left active: the window hides itself when the scene starts.
+/// The settings window: a gear badge, the title, a "Game paused" line, a large privacy-policy button and a round
+/// close button on the panel's corner, over a dimmed scene. Left active: the window hides itself when the scene starts.
 /// </summary>
 public static class SettingsWindowBuilder
 {
     public const string Title = "Settings";
     public const string PrivacyCaption = "Privacy policy";
+    public const string PausedCaption = "Game paused";
 
     private static readonly Vector2 middle = new(0.5f, 0.5f);
     private static readonly Vector2 top = new(0.5f, 1f);
@@ -29,6 +30,8 @@ public static class SettingsWindowBuilder
         UiKit.Icon(badgeFace, "Gear", pictures.Gear, middle, Vector2.Zero, 150);
 
         UiKit.Text(face, "Title", Title, 120, Palette.Ink, top, new Vector2(0, -235), new Vector2(800, 150));
+        // The game behind stands still while the window is open; say so.
+        UiKit.Text(face, "Paused", PausedCaption, 56, Palette.SoftInk, top, new Vector2(0, -330), new Vector2(800, 70));
 
         var privacy = UiKit.PillButton(face, "Privacy", PrivacyCaption, Palette.Teal, Palette.TealDeep, new Vector2(0.5f, 0), new Vector2(0, 175), new Vector2(700, 190), pictures.Lock);
 
