@@ -8,29 +8,38 @@ using Game.Flow;
 
 namespace Game.Scenes;
 
-/// <summary>Builds the two-part curtain, closed, on top of everything else.</summary>
+/// <summary>
+/// Builds the two-part curtain, closed, on top of everything else. Each half is far wider than half a canvas, so it
+/// covers a docked canvas of any window shape (up to about 32:9); the curtain moves each half by half its width
+/// (closed at +½, open at −½ for the left), so the halves hang from the canvas's middle with their pivots placed to
+/// put the inner edges on the middle line when closed and a whole width away when open.
+/// </summary>
 public static class CurtainBuilder
 {
+    public const float HalfWidth = 3600f;
+
     public static LoadScreen Build(Scene scene, Picture? left, Picture? right)
     {
         var canvas = Canvas.Create(scene, "Curtain Canvas", UiLayers.Curtain);
         var root = scene.CreateObject("Load Screen", canvas.SceneObject);
         root.RectTransform!.Stretch();
         var curtain = root.AddComponent<LoadScreen>();
-        curtain.Left = Half(scene, root, "Left", 0, 270, Palette.CurtainNight, "Soul", left, new Vector2(1, 0.5f));
-        curtain.Right = Half(scene, root, "Right", 1, -270, Palette.CurtainDawn, "Sorter", right, new Vector2(0, 0.5f));
+        curtain.Left = Half(scene, root, "Left", 0, Palette.CurtainNight, "Soul", left, new Vector2(1, 0.5f));
+        curtain.Right = Half(scene, root, "Right", 1, Palette.CurtainDawn, "Sorter", right, new Vector2(0, 0.5f));
         return curtain;
     }
 
-    private static RectTransform Half(Scene scene, SceneObject parent, string name, float anchorX, float closedX,
+    private static RectTransform Half(Scene scene, SceneObject parent, string name, float anchorX,
         Color color, string word, Picture? picture, Vector2 textAnchor)
     {
         var obj = scene.CreateObject(name, parent);
         var rect = obj.RectTransform!;
-        rect.AnchorMin = new Vector2(anchorX, 0);
-        rect.AnchorMax = new Vector2(anchorX, 1);
-        rect.SizeDelta = new Vector2(540, 0);
-        rect.AnchoredPosition = new Vector2(closedX, 0);
+        rect.AnchorMin = new Vector2(0.5f, 0);
+        rect.AnchorMax = new Vector2(0.5f, 1);
+        rect.SizeDelta = new Vector2(HalfWidth, 0);
+        // Left: min = middle + x − 1.5 w, so x = +½ w puts its right edge on the middle. Right: the mirror image.
+        rect.Pivot = new Vector2(anchorX == 0 ? 1.5f : -0.5f, 0.5f);
+        rect.AnchoredPosition = new Vector2(anchorX == 0 ? HalfWidth * 0.5f : -HalfWidth * 0.5f, 0);
         obj.AddComponent<Image>().Color = color;
 
         var label = scene.CreateObject(name + " Title", obj).RectTransform!;
@@ -47,9 +56,9 @@ public static class CurtainBuilder
         if (picture != null)
         {
             var icon = scene.CreateObject(name + " Icon", obj).RectTransform!;
-            icon.AnchorMin = icon.AnchorMax = new Vector2(0.5f, 0.5f);
+            icon.AnchorMin = icon.AnchorMax = textAnchor;
             icon.SizeDelta = new Vector2(260, 260);
-            icon.AnchoredPosition = new Vector2(0, 220);
+            icon.AnchoredPosition = new Vector2(anchorX == 0 ? -270 : 270, 220);
             icon.SceneObject.AddComponent<Image>().Picture = picture;
         }
         return rect;
