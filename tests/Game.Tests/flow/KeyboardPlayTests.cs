@@ -140,4 +140,20 @@ public sealed class KeyboardPlayTests
         var lostBefore = bot.LevelsLost;
         Assert.True(rig.Host.RunUntil(() => bot.LevelsLost > lostBefore, 120f));
     }
+
+    [Fact]
+    public void The_hand_cursor_shows_over_a_soul_only_while_it_can_be_picked_up()
+    {
+        using var rig = new GameRig(seed: 17);
+        rig.Host.RunFor(1.5f);
+        var walking = rig.Soul!;
+        rig.Host.MovePointer(rig.Host.WindowPointOf(walking.Transform.Position + new System.Numerics.Vector3(0, 0.9f, 0)));
+        Assert.False(rig.Scene.Input.WantsHandCursor);
+        Assert.True(rig.WaitForSoul());
+        rig.Host.MovePointer(rig.Host.WindowPointOf(rig.Soul!.Transform.Position + new System.Numerics.Vector3(0, 0.9f, 0)));
+        Assert.True(rig.Scene.Input.WantsHandCursor);
+        rig.Host.Press(KeyFor(rig.CorrectSideIsHell));
+        rig.Host.RunFrames(2);
+        Assert.False(rig.Scene.Input.WantsHandCursor);
+    }
 }

@@ -103,4 +103,25 @@ public sealed class LocalAdNetworkPipelineTests
         Assert.DoesNotContain(cap.Lines, l => l.Message.Contains(AdsRig.Key, StringComparison.Ordinal));
         Assert.DoesNotContain(cap.Lines, l => l.Message.Contains(AdsRig.Key[..16], StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_paused_game_holds_the_ads_countdown_and_resuming_goes_on_from_there()
+    {
+        using var rig = Rig();
+        AcceptAndLoad(rig);
+        rig.Ads.RewardedAdUnit.Show(() => { }, () => { });
+        var overlay = Network(rig).Overlay;
+        rig.Host.RunFor(1f);
+        var left = overlay.SecondsLeft;
+
+        rig.Scene.Clock.Paused = true;
+        rig.Host.RunFor(5f);
+        Assert.Equal(left, overlay.SecondsLeft);
+        Assert.False(overlay.WatchedToEnd);
+
+        rig.Scene.Clock.Paused = false;
+        rig.Host.RunFor(1f);
+        Assert.Equal(left - 1f, overlay.SecondsLeft, 1);
+        Assert.False(overlay.WatchedToEnd);
+    }
 }
