@@ -19,13 +19,11 @@ internal static unsafe class MouseButtonHook
     private static readonly bool[] queue = new bool[MaxQueued];
     private static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> previous;
     private static int count;
+    private static IntPtr hookedWindow;
 
-    public static bool Installed { get; private set; }
-
-    /// <summary>Hooks the open window; false (and nothing changed) where it cannot.</summary>
+    /// <summary>Hooks the open window (each new window anew); false (and nothing changed) where it cannot.</summary>
     public static bool TryInstall()
     {
-        if (Installed) return true;
         if (!OperatingSystem.IsLinux() || !RuntimeInformation.ProcessArchitecture.Equals(Architecture.X64)) return false;
         try
         {
@@ -35,9 +33,11 @@ internal static unsafe class MouseButtonHook
             if (ElfSymbols.Find(path, "glfwSetMouseButtonCallback") is not { } offset) return false;
             var window = (IntPtr)Rl.GetWindowHandle();
             if (window == IntPtr.Zero) return false;
+            if (window == hookedWindow) return true;
             var set = (delegate* unmanaged[Cdecl]<IntPtr, delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>, IntPtr>)(loadBase + (nint)offset);
             previous = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)set(window, &OnButton);
-            Installed = true;
+            hookedWindow = window;
+            count = 0;
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
@@ -45,6 +45,14 @@ internal static unsafe class MouseButtonHook
             Log.Info($"Mouse clicks are read once per frame ({e.Message})");
             return false;
         }
+    }
+
+    /// <summary>Forgets the window, which is about to close (its callbacks go with it).</summary>
+    public static void Release()
+    {
+        hookedWindow = IntPtr.Zero;
+        previous = null;
+        count = 0;
     }
 
     /// <summary>Copies the presses (true) and releases (false) since the last call, oldest first; returns how many.</summary>

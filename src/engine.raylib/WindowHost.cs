@@ -236,6 +236,7 @@ public sealed class WindowHost : IDisposable
         RaiseQuitting();
         disposed = true;
         Renderer.Dispose();
+        MouseButtonHook.Release();
         Rl.CloseWindow();
         windowOpen = false;
     }
