@@ -10,7 +10,7 @@ namespace App.Tests;
 public sealed class QuickClickTests
 {
     [XdotoolFact]
-    public void A_press_and_release_inside_one_frame_opens_the_settings()
+    public void A_press_and_release_inside_one_frame_opens_the_settings_and_a_quick_esc_closes_them()
     {
         using var temp = new TempFolder();
         var data = temp.Combine("data");
@@ -37,6 +37,10 @@ public sealed class QuickClickTests
             Xdotool("mousedown", "1");
             Xdotool("mouseup", "1");
             Assert.True(WaitFor(() => File.ReadAllText(log).Contains("Game paused: settings open", StringComparison.Ordinal), 10), File.ReadAllText(log));
+
+            // A key tapped as quickly (xdotool sends its press and release back to back) closes the window again.
+            Xdotool("key", "--window", window, "Escape");
+            Assert.True(WaitFor(() => File.ReadAllText(log).Contains("Game resumed", StringComparison.Ordinal), 10), File.ReadAllText(log));
         }
         finally
         {
