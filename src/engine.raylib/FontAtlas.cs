@@ -9,14 +9,16 @@ namespace Engine.Raylib;
 /// <summary>
 /// The bundled fonts rasterised once at a large size, with mipmaps so they stay crisp when drawn much smaller. Each
 /// character of <see cref="GlyphSet"/> comes from the main font when it has it, else from the fallback font (Cyrillic
-/// for a main font without it). Glyph metrics are copied into managed tables so text is measured and drawn without
-/// native look-ups.
+/// for a main font without it). A text that needs the fallback at all is drawn in the fallback throughout, so a
+/// Russian line does not mix two typefaces. Glyph metrics are copied into managed tables so text is measured and
+/// drawn without native look-ups.
 /// </summary>
 internal sealed class FontAtlas : IDisposable
 {
     public const int AtlasSize = 96;
 
     private readonly Dictionary<int, int> indexByCodepoint = [];
+    private readonly Dictionary<int, int> fallbackIndexByCodepoint = [];
     private readonly List<Glyph> glyphs = [];
     private readonly Font[] fonts = new Font[2];
     private readonly bool[] owned = new bool[2];
@@ -37,8 +39,9 @@ internal sealed class FontAtlas : IDisposable
 
         var missing = Array.FindAll(all, c => !indexByCodepoint.ContainsKey(c));
         var second = missing.Length > 0 ? Coverage(fallbackPath) : null;
-        if (second != null) missing = Array.FindAll(missing, second.Has);
-        if (missing.Length > 0 && fallbackPath != null && TryLoad(fallbackPath, missing, out fonts[1]))
+        // The fallback gets every character it has, so a text drawn in it is whole.
+        var fallbackCodepoints = second == null ? missing : Array.FindAll(all, second.Has);
+        if (missing.Length > 0 && fallbackPath != null && TryLoad(fallbackPath, fallbackCodepoints, out fonts[1]))
         {
             owned[1] = true;
             ReadGlyphs(1);
@@ -53,21 +56,35 @@ internal sealed class FontAtlas : IDisposable
 
     public bool HasGlyph(int codepoint) => indexByCodepoint.ContainsKey(codepoint);
 
-    public Glyph GlyphFor(int codepoint)
+    /// <summary>The glyph for a character: from the fallback font when <paramref name="inFallback"/> and it has one.</summary>
+    public Glyph GlyphFor(int codepoint, bool inFallback = false)
     {
+        if (inFallback && fallbackIndexByCodepoint.TryGetValue(codepoint, out var own)) return glyphs[own];
         if (!indexByCodepoint.TryGetValue(codepoint, out var index)) index = fallback;
         return glyphs[index];
     }
 
+    /// <summary>True when the main font lacks a character of the text that the fallback has: draw it all in the fallback.</summary>
+    public bool NeedsFallback(string text)
+    {
+        if (fallbackIndexByCodepoint.Count == 0) return false;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var cp = NextCodepoint(text, ref i, text.Length);
+            if (cp > 127 && indexByCodepoint.TryGetValue(cp, out var index) && glyphs[index].Source != 0) return true;
+        }
+        return false;
+    }
+
     /// <summary>Width of the characters of <paramref name="text"/> in [start, end) at the given line height.</summary>
-    public float MeasureLine(string text, int start, int end, float size)
+    public float MeasureLine(string text, int start, int end, float size, bool inFallback = false)
     {
         var scale = size / BaseSize;
         var width = 0f;
         for (var i = start; i < end; i++)
         {
             var cp = NextCodepoint(text, ref i, end);
-            width += GlyphFor(cp).Advance * scale;
+            width += GlyphFor(cp, inFallback).Advance * scale;
         }
         return width;
     }
@@ -122,10 +139,13 @@ internal sealed class FontAtlas : IDisposable
         for (var i = 0; i < font.GlyphCount; i++)
         {
             var info = font.Glyphs[i];
-            if (indexByCodepoint.ContainsKey(info.Value)) continue;
+            var map = source == 0 ? indexByCodepoint : fallbackIndexByCodepoint;
+            if (map.ContainsKey(info.Value)) continue;
             var rec = font.Recs[i];
             var advance = info.AdvanceX == 0 ? rec.Width : info.AdvanceX;
-            indexByCodepoint[info.Value] = glyphs.Count;
+            map[info.Value] = glyphs.Count;
+            // Characters only the fallback has are found by everyone.
+            if (source != 0) indexByCodepoint.TryAdd(info.Value, glyphs.Count);
             glyphs.Add(new Glyph(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad, info.OffsetX - pad, info.OffsetY - pad, advance, source));
         }
     }

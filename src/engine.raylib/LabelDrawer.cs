@@ -32,6 +32,7 @@ internal sealed class LabelDrawer
         var outlineTint = Colors.ToRaylib(label.OutlineColor, alpha);
         var drawOutline = outline > 0 && outlineTint.A > 0;
 
+        var inFallback = font.NeedsFallback(text);
         var lines = 1;
         for (var i = 0; i < text.Length; i++)
         {
@@ -44,7 +45,7 @@ internal sealed class LabelDrawer
             var end = text.IndexOf('\n', start);
             if (end < 0) end = text.Length;
             var lineEnd = end > start && text[end - 1] == '\r' ? end - 1 : end;
-            var width = font.MeasureLine(text, start, lineEnd, fontSize);
+            var width = font.MeasureLine(text, start, lineEnd, fontSize, inFallback);
             var x = label.Align switch
             {
                 TextAlign.Left => 0f,
@@ -54,22 +55,22 @@ internal sealed class LabelDrawer
             var origin = new Vector2(x, y);
             if (drawOutline)
             {
-                for (var d = 0; d < outlineDirections.Length; d++) DrawRun(text, start, lineEnd, origin + outlineDirections[d] * outline, fontSize, outlineTint);
+                for (var d = 0; d < outlineDirections.Length; d++) DrawRun(text, start, lineEnd, origin + outlineDirections[d] * outline, fontSize, outlineTint, inFallback);
             }
-            DrawRun(text, start, lineEnd, origin, fontSize, tint);
+            DrawRun(text, start, lineEnd, origin, fontSize, tint, inFallback);
             y += fontSize;
             start = end + 1;
         }
     }
 
-    private void DrawRun(string text, int start, int end, Vector2 origin, float size, RlColor tint)
+    private void DrawRun(string text, int start, int end, Vector2 origin, float size, RlColor tint, bool inFallback)
     {
         var scale = size / font.BaseSize;
         var x = origin.X;
         for (var i = start; i < end; i++)
         {
             var cp = FontAtlas.NextCodepoint(text, ref i, end);
-            var glyph = font.GlyphFor(cp);
+            var glyph = font.GlyphFor(cp, inFallback);
             if (cp != ' ') font.DrawGlyph(glyph, new Vector2(x, origin.Y), size, tint);
             x += glyph.Advance * scale;
         }
