@@ -156,4 +156,24 @@ public sealed class KeyboardPlayTests
         rig.Host.RunFrames(2);
         Assert.False(rig.Scene.Input.WantsHandCursor);
     }
+
+    [Fact]
+    public void A_judgement_in_flight_waits_while_the_settings_are_open_and_lands_after()
+    {
+        using var rig = new GameRig(seed: 18);
+        var lost = 0;
+        rig.World.Mission.LevelFailed += () => lost++;
+        Assert.True(rig.WaitForSoul());
+        var soul = rig.Soul;
+        rig.Host.Press(KeyFor(!rig.CorrectSideIsHell));
+        rig.Host.Press(InputAction.Back);
+        Assert.True(rig.World.Settings.SceneObject.ActiveInHierarchy);
+        rig.Host.RunFor(3f);
+        Assert.Equal(0, lost);
+        Assert.Same(soul, rig.Soul);
+
+        rig.Host.Press(InputAction.Back);
+        rig.Host.RunFor(0.7f);
+        Assert.Equal(1, lost);
+    }
 }
