@@ -52,9 +52,9 @@ internal static class HouseAdOverlayBuilder
         overlay.Countdown = UiKit.Text(card, "Countdown", "", 60, style.Soft, UiKit.Center, new Vector2(0, -470), new Vector2(860, 90));
         UiKit.Text(card, "Footer", Footer, 40, style.Footer, UiKit.Center, new Vector2(0, -610), new Vector2(860, 60));
         overlay.CloseButton = CloseButton(scene, card, art.Close, style);
-        // The close button answers Enter and Esc once it shows; until then the keys do nothing under the ad.
+        // Esc closes the ad once its close button shows; Enter and Space do nothing here, so a player who meant to
+        // judge a soul never throws a rewarded ad away. The keys never reach the game under the ad.
         var dialog = root.AddComponent<Dialog>();
-        dialog.MainButtons.Add(overlay.CloseButton);
         dialog.CancelButtons.Add(overlay.CloseButton);
         return overlay;
     }

@@ -124,4 +124,24 @@ public sealed class LocalAdNetworkPipelineTests
         Assert.Equal(left - 1f, overlay.SecondsLeft, 1);
         Assert.False(overlay.WatchedToEnd);
     }
+
+    [Fact]
+    public void Enter_never_throws_a_rewarded_ad_away_and_esc_closes_it_as_the_close_button_does()
+    {
+        using var rig = Rig();
+        AcceptAndLoad(rig);
+        var (successes, fails) = (0, 0);
+        rig.Ads.RewardedAdUnit.Show(() => successes++, () => fails++);
+        var overlay = Network(rig).Overlay;
+        rig.Host.RunFor(0.5f);
+
+        rig.Host.Press(Engine.Input.InputAction.Submit);
+        rig.Host.RunFrames(2);
+        Assert.True(overlay.IsOpen);
+
+        rig.Host.Press(Engine.Input.InputAction.Back);
+        rig.Host.RunFrames(2);
+        Assert.False(overlay.IsOpen);
+        Assert.Equal((0, 1), (successes, fails));
+    }
 }
