@@ -160,11 +160,11 @@ public sealed class WindowHost : IDisposable
         ArgumentNullException.ThrowIfNull(scene);
         ObjectDisposedException.ThrowIf(disposed, this);
         if (IsClosing) return false;
-        if (Rl.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
 
         scene.Screen.SetWindowSize(WindowSize);
         scene.Screen.HasFocus = !options.PauseOnBlur || Rl.IsWindowFocused();
         input.Read(scene.Input);
+        if (input.FullscreenPressed) ToggleFullscreen();
         var delta = Math.Clamp(Rl.GetFrameTime(), 0f, MaxFrameDelta);
 
         Rl.BeginDrawing();

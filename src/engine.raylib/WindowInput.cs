@@ -34,10 +34,13 @@ internal sealed class WindowInput
     /// <summary>Every press and release comes from the window's own callback, not from raylib's per-frame state.</summary>
     public bool Hooked { get; }
 
+    /// <summary>F11 was pressed this frame (the host's own key).</summary>
+    public bool FullscreenPressed { get; private set; }
+
     public void Read(EventSystem input)
     {
         ReadPointer(input);
-        ReadKeys(input.Actions);
+        FullscreenPressed = ReadKeys(input.Actions);
         for (var pad = 0; pad < MaxGamepads; pad++) ReadGamepad(pad, input.Actions);
         ShowCursor(input.WantsHandCursor);
     }
@@ -92,8 +95,9 @@ internal sealed class WindowInput
     }
 
     // raylib's queue of pressed keys keeps a press even when its release came in the same event poll.
-    private static void ReadKeys(ActionInput actions)
+    private static bool ReadKeys(ActionInput actions)
     {
+        var fullscreen = false;
         for (var key = (KeyboardKey)Rl.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Rl.GetKeyPressed())
         {
             switch (key)
@@ -114,8 +118,12 @@ internal sealed class WindowInput
                     var shift = Rl.IsKeyDown(KeyboardKey.LeftShift) || Rl.IsKeyDown(KeyboardKey.RightShift);
                     actions.Press(shift ? InputAction.FocusPrevious : InputAction.FocusNext);
                     break;
+                case KeyboardKey.F11:
+                    fullscreen = true;
+                    break;
             }
         }
+        return fullscreen;
     }
 
     private void ReadGamepad(int pad, ActionInput actions)

@@ -49,6 +49,34 @@ public sealed class QuickClickTests
         }
     }
 
+    [XdotoolFact]
+    public void A_quick_F11_goes_fullscreen_and_the_next_start_comes_back_fullscreen_with_the_window_size_kept()
+    {
+        using var temp = new TempFolder();
+        var data = temp.Combine("data");
+        var start = new ProcessStartInfo(Dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { AppProcess.AppDll, "--frames", "300", "--size", "700x500", "--no-pause-on-blur", "--data-dir", data }) start.ArgumentList.Add(a);
+        using (var app = Process.Start(start)!)
+        {
+            app.OutputDataReceived += static (_, _) => { };
+            app.ErrorDataReceived += static (_, _) => { };
+            app.BeginOutputReadLine();
+            app.BeginErrorReadLine();
+            var window = Xdotool("search", "--sync", "--onlyvisible", "--pid", app.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            Thread.Sleep(1000);
+            Xdotool("key", "--window", window, "F11");
+            Assert.True(app.WaitForExit(60_000));
+        }
+        var settings = File.ReadAllText(Path.Combine(data, "settings.json"));
+        Assert.Contains("\"fullscreen\": true", settings, StringComparison.Ordinal);
+        Assert.Contains("\"width\": 700", settings, StringComparison.Ordinal);
+
+        var shot = temp.Combine("again.png");
+        var again = AppProcess.Run(["--frames", "10", "--screenshot", shot, "--data-dir", data]);
+        Assert.True(again.ExitCode == 0, again.ToString());
+        Assert.True(PngImage.Load(shot).Width > 700, "the second start is fullscreen");
+    }
+
     private static string Dotnet =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 
