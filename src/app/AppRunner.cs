@@ -3,8 +3,8 @@ using Engine.Hosting;
 using Engine.Raylib;
 using Engine.Scenes;
 using Game.Autoplay;
-using Platform.Storage;
 using Platform.Settings;
+using Platform.Storage;
 
 namespace App;
 
