@@ -15,6 +15,9 @@ public static class UiLayers
     /// <summary>The end-of-level windows.</summary>
     public const int Windows = 20;
 
+    /// <summary>Effects over the stage and the end windows that never catch the pointer: confetti, flying coins, marks.</summary>
+    public const int Effects = 30;
+
     /// <summary>Pop-ups that open during play or over a window: settings, wheel, bribe, hints, upgrades, rating, maps.</summary>
     public const int PopUps = 40;
 

@@ -28,6 +28,8 @@ public sealed class AppOptions
           --layout MODE      where the UI goes in a window wider or taller than the game's 9:16:
                              docked (HUD in the window's corners, the default) or column
           --uncapped         do not cap the frame rate at 60 fps
+          --fixed-step       advance the game 1/60 s per frame, whatever the real frame time
+                             (with --seed and --autoplay a window run replays frame for frame)
           --frame-report     print frame-time figures at exit (the first frame, which loads, is left out)
           --autoplay         the game plays itself through the pointer
           --mistakes P       autoplay drops a soul on the wrong side with probability P (0 to 1, default 0)
@@ -64,6 +66,8 @@ public sealed class AppOptions
     public bool Uncapped { get; private set; }
 
     public bool FrameReport { get; private set; }
+
+    public bool FixedStep { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -120,6 +124,9 @@ public sealed class AppOptions
                     break;
                 case "--frame-report":
                     o.FrameReport = true;
+                    break;
+                case "--fixed-step":
+                    o.FixedStep = true;
                     break;
                 case "--autoplay":
                     o.Autoplay = true;

@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Raylib;
@@ -70,7 +71,9 @@ public static class AppRunner
             }
             int code;
             FileKeyValueStore store;
-            using (var game = GameBoot.Create(dataDir, options, out var autoplay, out store))
+            // No sound without a window; a window without a sound device plays silently too.
+            using var audio = options.Headless ? new SilentAudio() : RaylibAudio.Open();
+            using (var game = GameBoot.Create(dataDir, options, out var autoplay, out store, audio))
             {
                 game.Scene.Screen.LayoutMode = options.Layout;
                 code = RunScene(game.Scene, options, autoplay, dataDir);
@@ -144,6 +147,7 @@ public static class AppRunner
             TargetFps = options.Uncapped ? 0 : 60,
             IconPath = Path.Combine(AppContext.BaseDirectory, IconRelativePath),
             PauseOnBlur = options.PauseOnBlur,
+            FixedDelta = options.FixedStep ? 1f / 60f : 0f,
         };
         if (!WindowHost.TryOpen(windowOptions, out var host, out var error))
         {

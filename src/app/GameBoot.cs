@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Audio;
 using Framework.UI;
 using Game.Autoplay;
 using Game.Flow;
@@ -17,12 +18,15 @@ namespace App;
 public static class GameBoot
 {
     /// <param name="store">The save file's store; the game flushes it as it closes, so after disposing it tells whether that last save failed.</param>
-    public static GameInstance Create(string dataDir, AppOptions options, out AutoPlayer? autoplay, out FileKeyValueStore store)
+    public static GameInstance Create(string dataDir, AppOptions options, out AutoPlayer? autoplay, out FileKeyValueStore store, IAudio? audio = null)
     {
         var settings = GameSettings.LoadDefault(dataDir);
         store = new FileKeyValueStore(dataDir);
         var device = new DesktopDevice(settings);
-        var context = new GameContext(store, settings, device, GameContext.DefaultContentFolder, options.Seed);
+        var context = new GameContext(store, settings, device, GameContext.DefaultContentFolder, options.Seed)
+        {
+            Audio = audio ?? new SilentAudio(),
+        };
         var ui = Path.Combine(context.ContentFolder, "emoji", "ui");
         var art = new HouseAdArt(Picture.FromPng("ad-hero", Path.Combine(ui, "angel.png")), Picture.FromPng("ad-close", Path.Combine(ui, "cross.png")));
         var adOptions = LocalAdNetworkOptions.FromSettings(settings, art) with { Style = Palette.HouseAd };

@@ -165,7 +165,7 @@ public sealed class WindowHost : IDisposable
         scene.Screen.HasFocus = !options.PauseOnBlur || Rl.IsWindowFocused();
         input.Read(scene.Input);
         if (input.FullscreenPressed) ToggleFullscreen();
-        var delta = Math.Clamp(Rl.GetFrameTime(), 0f, MaxFrameDelta);
+        var delta = options.FixedDelta > 0 ? options.FixedDelta : Math.Clamp(Rl.GetFrameTime(), 0f, MaxFrameDelta);
 
         Rl.BeginDrawing();
         scene.RunFrame(delta, Renderer);

@@ -12,6 +12,9 @@ public sealed class WindowOptions
     /// <summary>Frames per second to hold; 0 or less runs uncapped.</summary>
     public int TargetFps { get; set; } = 60;
 
+    /// <summary>When above 0, every frame advances the scene by this much instead of the real frame time.</summary>
+    public float FixedDelta { get; set; }
+
     public bool Fullscreen { get; set; }
 
     /// <summary>F11 and <see cref="Fullscreen"/> cover the monitor with a borderless window instead of changing video mode.</summary>

@@ -6,6 +6,7 @@ using Engine.UI;
 using Framework.UI;
 using Frameworks.PrivacyPolicy;
 using Frameworks.UI.GameEndScreens.WinScreen.Layout;
+using Game.Feedback;
 using Game.Flow;
 using Game.Judging.Dragging;
 using Game.Levels;
@@ -50,7 +51,8 @@ public static class GameSceneBuilder
         var windows = Canvas.Create(scene, "Windows Canvas", UiLayers.Windows);
         var complete = LevelCompleteWindowBuilder.Build(scene, windows, LevelCompleteWindowPictures.FromFolder(ui));
         var failed = LevelFailedWindowBuilder.Build(scene, pictures);
-        var settings = SettingsWindowBuilder.Build(scene, pictures);
+        var audioSettings = AudioSettings.Load(context.Store, context.Audio);
+        var settings = SettingsWindowBuilder.Build(scene, pictures, audioSettings);
         settings.Configure(context.Device, context.Settings);
 
         var consent = ConsentWindowBuilder.Build(scene, new ConsentWindowSetup(context.Device, context.Settings.PrivacyPolicyUrl)
@@ -61,7 +63,13 @@ public static class GameSceneBuilder
 
         CurtainBuilder.Build(scene, Png(ui, "devil"), Png(ui, "angel"));
         var root = scene.CreateObject("GameRoot").AddComponent<GameRoot>();
-        return new GameWorld(scene, root, composition, judging, levelObjects, complete, failed, settings, consent, ads);
+        hud.Level.Root = root;
+        var world = new GameWorld(scene, root, composition, judging, levelObjects, complete, failed, settings, consent, ads)
+        {
+            AudioSettings = audioSettings,
+        };
+        if (context.Feedback) world = world with { Feedback = FeedbackBuilder.Build(world, hud, SoundBank.Load(context.Audio), context.ContentFolder) };
+        return world;
     }
 
     /// <summary>A new game scene with the game's random source (seeded when the context says so).</summary>

@@ -2,6 +2,7 @@ using Engine.Scenes;
 using Framework.UI;
 using Frameworks.PrivacyPolicy;
 using Frameworks.UI.GameEndScreens.WinScreen.Model;
+using Game.Feedback;
 using Game.Flow;
 using Game.Levels;
 using Game.Services;
@@ -34,4 +35,9 @@ public sealed record GameWorld(
         }
         throw new InvalidOperationException($"The game has no {typeof(T).Name}.");
     }
+
+    public AudioSettings? AudioSettings { get; init; }
+
+    /// <summary>The sound-and-motion layer, or null when the game was built without it.</summary>
+    public FeedbackLayer? Feedback { get; init; }
 }

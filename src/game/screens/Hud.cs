@@ -3,5 +3,5 @@ using Framework.UI;
 
 namespace Game.Screens;
 
-/// <summary>What <see cref="HudBuilder"/> made: the canvas, the coin counter and the settings button.</summary>
-public sealed record Hud(Canvas Canvas, CurrencyView Coins, OpenSettingsButton Settings);
+/// <summary>What <see cref="HudBuilder"/> made: the canvas, the coin counter, the settings button and the level label.</summary>
+public sealed record Hud(Canvas Canvas, CurrencyView Coins, OpenSettingsButton Settings, LevelLabel Level);

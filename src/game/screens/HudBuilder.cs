@@ -7,8 +7,8 @@ using Framework.UI;
 namespace Game.Screens;
 
 /// <summary>
-/// The in-level HUD inside the safe area: the coin counter top right (coin and count on a cream pill) and the
-/// settings gear top left. Its components get their holder and window from the injector.
+/// The in-level HUD inside the safe area: the coin counter top right (coin and count on a cream pill), the
+/// settings gear top left and the level in play between them. Its components get their holder and window from the injector.
 /// </summary>
 public static class HudBuilder
 {
@@ -24,7 +24,7 @@ public static class HudBuilder
         var canvas = Canvas.Create(scene, "Hud", UiLayers.Hud);
         var safe = UiKit.Fill(scene, canvas.SceneObject, "SafeArea");
         safe.AddComponent<SafeAreaFitter>();
-        return new Hud(canvas, Coins(scene, safe, pictures), SettingsButton(scene, safe, pictures));
+        return new Hud(canvas, Coins(scene, safe, pictures), SettingsButton(scene, safe, pictures), Level(scene, safe));
     }
 
     private static CurrencyView Coins(Scene scene, SceneObject safe, UiPictures pictures)
@@ -49,6 +49,20 @@ public static class HudBuilder
         punch.Pause();
         view.Tween = punch;
         return view;
+    }
+
+    // Between the gear and the coins, level with them, in white over the sky with a dark outline.
+    private static LevelLabel Level(Scene scene, SceneObject safe)
+    {
+        var top = new Vector2(0.5f, 1);
+        var box = UiKit.Box(scene, safe, "Level", top, new Vector2(-60, -UiStyle.HudMargin - 10), new Vector2(360, 120));
+        var label = UiKit.Text(box, "Text", "", 76, Engine.Rendering.Color.White, middle, Vector2.Zero, new Vector2(360, 120));
+        label.OutlineWidth = 6;
+        label.OutlineColor = UiStyle.Ink;
+        label.RaycastTarget = false;
+        var level = box.AddComponent<LevelLabel>();
+        level.Label = label;
+        return level;
     }
 
     private static OpenSettingsButton SettingsButton(Scene scene, SceneObject safe, UiPictures pictures)

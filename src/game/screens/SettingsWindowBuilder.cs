@@ -3,27 +3,33 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Framework.UI;
+using Game.Feedback;
 
 namespace Game.Screens;
 
 /// <summary>
-/// The settings window: a gear badge, the title, a "Game paused" line, a large privacy-policy button and a round
-/// close button on the panel's corner, over a dimmed scene. Left active: the window hides itself when the scene starts.
+/// The settings window: a gear badge, the title, a "Game paused" line, the music and effects volumes with their
+/// bars, the mute button, a large privacy-policy button and a round close button on the panel's corner, over a
+/// dimmed scene. Left active: the window hides itself when the scene starts.
 /// </summary>
 public static class SettingsWindowBuilder
 {
     public const string Title = "Settings";
     public const string PrivacyCaption = "Privacy policy";
     public const string PausedCaption = "Game paused";
+    public const string MusicCaption = "Music";
+    public const string EffectsCaption = "Effects";
 
     private static readonly Vector2 middle = new(0.5f, 0.5f);
     private static readonly Vector2 top = new(0.5f, 1f);
+    private static readonly Vector2 left = new(0f, 1f);
 
-    public static SettingsWindow Build(Scene scene, UiPictures pictures)
+    public static SettingsWindow Build(Scene scene, UiPictures pictures, AudioSettings? audio = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(pictures);
-        var root = Modal.Build(scene, "Settings", UiLayers.PopUps, new Vector2(0, 0), new Vector2(880, 680), out _, out var face);
+        var height = audio == null ? 680 : 1240;
+        var root = Modal.Build(scene, "Settings", UiLayers.PopUps, new Vector2(0, 0), new Vector2(880, height), out _, out var face);
 
         var badge = UiKit.Box(scene, face, "Badge", top, new Vector2(0, 10), new Vector2(220, 220), middle);
         var badgeFace = UiKit.Raised(badge, Palette.Gold, 110, Palette.GoldDeep, new Vector2(0, -10));
@@ -32,6 +38,8 @@ public static class SettingsWindowBuilder
         UiKit.Text(face, "Title", Title, 120, Palette.Ink, top, new Vector2(0, -235), new Vector2(800, 150));
         // The game behind stands still while the window is open; say so.
         UiKit.Text(face, "Paused", PausedCaption, 56, Palette.SoftInk, top, new Vector2(0, -330), new Vector2(800, 70));
+
+        if (audio != null) BuildSound(scene, face, pictures, audio);
 
         var privacy = UiKit.PillButton(face, "Privacy", PrivacyCaption, Palette.Teal, Palette.TealDeep, new Vector2(0.5f, 0), new Vector2(0, 175), new Vector2(700, 190), pictures.Lock);
 
@@ -50,5 +58,65 @@ public static class SettingsWindowBuilder
         window.Privacy = privacy;
         window.Close = closeButton;
         return window;
+    }
+
+    private static void BuildSound(Scene scene, SceneObject face, UiPictures pictures, AudioSettings audio)
+    {
+        var controls = face.AddComponent<VolumeControls>();
+        controls.Settings = audio;
+        controls.SoundOn = pictures.SoundOn;
+        controls.SoundOff = pictures.SoundOff;
+        controls.MusicBar = Row(scene, face, MusicCaption, -470, out var musicDown, out var musicUp);
+        controls.MusicDown = musicDown;
+        controls.MusicUp = musicUp;
+        controls.EffectsBar = Row(scene, face, EffectsCaption, -635, out var effectsDown, out var effectsUp);
+        controls.EffectsDown = effectsDown;
+        controls.EffectsUp = effectsUp;
+
+        var mute = UiKit.PillButton(face, "Mute", VolumeControls.SoundOnCaption, UiStyle.Orange, UiStyle.OrangeDeep, top, new Vector2(0, -835), new Vector2(560, 160), pictures.SoundOn);
+        controls.Mute = mute;
+        controls.MuteCaption = mute.SceneObject.GetComponentInChildren<Label>();
+        controls.MuteIcon = FindIcon(mute.SceneObject);
+    }
+
+    /// <summary>A caption on the left, then minus, a bar showing the volume, and plus.</summary>
+    private static Image Row(Scene scene, SceneObject face, string caption, float y, out Button down, out Button up)
+    {
+        var row = UiKit.Box(scene, face, caption + "Row", top, new Vector2(0, y), new Vector2(800, 130), middle);
+        var label = UiKit.Text(row, "Caption", caption, 76, UiStyle.Ink, left, new Vector2(130, -65), new Vector2(260, 120));
+        label.Align = TextAlign.Left;
+        down = RoundButton(scene, row, "Down", "-", new Vector2(-20, 0));
+        up = RoundButton(scene, row, "Up", "+", new Vector2(340, 0));
+
+        var bar = UiKit.Box(scene, row, "Bar", middle, new Vector2(160, 0), new Vector2(250, 46), middle);
+        var track = UiKit.Fill(scene, bar, "Track").AddComponent<Image>();
+        track.Color = UiStyle.Shadow;
+        track.CornerRadius = 23;
+        track.RaycastTarget = false;
+        var fill = UiKit.Fill(scene, bar, "Fill").AddComponent<Image>();
+        fill.Color = UiStyle.Teal;
+        fill.CornerRadius = 23;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        return fill;
+    }
+
+    private static Button RoundButton(Scene scene, SceneObject row, string name, string sign, Vector2 at)
+    {
+        var obj = UiKit.Box(scene, row, name, middle, at, new Vector2(110, 110), middle);
+        var face = UiKit.Raised(obj, UiStyle.Teal, 55, UiStyle.TealDeep, new Vector2(0, -8));
+        var label = UiKit.Text(face, "Sign", sign, 96, Color.White, middle, new Vector2(0, 6), new Vector2(110, 110));
+        label.OutlineWidth = 5;
+        label.OutlineColor = UiStyle.TealDeep;
+        return obj.AddComponent<Button>();
+    }
+
+    private static Image? FindIcon(SceneObject button)
+    {
+        foreach (var image in button.GetComponentsInChildren<Image>())
+        {
+            if (image.Name == "Icon") return image;
+        }
+        return null;
     }
 }

@@ -16,6 +16,10 @@ public sealed class UiPictures
 
     public Picture? Lock { get; init; }
 
+    public Picture? SoundOn { get; init; }
+
+    public Picture? SoundOff { get; init; }
+
     /// <summary>No pictures: the screens still work, drawn without icons.</summary>
     public static UiPictures None { get; } = new();
 
@@ -27,6 +31,8 @@ public sealed class UiPictures
         Cross = Load(uiFolder, "cross"),
         Devil = Load(uiFolder, "devil"),
         Lock = Load(uiFolder, "lock"),
+        SoundOn = Load(uiFolder, "sound_on"),
+        SoundOff = Load(uiFolder, "sound_off"),
     };
 
     private static Picture? Load(string folder, string name)

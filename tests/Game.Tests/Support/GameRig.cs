@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Hosting;
 using Engine.Scenes;
 using Game.Autoplay;
@@ -24,11 +25,15 @@ internal sealed class GameRig : IDisposable
 {
     private readonly GameInstance game;
 
-    public GameRig(int seed = 1, MemoryKeyValueStore? store = null, ConsentDialogState consent = ConsentDialogState.DoesNotApply)
+    public GameRig(int seed = 1, MemoryKeyValueStore? store = null, ConsentDialogState consent = ConsentDialogState.DoesNotApply, bool feedback = true)
     {
         Store = store ?? new MemoryKeyValueStore();
         var settings = new GameSettings(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName), null);
-        var context = new GameContext(Store, settings, Device, Path.Combine(AppContext.BaseDirectory, "content"), seed);
+        var context = new GameContext(Store, settings, Device, Path.Combine(AppContext.BaseDirectory, "content"), seed)
+        {
+            Audio = Audio,
+            Feedback = feedback,
+        };
         ScriptedAdSdk? ads = null;
         game = GameInstance.Create(new GameSetup(context, scene => ads = new ScriptedAdSdk(scene) { ConsentState = consent }, Analytics,
             new DesktopSocialSdk(), AdsSettings.Create(AdsRig.Key, AdsRig.InterId, AdsRig.RewardedId)));
@@ -49,6 +54,9 @@ internal sealed class GameRig : IDisposable
     public RecordingAnalyticsSdk Analytics { get; } = new();
 
     public StubDevice Device { get; } = new();
+
+    /// <summary>Every sound the game played, by name.</summary>
+    public RecordingAudio Audio { get; } = new();
 
     public DragController Drag => game.Drag;
 

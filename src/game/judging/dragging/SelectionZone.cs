@@ -19,6 +19,9 @@ public sealed class SelectionZone : Component, IDropHandler, IPointerEnterHandle
 
     public event Action? Selected;
 
+    /// <summary>The pointer came over (true) or left (false) the zone while it was enabled.</summary>
+    public event Action<bool>? Hovered;
+
     public void OnDrop(PointerEventData eventData) => Drop();
 
     /// <summary>Something was dropped here: by the pointer, or by a key that carries the soul over.</summary>
@@ -26,14 +29,18 @@ public sealed class SelectionZone : Component, IDropHandler, IPointerEnterHandle
 
     public void OnPointerEnter(PointerEventData eventData)
     {
-        if (!IsEnabled || UiArrow == null) return;
+        if (!IsEnabled) return;
+        Hovered?.Invoke(true);
+        if (UiArrow == null) return;
         TweenUtils.TryKill(currentTween);
         currentTween = UiArrow.ScaleTo(Vector3.One * 1.2f, 0.3f);
     }
 
     public void OnPointerExit(PointerEventData eventData)
     {
-        if (!IsEnabled || UiArrow == null) return;
+        if (!IsEnabled) return;
+        Hovered?.Invoke(false);
+        if (UiArrow == null) return;
         TweenUtils.TryKill(currentTween);
         currentTween = UiArrow.ScaleTo(Vector3.One, 0.1f);
     }

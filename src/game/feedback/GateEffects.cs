@@ -1,0 +1,92 @@
+using System.Numerics;
+using Engine.Particles;
+using Engine.Rendering;
+using Engine.Scenes;
+
+namespace Game.Feedback;
+
+/// <summary>
+/// What one gate shows: a glow while a held soul is over it, a burst when a soul goes in, and a red flash when it
+/// went in wrongly. Alphas are animated here, frame by frame, without tweens or allocations.
+/// </summary>
+public sealed class GateEffects : Component
+{
+    public const float FlashSeconds = 0.45f;
+    public const float PopSeconds = 0.4f;
+    private const float GlowAlpha = 0.85f;
+    private const float GlowRate = 8f;
+
+    private bool highlighted;
+    private float glow;
+    private float flashLeft;
+    private float popLeft;
+    private Vector2 popSize;
+
+    public SpriteRenderer? Glow { get; set; }
+
+    public SpriteRenderer? FlashSprite { get; set; }
+
+    /// <summary>A ring of light that swells out of the gate as a soul goes in.</summary>
+    public SpriteRenderer? Pop { get; set; }
+
+    public ParticleSystem[] Bursts { get; set; } = [];
+
+    public Color GlowColor { get; set; } = Color.White;
+
+    public Color FlashColor { get; set; } = new(1f, 0.1f, 0.08f, 1f);
+
+    public bool IsHighlighted => highlighted;
+
+    public bool IsFlashing => flashLeft > 0;
+
+    public void Highlight(bool on) => highlighted = on;
+
+    public void Burst()
+    {
+        foreach (var burst in Bursts) burst.Play(withChildren: false);
+        popLeft = PopSeconds;
+    }
+
+    public void Flash() => flashLeft = FlashSeconds;
+
+    protected override void OnCreate()
+    {
+        popSize = Pop?.Size ?? Vector2.One;
+        Apply();
+    }
+
+    protected override void OnUpdate()
+    {
+        var dt = Scene.Clock.UnscaledDeltaTime;
+        var target = highlighted ? 1f : 0f;
+        glow += (target - glow) * MathF.Min(1f, dt * GlowRate);
+        if (flashLeft > 0) flashLeft = MathF.Max(0f, flashLeft - dt);
+        if (popLeft > 0) popLeft = MathF.Max(0f, popLeft - dt);
+        Apply();
+    }
+
+    private void Apply()
+    {
+        if (Glow != null)
+        {
+            // A slow breath while held over, so the lit gate reads as alive, not as a sticker.
+            var breath = 0.85f + 0.15f * MathF.Sin(Scene.Clock.UnscaledTime * 6f);
+            Glow.Color = GlowColor.WithAlpha(glow * GlowAlpha * breath);
+            Glow.Enabled = glow > 0.01f;
+        }
+        if (FlashSprite != null)
+        {
+            var u = flashLeft / FlashSeconds;
+            // Up at once, then down with a quick ease so the red is seen at the start.
+            FlashSprite.Color = FlashColor.WithAlpha(0.85f * u * u);
+            FlashSprite.Enabled = flashLeft > 0;
+        }
+        if (Pop != null)
+        {
+            var u = 1f - popLeft / PopSeconds;
+            Pop.Size = popSize * (0.4f + 1.1f * MathF.Sqrt(u));
+            Pop.Color = GlowColor.WithAlpha(0.9f * (1f - u));
+            Pop.Enabled = popLeft > 0;
+        }
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+
+namespace Game.Feedback;
+
+/// <summary>
+/// Confetti raining over the stage and a "Level complete!" banner popping in while the level-complete card is up.
+/// The pieces are made once and reused; their motion is worked out here each frame without allocating. The random
+/// source is its own, so the game's seeded one is never touched.
+/// </summary>
+public sealed class WinCelebration : Component
+{
+    public const string BannerText = "Level complete!";
+    private const float Gravity = -420f;
+    private const float BannerPopSeconds = 0.35f;
+
+    private static readonly Color[] colors =
+    [
+        Color.Hex("#FF5A5F"), Color.Hex("#FFCB52"), Color.Hex("#34B3A0"), Color.Hex("#5B8CFF"), Color.Hex("#FF8AD8"), Color.Hex("#9BE15D"),
+    ];
+
+    private readonly Random random = new(20261224);
+    private Piece[] pieces = [];
+    private float bannerTime = -1f;
+
+    public Image[] Confetti { get; set; } = [];
+
+    public SceneObject? Banner { get; set; }
+
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>Pieces still on screen.</summary>
+    public int PiecesInView { get; private set; }
+
+    public void Play()
+    {
+        IsPlaying = true;
+        bannerTime = 0f;
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            ref var p = ref pieces[i];
+            p.Position = new Vector2(Range(-40, 1120), 1940 + Range(0, 900));
+            p.Velocity = new Vector2(Range(-90, 90), Range(-520, -220));
+            p.Phase = Range(0, MathF.Tau);
+            p.Spin = Range(5, 11);
+            Confetti[i].Color = colors[i % colors.Length];
+        }
+        if (Banner != null)
+        {
+            Banner.SetActive(true);
+            Banner.Transform.LocalScale = Vector3.Zero;
+        }
+        Apply(0f);
+    }
+
+    public void Stop()
+    {
+        IsPlaying = false;
+        bannerTime = -1f;
+        Banner?.SetActive(false);
+        foreach (var c in Confetti) c.Enabled = false;
+        PiecesInView = 0;
+    }
+
+    protected override void OnCreate()
+    {
+        pieces = new Piece[Confetti.Length];
+        Stop();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!IsPlaying) return;
+        Apply(Scene.Clock.UnscaledDeltaTime);
+    }
+
+    private void Apply(float dt)
+    {
+        var inView = 0;
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            ref var p = ref pieces[i];
+            p.Velocity.Y = MathF.Max(p.Velocity.Y + Gravity * dt * 0.25f, -650f);
+            p.Phase += p.Spin * dt;
+            // A sideways sway and a flip about the vertical axis make a square read as a fluttering paper piece.
+            p.Position += new Vector2(p.Velocity.X + MathF.Sin(p.Phase * 0.7f) * 60f, p.Velocity.Y) * dt;
+            var image = Confetti[i];
+            var visible = p.Position.Y > -40;
+            image.Enabled = visible;
+            if (!visible) continue;
+            inView++;
+            image.RectTransform.AnchoredPosition = p.Position;
+            image.Transform.LocalScale = new Vector3(MathF.Cos(p.Phase), 1f, 1f);
+        }
+        PiecesInView = inView;
+        if (Banner != null && bannerTime >= 0)
+        {
+            bannerTime += dt;
+            var u = MathF.Min(1f, bannerTime / BannerPopSeconds);
+            // Overshoots a little and settles, like a stamp.
+            var s = u < 0.7f ? u / 0.7f * 1.15f : 1.15f - (u - 0.7f) / 0.3f * 0.15f;
+            Banner.Transform.LocalScale = new Vector3(s, s, 1f);
+        }
+    }
+
+    private float Range(float min, float max) => min + (float)random.NextDouble() * (max - min);
+
+    private struct Piece
+    {
+        public Vector2 Position;
+        public Vector2 Velocity;
+        public float Phase;
+        public float Spin;
+    }
+}

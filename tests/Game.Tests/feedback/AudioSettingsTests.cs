@@ -1,0 +1,93 @@
+using Engine.Audio;
+using Engine.Diagnostics;
+using Game.Feedback;
+using Game.Screens;
+using Game.Tests.Support;
+using Platform.Storage;
+using Xunit;
+
+namespace Game.Tests.Feedback;
+
+/// <summary>The volumes and mute live under keys of their own, survive a restart and shrug off bad stored values.</summary>
+[Collection(InjectorCollection.Name)]
+public sealed class AudioSettingsTests
+{
+    [Fact]
+    public void VolumesAndMuteSetInTheWindowSurviveARestart()
+    {
+        var store = new MemoryKeyValueStore();
+        using (var rig = new GameRig(seed: 4, store: store))
+        {
+            Assert.True(rig.WaitForSoul());
+            var host = rig.Host;
+            host.Click(rig.World.Scene.Find<Framework.UI.OpenSettingsButton>()!.RectTransform);
+            host.RunFor(0.5f);
+            var controls = rig.World.Scene.Find<VolumeControls>()!;
+            host.Click(controls.MusicDown!.RectTransform);
+            host.Click(controls.MusicDown.RectTransform);
+            host.Click(controls.EffectsDown!.RectTransform);
+            host.Click(controls.Mute!.RectTransform);
+
+            Assert.Equal(0.4f, rig.Audio.MusicVolume, 3);
+            Assert.Equal(0.9f, rig.Audio.EffectsVolume, 3);
+            Assert.True(rig.Audio.Muted);
+            Assert.Equal(VolumeControls.SoundOffCaption, controls.MuteCaption!.Text);
+            Assert.Equal(0.4f, controls.MusicBar!.FillAmount, 3);
+        }
+        // Outside the player document, which knows nothing of sound.
+        Assert.DoesNotContain("olume", store.GetString("p"), StringComparison.Ordinal);
+
+        using var restarted = new GameRig(seed: 4, store: store);
+        Assert.True(restarted.WaitForSoul());
+        restarted.Host.Click(restarted.World.Scene.Find<Framework.UI.OpenSettingsButton>()!.RectTransform);
+        restarted.Host.RunFor(0.5f);
+        Assert.Equal(40, restarted.World.AudioSettings!.Music);
+        Assert.Equal(0.4f, restarted.Audio.MusicVolume, 3);
+        Assert.Equal(0.9f, restarted.Audio.EffectsVolume, 3);
+        Assert.True(restarted.Audio.Muted);
+        Assert.Equal(VolumeControls.SoundOffCaption, restarted.World.Scene.Find<VolumeControls>()!.MuteCaption!.Text);
+    }
+
+    [Theory]
+    [InlineData(AudioSettings.MusicKey, "loud", 0)]
+    [InlineData(AudioSettings.MusicKey, null, 250)]
+    [InlineData(AudioSettings.EffectsKey, "70", 0)]
+    [InlineData(AudioSettings.EffectsKey, null, -5)]
+    public void AWrongStoredVolumeFallsBackToItsDefaultWithAWarning(string key, string? text, int number)
+    {
+        var store = new MemoryKeyValueStore();
+        if (text != null) store.SetString(key, text);
+        else store.SetInt(key, number);
+        var audio = new SilentAudio();
+        using var cap = Log.Capture();
+
+        var settings = AudioSettings.Load(store, audio);
+
+        Assert.Equal(AudioSettings.DefaultMusic, settings.Music);
+        Assert.Equal(AudioSettings.DefaultEffects, settings.Effects);
+        Assert.Equal(AudioSettings.DefaultMusic / 100f, audio.MusicVolume, 3);
+        Assert.Contains(cap.Messages(LogLevel.Warning), m => m.Contains($"\"{key}\"", StringComparison.Ordinal) && m.Contains("default", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AStoredFlagOtherThanZeroOrOneLeavesTheSoundOn()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(AudioSettings.MutedKey, 7);
+        using var cap = Log.Capture();
+        var settings = AudioSettings.Load(store, new SilentAudio());
+        Assert.False(settings.Muted);
+        Assert.Contains(cap.Messages(LogLevel.Warning), m => m.Contains(AudioSettings.MutedKey, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void VolumesStopAtTheirEnds()
+    {
+        var store = new MemoryKeyValueStore();
+        var settings = AudioSettings.Load(store, new SilentAudio());
+        settings.SetEffects(130);
+        settings.SetMusic(-10);
+        Assert.Equal(100, store.GetInt(AudioSettings.EffectsKey));
+        Assert.Equal(0, store.GetInt(AudioSettings.MusicKey));
+    }
+}

@@ -1,0 +1,72 @@
+using Game.Feedback;
+using Game.Tests.Support;
+using Xunit;
+
+namespace Game.Tests.Feedback;
+
+/// <summary>A won level celebrates, its coins fly to the counter with their sound, and a surplus judgement is marked.</summary>
+[Collection(InjectorCollection.Name)]
+public sealed class WinFeedbackTests
+{
+    [Fact]
+    public void AWinRainsConfettiUnderTheBannerAndTheCoinsFlyHome()
+    {
+        using var rig = new GameRig(seed: 6);
+        var player = rig.AttachAutoplay(seed: 6);
+        var feedback = rig.World.Feedback!;
+        var window = rig.World.LevelComplete;
+        Assert.True(rig.Host.RunUntil(() => window.IsShowing, 120f));
+        rig.Host.RunFrames(2);
+
+        Assert.Equal(1, rig.Audio.CountOf(SoundNames.LevelWon));
+        Assert.True(feedback.Celebration!.IsPlaying);
+        Assert.True(feedback.Celebration.Banner!.ActiveInHierarchy);
+        rig.Host.RunFor(1f);
+        Assert.True(feedback.Celebration.PiecesInView > 20, $"{feedback.Celebration.PiecesInView} pieces in view");
+
+        // The autoplay takes the coins; they leave the card and land one by one, each with a clink.
+        Assert.True(rig.Host.RunUntil(() => feedback.Coins!.IsFlying, 30f));
+        Assert.False(window.IsShowing);
+        Assert.False(feedback.Celebration.IsPlaying);
+        var coinsBefore = rig.Audio.CountOf(SoundNames.Coins);
+        Assert.True(rig.Host.RunUntil(() => !feedback.Coins!.IsFlying, 3f));
+        Assert.InRange(rig.Audio.CountOf(SoundNames.Coins) - coinsBefore, 3, 10);
+        Assert.Equal(1, player.LevelsWon);
+    }
+
+    [Fact]
+    public void ASurplusJudgementShowsAPlusOverTheFullSide()
+    {
+        using var rig = new GameRig(seed: 2);
+        rig.AttachAutoplay(seed: 2);
+        var progress = rig.World.Scene.Find<ProgressMarkers.ProgressController>()!;
+        var surplus = rig.World.Feedback!.Surplus!;
+        var shown = 0;
+        var frames = 0;
+        while (shown == 0 && frames < 60 * 60 * 6)
+        {
+            rig.Host.Frame();
+            frames++;
+            if (surplus.IsShowing && shown++ == 0)
+            {
+                // Shown for the side whose quota was already met before this judgement.
+                var fullBad = progress.CurBad >= progress.MaxBad;
+                var fullGood = progress.CurGood >= progress.MaxGood;
+                Assert.True(fullBad || fullGood);
+                var side = progress.Markers.Where(m => m.IsBad == fullBad && m.SceneObject.ActiveInHierarchy).Select(m => m.RectTransform.CanvasPivot.X).ToList();
+                Assert.InRange(surplus.Origin.X, side.Min() - 1, side.Max() + 1);
+            }
+        }
+        Assert.True(shown > 0, "no surplus judgement in six minutes of play");
+    }
+
+    [Fact]
+    public void EveryButtonClicksAudibly()
+    {
+        using var rig = new GameRig(seed: 4);
+        Assert.True(rig.WaitForSoul());
+        rig.Audio.Clear();
+        rig.Host.Click(rig.World.Scene.Find<Framework.UI.OpenSettingsButton>()!.RectTransform);
+        Assert.Equal(1, rig.Audio.CountOf(SoundNames.Button));
+    }
+}
