@@ -4,8 +4,11 @@ using Engine.Particles;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Framework.UI;
 using Game.Flow;
 using Game.Scenes;
+using Game.Scenes.Characters;
+using Game.Scenes.Scenery;
 using Game.Screens;
 
 namespace Game.Feedback;
@@ -17,7 +20,6 @@ namespace Game.Feedback;
 /// </summary>
 public static class FeedbackBuilder
 {
-    public const int SortOrder = 30;
     private const int ConfettiPieces = 72;
     private const int FlyingCoins = 10;
 
@@ -36,8 +38,7 @@ public static class FeedbackBuilder
         layer.Sounds = sounds;
         layer.Root = world.Root;
         layer.Zones = world.Judging.Selection;
-        layer.Mission = world.Mission;
-        layer.Special = world.Special;
+        layer.Levels = world.Levels;
         layer.CompleteWindow = world.LevelComplete;
         layer.GiftView = world.LevelComplete.GiftView;
         layer.FailedWindow = world.LevelFailed;
@@ -47,7 +48,7 @@ public static class FeedbackBuilder
         layer.HeavenGate = Gate(root, "HeavenGate", 1, glow, Color.Hex("#FFC21F"), Sparkles(pictures));
         layer.Shake = world.Judging.Camera.SceneObject.AddComponent<CameraShake>();
 
-        var canvas = Canvas.Create(scene, "Feedback Canvas", SortOrder);
+        var canvas = Canvas.Create(scene, "Feedback Canvas", UiLayers.Effects);
         layer.Surplus = Surplus(scene, canvas.SceneObject);
         layer.Celebration = Celebration(scene, canvas.SceneObject);
         layer.Coins = Coins(scene, canvas.SceneObject, coin, sounds, world, hud);
@@ -105,9 +106,9 @@ public static class FeedbackBuilder
         var label = obj.AddComponent<Label>();
         label.Text = "+";
         label.FontSize = 140;
-        label.Color = UiStyle.Gold;
+        label.Color = Palette.Gold;
         label.OutlineWidth = 8;
-        label.OutlineColor = UiStyle.OrangeDeep;
+        label.OutlineColor = Palette.OrangeDeep;
         var mark = scene.CreateObject("SurplusMark", canvas, ui: true).AddComponent<SurplusMark>();
         mark.Label = label;
         return mark;
@@ -130,10 +131,10 @@ public static class FeedbackBuilder
         var middle = new Vector2(0.5f, 0.5f);
         var size = new Vector2(900, 170);
         var banner = UiKit.Box(scene, obj, "Banner", new Vector2(0.5f, 0f), new Vector2(0, 170), size, middle);
-        var face = UiKit.Raised(banner, UiStyle.Gold, size.Y / 2, UiStyle.GoldDeep, new Vector2(0, -12));
+        var face = UiKit.Raised(banner, Palette.Gold, size.Y / 2, Palette.GoldDeep, new Vector2(0, -12));
         var text = UiKit.Text(face, "Text", WinCelebration.BannerText, 104, Color.White, middle, new Vector2(0, 4), size);
         text.OutlineWidth = 7;
-        text.OutlineColor = UiStyle.OrangeDeep;
+        text.OutlineColor = Palette.OrangeDeep;
         celebration.Banner = banner;
         return celebration;
     }

@@ -3,7 +3,7 @@ using Engine.UI;
 using Framework.UI;
 using Frameworks.UI.GameEndScreens.WinScreen.Model;
 using Game.Flow;
-using Game.Judging;
+using Game.Judging.Dragging;
 using Game.Levels;
 using Gifts;
 using PlayerData;
@@ -35,9 +35,8 @@ public sealed class FeedbackLayer : Component
 
     public SelectionController? Zones { get; set; }
 
-    public MissionGameLevel? Mission { get; set; }
-
-    public SpecialGameLevel? Special { get; set; }
+    /// <summary>Every level kind; each is one object reused for all its levels.</summary>
+    public IReadOnlyList<BaseGameLevel> Levels { get; set; } = [];
 
     public GateEffects? HellGate { get; set; }
 
@@ -81,15 +80,10 @@ public sealed class FeedbackLayer : Component
         if (Zones?.Left != null) Zones.Left.Hovered += HellOnHovered;
         if (Zones?.Right != null) Zones.Right.Hovered += HeavenOnHovered;
         if (progress != null) progress.MarkerComplete += ProgressOnMarkerComplete;
-        if (Mission != null)
+        foreach (var level in Levels)
         {
-            Mission.LevelComplete += LevelOnLevelComplete;
-            Mission.LevelFailed += LevelOnLevelFailed;
-        }
-        if (Special != null)
-        {
-            Special.LevelComplete += LevelOnLevelComplete;
-            Special.LevelFailed += LevelOnLevelFailed;
+            level.LevelComplete += LevelOnLevelComplete;
+            level.LevelFailed += LevelOnLevelFailed;
         }
         if (GiftView != null) GiftView.GiftOpenStarted += GiftViewOnGiftOpenStarted;
         if (currency != null)
@@ -123,6 +117,11 @@ public sealed class FeedbackLayer : Component
         }
         if (progress != null) progress.MarkerComplete -= ProgressOnMarkerComplete;
         if (currency != null) currency.CurrencyChange -= CurrencyOnCurrencyChange;
+        foreach (var level in Levels)
+        {
+            level.LevelComplete -= LevelOnLevelComplete;
+            level.LevelFailed -= LevelOnLevelFailed;
+        }
         Sounds?.Audio.StopMusic();
     }
 
@@ -183,7 +182,7 @@ public sealed class FeedbackLayer : Component
     /// <summary>True for a right drop of the mission, false for a wrong one, null where any drop is welcome.</summary>
     private bool? Verdict(bool isHell)
     {
-        if (Mission is { IsActiveAndEnabled: true, CurrentDossier: { } dossier } && ReferenceEquals(Mission, CurrentLevel)) return isHell == dossier.IsBad;
+        if (CurrentLevel is MissionGameLevel { CurrentDossier: { } dossier }) return isHell == dossier.IsBad;
         return null;
     }
 

@@ -55,10 +55,10 @@ public static class HudBuilder
     private static LevelLabel Level(Scene scene, SceneObject safe)
     {
         var top = new Vector2(0.5f, 1);
-        var box = UiKit.Box(scene, safe, "Level", top, new Vector2(-60, -UiStyle.HudMargin - 10), new Vector2(360, 120));
+        var box = UiKit.Box(scene, safe, "Level", top, new Vector2(-60, -Palette.HudMargin - 10), new Vector2(360, 120));
         var label = UiKit.Text(box, "Text", "", 76, Engine.Rendering.Color.White, middle, Vector2.Zero, new Vector2(360, 120));
         label.OutlineWidth = 6;
-        label.OutlineColor = UiStyle.Ink;
+        label.OutlineColor = Palette.Ink;
         label.RaycastTarget = false;
         var level = box.AddComponent<LevelLabel>();
         level.Label = label;

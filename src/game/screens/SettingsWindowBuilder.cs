@@ -73,7 +73,7 @@ public static class SettingsWindowBuilder
         controls.EffectsDown = effectsDown;
         controls.EffectsUp = effectsUp;
 
-        var mute = UiKit.PillButton(face, "Mute", VolumeControls.SoundOnCaption, UiStyle.Orange, UiStyle.OrangeDeep, top, new Vector2(0, -835), new Vector2(560, 160), pictures.SoundOn);
+        var mute = UiKit.PillButton(face, "Mute", VolumeControls.SoundOnCaption, Palette.Orange, Palette.OrangeDeep, top, new Vector2(0, -835), new Vector2(560, 160), pictures.SoundOn);
         controls.Mute = mute;
         controls.MuteCaption = mute.SceneObject.GetComponentInChildren<Label>();
         controls.MuteIcon = FindIcon(mute.SceneObject);
@@ -83,18 +83,18 @@ public static class SettingsWindowBuilder
     private static Image Row(Scene scene, SceneObject face, string caption, float y, out Button down, out Button up)
     {
         var row = UiKit.Box(scene, face, caption + "Row", top, new Vector2(0, y), new Vector2(800, 130), middle);
-        var label = UiKit.Text(row, "Caption", caption, 76, UiStyle.Ink, left, new Vector2(130, -65), new Vector2(260, 120));
+        var label = UiKit.Text(row, "Caption", caption, 76, Palette.Ink, left, new Vector2(130, -65), new Vector2(260, 120));
         label.Align = TextAlign.Left;
         down = RoundButton(scene, row, "Down", "-", new Vector2(-20, 0));
         up = RoundButton(scene, row, "Up", "+", new Vector2(340, 0));
 
         var bar = UiKit.Box(scene, row, "Bar", middle, new Vector2(160, 0), new Vector2(250, 46), middle);
         var track = UiKit.Fill(scene, bar, "Track").AddComponent<Image>();
-        track.Color = UiStyle.Shadow;
+        track.Color = Palette.Shadow;
         track.CornerRadius = 23;
         track.RaycastTarget = false;
         var fill = UiKit.Fill(scene, bar, "Fill").AddComponent<Image>();
-        fill.Color = UiStyle.Teal;
+        fill.Color = Palette.Teal;
         fill.CornerRadius = 23;
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
@@ -104,10 +104,10 @@ public static class SettingsWindowBuilder
     private static Button RoundButton(Scene scene, SceneObject row, string name, string sign, Vector2 at)
     {
         var obj = UiKit.Box(scene, row, name, middle, at, new Vector2(110, 110), middle);
-        var face = UiKit.Raised(obj, UiStyle.Teal, 55, UiStyle.TealDeep, new Vector2(0, -8));
+        var face = UiKit.Raised(obj, Palette.Teal, 55, Palette.TealDeep, new Vector2(0, -8));
         var label = UiKit.Text(face, "Sign", sign, 96, Color.White, middle, new Vector2(0, 6), new Vector2(110, 110));
         label.OutlineWidth = 5;
-        label.OutlineColor = UiStyle.TealDeep;
+        label.OutlineColor = Palette.TealDeep;
         return obj.AddComponent<Button>();
     }
 
