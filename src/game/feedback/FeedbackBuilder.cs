@@ -52,6 +52,8 @@ public static class FeedbackBuilder
         layer.Surplus = Surplus(scene, canvas.SceneObject);
         layer.Celebration = Celebration(scene, canvas.SceneObject);
         layer.Coins = Coins(scene, canvas.SceneObject, coin, sounds, world, hud);
+        layer.HellGate.ScreenFlash = ScreenFlash(scene, canvas.SceneObject, glow);
+        layer.HeavenGate.ScreenFlash = ScreenFlash(scene, canvas.SceneObject, glow);
         // Effects only show; the pointer must reach the game and the windows below exactly as without them.
         foreach (var graphic in canvas.GetComponentsInChildren<Graphic>(includeInactive: true)) graphic.RaycastTarget = false;
         return layer;
@@ -154,6 +156,15 @@ public static class FeedbackBuilder
         flight.To = hud.Coins.RectTransform;
         flight.Sounds = sounds;
         return flight;
+    }
+
+    private static Image ScreenFlash(Scene scene, SceneObject canvas, Picture? glow)
+    {
+        var image = Corner(scene, canvas, "WrongFlash", new Vector2(900, 1300)).AddComponent<Image>();
+        image.Picture = glow;
+        image.PreserveAspect = false;
+        image.Enabled = false;
+        return image;
     }
 
     /// <summary>A UI object placed by canvas coordinates from the bottom-left corner, its pivot in its middle.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Particles;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.UI;
 
 namespace Game.Feedback;
 
@@ -26,6 +27,12 @@ public sealed class GateEffects : Component
 
     public SpriteRenderer? FlashSprite { get; set; }
 
+    /// <summary>
+    /// The same red flash again on the effects canvas, over the gate's place on screen: a red gate over red Hell
+    /// needs the UI's brightness to read as a mistake.
+    /// </summary>
+    public Image? ScreenFlash { get; set; }
+
     /// <summary>A ring of light that swells out of the gate as a soul goes in.</summary>
     public SpriteRenderer? Pop { get; set; }
 
@@ -47,7 +54,15 @@ public sealed class GateEffects : Component
         popLeft = PopSeconds;
     }
 
-    public void Flash() => flashLeft = FlashSeconds;
+    public void Flash()
+    {
+        flashLeft = FlashSeconds;
+        var camera = Scene.MainCamera;
+        if (ScreenFlash == null || camera == null) return;
+        var screen = Scene.Screen;
+        var at = camera.WorldToScreenPoint(Transform.Position, screen.WindowSize);
+        ScreenFlash.RectTransform.AnchoredPosition = screen.WindowToCanvas(new Vector2(at.X, at.Y));
+    }
 
     protected override void OnCreate()
     {
@@ -80,6 +95,12 @@ public sealed class GateEffects : Component
             // Up at once, then down with a quick ease so the red is seen at the start.
             FlashSprite.Color = FlashColor.WithAlpha(0.85f * u * u);
             FlashSprite.Enabled = flashLeft > 0;
+        }
+        if (ScreenFlash != null)
+        {
+            var u = flashLeft / FlashSeconds;
+            ScreenFlash.Color = FlashColor.WithAlpha(0.7f * u * u);
+            ScreenFlash.Enabled = flashLeft > 0;
         }
         if (Pop != null)
         {

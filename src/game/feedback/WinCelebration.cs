@@ -41,7 +41,8 @@ public sealed class WinCelebration : Component
         for (var i = 0; i < pieces.Length; i++)
         {
             ref var p = ref pieces[i];
-            p.Position = new Vector2(Range(-40, 1120), 1940 + Range(0, 900));
+            // A third already in view at the top, so the rain starts with the card, the rest following.
+            p.Position = new Vector2(Range(-40, 1120), i % 3 == 0 ? Range(1500, 1920) : 1940 + Range(0, 900));
             p.Velocity = new Vector2(Range(-90, 90), Range(-520, -220));
             p.Phase = Range(0, MathF.Tau);
             p.Spin = Range(5, 11);
@@ -55,19 +56,18 @@ public sealed class WinCelebration : Component
         Apply(0f);
     }
 
+    /// <summary>Takes the banner down; the confetti still in the air falls on out of view.</summary>
     public void Stop()
     {
-        IsPlaying = false;
         bannerTime = -1f;
         Banner?.SetActive(false);
-        foreach (var c in Confetti) c.Enabled = false;
-        PiecesInView = 0;
     }
 
     protected override void OnCreate()
     {
         pieces = new Piece[Confetti.Length];
         Stop();
+        foreach (var c in Confetti) c.Enabled = false;
     }
 
     protected override void OnUpdate()
@@ -79,6 +79,7 @@ public sealed class WinCelebration : Component
     private void Apply(float dt)
     {
         var inView = 0;
+        var alive = 0;
         for (var i = 0; i < pieces.Length; i++)
         {
             ref var p = ref pieces[i];
@@ -87,14 +88,18 @@ public sealed class WinCelebration : Component
             // A sideways sway and a flip about the vertical axis make a square read as a fluttering paper piece.
             p.Position += new Vector2(p.Velocity.X + MathF.Sin(p.Phase * 0.7f) * 60f, p.Velocity.Y) * dt;
             var image = Confetti[i];
-            var visible = p.Position.Y > -40;
+            var falling = p.Position.Y > -40;
+            var visible = falling && p.Position.Y < 1960;
             image.Enabled = visible;
+            if (falling) alive++;
             if (!visible) continue;
             inView++;
             image.RectTransform.AnchoredPosition = p.Position;
             image.Transform.LocalScale = new Vector3(MathF.Cos(p.Phase), 1f, 1f);
         }
         PiecesInView = inView;
+        // Done once every piece has fallen out, the ones still above the screen included.
+        if (alive == 0 && bannerTime < 0) IsPlaying = false;
         if (Banner != null && bannerTime >= 0)
         {
             bannerTime += dt;

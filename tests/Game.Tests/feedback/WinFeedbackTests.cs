@@ -27,11 +27,14 @@ public sealed class WinFeedbackTests
         // The autoplay takes the coins; they leave the card and land one by one, each with a clink.
         Assert.True(rig.Host.RunUntil(() => feedback.Coins!.IsFlying, 30f));
         Assert.False(window.IsShowing);
-        Assert.False(feedback.Celebration.IsPlaying);
+        Assert.False(feedback.Celebration.Banner.ActiveInHierarchy);
         var coinsBefore = rig.Audio.CountOf(SoundNames.Coins);
         Assert.True(rig.Host.RunUntil(() => !feedback.Coins!.IsFlying, 3f));
         Assert.InRange(rig.Audio.CountOf(SoundNames.Coins) - coinsBefore, 3, 10);
         Assert.Equal(1, player.LevelsWon);
+        // What confetti was still in the air falls out of view and the rain ends.
+        Assert.True(rig.Host.RunUntil(() => !feedback.Celebration.IsPlaying, 10f));
+        Assert.Equal(0, feedback.Celebration.PiecesInView);
     }
 
     [Fact]
