@@ -65,4 +65,55 @@ public sealed class RendererWindowTests
         Assert.Equal(1, quits);
         Assert.Equal(0, allocated);
     }
+
+    [DisplayFact]
+    public void TheSettingsWindowShowsTheVolumeBarsAtTheStoredLevels()
+    {
+        using var temp = new TempFolder();
+        var shot = temp.Combine("settings.png");
+        var options = AppOptions.Parse(["--seed", "1"]).Options!;
+        using var game = GameBoot.Create(temp.Combine("data"), options, out _);
+        var audio = game.World.AudioSettings!;
+        audio.SetMusic(30);
+        audio.SetEffects(100);
+        using (var host = WindowHost.Open(new WindowOptions { Width = 540, Height = 960, Antialiasing = false, FixedDelta = 1f / 60f }))
+        {
+            // Past the curtain, then the window as the gear opens it.
+            host.Run(game.Scene, maxFrames: 150);
+            // A new install asks for consent first; answer it as a player would.
+            if (game.World.Consent.IsShown) game.World.Consent.Accept!.Click();
+            game.World.Settings.Show(true);
+            host.Run(game.Scene, maxFrames: 190, screenshotPath: shot);
+        }
+
+        var controls = game.Scene.Find<Game.Screens.VolumeControls>()!;
+        var image = PngImage.Load(shot);
+        var music = Bar(game.Scene, controls.MusicBar!);
+        var effects = Bar(game.Scene, controls.EffectsBar!);
+        // Music at 30 %: teal at a fifth of its bar, track at four fifths; effects full: teal at both.
+        Assert.True(IsTeal(image.PixelAt(Lerp(music, 0.2f), music.Y)), $"{image.PixelAt(Lerp(music, 0.2f), music.Y):X8}");
+        Assert.False(IsTeal(image.PixelAt(Lerp(music, 0.8f), music.Y)), $"{image.PixelAt(Lerp(music, 0.8f), music.Y):X8}");
+        Assert.True(IsTeal(image.PixelAt(Lerp(effects, 0.8f), effects.Y)), $"{image.PixelAt(Lerp(effects, 0.8f), effects.Y):X8}");
+    }
+
+    // The bar's left and right ends and its height, in window pixels.
+    private static (float Left, float Right, int Y) Bar(Scene scene, Image fill)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        fill.RectTransform.GetCanvasCorners(corners);
+        var a = scene.Screen.CanvasToWindow(corners[0]);
+        var c = scene.Screen.CanvasToWindow(corners[2]);
+        return (MathF.Min(a.X, c.X), MathF.Max(a.X, c.X), (int)((a.Y + c.Y) / 2));
+    }
+
+    private static int Lerp((float Left, float Right, int Y) bar, float t) => (int)(bar.Left + (bar.Right - bar.Left) * t);
+
+    // Palette teal is #34B3A0: green and blue well above red.
+    private static bool IsTeal(uint rgba)
+    {
+        var r = (rgba >> 24) & 0xFF;
+        var g = (rgba >> 16) & 0xFF;
+        var b = (rgba >> 8) & 0xFF;
+        return g > r + 60 && b > r + 40;
+    }
 }
