@@ -25,6 +25,7 @@ public static class LevelCompleteWindowBuilder
     private const float SkipY = -570;
     private const float OpenY = -300;
     private const float OpenSkipY = -490;
+    private const float RevealSeconds = 1.6f;
     private static readonly Vector2 cardSize = new(920, 1340);
     private static readonly Vector2 mainButtonSize = new(640, 190);
     private static readonly Vector2 declineSize = new(440, 110);
@@ -97,8 +98,16 @@ public static class LevelCompleteWindowBuilder
         BuildBar(scene, closed, filler);
 
         var content = UiKit.Centered(area, "GiftContentRoot", Vector2.Zero, cardSize);
-        UiKit.Picture(content, "Sparkles", pictures.Sparkles, UiKit.Center, new Vector2(0, PictureY), new Vector2(440, 440));
-        UiKit.Text(content, "Unlocked", "UNLOCKED!", 72, Palette.Ribbon, UiKit.Center, new Vector2(0, CaptionY), new Vector2(800, 90));
+        // The reveal: the unlocked character's portrait in its halo under sparkles, its name and "UNLOCKED!".
+        UiKit.Panel(content, "Halo", new Vector2(0, PictureY), new Vector2(480, 480), Palette.Halo, 240).RaycastTarget = false;
+        view.RevealPortrait = UiKit.Picture(content, "Portrait", null, UiKit.Center, new Vector2(0, PictureY), new Vector2(400, 400));
+        UiKit.Picture(content, "Sparkles", pictures.Sparkles, UiKit.Center, new Vector2(150, PictureY + 150), new Vector2(200, 200));
+        var name = UiKit.Text(content, "Name", "", 110, Color.White, UiKit.Center, new Vector2(0, CaptionY - 10), new Vector2(800, 140));
+        name.OutlineWidth = 8;
+        name.OutlineColor = Palette.Ribbon;
+        view.RevealName = name;
+        UiKit.Text(content, "Unlocked", "UNLOCKED!", 72, Palette.Ribbon, UiKit.Center, new Vector2(0, CaptionY - 130), new Vector2(800, 90));
+        view.RevealSeconds = RevealSeconds;
         content.SetActive(false);
         view.GiftContentRoot = content;
         return view;

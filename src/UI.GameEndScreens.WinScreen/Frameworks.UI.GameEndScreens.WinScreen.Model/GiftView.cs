@@ -18,6 +18,8 @@ public sealed class GiftView : Component
     private GiftHolder? holder;
     private Reward? reward;
     private Tween? fillTween;
+    private Tween? revealCall;
+    private Action? raiseOpenFinished;
 
     /// <summary>The gift's picture drawn as the meter: its fill amount is the meter.</summary>
     public Image? Filler { get; set; }
@@ -37,6 +39,15 @@ public sealed class GiftView : Component
 
     /// <summary>The closed gift.</summary>
     public SceneObject? GiftRoot { get; set; }
+
+    /// <summary>Shows the opened gift's portrait while it is revealed.</summary>
+    public Image? RevealPortrait { get; set; }
+
+    /// <summary>Shows the opened gift's name while it is revealed.</summary>
+    public Label? RevealName { get; set; }
+
+    /// <summary>How long the opened gift is shown before <see cref="GiftOpenFinished"/>; 0 reports at once.</summary>
+    public float RevealSeconds { get; set; }
 
     public event Action? GiftDiscarded;
 
@@ -88,13 +99,26 @@ public sealed class GiftView : Component
     /// <summary>Opens the ready gift (unlocking it and emptying the meter), then reports that it is done.</summary>
     public void OpenGift(bool swapGiftContentRoot)
     {
+        // The gift being opened is the next one until the holder opens it.
+        var picture = holder?.GetNextGift()?.Data.Sprite;
         holder?.Open(false);
         if (swapGiftContentRoot)
         {
+            if (RevealPortrait != null) RevealPortrait.Picture = picture;
+            if (RevealName != null) RevealName.Text = picture?.Name ?? "";
+            OpenButtons?.Show(false);
             GiftRoot?.SetActive(false);
             GiftContentRoot?.SetActive(true);
         }
-        GiftOpenFinished?.Invoke();
+        if (!swapGiftContentRoot || RevealSeconds <= 0)
+        {
+            GiftOpenFinished?.Invoke();
+            return;
+        }
+        // A moment to see who was unlocked before the window goes.
+        raiseOpenFinished ??= () => GiftOpenFinished?.Invoke();
+        revealCall?.Kill();
+        revealCall = Scene.Tweens.DelayedCall(RevealSeconds, raiseOpenFinished, unscaled: true, owner: SceneObject);
     }
 
     private void OpenButtonsOnPlayerReaction(bool showAd)

@@ -129,7 +129,7 @@ public sealed class LevelCompleteWindow : UIView
     private void GiftViewOnGiftOpenStarted()
     {
         isGiftOpened = true;
-        GiftView!.OpenGift(false);
+        GiftView!.OpenGift(true);
     }
 
     private void GiftViewOnGiftOpenFinished() => Hide();

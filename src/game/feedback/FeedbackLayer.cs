@@ -167,7 +167,6 @@ public sealed class FeedbackLayer : Component
         gate?.Highlight(false);
         Play(isHell ? Sounds?.DropHell : Sounds?.DropHeaven);
         var verdict = Verdict(isHell);
-        Engine.Diagnostics.Log.Info($"[fx] frame {Scene.Clock.FrameCount} drop hell={isHell} verdict={verdict}"); // TEMP
         if (verdict == false)
         {
             gate?.Flash();
@@ -193,26 +192,17 @@ public sealed class FeedbackLayer : Component
 
     private void ProgressOnMarkerComplete() => Play(Sounds?.Marker);
 
-    private void LevelOnLevelComplete()
-    {
-        Engine.Diagnostics.Log.Info($"[fx] frame {Scene.Clock.FrameCount} won"); // TEMP
-        Play(Sounds?.LevelWon);
-    }
+    private void LevelOnLevelComplete() => Play(Sounds?.LevelWon);
 
     private void LevelOnLevelFailed() => Play(Sounds?.LevelLost);
 
-    private void GiftViewOnGiftOpenStarted()
-    {
-        Engine.Diagnostics.Log.Info($"[fx] frame {Scene.Clock.FrameCount} gift"); // TEMP
-        Play(Sounds?.GiftOpened);
-    }
+    private void GiftViewOnGiftOpenStarted() => Play(Sounds?.GiftOpened);
 
     private void CurrencyOnCurrencyChange(int total)
     {
         var gained = total - shownCoins;
         shownCoins = total;
         if (gained > 0) Coins?.Fly(gained);
-        Engine.Diagnostics.Log.Info($"[fx] frame {Scene.Clock.FrameCount} coins {gained}"); // TEMP
     }
 
     private void PlayButton() => Play(Sounds?.Button);

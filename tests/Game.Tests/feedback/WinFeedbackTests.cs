@@ -64,6 +64,22 @@ public sealed class WinFeedbackTests
     }
 
     [Fact]
+    public void AReadyGiftChimesAndOpeningItPlaysTheRevealOnce()
+    {
+        using var rig = new GameRig(seed: 31);
+        rig.AttachAutoplay(seed: 31);
+        // Three wins fill the first gift; the autoplay opens it.
+        Assert.True(rig.Host.RunUntil(() => rig.Store.HasKey("Pellor"), 240f));
+        var view = rig.World.LevelComplete.GiftView!;
+        Assert.True(rig.World.LevelComplete.IsShowing);
+        Assert.True(view.GiftContentRoot!.ActiveInHierarchy);
+        Assert.Equal("Pellor", view.RevealName!.Text);
+        Assert.Equal(1, rig.Audio.CountOf(SoundNames.GiftReady));
+        Assert.Equal(1, rig.Audio.CountOf(SoundNames.GiftOpened));
+        Assert.True(rig.Host.RunUntil(() => !rig.World.LevelComplete.IsShowing, 3f));
+    }
+
+    [Fact]
     public void EveryButtonClicksAudibly()
     {
         using var rig = new GameRig(seed: 4);

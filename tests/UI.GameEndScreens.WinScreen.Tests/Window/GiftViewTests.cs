@@ -67,10 +67,11 @@ public sealed class GiftViewTests
     }
 
     [Fact]
-    public void OpeningTheGiftUnlocksItAndClosesWithoutCoins()
+    public void OpeningTheGiftUnlocksItShowsWhoItWasAndThenClosesWithoutCoins()
     {
         var rig = new WindowRig("""{"gp01": 0.68, "gl": 3}""");
         rig.Win();
+        var opened = rig.Game.GiftHolder.GetNextGift()!.Data.Sprite;
 
         rig.Click(rig.GiftChoice.Watch);
 
@@ -79,8 +80,15 @@ public sealed class GiftViewTests
         Assert.Equal("Ossia", rig.Game.GiftHolder.GetNextGift()?.ToString());
         Assert.Equal(25, rig.Coins);
         Assert.Equal(0, rig.Ads.Requests);
-        Assert.False(rig.IsOpen);
+        // The card stays a moment on the unlocked character, its buttons gone.
+        Assert.True(rig.IsOpen);
+        Assert.True(rig.GiftView.GiftContentRoot!.ActiveInHierarchy);
+        Assert.Same(opened, rig.GiftView.RevealPortrait!.Picture);
+        Assert.Equal(opened?.Name ?? "", rig.GiftView.RevealName!.Text);
+        Assert.False(rig.IsShown(rig.GiftChoice.Watch));
+        Assert.Equal(0, rig.Closed);
         rig.Host.RunFor(2f);
+        Assert.False(rig.IsOpen);
         Assert.Equal(1, rig.Closed);
     }
 
