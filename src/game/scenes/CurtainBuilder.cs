@@ -12,11 +12,13 @@ namespace Game.Scenes;
 /// Builds the two-part curtain, closed, on top of everything else. Each half is far wider than half a canvas, so it
 /// covers a docked canvas of any window shape (up to about 32:9); the curtain moves each half by half its width
 /// (closed at +½, open at −½ for the left), so the halves hang from the canvas's middle with their pivots placed to
-/// put the inner edges on the middle line when closed and a whole width away when open.
+/// put the inner edges on the middle line when closed and a whole width away when open. The title "Soul Sorter" is
+/// centred across the seam on the right half (drawn after the left, so over both) and leaves with it.
 /// </summary>
 public static class CurtainBuilder
 {
     public const float HalfWidth = 3600f;
+    public const string Title = "Soul Sorter";
 
     public static LoadScreen Build(Scene scene, Picture? left, Picture? right)
     {
@@ -24,13 +26,32 @@ public static class CurtainBuilder
         var root = scene.CreateObject("Load Screen", canvas.SceneObject);
         root.RectTransform!.Stretch();
         var curtain = root.AddComponent<LoadScreen>();
-        curtain.Left = Half(scene, root, "Left", 0, Palette.CurtainNight, "Soul", left, new Vector2(1, 0.5f));
-        curtain.Right = Half(scene, root, "Right", 1, Palette.CurtainDawn, "Sorter", right, new Vector2(0, 0.5f));
+        curtain.Left = Half(scene, root, "Left", 0, Palette.CurtainNight, left, new Vector2(1, 0.5f));
+        curtain.Right = Half(scene, root, "Right", 1, Palette.CurtainDawn, right, new Vector2(0, 0.5f));
+        BuildTitle(scene, curtain.Right.SceneObject);
         return curtain;
     }
 
-    private static RectTransform Half(Scene scene, SceneObject parent, string name, float anchorX,
-        Color color, string word, Picture? picture, Vector2 textAnchor)
+    // Cream letters with a night outline read on both halves; centred on the right half's inner edge, which is the
+    // middle of the screen while the curtain is closed.
+    private static Label BuildTitle(Scene scene, SceneObject rightHalf)
+    {
+        var label = scene.CreateObject("Title", rightHalf).RectTransform!;
+        label.AnchorMin = label.AnchorMax = new Vector2(0, 0.5f);
+        label.Pivot = new Vector2(0.5f, 0.5f);
+        label.SizeDelta = new Vector2(1000, 180);
+        label.AnchoredPosition = new Vector2(0, -40);
+        var text = label.SceneObject.AddComponent<Label>();
+        text.Text = Title;
+        text.FontSize = 150;
+        text.Align = TextAlign.Center;
+        text.Color = Palette.CurtainDawn;
+        text.OutlineWidth = 10;
+        text.OutlineColor = Palette.CurtainNight;
+        return text;
+    }
+
+    private static RectTransform Half(Scene scene, SceneObject parent, string name, float anchorX, Color color, Picture? picture, Vector2 textAnchor)
     {
         var obj = scene.CreateObject(name, parent);
         var rect = obj.RectTransform!;
@@ -41,17 +62,6 @@ public static class CurtainBuilder
         rect.Pivot = new Vector2(anchorX == 0 ? 1.5f : -0.5f, 0.5f);
         rect.AnchoredPosition = new Vector2(anchorX == 0 ? HalfWidth * 0.5f : -HalfWidth * 0.5f, 0);
         obj.AddComponent<Image>().Color = color;
-
-        var label = scene.CreateObject(name + " Title", obj).RectTransform!;
-        label.AnchorMin = label.AnchorMax = textAnchor;
-        label.Pivot = textAnchor;
-        label.SizeDelta = new Vector2(500, 160);
-        label.AnchoredPosition = new Vector2(0, -40);
-        var text = label.SceneObject.AddComponent<Label>();
-        text.Text = word;
-        text.FontSize = 150;
-        text.Align = anchorX == 0 ? TextAlign.Right : TextAlign.Left;
-        text.Color = anchorX == 0 ? Palette.CurtainDawn : Palette.CurtainNight;
 
         if (picture != null)
         {

@@ -1,0 +1,27 @@
+using Engine.Hosting;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Scenes;
+using Xunit;
+
+namespace Game.Tests.Scenes;
+
+public sealed class CurtainTests
+{
+    [Fact]
+    public void TheClosedCurtainReadsTheTitleCentredAndTakesItAlongWhenItOpens()
+    {
+        var scene = new Scene("curtain");
+        var curtain = CurtainBuilder.Build(scene, null, null);
+        var host = new HeadlessHost(scene);
+        host.Frame();
+        var title = curtain.Right!.SceneObject.GetComponentInChildren<Label>()!;
+
+        Assert.Equal(CurtainBuilder.Title, title.Text);
+        Assert.Equal(ScreenInfo.ReferenceSize.X / 2, title.RectTransform.CanvasPivot.X, 1);
+
+        curtain.Show(false);
+        host.RunFor(curtain.Time + 0.1f);
+        Assert.True(title.RectTransform.CanvasPivot.X >= ScreenInfo.ReferenceSize.X, "the title is still on screen");
+    }
+}
