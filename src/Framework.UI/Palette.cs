@@ -32,7 +32,7 @@ public static class Palette
     public static readonly Color Ribbon = Color.Hex("#7B5CD6");
     public static readonly Color RibbonShade = Color.Hex("#4E3A99");
     public static readonly Color Halo = Color.Hex("#EFE7FF");
-    public static readonly Color Silhouette = Color.Hex("#7B5CD64D");
+    public static readonly Color MeterGrey = Color.Hex("#B4ADC88C");
     public static readonly Color BarTrack = Color.Hex("#E4DDF3");
     public static readonly Color BarFill = Color.Hex("#FFB627");
     public static readonly Color Coins = Color.Hex("#F5A623");

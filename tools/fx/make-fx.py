@@ -25,3 +25,8 @@ os.makedirs(out, exist_ok=True)
 png(os.path.join(out, "glow.png"), 128, lambda r: (1 - r) ** 2 if r < 1 else 0)
 # Flat in the middle with a soft edge, for shadows under feet.
 png(os.path.join(out, "shadow.png"), 64, lambda r: 1 - max(0.0, (r - 0.35) / 0.65) ** 1.5 if r < 1 else 0)
+# Opaque outside a circle of 0.85 of the size, clear inside: laid over a picture in the card's paper colour, it
+# clips the picture to the circle.
+png(os.path.join(out, "circle-mask.png"), 256, lambda r: max(0.0, min(1.0, (r - 0.85) * 128 + 0.5)))
+# A thin ring on that same circle, to edge the meter.
+png(os.path.join(out, "ring.png"), 256, lambda r: max(0.0, 1 - abs(r - 0.85) * 40))

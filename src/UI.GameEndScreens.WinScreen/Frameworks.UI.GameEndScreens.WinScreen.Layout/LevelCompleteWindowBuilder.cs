@@ -26,6 +26,8 @@ public static class LevelCompleteWindowBuilder
     private const float OpenY = -300;
     private const float OpenSkipY = -490;
     private const float RevealSeconds = 1.6f;
+    // The mask's circle is 0.85 of its picture: 560 makes a circle the size of the 480 halo.
+    private static readonly Vector2 portraitSize = new(560, 560);
     private static readonly Vector2 cardSize = new(920, 1340);
     private static readonly Vector2 mainButtonSize = new(640, 190);
     private static readonly Vector2 declineSize = new(440, 110);
@@ -46,9 +48,10 @@ public static class LevelCompleteWindowBuilder
         UiKit.Panel(card, "Frame", Vector2.Zero, cardSize + new Vector2(36, 36), Palette.Frame, 84);
         UiKit.Panel(card, "Paper", Vector2.Zero, cardSize, Palette.CardPaper, 68);
 
-        window.Level = BuildRibbon(scene, card);
         var giftView = BuildGiftArea(scene, card, pictures);
         window.GiftView = giftView;
+        // After the gift area, so the ribbon draws over the meter's mask.
+        window.Level = BuildRibbon(scene, card);
 
         var defaults = UiKit.Centered(card, "DefaultButtons", Vector2.Zero, cardSize);
         giftView.DefaultButtons = defaults;
@@ -86,13 +89,26 @@ public static class LevelCompleteWindowBuilder
         var closed = UiKit.Centered(area, "GiftRoot", Vector2.Zero, cardSize);
         view.GiftRoot = closed;
         UiKit.Panel(closed, "Halo", new Vector2(0, PictureY), new Vector2(480, 480), Palette.Halo, 240).RaycastTarget = false;
-        var icon = UiKit.Picture(closed, "GiftIcon", null, UiKit.Center, new Vector2(0, PictureY), new Vector2(380, 380));
-        // The picture's silhouette shows what the meter is filling towards.
-        icon.Color = Palette.Silhouette;
+        // The meter: the portrait greyed, filling with its colour from the bottom, both clipped to the halo's circle
+        // by a mask in the card's paper colour and edged with a ring, so it reads as a gauge, not a cut-off figure.
+        var icon = UiKit.Picture(closed, "GiftIcon", null, UiKit.Center, new Vector2(0, PictureY), portraitSize);
+        icon.Color = Palette.MeterGrey;
         view.GiftIcon = icon;
-        var filler = UiKit.Picture(closed, "Filler", null, UiKit.Center, new Vector2(0, PictureY), new Vector2(380, 380));
+        var filler = UiKit.Picture(closed, "Filler", null, UiKit.Center, new Vector2(0, PictureY), portraitSize);
         filler.FillMethod = FillMethod.Vertical;
         view.Filler = filler;
+        if (pictures.CircleMask != null)
+        {
+            var mask = UiKit.Picture(closed, "CircleMask", pictures.CircleMask, UiKit.Center, new Vector2(0, PictureY), portraitSize);
+            mask.Color = Palette.CardPaper;
+            mask.RaycastTarget = false;
+        }
+        if (pictures.Ring != null)
+        {
+            var ring = UiKit.Picture(closed, "Ring", pictures.Ring, UiKit.Center, new Vector2(0, PictureY), portraitSize);
+            ring.Color = Palette.Frame;
+            ring.RaycastTarget = false;
+        }
         UiKit.Picture(closed, "Box", pictures.GiftBox, UiKit.Center, new Vector2(185, PictureY - 175), new Vector2(160, 160));
         view.FillValue = UiKit.Text(closed, "FillValue", GiftView.Caption, 72, Palette.Ribbon, UiKit.Center, new Vector2(0, CaptionY), new Vector2(800, 90));
         BuildBar(scene, closed, filler);

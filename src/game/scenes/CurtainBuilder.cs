@@ -28,7 +28,12 @@ public static class CurtainBuilder
         var curtain = root.AddComponent<LoadScreen>();
         curtain.Left = Half(scene, root, "Left", 0, Palette.CurtainNight, left, new Vector2(1, 0.5f));
         curtain.Right = Half(scene, root, "Right", 1, Palette.CurtainDawn, right, new Vector2(0, 0.5f));
-        BuildTitle(scene, curtain.Right.SceneObject);
+        var title = BuildTitle(scene, curtain.Right.SceneObject).SceneObject.AddComponent<CurtainTitle>();
+        title.Label = title.SceneObject.GetComponent<Label>();
+        title.Half = curtain.Right;
+        // The right half moves by its whole width, from −½ to +½ of it.
+        title.ClosedX = -HalfWidth * 0.5f;
+        title.OpenX = HalfWidth * 0.5f;
         return curtain;
     }
 

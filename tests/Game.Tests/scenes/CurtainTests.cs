@@ -18,10 +18,13 @@ public sealed class CurtainTests
         var title = curtain.Right!.SceneObject.GetComponentInChildren<Label>()!;
 
         Assert.Equal(CurtainBuilder.Title, title.Text);
+        Assert.Equal(1f, title.Alpha);
         Assert.Equal(ScreenInfo.ReferenceSize.X / 2, title.RectTransform.CanvasPivot.X, 1);
 
         curtain.Show(false);
         host.RunFor(curtain.Time + 0.1f);
-        Assert.True(title.RectTransform.CanvasPivot.X >= ScreenInfo.ReferenceSize.X, "the title is still on screen");
+        // Its half has slid off, but the title is wider than its half: it must be gone, not left over the game.
+        Assert.Equal(0f, title.Alpha);
+        Assert.Equal(0f, title.OutlineColor.A);
     }
 }
