@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Hosting;
 using Engine.Scenes;
 using Game.Autoplay;
@@ -20,11 +21,15 @@ internal sealed class BenchGame : IDisposable
     private readonly GameInstance game;
 
     /// <param name="store">The save to play on; an empty memory store when not given.</param>
-    public BenchGame(int seed, float mistakes, bool autoplay = true, IKeyValueStore? store = null)
+    public BenchGame(int seed, float mistakes, bool autoplay = true, IKeyValueStore? store = null, bool feedback = true, IAudio? audio = null)
     {
         store ??= new MemoryKeyValueStore();
         var settings = new GameSettings(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName), null);
-        var context = new GameContext(store, settings, new DesktopDevice(settings), GameContext.DefaultContentFolder, seed);
+        var context = new GameContext(store, settings, new DesktopDevice(settings), GameContext.DefaultContentFolder, seed)
+        {
+            Feedback = feedback,
+            Audio = audio ?? new SilentAudio(),
+        };
         game = GameInstance.Create(new GameSetup(context, scene => new ScriptedAdSdk(scene) { ConsentState = ConsentDialogState.DoesNotApply },
             new NullAnalytics(), new DesktopSocialSdk(), AdsSettings.Create(Key, "fd55911ea2cbd390", "b656a4d2bad821df")));
         Host = new HeadlessHost(Scene);
