@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine.Scenes;
 using Game.Content;
 using Game.Flow;
@@ -30,6 +31,11 @@ public static class JudgingSceneBuilder
         scene.Resources.Register(Dog.ResourcePath, templates.Dog);
 
         var pictures = new ScenePictures(contentFolder);
+        var shadow = Picture.FromPng("fx/shadow", Path.Combine(contentFolder, "fx", "shadow.png"));
+        foreach (var template in templates.All)
+        {
+            foreach (var contact in template.GetComponentsInChildren<ContactShadow>(includeInactive: true)) contact.Sprite!.Picture = shadow;
+        }
         var camera = CameraRig.Build(scene);
         Backdrop.Build(scene);
         var spot = Stairway.Build(scene, out var driver);

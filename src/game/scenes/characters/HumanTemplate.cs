@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Physics;
+using Engine.Rendering;
 using Engine.Scenes;
 using Game.Judging.Characters;
 using Game.Judging.Dragging;
@@ -71,5 +72,22 @@ public static class HumanTemplate
 
         character.DragTarget = target;
         character.StairsWalkAnimator = walk;
+        AddShadow(root, head, headHeight, radius);
+    }
+
+    // Lying flat on the ground: the quad's up axis turned to point away from the camera.
+    private static void AddShadow(SceneObject root, Rigidbody head, float headHeight, float radius)
+    {
+        var obj = Parts.Node(root, "ContactShadow");
+        obj.Transform.LocalRotation = Parts.Euler(-90, 0, 0);
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        sprite.Billboard = false;
+        // The picture comes with the content, set by the scene builder; until then the sprite stays clear.
+        sprite.Color = Color.White.WithAlpha(0f);
+        var shadow = obj.AddComponent<ContactShadow>();
+        shadow.Sprite = sprite;
+        shadow.Head = head;
+        shadow.HeadHeight = headHeight;
+        shadow.Size = new Vector2(radius * 3.2f, radius * 2.2f);
     }
 }
