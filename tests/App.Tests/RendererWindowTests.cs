@@ -72,7 +72,7 @@ public sealed class RendererWindowTests
         using var temp = new TempFolder();
         var shot = temp.Combine("settings.png");
         var options = AppOptions.Parse(["--seed", "1"]).Options!;
-        using var game = GameBoot.Create(temp.Combine("data"), options, out _);
+        using var game = GameBoot.Create(temp.Combine("data"), options, out _, out _);
         var audio = game.World.AudioSettings!;
         audio.SetMusic(30);
         audio.SetEffects(100);
