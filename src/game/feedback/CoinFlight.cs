@@ -28,6 +28,9 @@ public sealed class CoinFlight : Component
 
     public SoundBank? Sounds { get; set; }
 
+    /// <summary>The coins' parent, switched off between flights so the UI walk and the pointer skip them.</summary>
+    public SceneObject? Flock { get; set; }
+
     public bool IsFlying => flying > 0;
 
     /// <summary>Sends a coin per few coins gained, at most as many as there are coin images.</summary>
@@ -37,6 +40,7 @@ public sealed class CoinFlight : Component
         var count = Math.Clamp(gained / 4, 3, Coins.Length);
         clock = 0f;
         flying = count;
+        Flock?.SetActive(true);
         for (var i = 0; i < Coins.Length; i++)
         {
             landed[i] = i >= count;
@@ -51,6 +55,7 @@ public sealed class CoinFlight : Component
         landed = new bool[Coins.Length];
         Array.Fill(landed, true);
         foreach (var c in Coins) c.Enabled = false;
+        Flock?.SetActive(false);
     }
 
     protected override void OnUpdate()
@@ -72,6 +77,7 @@ public sealed class CoinFlight : Component
                 landed[i] = true;
                 coin.Enabled = false;
                 flying--;
+                if (flying == 0) Flock?.SetActive(false);
                 if (Sounds != null) Sounds.Audio.Play(Sounds.Coins, 0.8f, 1f + 0.04f * (i % 5));
                 continue;
             }

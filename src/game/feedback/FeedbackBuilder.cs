@@ -122,9 +122,11 @@ public static class FeedbackBuilder
         obj.RectTransform!.Stretch();
         var celebration = obj.AddComponent<WinCelebration>();
         var confetti = new Image[ConfettiPieces];
+        var holder = UiKit.Fill(scene, obj, "Pieces");
+        celebration.Pieces = holder;
         for (var i = 0; i < confetti.Length; i++)
         {
-            var piece = Corner(scene, obj, "Confetti", i % 3 == 0 ? new Vector2(34, 20) : new Vector2(22, 34)).AddComponent<Image>();
+            var piece = Corner(scene, holder, "Confetti", i % 3 == 0 ? new Vector2(34, 20) : new Vector2(22, 34)).AddComponent<Image>();
             piece.CornerRadius = 4;
             confetti[i] = piece;
         }
@@ -145,9 +147,11 @@ public static class FeedbackBuilder
     {
         var flight = scene.CreateObject("CoinFlight", canvas, ui: true).AddComponent<CoinFlight>();
         var coins = new Image[FlyingCoins];
+        var flock = UiKit.Fill(scene, canvas, "FlyingCoins");
+        flight.Flock = flock;
         for (var i = 0; i < coins.Length; i++)
         {
-            var image = Corner(scene, canvas, "FlyingCoin", new Vector2(110, 110)).AddComponent<Image>();
+            var image = Corner(scene, flock, "FlyingCoin", new Vector2(110, 110)).AddComponent<Image>();
             image.Picture = coin;
             coins[i] = image;
         }

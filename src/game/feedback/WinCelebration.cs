@@ -29,6 +29,9 @@ public sealed class WinCelebration : Component
 
     public SceneObject? Banner { get; set; }
 
+    /// <summary>The pieces' parent, switched off between celebrations so the UI walk and the pointer skip them.</summary>
+    public SceneObject? Pieces { get; set; }
+
     public bool IsPlaying { get; private set; }
 
     /// <summary>Pieces still on screen.</summary>
@@ -37,6 +40,7 @@ public sealed class WinCelebration : Component
     public void Play()
     {
         IsPlaying = true;
+        Pieces?.SetActive(true);
         bannerTime = 0f;
         for (var i = 0; i < pieces.Length; i++)
         {
@@ -68,6 +72,7 @@ public sealed class WinCelebration : Component
         pieces = new Piece[Confetti.Length];
         Stop();
         foreach (var c in Confetti) c.Enabled = false;
+        Pieces?.SetActive(false);
     }
 
     protected override void OnUpdate()
@@ -99,7 +104,11 @@ public sealed class WinCelebration : Component
         }
         PiecesInView = inView;
         // Done once every piece has fallen out, the ones still above the screen included.
-        if (alive == 0 && bannerTime < 0) IsPlaying = false;
+        if (alive == 0 && bannerTime < 0)
+        {
+            IsPlaying = false;
+            Pieces?.SetActive(false);
+        }
         if (Banner != null && bannerTime >= 0)
         {
             bannerTime += dt;
