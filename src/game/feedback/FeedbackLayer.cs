@@ -26,7 +26,7 @@ public sealed class FeedbackLayer : Component
     private bool windowWasShowing;
     private bool dossierWasShown;
     private float curtainLastX = float.NaN;
-    private bool curtainMoving;
+    private float curtainStill = float.PositiveInfinity;
     private int shownCoins = -1;
 
     public SoundBank? Sounds { get; set; }
@@ -95,6 +95,8 @@ public sealed class FeedbackLayer : Component
 
     protected override void OnStart()
     {
+        // The bubble is built showing and hides itself; that first hiding is no flip to be heard.
+        dossierWasShown = true;
         // Every button the scene was built with clicks audibly.
         foreach (var button in Scene.FindAll<Button>()) button.AddListener(PlayButton);
         if (Sounds != null) Sounds.Audio.PlayMusic(Sounds.Music);
@@ -231,8 +233,9 @@ public sealed class FeedbackLayer : Component
         if (Curtain == null) return;
         var x = Curtain.AnchoredPosition.X;
         var moving = !float.IsNaN(curtainLastX) && x != curtainLastX;
-        if (moving && !curtainMoving) Play(Sounds?.Curtain);
-        curtainMoving = moving;
+        // A bounce that rests for a frame is still the same swish; only a curtain that stood still starts a new one.
+        if (moving && curtainStill > 0.25f) Play(Sounds?.Curtain);
+        curtainStill = moving ? 0f : curtainStill + Scene.Clock.UnscaledDeltaTime;
         curtainLastX = x;
     }
 

@@ -80,6 +80,23 @@ public sealed class WinFeedbackTests
     }
 
     [Fact]
+    public void TheCurtainAndEachNewDossierAreHeardOnce()
+    {
+        using var rig = new GameRig(seed: 4);
+        Assert.True(rig.WaitForSoul());
+        rig.Host.RunFor(2f);
+        Assert.Equal(1, rig.Audio.CountOf(SoundNames.Curtain));
+        Assert.Equal(1, rig.Audio.CountOf(SoundNames.DossierFlip));
+        Assert.Equal(SoundNames.Music, rig.Audio.NameOf(rig.Audio.Music));
+
+        rig.DropSoul(rig.CorrectSideIsHell);
+        Assert.True(rig.WaitForSoul());
+        rig.Host.RunFor(1f);
+        Assert.Equal(2, rig.Audio.CountOf(SoundNames.DossierFlip));
+        Assert.Equal(1, rig.Audio.CountOf(SoundNames.Curtain));
+    }
+
+    [Fact]
     public void EveryButtonClicksAudibly()
     {
         using var rig = new GameRig(seed: 4);
