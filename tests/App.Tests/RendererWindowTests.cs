@@ -80,10 +80,11 @@ public sealed class RendererWindowTests
         {
             // Past the curtain, then the window as the gear opens it.
             host.Run(game.Scene, maxFrames: 150);
-            // A new install asks for consent first; answer it as a player would.
+            // A new install asks for consent first; answer it as a player would, and let the curtain open.
             if (game.World.Consent.IsShown) game.World.Consent.Accept!.Click();
+            host.Run(game.Scene, maxFrames: 330);
             game.World.Settings.Show(true);
-            host.Run(game.Scene, maxFrames: 190, screenshotPath: shot);
+            host.Run(game.Scene, maxFrames: 370, screenshotPath: shot);
         }
 
         var controls = game.Scene.Find<Game.Screens.VolumeControls>()!;

@@ -31,9 +31,7 @@ public static class CurtainBuilder
         var title = BuildTitle(scene, curtain.Right.SceneObject).SceneObject.AddComponent<CurtainTitle>();
         title.Label = title.SceneObject.GetComponent<Label>();
         title.Half = curtain.Right;
-        // The right half moves by its whole width, from −½ to +½ of it.
         title.ClosedX = -HalfWidth * 0.5f;
-        title.OpenX = HalfWidth * 0.5f;
         return curtain;
     }
 

@@ -11,12 +11,13 @@ public sealed class CurtainTitle : Component
 {
     public Label? Label { get; set; }
 
-    /// <summary>The half the title rides on, and where that half stands when closed and when open.</summary>
+    /// <summary>The half the title rides on, and where that half stands when closed.</summary>
     public RectTransform? Half { get; set; }
 
     public float ClosedX { get; set; }
 
-    public float OpenX { get; set; }
+    /// <summary>How far (canvas units) the half moves before the title is gone: less than the title's overhang.</summary>
+    public float FadeDistance { get; set; } = 240f;
 
     protected override void OnLateUpdate() => Apply();
 
@@ -24,10 +25,9 @@ public sealed class CurtainTitle : Component
 
     private void Apply()
     {
-        if (Label == null || Half == null || OpenX == ClosedX) return;
-        var open = (Half.AnchoredPosition.X - ClosedX) / (OpenX - ClosedX);
-        // Gone by a third of the way, well before the title could cross onto the game.
-        var alpha = Math.Clamp(1f - open * 3f, 0f, 1f);
+        if (Label == null || Half == null || FadeDistance <= 0) return;
+        var moved = MathF.Abs(Half.AnchoredPosition.X - ClosedX);
+        var alpha = Math.Clamp(1f - moved / FadeDistance, 0f, 1f);
         Label.Alpha = alpha;
         Label.OutlineColor = Label.OutlineColor.WithAlpha(alpha);
     }
