@@ -30,6 +30,8 @@ public static class ToastBuilder
         toast.Panel = panel.RectTransform;
         toast.Group = group;
         toast.Text = text;
+        // Hidden until a message comes; the scene may already be running, so do not wait for the creation handler.
+        panel.SetActive(false);
         return toast;
     }
 }

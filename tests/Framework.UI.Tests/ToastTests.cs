@@ -20,6 +20,18 @@ public sealed class ToastTests
     private bool PanelShown => toast.Panel!.SceneObject.ActiveSelf;
 
     [Fact]
+    public void A_toast_built_into_a_running_scene_starts_hidden()
+    {
+        var running = new Scene("running");
+        running.Start();
+        var late = ToastBuilder.Build(running);
+        new HeadlessHost(running).RunFrames(2);
+
+        Assert.False(late.Panel!.SceneObject.ActiveInHierarchy);
+        Assert.Null(late.Message);
+    }
+
+    [Fact]
     public void A_posted_message_slides_and_fades_in_stays_and_goes()
     {
         host.Frame();
