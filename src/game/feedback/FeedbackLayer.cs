@@ -18,6 +18,8 @@ namespace Game.Feedback;
 /// </summary>
 public sealed class FeedbackLayer : Component
 {
+    private const float MusicFadeSeconds = 0.6f;
+
     private DragController? drag;
     private ProgressController? progress;
     private CurrencyHolder? currency;
@@ -105,9 +107,20 @@ public sealed class FeedbackLayer : Component
     protected override void OnUpdate()
     {
         Sounds?.Audio.Update();
+        FadeMusicWithFocus();
         WatchWindows();
         WatchDossier();
         WatchCurtain();
+    }
+
+    // The music fades out while the window is in the background and back in when the player returns.
+    private void FadeMusicWithFocus()
+    {
+        if (Sounds == null) return;
+        var audio = Sounds.Audio;
+        var target = Scene.Screen.HasFocus ? 1f : 0f;
+        var step = Scene.Clock.UnscaledDeltaTime / MusicFadeSeconds;
+        audio.MusicFade = target > audio.MusicFade ? MathF.Min(target, audio.MusicFade + step) : MathF.Max(target, audio.MusicFade - step);
     }
 
     protected override void OnDestroy()
