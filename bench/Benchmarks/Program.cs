@@ -1,3 +1,4 @@
+using System.Reflection;
 using BenchmarkDotNet.Running;
 
 namespace Benchmarks;
@@ -18,6 +19,21 @@ public static class Program
             Soak.Run(args.Length > 1 && int.TryParse(args[1], out var n) ? n : 10_000);
             return;
         }
-        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(FindProject(args));
+    }
+
+    // BenchmarkDotNet looks for Benchmarks.csproj under the working folder. Run from elsewhere, go to the project
+    // folder this was built from; without the sources, run in this process instead.
+    private static string[] FindProject(string[] args)
+    {
+        var folder = typeof(Program).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .FirstOrDefault(a => a.Key == "ProjectDirectory")?.Value;
+        if (File.Exists(Path.Combine(Environment.CurrentDirectory, "Benchmarks.csproj"))) return args;
+        if (folder != null && File.Exists(Path.Combine(folder, "Benchmarks.csproj")))
+        {
+            Environment.CurrentDirectory = folder;
+            return args;
+        }
+        return args.Contains("--inProcess") ? args : [.. args, "--inProcess"];
     }
 }

@@ -67,7 +67,7 @@ public static class AppRunner
             if (options.Showcase)
             {
                 var showcase = ShowcaseScene.Build(ShowcaseScene.DefaultContentRoot, options.Seed);
-                return RunScene(showcase, options, null, null);
+                return RunScene(showcase, options, null, null, ShowcaseScene.DefaultContentRoot);
             }
             int code;
             FileKeyValueStore store;
@@ -76,7 +76,7 @@ public static class AppRunner
             using (var game = GameBoot.Create(dataDir, options, out var autoplay, out store, audio))
             {
                 game.Scene.Screen.LayoutMode = options.Layout;
-                code = RunScene(game.Scene, options, autoplay, dataDir);
+                code = RunScene(game.Scene, options, autoplay, dataDir, game.Context.ContentFolder);
             }
             // Disposing the game ran the quit handlers, the last save among them.
             if (store.LastSaveFailed)
@@ -97,20 +97,27 @@ public static class AppRunner
     /// The one run loop's bookkeeping for both hosts: frame figures, the autoplay summary and its level target. The
     /// host only runs frames and calls back after each.
     /// </summary>
-    private static int RunScene(Scene scene, AppOptions options, AutoPlayer? autoplay, string? dataDir)
+    private static int RunScene(Scene scene, AppOptions options, AutoPlayer? autoplay, string? dataDir, string contentFolder)
     {
         var report = options.FrameReport ? new FrameTimeReport((int)Math.Min(options.HeadlessFrameCap, 1 << 16)) : null;
         var run = new AutoplayRun(autoplay, options.Levels);
         // In a window the first frame carries one-off loading (textures, glyphs); leave it out of the figures.
         var firstCounted = options.Headless ? 1 : 2;
-        bool FrameEnded(long frame, double seconds)
+        if (options.Headless) report?.Begin();
+        bool FrameEnded(long frame, FrameTimes times)
         {
-            if (report != null && frame >= firstCounted) report.Add(seconds * 1000.0);
+            if (frame == firstCounted - 1)
+            {
+                var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                Log.Info($"First frame presented {sinceStart.TotalSeconds:0.000} s after start");
+                report?.Begin();
+            }
+            if (report != null && frame >= firstCounted) report.Add(times.Seconds * 1000.0, times.World * 1000.0, times.Ui * 1000.0, times.Swap * 1000.0);
             run.FrameEnded();
             return !run.Done;
         }
 
-        var code = options.Headless ? RunHeadless(scene, options, FrameEnded) : RunWindow(scene, options, FrameEnded, dataDir);
+        var code = options.Headless ? RunHeadless(scene, options, FrameEnded) : RunWindow(scene, options, FrameEnded, dataDir, contentFolder);
         var shortOfLevels = options.Levels is { } wanted && autoplay != null && !run.Done;
         if (shortOfLevels) Log.Error($"Autoplay finished only {autoplay!.LevelsFinished} of {options.Levels} levels{(options.Headless ? $" in {options.HeadlessFrameCap} frames" : "")}");
         run.Report();
@@ -119,7 +126,7 @@ public static class AppRunner
         return code == ExitCodes.Ok && shortOfLevels ? ExitCodes.Failure : code;
     }
 
-    private static int RunHeadless(Scene scene, AppOptions options, Func<long, double, bool> frameEnded)
+    private static int RunHeadless(Scene scene, AppOptions options, Func<long, FrameTimes, bool> frameEnded)
     {
         var host = new HeadlessHost(scene);
         // A stuck game must not spin forever: two simulated minutes per level at most.
@@ -128,13 +135,13 @@ public static class AppRunner
         {
             var start = System.Diagnostics.Stopwatch.GetTimestamp();
             host.Frame();
-            if (!frameEnded(frame, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds)) break;
+            if (!frameEnded(frame, new FrameTimes(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds))) break;
         }
         Log.Info($"Headless run finished after {host.Frames} frames");
         return ExitCodes.Ok;
     }
 
-    private static int RunWindow(Scene scene, AppOptions options, Func<long, double, bool> frameEnded, string? dataDir)
+    private static int RunWindow(Scene scene, AppOptions options, Func<long, FrameTimes, bool> frameEnded, string? dataDir, string contentFolder)
     {
         // The last window comes back unless the command line says otherwise.
         var store = dataDir != null ? new WindowStateStore(dataDir) : null;
@@ -156,9 +163,14 @@ public static class AppRunner
         }
         using (host)
         {
+            // Every picture is on the GPU before the first frame: a texture loaded mid-play is a hitch.
+            var loadStart = System.Diagnostics.Stopwatch.GetTimestamp();
+            var pictures = host.Renderer.PreloadPictures(contentFolder);
+            Log.Info($"Loaded {pictures} pictures in {System.Diagnostics.Stopwatch.GetElapsedTime(loadStart).TotalMilliseconds:0} ms");
             host.FrameEnded = h =>
             {
-                if (!frameEnded(h.FrameCount, h.LastFrameSeconds)) h.RequestClose();
+                var times = new FrameTimes(h.LastFrameSeconds, h.Renderer.LastWorldSeconds, h.Renderer.LastUiSeconds, h.LastSwapSeconds);
+                if (!frameEnded(h.FrameCount, times)) h.RequestClose();
             };
             host.Quitting = () =>
             {

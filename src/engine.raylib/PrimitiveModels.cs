@@ -7,21 +7,31 @@ using Rl = Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// One shared model per primitive kind, all drawn with the Lambert shader. raylib's cylinder and cone stand on y = 0,
-/// so they are shifted to be centred like the engine's unit primitives. A capsule is a cylinder capped by two half
-/// spheres; whole spheres would overlap the cylinder's wall at their equators and flicker there.
+/// Shared models per primitive kind, all drawn with the Lambert shader. Round shapes come in a few segment counts and
+/// the draw picks one by the shape's radius on screen: a software renderer pays for every triangle, and a 10 px ball
+/// looks the same with 8 slices as with 20. raylib's cylinder and cone stand on y = 0, so they are shifted to be
+/// centred like the engine's unit primitives. A capsule is a cylinder capped by two half spheres; whole spheres would
+/// overlap the cylinder's wall at their equators and flicker there.
 /// </summary>
 internal sealed class PrimitiveModels : IDisposable
 {
+    /// <summary>Below these radii on screen (pixels) the coarser levels are used; the outline error stays under a pixel.</summary>
+    public const float SmallRadius = 10f;
+    public const float MediumRadius = 32f;
+
+    private const int Levels = 3;
+    private static readonly int[] slices = [8, 12, 20];
+    private static readonly int[] sphereRings = [6, 9, 14];
+    private static readonly int[] domeRings = [3, 5, 8];
     private static readonly Matrix4x4 centreOnY = Matrix4x4.CreateTranslation(0, -0.5f, 0);
     private static readonly Matrix4x4 capsuleTop = Matrix4x4.CreateTranslation(0, 0.5f, 0);
     private static readonly Matrix4x4 capsuleBottom = Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0, -0.5f, 0);
 
-    private readonly Model sphere;
+    private readonly Model[] sphere = new Model[Levels];
+    private readonly Model[] cylinder = new Model[Levels];
+    private readonly Model[] cone = new Model[Levels];
+    private readonly Model[] dome = new Model[Levels];
     private readonly Model cube;
-    private readonly Model cylinder;
-    private readonly Model cone;
-    private readonly Model dome;
     private readonly Shader shader;
     private readonly int lightDirLoc;
     private readonly int ambientLoc;
@@ -38,12 +48,18 @@ internal sealed class PrimitiveModels : IDisposable
         lightDirLoc = Rl.GetShaderLocation(shader, "lightDir");
         ambientLoc = Rl.GetShaderLocation(shader, "ambient");
         unlitLoc = Rl.GetShaderLocation(shader, "unlit");
-        sphere = Load(Rl.GenMeshSphere(0.5f, 14, 20));
         cube = Load(Rl.GenMeshCube(1, 1, 1));
-        cylinder = Load(Rl.GenMeshCylinder(0.5f, 1, 20));
-        cone = Load(Rl.GenMeshCone(0.5f, 1, 20));
-        dome = Load(Rl.GenMeshHemiSphere(0.5f, 8, 20));
+        for (var i = 0; i < Levels; i++)
+        {
+            sphere[i] = Load(Rl.GenMeshSphere(0.5f, sphereRings[i], slices[i]));
+            cylinder[i] = Load(Rl.GenMeshCylinder(0.5f, 1, slices[i]));
+            cone[i] = Load(Rl.GenMeshCone(0.5f, 1, slices[i]));
+            dome[i] = Load(Rl.GenMeshHemiSphere(0.5f, domeRings[i], slices[i]));
+        }
     }
+
+    /// <summary>The segment level (0 coarsest) for a round shape of this radius on screen, in pixels.</summary>
+    public static int LevelFor(float screenRadius) => screenRadius < SmallRadius ? 0 : screenRadius < MediumRadius ? 1 : 2;
 
     /// <summary>Sets the light for this frame's lit draws.</summary>
     public void SetLight(Vector3 direction, Engine.Rendering.Color ambient)
@@ -53,8 +69,8 @@ internal sealed class PrimitiveModels : IDisposable
         Rl.SetShaderValue(shader, ambientLoc, new Vector3(ambient.R, ambient.G, ambient.B), ShaderUniformDataType.Vec3);
     }
 
-    /// <summary>Draws a unit primitive with a world matrix (System.Numerics layout).</summary>
-    public void Draw(Primitive shape, in Matrix4x4 world, Raylib_cs.Color tint, bool unlit)
+    /// <summary>Draws a unit primitive with a world matrix (System.Numerics layout) at a segment level from <see cref="LevelFor"/>.</summary>
+    public void Draw(Primitive shape, in Matrix4x4 world, Raylib_cs.Color tint, bool unlit, int level = Levels - 1)
     {
         var flag = unlit ? 1f : 0f;
         if (flag != currentUnlit)
@@ -62,24 +78,25 @@ internal sealed class PrimitiveModels : IDisposable
             Rl.SetShaderValue(shader, unlitLoc, flag, ShaderUniformDataType.Float);
             currentUnlit = flag;
         }
+        level = Math.Clamp(level, 0, Levels - 1);
         switch (shape)
         {
             case Primitive.Sphere:
-                DrawModel(sphere, world, tint);
+                DrawModel(sphere[level], world, tint);
                 break;
             case Primitive.Cube:
                 DrawModel(cube, world, tint);
                 break;
             case Primitive.Cylinder:
-                DrawModel(cylinder, centreOnY * world, tint);
+                DrawModel(cylinder[level], centreOnY * world, tint);
                 break;
             case Primitive.Cone:
-                DrawModel(cone, centreOnY * world, tint);
+                DrawModel(cone[level], centreOnY * world, tint);
                 break;
             case Primitive.Capsule:
-                DrawModel(cylinder, centreOnY * world, tint);
-                DrawModel(dome, capsuleTop * world, tint);
-                DrawModel(dome, capsuleBottom * world, tint);
+                DrawModel(cylinder[level], centreOnY * world, tint);
+                DrawModel(dome[level], capsuleTop * world, tint);
+                DrawModel(dome[level], capsuleBottom * world, tint);
                 break;
             default:
                 DrawModel(cube, world, tint);
@@ -107,11 +124,14 @@ internal sealed class PrimitiveModels : IDisposable
 
     public void Dispose()
     {
-        Rl.UnloadModel(sphere);
         Rl.UnloadModel(cube);
-        Rl.UnloadModel(cylinder);
-        Rl.UnloadModel(cone);
-        Rl.UnloadModel(dome);
+        for (var i = 0; i < Levels; i++)
+        {
+            Rl.UnloadModel(sphere[i]);
+            Rl.UnloadModel(cylinder[i]);
+            Rl.UnloadModel(cone[i]);
+            Rl.UnloadModel(dome[i]);
+        }
         if (Rl.IsShaderValid(shader)) Rl.UnloadShader(shader);
     }
 }

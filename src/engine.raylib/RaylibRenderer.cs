@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Diagnostics;
 using Engine.Scenes;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -7,30 +7,20 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Draws a scene into the open window: the world from the scene's main camera over the whole window, then the UI
-/// canvases rendered into their own surface and laid on top where the screen's canvas layout puts them. Create it
-/// after the window is open; it owns its GPU resources and allocates nothing per frame once every picture has been
-/// loaded.
+/// canvases straight into the back buffer in canvas units, where the screen's canvas layout puts them (viewport and
+/// scissor), so text is rasterised at the size it is shown. Create it after the window is open; it owns its GPU
+/// resources and allocates nothing per frame once every picture has been loaded.
 /// </summary>
 public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
     private const string FontRelativePath = "content/fonts/Fredoka-SemiBold.ttf";
     private const string FallbackFontRelativePath = "content/fonts/Nunito-SemiBold.ttf";
 
-    // Blending that keeps premultiplied colour in the UI surface: src * a + dst * (1 - a) for colour,
-    // a + dst_a * (1 - a) for alpha; the composite then draws it with premultiplied blending.
-    private const int GlSrcAlpha = 0x0302;
-    private const int GlOneMinusSrcAlpha = 0x0303;
-    private const int GlOne = 1;
-    private const int GlFuncAdd = 0x8006;
-
     private readonly TextureCache textures = new();
     private readonly PrimitiveModels models;
     private readonly FontAtlas font;
     private readonly WorldPass world;
     private readonly UiPass ui;
-    private RenderTexture2D canvasTarget;
-    private int canvasWidth;
-    private int canvasHeight;
     private bool disposed;
 
     public RaylibRenderer(string? fontPath = null, string? fallbackFontPath = null)
@@ -40,7 +30,6 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         font = new FontAtlas(fontPath ?? DefaultFontPath, fallbackFontPath ?? DefaultFallbackFontPath);
         world = new WorldPass(models, textures);
         ui = new UiPass(textures, font);
-        ResizeCanvas((int)ScreenInfo.ReferenceSize.X, (int)ScreenInfo.ReferenceSize.Y);
     }
 
     /// <summary>The bundled font beside the executable.</summary>
@@ -55,52 +44,93 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Characters with a glyph of their own in the UI font atlas.</summary>
     public int GlyphCount => font.GlyphCount;
 
+    /// <summary>Static scenery is drawn once into a cached layer (on by default); off draws it every frame.</summary>
+    public bool StaticLayer
+    {
+        get => world.UseStaticLayer;
+        set => world.UseStaticLayer = value;
+    }
+
+    /// <summary>How often the static layer has been drawn since the renderer was made.</summary>
+    public long StaticLayerRedraws => world.StaticRedraws;
+
+    /// <summary>CPU time the last frame spent drawing the world (clear included).</summary>
+    public double LastWorldSeconds { get; private set; }
+
+    /// <summary>CPU time the last frame spent drawing the UI.</summary>
+    public double LastUiSeconds { get; private set; }
+
+    /// <summary>
+    /// Loads every PNG under <paramref name="folder"/> now, so no picture is loaded in the middle of play; a picture
+    /// drawn later finds its file's texture ready. Returns the number of files loaded.
+    /// </summary>
+    public int PreloadPictures(string folder)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (!Directory.Exists(folder))
+        {
+            Engine.Diagnostics.Log.Error($"Picture folder not found: {folder}");
+            return 0;
+        }
+        var files = Directory.GetFiles(folder, "*.png", SearchOption.AllDirectories);
+        Array.Sort(files, StringComparer.Ordinal);
+        return files.Length - textures.Preload(files);
+    }
+
     public void Render(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ObjectDisposedException.ThrowIf(disposed, this);
-        // The UI is drawn at the size it is shown (never above the reference size): a full 1080×1920 target
-        // cost a software renderer several milliseconds a frame in a 540×960 window.
-        var screen = scene.Screen;
-        var canvas = screen.CanvasSize;
-        var shown = MathF.Min(1f, screen.CanvasScale);
-        var width = (int)MathF.Round(canvas.X * shown);
-        var height = (int)MathF.Round(canvas.Y * shown);
-        if (width >= 64 && height >= 64 && (width != canvasWidth || height != canvasHeight)) ResizeCanvas(width, height);
-        var hasUi = DrawUi(scene, canvas);
-
         var camera = scene.MainCamera;
-        var bars = Colors.ToRaylib(BarColor);
+        var worldStart = Stopwatch.GetTimestamp();
         if (camera != null && camera.IsActiveAndEnabled)
         {
-            Rl.ClearBackground(Colors.ToRaylib(camera.Background.WithAlpha(1f)));
-            world.Draw(scene, camera);
+            var background = Colors.ToRaylib(camera.Background.WithAlpha(1f));
+            Rl.ClearBackground(background);
+            world.Draw(scene, camera, background);
         }
         else
         {
-            Rl.ClearBackground(bars);
+            Rl.ClearBackground(Colors.ToRaylib(BarColor));
         }
-
-        if (hasUi) Composite(Viewport(screen));
+        var uiStart = Stopwatch.GetTimestamp();
+        LastWorldSeconds = (uiStart - worldStart) / (double)Stopwatch.Frequency;
+        DrawUi(scene, Viewport(scene.Screen));
+        LastUiSeconds = (Stopwatch.GetTimestamp() - uiStart) / (double)Stopwatch.Frequency;
     }
 
-    private bool DrawUi(Scene scene, System.Numerics.Vector2 canvas)
+    private void DrawUi(Scene scene, Rectangle view)
     {
-        Rl.BeginTextureMode(canvasTarget);
-        Rl.ClearBackground(new Color(0, 0, 0, 0));
-        var scale = canvasWidth / canvas.X;
+        if (view.Width < 1 || view.Height < 1) return;
+        Rlgl.DrawRenderBatchActive();
+        var canvas = scene.Screen.CanvasSize;
+        var screenWidth = Rl.GetScreenWidth();
+        var screenHeight = Rl.GetScreenHeight();
+        // The frame buffer can be larger than the window on high-density screens.
+        var sx = screenWidth > 0 ? Rl.GetRenderWidth() / (float)screenWidth : 1f;
+        var sy = screenHeight > 0 ? Rl.GetRenderHeight() / (float)screenHeight : 1f;
+        var fbHeight = Rl.GetRenderHeight();
+        Rlgl.Viewport((int)(view.X * sx), (int)(fbHeight - (view.Y + view.Height) * sy), (int)(view.Width * sx), (int)(view.Height * sy));
+        Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
-        Rlgl.Scalef(scale, scale, 1f);
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Rl.BeginBlendMode(BlendMode.CustomSeparate);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, canvas.X, canvas.Y, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rl.BeginScissorMode((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
         // Mirrored or flipped UI must still show, whatever its winding.
         Rlgl.DisableBackfaceCulling();
-        var drew = ui.Draw(scene, canvas.Y);
-        Rl.EndBlendMode();
+        ui.Draw(scene, canvas.Y);
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        Rl.EndScissorMode();
         Rlgl.PopMatrix();
-        Rl.EndTextureMode();
-        return drew;
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.Viewport(0, 0, Rl.GetRenderWidth(), fbHeight);
     }
 
     private static Rectangle Viewport(ScreenInfo screen)
@@ -111,29 +141,11 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         return new Rectangle(x, y, MathF.Round(v.Max.X) - x, MathF.Round(v.Max.Y) - y);
     }
 
-    private void Composite(Rectangle view)
-    {
-        // Render textures are stored bottom-up; a negative source height turns them the right way.
-        var source = new Rectangle(0, 0, canvasTarget.Texture.Width, -canvasTarget.Texture.Height);
-        Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Rl.DrawTexturePro(canvasTarget.Texture, source, view, Vector2.Zero, 0f, Color.White);
-        Rl.EndBlendMode();
-    }
-
-    private void ResizeCanvas(int width, int height)
-    {
-        if (canvasWidth != 0) Rl.UnloadRenderTexture(canvasTarget);
-        canvasTarget = Rl.LoadRenderTexture(width, height);
-        Rl.SetTextureFilter(canvasTarget.Texture, TextureFilter.Bilinear);
-        canvasWidth = width;
-        canvasHeight = height;
-    }
-
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
-        Rl.UnloadRenderTexture(canvasTarget);
+        world.Dispose();
         font.Dispose();
         models.Dispose();
         textures.Dispose();

@@ -71,6 +71,9 @@ public sealed class WindowHost : IDisposable
 
     public bool IsFullscreen => Rl.IsWindowFullscreen() || Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
+    /// <summary>Real time the last frame spent presenting (and, when capped, waiting for its turn).</summary>
+    public double LastSwapSeconds { get; private set; }
+
     public Vector2 WindowSize => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
 
     /// <summary>The size the window has (or had before it went fullscreen) as a window.</summary>
@@ -170,10 +173,12 @@ public sealed class WindowHost : IDisposable
         Rl.BeginDrawing();
         scene.RunFrame(delta, Renderer);
         SavePendingScreenshot();
+        var swapStart = Stopwatch.GetTimestamp();
         Rl.EndDrawing();
 
         var now = Stopwatch.GetTimestamp();
         LastFrameSeconds = (now - lastStamp) / (double)Stopwatch.Frequency;
+        LastSwapSeconds = (now - swapStart) / (double)Stopwatch.Frequency;
         lastStamp = now;
         FrameCount++;
         FrameEnded?.Invoke(this);

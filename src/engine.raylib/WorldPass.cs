@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Engine.Particles;
 using Engine.Rendering;
@@ -10,14 +11,18 @@ using RlColor = Raylib_cs.Color;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Draws the world as the main camera sees it: lit primitives first, then sprites and particles from far to near
-/// with depth writes off, so their soft edges blend over what lies behind them.
+/// Draws the world as the main camera sees it. Static scenery comes from the cached <see cref="StaticLayer"/> (drawn
+/// again only when its key changes); moving lit primitives are drawn over it depth-tested, then sprites and
+/// particles from far to near with depth writes off, so their soft edges blend over what lies behind them.
 /// </summary>
-internal sealed class WorldPass
+internal sealed class WorldPass : IDisposable
 {
     private readonly PrimitiveModels models;
     private readonly TextureCache textures;
+    private readonly StaticLayer layer = new();
     private readonly List<MeshRenderer> meshes = [];
+    private readonly List<MeshRenderer> statics = [];
+    private readonly List<GradientRenderer> gradients = [];
     private readonly List<SpriteRenderer> sprites = [];
     private readonly List<ParticleSystem> particles = [];
     private readonly List<TransparentItem> transparent = [];
@@ -25,6 +30,9 @@ internal sealed class WorldPass
     private Vector3 cameraForward;
     private Vector3 cameraRight;
     private Vector3 cameraUp;
+    private float focalPixels;
+    private float fieldOfView;
+    private int staticGradients;
 
     public WorldPass(PrimitiveModels models, TextureCache textures)
     {
@@ -32,34 +40,179 @@ internal sealed class WorldPass
         this.textures = textures;
     }
 
-    public void Draw(Scene scene, Engine.Rendering.Camera camera)
+    /// <summary>Draws static scenery through the cached layer; off, everything is drawn every frame.</summary>
+    public bool UseStaticLayer { get; set; } = true;
+
+    /// <summary>How often the static layer has been drawn.</summary>
+    public long StaticRedraws => layer.Redraws;
+
+    /// <summary>Draws the world into the window's frame buffer, which the caller has just cleared to <paramref name="background"/>.</summary>
+    public void Draw(Scene scene, Engine.Rendering.Camera camera, RlColor background)
     {
         Collect(scene);
-        var rotation = camera.Transform.Rotation;
         cameraPosition = camera.Transform.Position;
         cameraForward = camera.Forward;
         cameraUp = camera.Up;
-        cameraRight = Vector3.Transform(Vector3.UnitX, rotation);
-        var fov = camera.FieldOfViewFor(new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()));
-        var view = new Camera3D(cameraPosition, cameraPosition + cameraForward, cameraUp, fov, CameraProjection.Perspective);
+        cameraRight = Vector3.Transform(Vector3.UnitX, camera.Transform.Rotation);
+        var screenWidth = Rl.GetScreenWidth();
+        var screenHeight = Rl.GetScreenHeight();
+        fieldOfView = camera.FieldOfViewFor(new Vector2(screenWidth, screenHeight));
+        focalPixels = screenHeight / (2f * MathF.Tan(fieldOfView * MathF.PI / 360f));
+        var view = new Camera3D(cameraPosition, cameraPosition + cameraForward, cameraUp, fieldOfView, CameraProjection.Perspective);
 
+        var cached = UseStaticLayer && layer.Available && statics.Count + staticGradients > 0;
+        if (cached)
+        {
+            var key = KeyOf(camera, background);
+            if (layer.IsStale(screenWidth, screenHeight, key))
+            {
+                cached = layer.Begin(screenWidth, screenHeight, key, background);
+                if (cached)
+                {
+                    Begin3D(camera, view);
+                    DrawGradients(drawStatic: true, drawMoving: false);
+                    DrawMeshes(statics);
+                    Rl.EndMode3D();
+                    layer.End();
+                }
+            }
+        }
+        else
+        {
+            layer.Invalidate();
+        }
+
+        if (cached) layer.Composite();
+        Begin3D(camera, view);
+        DrawGradients(drawStatic: !cached, drawMoving: true);
+        if (!cached) DrawMeshes(statics);
+        DrawMeshes(meshes);
+        DrawTransparent();
+        Rl.EndMode3D();
+    }
+
+    private void Begin3D(Engine.Rendering.Camera camera, Camera3D view)
+    {
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Rl.BeginMode3D(view);
         models.SetLight(camera.LightDirection, camera.Ambient);
-        for (var i = 0; i < meshes.Count; i++)
+    }
+
+    // Everything the static layer shows: the camera and its light, and each static shape with its place and look.
+    private int KeyOf(Engine.Rendering.Camera camera, RlColor background)
+    {
+        var hash = new HashCode();
+        hash.Add(cameraPosition);
+        hash.Add(cameraForward);
+        hash.Add(cameraUp);
+        hash.Add(fieldOfView);
+        hash.Add(camera.Near);
+        hash.Add(camera.Far);
+        hash.Add(camera.LightDirection);
+        hash.Add(camera.Ambient);
+        hash.Add(Pack(background));
+        for (var i = 0; i < statics.Count; i++)
         {
-            var m = meshes[i];
-            models.Draw(m.Shape, m.Transform.WorldMatrix, Colors.ToRaylib(m.Color), m.Unlit);
+            var m = statics[i];
+            hash.Add(RuntimeHelpers.GetHashCode(m));
+            hash.Add(m.Transform.WorldMatrix);
+            hash.Add(Pack(Colors.ToRaylib(m.Color)));
+            hash.Add((int)m.Shape | (m.Unlit ? 1 << 16 : 0));
         }
-        DrawTransparent();
-        Rl.EndMode3D();
+        for (var i = 0; i < gradients.Count; i++)
+        {
+            var g = gradients[i];
+            if (!g.Static) continue;
+            hash.Add(RuntimeHelpers.GetHashCode(g));
+            hash.Add(g.Transform.WorldMatrix);
+            hash.Add(g.Size);
+            hash.Add(Pack(Colors.ToRaylib(g.Left)));
+            hash.Add(Pack(Colors.ToRaylib(g.Middle)));
+            hash.Add(Pack(Colors.ToRaylib(g.Right)));
+        }
+        return hash.ToHashCode();
+    }
+
+    private static int Pack(RlColor c) => c.R | c.G << 8 | c.B << 16 | c.A << 24;
+
+    private void DrawMeshes(List<MeshRenderer> list)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            var m = list[i];
+            var world = m.Transform.WorldMatrix;
+            models.Draw(m.Shape, world, Colors.ToRaylib(m.Color), m.Unlit, LevelOf(m.Shape, world));
+        }
+    }
+
+    // The coarsest segment count that still looks round at this size on screen.
+    private int LevelOf(Primitive shape, in Matrix4x4 world)
+    {
+        if (shape == Primitive.Cube) return 0;
+        var depth = Vector3.Dot(world.Translation - cameraPosition, cameraForward);
+        if (depth <= 1e-3f) return int.MaxValue;
+        var sx = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
+        var sy = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
+        var sz = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
+        var radius = 0.5f * MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
+        return PrimitiveModels.LevelFor(radius * focalPixels / depth);
+    }
+
+    private void DrawGradients(bool drawStatic, bool drawMoving)
+    {
+        var drew = false;
+        for (var i = 0; i < gradients.Count; i++)
+        {
+            var g = gradients[i];
+            if (g.Static ? !drawStatic : !drawMoving) continue;
+            GradientQuads(g);
+            drew = true;
+        }
+        // Meshes go straight to the GPU while quads wait in the batch: flush so the sky is drawn first.
+        if (drew) Rlgl.DrawRenderBatchActive();
+    }
+
+    // Two quads, left to middle and middle to right, so three colour stops shade without visible steps.
+    private static void GradientQuads(GradientRenderer g)
+    {
+        var world = g.Transform.WorldMatrix;
+        var hx = g.Size.X * 0.5f;
+        var hy = g.Size.Y * 0.5f;
+        var left = Colors.ToRaylib(g.Left);
+        var middle = Colors.ToRaylib(g.Middle);
+        var right = Colors.ToRaylib(g.Right);
+        Rlgl.CheckRenderBatchLimit(8);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Normal3f(0, 0, 1);
+        Vertex(world, -hx, hy, left);
+        Vertex(world, -hx, -hy, left);
+        Vertex(world, 0, -hy, middle);
+        Vertex(world, 0, hy, middle);
+        Vertex(world, 0, hy, middle);
+        Vertex(world, 0, -hy, middle);
+        Vertex(world, hx, -hy, right);
+        Vertex(world, hx, hy, right);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(in Matrix4x4 world, float x, float y, RlColor c)
+    {
+        var p = Vector3.Transform(new Vector3(x, y, 0), world);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(0, 0);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     private void Collect(Scene scene)
     {
         meshes.Clear();
+        statics.Clear();
+        gradients.Clear();
         sprites.Clear();
         particles.Clear();
+        staticGradients = 0;
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++) Collect(roots[i]);
     }
@@ -74,7 +227,11 @@ internal sealed class WorldPass
             switch (components[i])
             {
                 case MeshRenderer { Enabled: true, IsDestroyed: false } m:
-                    meshes.Add(m);
+                    (m.Static ? statics : meshes).Add(m);
+                    break;
+                case GradientRenderer { Enabled: true, IsDestroyed: false } g:
+                    gradients.Add(g);
+                    if (g.Static) staticGradients++;
                     break;
                 case SpriteRenderer { Enabled: true, IsDestroyed: false } s:
                     sprites.Add(s);
@@ -102,8 +259,8 @@ internal sealed class WorldPass
         for (var i = 0; i < transparent.Count; i++)
         {
             var item = transparent[i];
-            if (item.IsParticles) DrawParticles(particles[item.Index]);
-            else DrawSprite(sprites[item.Index]);
+            if (item.IsParticles) WorldQuads.Particles(textures, particles[item.Index], cameraRight, cameraUp);
+            else WorldQuads.Sprite(textures, sprites[item.Index], cameraRight, cameraUp);
         }
         // State changes apply to the batch only when it is drawn, so flush before restoring them.
         Rlgl.DrawRenderBatchActive();
@@ -113,72 +270,5 @@ internal sealed class WorldPass
 
     private float DepthOf(Vector3 position) => Vector3.Dot(position - cameraPosition, cameraForward);
 
-    private void DrawSprite(SpriteRenderer sprite)
-    {
-        var tint = Colors.ToRaylib(sprite.Color);
-        if (tint.A == 0) return;
-        var transform = sprite.Transform;
-        var size = sprite.Size;
-        Vector3 centre, right, up;
-        if (sprite.Billboard)
-        {
-            var scale = transform.LossyScale;
-            centre = transform.Position;
-            right = cameraRight * (size.X * scale.X * 0.5f);
-            up = cameraUp * (size.Y * scale.Y * 0.5f);
-        }
-        else
-        {
-            var world = transform.WorldMatrix;
-            centre = world.Translation;
-            right = Vector3.TransformNormal(new Vector3(size.X * 0.5f, 0, 0), world);
-            up = Vector3.TransformNormal(new Vector3(0, size.Y * 0.5f, 0), world);
-        }
-        var texture = PictureSource.Resolve(textures, sprite.Picture, out var uv, out var missing);
-        if (missing) tint = Colors.Placeholder(tint);
-        Quad(texture, centre, right, up, uv, tint);
-    }
-
-    private void DrawParticles(ParticleSystem system)
-    {
-        var texture = PictureSource.Resolve(textures, system.Picture, out var uv, out var missing);
-        var span = system.Particles;
-        for (var i = 0; i < span.Length; i++)
-        {
-            ref readonly var p = ref span[i];
-            if (!p.Alive) continue;
-            var tint = Colors.ToRaylib(system.ColorOf(p));
-            if (tint.A == 0) continue;
-            if (missing) tint = Colors.Placeholder(tint);
-            var half = p.StartSize * 0.5f;
-            var (sin, cos) = MathF.SinCos(p.Rotation);
-            var right = (cameraRight * cos + cameraUp * sin) * half;
-            var up = (cameraUp * cos - cameraRight * sin) * half;
-            Quad(texture, p.Position, right, up, uv, tint);
-        }
-    }
-
-    private static void Quad(uint texture, Vector3 c, Vector3 right, Vector3 up, Vector4 uv, RlColor tint)
-    {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(texture);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        Rlgl.Normal3f(0, 0, 1);
-        var tl = c - right + up;
-        var bl = c - right - up;
-        var br = c + right - up;
-        var tr = c + right + up;
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex3f(tl.X, tl.Y, tl.Z);
-        Rlgl.TexCoord2f(uv.X, uv.W);
-        Rlgl.Vertex3f(bl.X, bl.Y, bl.Z);
-        Rlgl.TexCoord2f(uv.Z, uv.W);
-        Rlgl.Vertex3f(br.X, br.Y, br.Z);
-        Rlgl.TexCoord2f(uv.Z, uv.Y);
-        Rlgl.Vertex3f(tr.X, tr.Y, tr.Z);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
+    public void Dispose() => layer.Dispose();
 }

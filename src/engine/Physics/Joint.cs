@@ -19,6 +19,9 @@ public abstract class Joint : Component, IDeferredPhysics
     private AVector2 ownAnchor;
     private AVector2 otherAnchor;
     private float referenceAngle;
+    // The solver joint last unlinked (its bodies switched off), kept to be fitted and linked again.
+    [KeptOnReuse]
+    private AetherJoint? spareNative;
 
     public Rigidbody? ConnectedBody
     {
@@ -36,6 +39,14 @@ public abstract class Joint : Component, IDeferredPhysics
 
     internal AetherJoint? Native { get; set; }
 
+
+    /// <summary>The solver joint last unlinked, for <see cref="Refit"/>.</summary>
+    internal AetherJoint? SpareNative
+    {
+        get => spareNative;
+        set => spareNative = value;
+    }
+
     internal bool IsLinkWanted { get; private set; }
 
     /// <summary>Set when the frame changed and the solver joint must be rebuilt.</summary>
@@ -47,6 +58,9 @@ public abstract class Joint : Component, IDeferredPhysics
 
     /// <summary>Builds the solver joint; <paramref name="own"/> is this object's body, <paramref name="other"/> the connected one or the ground.</summary>
     internal abstract AetherJoint CreateNative(Body own, Body other);
+
+    /// <summary>Sets a kept solver joint up exactly as <see cref="CreateNative"/> would build it; false if it cannot.</summary>
+    internal abstract bool Refit(AetherJoint native, Body own, Body other);
 
     /// <summary>
     /// The anchors in each body's frame and the reference angle (own minus other), measured at the first link from
@@ -88,6 +102,13 @@ public abstract class Joint : Component, IDeferredPhysics
     }
 
     protected internal override void OnCloned(Component original)
+    {
+        spareNative = null;
+        OnReused(original);
+    }
+
+    // A reset copy measures its frame afresh on its first link; its kept solver joint is refitted to it.
+    protected internal override void OnReused(Component original)
     {
         Native = null;
         IsLinkWanted = false;

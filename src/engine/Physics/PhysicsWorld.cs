@@ -163,9 +163,20 @@ public sealed class PhysicsWorld
             return;
         }
         if (joint.Native != null && !joint.NeedsRebuild && joint.Native.BodyA == otherBody && joint.Native.BodyB == ownBody) return;
+        var rebuild = joint.NeedsRebuild;
         Unlink(joint);
         joint.NeedsRebuild = false;
-        var native = joint.CreateNative(ownBody!, otherBody!);
+        var native = joint.SpareNative;
+        joint.SpareNative = null;
+        if (rebuild || native == null || native.BodyA != otherBody || native.BodyB != ownBody)
+        {
+            native = joint.CreateNative(ownBody!, otherBody!);
+        }
+        else
+        {
+            // Linked again as a new joint would be: nothing carried over from its last pull.
+            WarmStart.Clear(native);
+        }
         world.Add(native);
         joint.Native = native;
     }
@@ -174,6 +185,7 @@ public sealed class PhysicsWorld
     {
         if (joint.Native == null) return;
         if (joint.Native.World != null) world.Remove(joint.Native);
+        joint.SpareNative = joint.Native;
         joint.Native = null;
     }
 

@@ -8,7 +8,8 @@ public sealed partial class Rigidbody
     /// <summary>A collider on this object appeared, disappeared or is going away.</summary>
     internal void OnColliderChanged(Collider collider, bool removing)
     {
-        if (body == null || world == null) return;
+        // An object going inactive (or back to its pool) takes this body out too; its fixtures are kept for when it comes back.
+        if (body == null || world == null || (removing && (!SceneObject.ActiveInHierarchy || SceneObject.IsRecycling))) return;
         if (HasFixturesOf(collider) != removing) return;
         if (world.IsStepping)
         {
@@ -18,10 +19,28 @@ public sealed partial class Rigidbody
         RebuildShapes(removing ? collider : null);
     }
 
+    // Whether the kept fixtures are still exactly the enabled colliders on this object.
+    private bool ShapesMatchColliders()
+    {
+        var components = SceneObject.Components;
+        var colliders = 0;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Collider { Enabled: true } col) continue;
+            colliders++;
+            if (!HasFixturesOf(col)) return false;
+        }
+        for (var i = 0; i < fixtures.Count; i++)
+        {
+            if (fixtures[i].Tag is not Collider { Enabled: true, IsDestroyed: false } owner || owner.SceneObject != SceneObject) return false;
+        }
+        return colliders > 0;
+    }
+
     private void RebuildShapes(Collider? exclude)
     {
         if (body == null) return;
-        foreach (var f in fixtures) body.Remove(f);
+        for (var i = 0; i < fixtures.Count; i++) body.Remove(fixtures[i]);
         fixtures.Clear();
         BuildShapes(exclude);
     }
@@ -30,14 +49,20 @@ public sealed partial class Rigidbody
     {
         if (body == null) return;
         ShapeBuilder.Build(body, SceneObject, exclude, mass, (short)collisionGroup, fixtures);
+        SubscribeTriggers(exclude);
+        if (!isKinematic) FitMass();
+    }
+
+    private void SubscribeTriggers(Collider? exclude)
+    {
         triggerHandler ??= OnTriggerChanged;
-        foreach (var c in SceneObject.Components)
+        var components = SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is not Collider col) continue;
+            if (components[i] is not Collider col) continue;
             col.TriggerChanged -= triggerHandler;
             if (col != exclude) col.TriggerChanged += triggerHandler;
         }
-        if (!isKinematic) FitMass();
     }
 
     // A dynamic body without fixtures gets the solver's default mass; make it ours.
@@ -49,25 +74,26 @@ public sealed partial class Rigidbody
     private void Unsubscribe()
     {
         if (triggerHandler == null) return;
-        foreach (var c in SceneObject.Components)
+        var components = SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Collider col) col.TriggerChanged -= triggerHandler;
+            if (components[i] is Collider col) col.TriggerChanged -= triggerHandler;
         }
     }
 
     private void OnTriggerChanged(Collider collider)
     {
-        foreach (var f in fixtures)
+        for (var i = 0; i < fixtures.Count; i++)
         {
-            if (f.Tag == collider) f.IsSensor = collider.IsTrigger;
+            if (fixtures[i].Tag == collider) fixtures[i].IsSensor = collider.IsTrigger;
         }
     }
 
     private bool HasFixturesOf(Collider collider)
     {
-        foreach (var f in fixtures)
+        for (var i = 0; i < fixtures.Count; i++)
         {
-            if (f.Tag == collider) return true;
+            if (fixtures[i].Tag == collider) return true;
         }
         return false;
     }

@@ -8,16 +8,22 @@ namespace Engine.Physics;
 /// <summary>
 /// Puts the object under the 2D solver (the x–y plane; z is kept from the transform, rotation is about z only).
 /// The body is built from the colliders on this object when the component is enabled, at the transform's world
-/// pose, and leaves the world when it is disabled or destroyed. After each fixed step moving bodies write their pose
+/// pose. Disabled, it leaves the simulation but keeps its solver body and fixtures switched off, so enabling it again
+/// (a ragdoll on every grab) rebuilds nothing; destroyed, it leaves the world for good. After each fixed step moving bodies write their pose
 /// back to the transform; a transform moved by anyone else is followed (the body is placed there before the next
 /// step). Changes requested while the world is stepping are applied right after the step.
 /// </summary>
 public sealed partial class Rigidbody : Component, IDeferredPhysics
 {
+    [KeptOnReuse]
     private readonly List<Fixture> fixtures = [];
     private PhysicsWorld? world;
     private Body? body;
+    // The body kept switched off while the component is disabled; `body` is null then, as for no body at all.
+    [KeptOnReuse]
+    private Body? spare;
     private AetherJoint? constraintJoint;
+    [KeptOnReuse]
     private Action<Collider>? triggerHandler;
     private bool isKinematic;
     private bool useGravity = true;
@@ -135,7 +141,7 @@ public sealed partial class Rigidbody : Component, IDeferredPhysics
     {
         get
         {
-            if (body == null || pending.HasFlag(Pending.Velocity)) return new Vector3(velocity, 0);
+            if (body == null || (pending & Pending.Velocity) != 0) return new Vector3(velocity, 0);
             var v = body.LinearVelocity;
             return new Vector3(v.X, v.Y, 0);
         }
@@ -149,7 +155,7 @@ public sealed partial class Rigidbody : Component, IDeferredPhysics
     /// <summary>Angular velocity about z in radians per second, counter-clockwise positive.</summary>
     public float AngularVelocity
     {
-        get => body == null || pending.HasFlag(Pending.AngularVelocity) ? angularVelocity : body.AngularVelocity;
+        get => body == null || (pending & Pending.AngularVelocity) != 0 ? angularVelocity : body.AngularVelocity;
         set
         {
             angularVelocity = value;
@@ -162,7 +168,7 @@ public sealed partial class Rigidbody : Component, IDeferredPhysics
     {
         get
         {
-            if (pending.HasFlag(Pending.Position)) return placePosition;
+            if ((pending & Pending.Position) != 0) return placePosition;
             if (body == null) return Transform.Position;
             var p = body.Position;
             return new Vector3(p.X, p.Y, Transform.Position.Z);
@@ -184,7 +190,7 @@ public sealed partial class Rigidbody : Component, IDeferredPhysics
     {
         get
         {
-            if (pending.HasFlag(Pending.Rotation)) return placeRotation;
+            if ((pending & Pending.Rotation) != 0) return placeRotation;
             return body == null ? Transform.Rotation : WorldRotation(body.Rotation);
         }
         set
@@ -250,14 +256,42 @@ public sealed partial class Rigidbody : Component, IDeferredPhysics
         wantsBody = false;
         if (world == null) return;
         if (world.IsStepping) world.Defer(this);
-        else DestroyBody();
+        else SuspendBody();
     }
+
+    protected internal override void OnDestroy()
+    {
+        wantsBody = false;
+        if (world == null) return;
+        if (world.IsStepping)
+        {
+            world.Defer(this);
+            return;
+        }
+        DestroyBody();
+        // A copy going back to its pool keeps its body for the next life.
+        if (SceneObject.IsRecycling) return;
+        DropSpare();
+    }
+
+    protected internal override void OnReused(Component original)
+    {
+        world = null;
+        body = null;
+        constraintJoint = null;
+        wantsBody = false;
+        pending = Pending.None;
+        ClearDrive();
+    }
+
+    internal override void DropKept() => DropSpare();
 
     protected internal override void OnCloned(Component original)
     {
         fixtures.Clear();
         world = null;
         body = null;
+        spare = null;
         constraintJoint = null;
         triggerHandler = null;
         wantsBody = false;
@@ -274,7 +308,15 @@ public sealed partial class Rigidbody : Component, IDeferredPhysics
         }
         if (!wantsBody)
         {
-            DestroyBody();
+            if (IsDestroyed && !SceneObject.IsRecycling)
+            {
+                DestroyBody();
+                DropSpare();
+            }
+            else
+            {
+                SuspendBody();
+            }
             return;
         }
         var p = pending;
@@ -302,7 +344,7 @@ public sealed partial class Rigidbody : Component, IDeferredPhysics
     private void Apply(Pending what)
     {
         if (body == null || world == null) return;
-        if (what.HasFlag(Pending.Type))
+        if ((what & Pending.Type) != 0)
         {
             // The solver keeps the old velocities across a type change; nobody wants them.
             body.BodyType = isKinematic ? BodyType.Kinematic : BodyType.Dynamic;
@@ -312,24 +354,24 @@ public sealed partial class Rigidbody : Component, IDeferredPhysics
             if (!isKinematic) FitMass();
             ApplyConstraints();
         }
-        if (what.HasFlag(Pending.Gravity)) body.IgnoreGravity = !useGravity;
-        if (what.HasFlag(Pending.Damping))
+        if ((what & Pending.Gravity) != 0) body.IgnoreGravity = !useGravity;
+        if ((what & Pending.Damping) != 0)
         {
             body.LinearDamping = linearDamping;
             body.AngularDamping = angularDamping;
         }
-        if (what.HasFlag(Pending.Shapes)) RebuildShapes(null);
-        if (what.HasFlag(Pending.Constraints)) ApplyConstraints();
-        if (what.HasFlag(Pending.Velocity)) body.LinearVelocity = PlaneMath.ToSolver(Project(velocity));
-        if (what.HasFlag(Pending.AngularVelocity)) body.AngularVelocity = FreezesRotation && !isKinematic ? 0 : angularVelocity;
+        if ((what & Pending.Shapes) != 0) RebuildShapes(null);
+        if ((what & Pending.Constraints) != 0) ApplyConstraints();
+        if ((what & Pending.Velocity) != 0) body.LinearVelocity = PlaneMath.ToSolver(Project(velocity));
+        if ((what & Pending.AngularVelocity) != 0) body.AngularVelocity = FreezesRotation && !isKinematic ? 0 : angularVelocity;
         if ((what & (Pending.Position | Pending.Rotation)) != 0)
         {
-            var pos = what.HasFlag(Pending.Position) ? placePosition : Position;
-            var rot = what.HasFlag(Pending.Rotation) ? placeRotation : WorldRotation(body.Rotation);
+            var pos = (what & Pending.Position) != 0 ? placePosition : Position;
+            var rot = (what & Pending.Rotation) != 0 ? placeRotation : WorldRotation(body.Rotation);
             Place(pos, rot);
             WriteBack();
         }
-        if (what.HasFlag(Pending.Wake)) body.Awake = true;
+        if ((what & Pending.Wake) != 0) body.Awake = true;
     }
 
     private void CreateBody()
@@ -340,19 +382,68 @@ public sealed partial class Rigidbody : Component, IDeferredPhysics
         var rot = t.Rotation;
         var angle = PlaneMath.ZAngle(rot);
         restTilt = Quaternion.Normalize(PlaneMath.FromZAngle(-angle) * rot);
-        body = world.Native.CreateBody(PlaneMath.ToSolver(t.Position), angle, isKinematic ? BodyType.Kinematic : BodyType.Dynamic);
+        var reused = spare != null;
+        if (spare != null)
+        {
+            body = spare;
+            spare = null;
+            body.Enabled = true;
+            body.BodyType = isKinematic ? BodyType.Kinematic : BodyType.Dynamic;
+            body.SetTransform(PlaneMath.ToSolver(t.Position), angle);
+            body.LinearVelocity = default;
+            body.AngularVelocity = 0;
+            body.Awake = true;
+        }
+        else
+        {
+            body = world.Native.CreateBody(PlaneMath.ToSolver(t.Position), angle, isKinematic ? BodyType.Kinematic : BodyType.Dynamic);
+        }
         body.Tag = this;
         body.IgnoreGravity = !useGravity;
         body.LinearDamping = linearDamping;
         body.AngularDamping = angularDamping;
-        BuildShapes(null);
+        if (!reused || fixtures.Count == 0 || !ShapesMatchColliders())
+        {
+            RebuildShapes(null);
+        }
+        else
+        {
+            // The kept fixtures may come from a past life: this one has its own group and trigger listeners.
+            for (var i = 0; i < fixtures.Count; i++) fixtures[i].CollisionGroup = (short)collisionGroup;
+            SubscribeTriggers(null);
+            if (!isKinematic) FitMass();
+        }
         ApplyConstraints();
         var p = pending;
         pending = Pending.None;
-        if (p.HasFlag(Pending.Velocity)) body.LinearVelocity = PlaneMath.ToSolver(Project(velocity));
-        if (p.HasFlag(Pending.AngularVelocity) && !(FreezesRotation && !isKinematic)) body.AngularVelocity = angularVelocity;
+        if ((p & Pending.Velocity) != 0) body.LinearVelocity = PlaneMath.ToSolver(Project(velocity));
+        if ((p & Pending.AngularVelocity) != 0 && !(FreezesRotation && !isKinematic)) body.AngularVelocity = angularVelocity;
         syncedVersion = t.Version;
         world.OnBodyCreated(this);
+    }
+
+    // Out of the simulation, joints unlinked as for a removed body, but the body and its fixtures are kept.
+    private void SuspendBody()
+    {
+        if (world == null || body == null) return;
+        world.OnBodyRemoving(this);
+        RemoveConstraintJoint();
+        body.Enabled = false;
+        spare = body;
+        body = null;
+        pending = Pending.None;
+        velocity = default;
+        angularVelocity = 0;
+        ClearDrive();
+    }
+
+    private void DropSpare()
+    {
+        if (world == null || spare == null) return;
+        Unsubscribe();
+        world.Native.Remove(spare);
+        spare = null;
+        fixtures.Clear();
     }
 
     private void DestroyBody()

@@ -103,6 +103,30 @@ public abstract class Component
     {
     }
 
+    /// <summary>
+    /// A pooled copy was reset from <paramref name="original"/> for a new life: like <see cref="OnCloned"/> (which
+    /// it calls unless overridden), for a component that keeps something across lives.
+    /// </summary>
+    protected internal virtual void OnReused(Component original) => OnCloned(original);
+
+    /// <summary>A pooled copy is given up for good: let go of what <see cref="KeptOnReuseAttribute"/> fields hold.</summary>
+    internal virtual void DropKept()
+    {
+    }
+
+    /// <summary>Back to the state of a fresh copy before it joins a scene.</summary>
+    internal void ResetLifecycle(bool enabledAsTemplate)
+    {
+        enabled = enabledAsTemplate;
+        IsCreated = false;
+        IsStarted = false;
+        EnableCalled = false;
+        IsDestroyed = false;
+        InUpdateList = false;
+        InLateUpdateList = false;
+        InStartList = false;
+    }
+
     public Routine StartRoutine(IEnumerator routine) => Scene.Routines.Start(this, routine);
 
     public void StopRoutine(Routine? routine) => routine?.Stop();

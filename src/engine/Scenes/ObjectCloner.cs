@@ -12,32 +12,62 @@ namespace Engine.Scenes;
 internal static class ObjectCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldsByType = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> reuseFieldsByType = new();
     private static readonly Func<object, object> memberwiseClone = (Func<object, object>)Delegate.CreateDelegate(
         typeof(Func<object, object>), typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!);
 
-    public static SceneObject Clone(SceneObject original) => Clone(original, out _);
+    // One map and one list per thread, kept between copies: making them anew was most of a copy's garbage.
+    [ThreadStatic]
+    private static Dictionary<object, object>? spareMap;
+    [ThreadStatic]
+    private static List<(Component Original, Component Copy)>? spareCopies;
 
-    public static SceneObject Clone(SceneObject original, out Dictionary<object, object> map)
+    public static SceneObject Clone(SceneObject original) => Clone(original, null, out _);
+
+    /// <summary>A copy of the tree's objects without the copies' <see cref="Component.OnCloned"/>: for a pool, which resets it before use.</summary>
+    public static SceneObject CloneBare(SceneObject original) => Clone(original, null, out _, notify: false);
+
+    /// <summary>Copies the tree; <paramref name="copyOf"/> is the copy of <paramref name="find"/> (a component in it).</summary>
+    public static SceneObject Clone(SceneObject original, Component? find, out Component? copyOf, bool notify = true)
     {
-        // Sized up front: growing the map while copying a soul was most of the copy's garbage.
-        var (objects, components) = Count(original);
-        map = new Dictionary<object, object>(2 * objects + components, ReferenceEqualityComparer.Instance);
-        var copies = new List<(Component Original, Component Copy)>(components);
-        var root = CopyTree(original, map, copies);
-        foreach (var (orig, copy) in copies) RemapFields(copy, map);
-        foreach (var (orig, copy) in copies) copy.OnCloned(orig);
-        return root;
+        // OnCloned handlers may copy other trees; a nested copy gets maps of its own.
+        var map = spareMap ?? new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copies = spareCopies ?? [];
+        spareMap = null;
+        spareCopies = null;
+        try
+        {
+            var root = CopyTree(original, map, copies);
+            for (var i = 0; i < copies.Count; i++) RemapFields(copies[i].Copy, map);
+            copyOf = find != null && map.TryGetValue(find, out var found) ? (Component)found : null;
+            if (notify)
+            {
+                for (var i = 0; i < copies.Count; i++) copies[i].Copy.OnCloned(copies[i].Original);
+            }
+            return root;
+        }
+        finally
+        {
+            map.Clear();
+            copies.Clear();
+            spareMap = map;
+            spareCopies = copies;
+        }
     }
 
     private static SceneObject CopyTree(SceneObject original, Dictionary<object, object> map, List<(Component, Component)> copies)
     {
         var copy = new SceneObject(original.Name, original.RectTransform != null) { Tag = original.Tag };
+        copy.ReserveComponents(original.Components.Count);
+        copy.Transform.ReserveChildren(original.Transform.ChildCount);
         if (!original.ActiveSelf) copy.SetActive(false);
         copy.Transform.CopyLocalFrom(original.Transform);
         map[original] = copy;
         map[original.Transform] = copy.Transform;
-        foreach (var c in original.Components)
+        var components = original.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             var cc = (Component)memberwiseClone(c);
             cc.IsCreated = false;
             cc.IsStarted = false;
@@ -50,31 +80,21 @@ internal static class ObjectCloner
             map[c] = cc;
             copies.Add((c, cc));
         }
-        foreach (var child in original.Transform.Children)
+        var children = original.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var childCopy = CopyTree(child.SceneObject, map, copies);
+            var childCopy = CopyTree(children[i].SceneObject, map, copies);
             copy.Transform.AttachChildRaw(childCopy.Transform);
         }
         return copy;
     }
 
-    private static (int Objects, int Components) Count(SceneObject root)
+    internal static void RemapFields(Component copy, Dictionary<object, object> map, bool forReuse = false)
     {
-        var objects = 1;
-        var components = root.Components.Count;
-        foreach (var child in root.Transform.Children)
+        var fields = forReuse ? ReuseFieldsOf(copy.GetType()) : FieldsOf(copy.GetType());
+        for (var i = 0; i < fields.Length; i++)
         {
-            var (o, c) = Count(child.SceneObject);
-            objects += o;
-            components += c;
-        }
-        return (objects, components);
-    }
-
-    private static void RemapFields(Component copy, Dictionary<object, object> map)
-    {
-        foreach (var f in FieldsOf(copy.GetType()))
-        {
+            var f = fields[i];
             var value = f.GetValue(copy);
             if (value == null) continue;
             if (value is Delegate)
@@ -130,6 +150,10 @@ internal static class ObjectCloner
 
     private static bool IsEngineRef(Type t) =>
         typeof(Component).IsAssignableFrom(t) || typeof(SceneObject).IsAssignableFrom(t) || typeof(Transform).IsAssignableFrom(t) || t == typeof(object);
+
+    // A reused copy keeps its own values in fields marked to be kept; they are neither copied nor mapped.
+    private static FieldInfo[] ReuseFieldsOf(Type type) => reuseFieldsByType.GetOrAdd(type, static t =>
+        Array.FindAll(FieldsOf(t), f => !f.IsDefined(typeof(KeptOnReuseAttribute))));
 
     private static FieldInfo[] FieldsOf(Type type) => fieldsByType.GetOrAdd(type, static t =>
     {

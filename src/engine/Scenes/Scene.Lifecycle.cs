@@ -16,9 +16,10 @@ public sealed partial class Scene
             ActivateTree(obj);
             return;
         }
-        var list = new List<Component>();
+        var list = RentList();
         CollectAll(obj, list, onlyActiveSelf: true);
-        foreach (var c in list) Disable(c);
+        for (var i = 0; i < list.Count; i++) Disable(list[i]);
+        ReturnList(list);
     }
 
     internal void OnComponentEnabledChanged(Component c, bool nowEnabled)
@@ -35,9 +36,19 @@ public sealed partial class Scene
 
     private void ActivateTree(SceneObject obj)
     {
-        var list = new List<Component>();
+        var list = RentList();
         CollectActive(obj, list);
         CreateAll(list);
+        ReturnList(list);
+    }
+
+    // Handlers can activate or destroy more while a list is in use, so lists are lent, not shared.
+    private List<Component> RentList() => spareLists.Count > 0 ? spareLists.Pop() : new List<Component>(32);
+
+    private void ReturnList(List<Component> list)
+    {
+        list.Clear();
+        spareLists.Push(list);
     }
 
     private void CreateAll(List<Component> list)
@@ -46,12 +57,20 @@ public sealed partial class Scene
         for (var i = 1; i < list.Count; i++)
         {
             if (list[i].CreationOrder == list[0].CreationOrder) continue;
-            // A stable sort keeps hierarchy order among equal creation orders.
-            ordered = list.Select((c, index) => (c, index)).OrderBy(p => p.c.CreationOrder).ThenBy(p => p.index).Select(p => p.c).ToList();
+            // A stable insertion sort keeps hierarchy order among equal creation orders.
+            ordered = RentList();
+            for (var k = 0; k < list.Count; k++)
+            {
+                var c = list[k];
+                var at = ordered.Count;
+                while (at > 0 && ordered[at - 1].CreationOrder > c.CreationOrder) at--;
+                ordered.Insert(at, c);
+            }
             break;
         }
-        foreach (var c in ordered)
+        for (var i = 0; i < ordered.Count; i++)
         {
+            var c = ordered[i];
             if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) continue;
             if (!c.IsCreated)
             {
@@ -60,6 +79,7 @@ public sealed partial class Scene
             }
             if (c.IsActiveAndEnabled) Enable(c);
         }
+        if (ordered != list) ReturnList(ordered);
     }
 
     private void Enable(Component c)
@@ -96,16 +116,19 @@ public sealed partial class Scene
     {
         if (!obj.ActiveSelf) return;
         into.AddRange(obj.Components);
-        foreach (var child in obj.Transform.Children) CollectActive(child.SceneObject, into);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) CollectActive(children[i].SceneObject, into);
     }
 
     private static void CollectAll(SceneObject obj, List<Component> into, bool onlyActiveSelf)
     {
         into.AddRange(obj.Components);
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (onlyActiveSelf && !child.SceneObject.ActiveSelf) continue;
-            CollectAll(child.SceneObject, into, onlyActiveSelf);
+            var child = children[i].SceneObject;
+            if (onlyActiveSelf && !child.ActiveSelf) continue;
+            CollectAll(child, into, onlyActiveSelf);
         }
     }
 
@@ -124,16 +147,19 @@ public sealed partial class Scene
     private void DestroyNow(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
-        var list = new List<Component>();
+        if (obj.Pool != null) obj.Walk(static o => o.IsRecycling = true);
+        var list = RentList();
         CollectAll(obj, list, onlyActiveSelf: false);
-        foreach (var c in list) Disable(c);
-        foreach (var c in list)
+        for (var i = 0; i < list.Count; i++) Disable(list[i]);
+        for (var i = 0; i < list.Count; i++)
         {
+            var c = list[i];
             if (c.IsDestroyed) continue;
             c.IsDestroyed = true;
             Routines.StopAll(c);
             if (c.IsCreated) c.OnDestroy();
         }
+        ReturnList(list);
         obj.Walk(static o =>
         {
             o.IsDestroyed = true;
@@ -141,6 +167,7 @@ public sealed partial class Scene
         });
         if (obj.Parent == null) roots.Remove(obj);
         else obj.Transform.DetachFromParentRaw();
+        obj.Pool?.Take(obj);
     }
 
     private void DestroyComponentNow(Component c)

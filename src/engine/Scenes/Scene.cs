@@ -35,6 +35,7 @@ public sealed partial class Scene
     private List<Component> starting = [];
     private readonly List<SceneObject> destroyQueue = [];
     private readonly List<Component> componentDestroyQueue = [];
+    private readonly Stack<List<Component>> spareLists = new();
     private float physicsAccumulator;
 
     public Scene(string name = "Scene", RandomSource? random = null, Resources? resources = null)
@@ -101,10 +102,13 @@ public sealed partial class Scene
     public T Instantiate<T>(T originalComponent, SceneObject? parent = null)
         where T : Component
     {
-        var copy = ObjectCloner.Clone(originalComponent.SceneObject, out var map);
+        var copy = ObjectCloner.Clone(originalComponent.SceneObject, originalComponent, out var component);
         Attach(copy, parent);
-        return (T)map[originalComponent];
+        return (T)component!;
     }
+
+    /// <summary>A reset pooled copy joins the scene as a fresh copy would.</summary>
+    internal void AttachCopy(SceneObject obj, SceneObject? parent) => Attach(obj, parent);
 
     private void Attach(SceneObject obj, SceneObject? parent)
     {

@@ -33,6 +33,12 @@ public sealed class SceneObject
 
     internal bool DestroyQueued { get; set; }
 
+    /// <summary>Being taken apart for a pool, which keeps it for reuse; components may keep what they built.</summary>
+    public bool IsRecycling { get; internal set; }
+
+    /// <summary>The pool that gets this copy back when it is destroyed, if any.</summary>
+    internal ScenePool? Pool { get; set; }
+
     public bool ActiveSelf => activeSelf;
 
     public bool ActiveInHierarchy => activeSelf && (Transform.Parent?.SceneObject.ActiveInHierarchy ?? true) && !IsDestroyed;
@@ -64,6 +70,12 @@ public sealed class SceneObject
     }
 
     internal void RemoveComponentRaw(Component c) => components.Remove(c);
+
+    /// <summary>Room for <paramref name="count"/> components, so a copy does not grow the list step by step.</summary>
+    internal void ReserveComponents(int count)
+    {
+        if (components.Capacity < count) components.Capacity = count;
+    }
 
     public T? GetComponent<T>()
         where T : class
@@ -97,9 +109,10 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -118,7 +131,8 @@ public sealed class SceneObject
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         GetComponents(results);
-        foreach (var child in Transform.Children) child.SceneObject.CollectInChildren(results, includeInactive);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].SceneObject.CollectInChildren(results, includeInactive);
     }
 
     public T? GetComponentInParent<T>()
@@ -131,6 +145,8 @@ public sealed class SceneObject
         }
         return null;
     }
+
+    internal void SetActiveRaw(bool active) => activeSelf = active;
 
     /// <summary>Switches the object on or off; enable and disable callbacks run at once.</summary>
     public void SetActive(bool active)
@@ -165,7 +181,8 @@ public sealed class SceneObject
     internal void SetSceneRecursive(Scene? scene)
     {
         Scene = scene;
-        foreach (var child in Transform.Children) child.SceneObject.SetSceneRecursive(scene);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].SceneObject.SetSceneRecursive(scene);
     }
 
     public override string ToString() => Name;

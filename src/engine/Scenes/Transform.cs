@@ -6,6 +6,9 @@ namespace Engine.Scenes;
 public class Transform
 {
     private readonly List<Transform> children = [];
+
+    /// <summary>Cached getters and setters the tweens use on this transform (made on first use).</summary>
+    internal object? TweenAccessors { get; set; }
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
@@ -24,6 +27,12 @@ public class Transform
     public IReadOnlyList<Transform> Children => children;
 
     public int ChildCount => children.Count;
+
+    /// <summary>Room for <paramref name="count"/> children, so a copy does not grow the list step by step.</summary>
+    internal void ReserveChildren(int count)
+    {
+        if (children.Capacity < count) children.Capacity = count;
+    }
 
     /// <summary>Bumped whenever this transform or an ancestor changes; renderers and physics use it to skip work.</summary>
     public int Version { get; private set; }

@@ -73,7 +73,8 @@ public abstract partial class Tween
 
     internal Sequence? Parent { get; set; }
 
-    internal bool IsKilled { get; private set; }
+    /// <summary>Killed tweens never run again.</summary>
+    public bool IsKilled { get; private set; }
 
     internal bool IsUnscaled { get; private set; }
 
@@ -131,6 +132,23 @@ public abstract partial class Tween
         if (!IsActive) return;
         ThrowIfControlledElsewhere(nameof(Play));
         paused = false;
+    }
+
+    /// <summary>
+    /// Forgets how far it got and plays from the beginning again, reading its start afresh, from this very frame on
+    /// or, like a tween made now, from the next. For a tween kept after completion by <c>SetAutoKill(false)</c>.
+    /// </summary>
+    private protected void StartOver(bool fromNextFrame)
+    {
+        if (IsKilled) return;
+        ThrowIfControlledElsewhere(nameof(StartOver));
+        complete = false;
+        paused = false;
+        started = false;
+        time = 0f;
+        position = 0f;
+        loopOffset = 0;
+        HoldFrame = fromNextFrame ? Manager.Clock.FrameCount : Manager.Clock.FrameCount - 1;
     }
 
     /// <summary>Plays again from the start values captured the first time, delay included. Works on a tween kept after completion by <c>SetAutoKill(false)</c>.</summary>

@@ -15,13 +15,13 @@ public static class TweenExtensions
     public static Tween<Vector3> MoveTo(this Transform transform, Vector3 end, float duration)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return ManagerOf(transform).To(() => transform.Position, v => transform.Position = v, end, duration, transform.SceneObject);
+        return ManagerOf(transform).To(TransformAccessors.Of(transform).GetPosition, TransformAccessors.Of(transform).SetPosition, end, duration, transform.SceneObject);
     }
 
     public static Tween<Vector3> LocalMoveTo(this Transform transform, Vector3 end, float duration)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return ManagerOf(transform).To(() => transform.LocalPosition, v => transform.LocalPosition = v, end, duration, transform.SceneObject);
+        return ManagerOf(transform).To(TransformAccessors.Of(transform).GetLocalPosition, TransformAccessors.Of(transform).SetLocalPosition, end, duration, transform.SceneObject);
     }
 
     // The single-axis moves write only their axis, so moves on different axes run side by side.
@@ -61,7 +61,7 @@ public static class TweenExtensions
     public static Tween<Vector3> ScaleTo(this Transform transform, Vector3 end, float duration)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return ManagerOf(transform).To(() => transform.LocalScale, v => transform.LocalScale = v, end, duration, transform.SceneObject);
+        return ManagerOf(transform).To(TransformAccessors.Of(transform).GetLocalScale, TransformAccessors.Of(transform).SetLocalScale, end, duration, transform.SceneObject);
     }
 
     public static Tween<Vector3> ScaleTo(this Transform transform, float end, float duration) =>
@@ -99,7 +99,7 @@ public static class TweenExtensions
     public static Tween<Quaternion> RotateQuaternion(this Transform transform, Quaternion end, float duration)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return ManagerOf(transform).To(() => transform.Rotation, v => transform.Rotation = v, end, duration, transform.SceneObject);
+        return ManagerOf(transform).To(TransformAccessors.Of(transform).GetRotation, TransformAccessors.Of(transform).SetRotation, end, duration, transform.SceneObject);
     }
 
     /// <summary>Shakes the local scale towards start + <paramref name="punch"/> and back, ending where it started.</summary>
@@ -113,7 +113,7 @@ public static class TweenExtensions
     public static Tween<Vector2> AnchoredMoveTo(this RectTransform rect, Vector2 end, float duration)
     {
         ArgumentNullException.ThrowIfNull(rect);
-        return ManagerOf(rect).To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, end, duration, rect.SceneObject);
+        return ManagerOf(rect).To(TransformAccessors.Of(rect).GetAnchored!, TransformAccessors.Of(rect).SetAnchored!, end, duration, rect.SceneObject);
     }
 
     public static Tween<float> AnchoredMoveX(this RectTransform rect, float end, float duration)
@@ -131,8 +131,8 @@ public static class TweenExtensions
     {
         ArgumentNullException.ThrowIfNull(rect);
         return ManagerOf(rect).To(
-            () => rect.AnchoredPosition.Y,
-            v => rect.AnchoredPosition = rect.AnchoredPosition with { Y = v },
+            TransformAccessors.Of(rect).GetAnchoredY!,
+            TransformAccessors.Of(rect).SetAnchoredY!,
             end,
             duration,
             rect.SceneObject);

@@ -12,7 +12,7 @@ public sealed class Tween<T> : Tween
     private readonly Func<T> getter;
     private readonly Action<T> setter;
     private readonly ITweenArithmetic<T> arithmetic;
-    private readonly T endArgument;
+    private T endArgument;
     private T start;
     private T end;
     private T change;
@@ -35,6 +35,19 @@ public sealed class Tween<T> : Tween
 
     /// <summary>The target; for a relative tween it is known once the tween has started.</summary>
     public T EndValue => end;
+
+    /// <summary>
+    /// Heads for a new end from the value the getter gives now, as a new tween would, but without making one: for a
+    /// target that changes every frame. It runs from this frame on, or with <paramref name="fromNextFrame"/> from the
+    /// next, as a new tween does. The tween must be kept with <c>SetAutoKill(false)</c> to outlive its end.
+    /// </summary>
+    public void Retarget(T newEnd, bool fromNextFrame = false)
+    {
+        if (IsKilled) return;
+        endArgument = newEnd;
+        end = newEnd;
+        StartOver(fromNextFrame);
+    }
 
     private protected override float CaptureStart()
     {

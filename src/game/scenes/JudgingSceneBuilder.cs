@@ -37,16 +37,17 @@ public static class JudgingSceneBuilder
             foreach (var contact in template.GetComponentsInChildren<ContactShadow>(includeInactive: true)) contact.Sprite!.Picture = shadow;
         }
         var camera = CameraRig.Build(scene);
-        Backdrop.Build(scene);
+        // The sky, the stairs and the places never move: the window draws them once into its static layer.
+        Parts.MarkStatic(Backdrop.Build(scene));
         var spot = Stairway.Build(scene, out var driver);
         var scenery = new LocationScenery(
-            AngelsScenery.Build(scene),
-            GatesScenery.BuildOld(scene),
-            Hidden(GatesScenery.BuildNew(scene)),
-            HellScenery.BuildOld(scene, pictures),
-            Hidden(HellScenery.BuildNew(scene, pictures)),
-            HeavenScenery.BuildOld(scene, pictures),
-            Hidden(HeavenScenery.BuildNew(scene, pictures)));
+            Parts.MarkStatic(AngelsScenery.Build(scene)),
+            Parts.MarkStatic(GatesScenery.BuildOld(scene)),
+            Hidden(Parts.MarkStatic(GatesScenery.BuildNew(scene))),
+            Parts.MarkStatic(HellScenery.BuildOld(scene, pictures)),
+            Hidden(Parts.MarkStatic(HellScenery.BuildNew(scene, pictures))),
+            Parts.MarkStatic(HeavenScenery.BuildOld(scene, pictures)),
+            Hidden(Parts.MarkStatic(HeavenScenery.BuildNew(scene, pictures))));
         var arrows = ArrowsBuilder.Build(scene, pictures);
         var selection = ZonesBuilder.Build(scene, arrows, pictures);
         var bubble = BubbleBuilder.Build(scene, pictures);

@@ -90,6 +90,63 @@ public sealed class RagdollTests
         foreach (var hinge in chain.Hinges) Assert.InRange(hinge.Angle, -1f, 1f);
     }
 
+    [Fact]
+    public void ARagdollSwitchedOffAndOnKeepsItsSolverBodiesAndMovesExactlyLikeAFreshOne()
+    {
+        // Two identical chains in separate worlds: one swung, switched off, put back and switched on; one fresh.
+        var usedRig = new PhysicsRig();
+        var used = new Chain(usedRig, links: 3, nested: true, useLimits: true, limit: 30);
+        var rest = used.Links.Select(l => (l.Transform.Position, l.Transform.Rotation)).ToArray();
+        usedRig.Frames(1);
+        var bodies = used.Links.Select(l => l.NativeBody).ToArray();
+        var fixtures = used.Links.Select(l => l.NativeBody!.FixtureList[0]).ToArray();
+        used.Sweep(usedRig, seconds: 0.5f, amplitude: 1.5f);
+
+        used.Root.SetActive(false);
+        Assert.All(used.Links, l => Assert.False(l.IsSimulated));
+        for (var i = 0; i < rest.Length; i++)
+        {
+            used.Links[i].Transform.Position = rest[i].Position;
+            used.Links[i].Transform.Rotation = rest[i].Rotation;
+        }
+        used.Head.Transform.Position = Vector3.Zero;
+        used.Root.SetActive(true);
+
+        var freshRig = new PhysicsRig();
+        var fresh = new Chain(freshRig, links: 3, nested: true, useLimits: true, limit: 30);
+        freshRig.Frames(1);
+        usedRig.Frames(1);
+        for (var i = 0; i < bodies.Length; i++)
+        {
+            Assert.Same(bodies[i], used.Links[i].NativeBody);
+            Assert.Same(fixtures[i], used.Links[i].NativeBody!.FixtureList[0]);
+        }
+        Assert.Equal(freshRig.World.JointCount, usedRig.World.JointCount);
+        used.Sweep(usedRig, seconds: 1f, amplitude: 2f);
+        fresh.Sweep(freshRig, seconds: 1f, amplitude: 2f);
+        for (var i = 0; i < fresh.Links.Count; i++)
+        {
+            Assert.Equal(fresh.Links[i].Position, used.Links[i].Position);
+            Assert.Equal(fresh.Links[i].Rotation, used.Links[i].Rotation);
+            Assert.Equal(fresh.Links[i].Velocity, used.Links[i].Velocity);
+            Assert.Equal(fresh.Links[i].AngularVelocity, used.Links[i].AngularVelocity);
+        }
+    }
+
+    [Fact]
+    public void DestroyingASwitchedOffRagdollTakesItsBodiesOutOfTheSolver()
+    {
+        var rig = new PhysicsRig();
+        var chain = new Chain(rig, links: 2, nested: false, useLimits: false, limit: 0);
+        rig.Frames(1);
+        chain.Root.SetActive(false);
+        Assert.Equal(4, rig.World.Native.BodyList.Count);
+        rig.Scene.Destroy(chain.Root);
+        rig.Frames(1);
+        // Only the world's own ground body is left.
+        Assert.Single(rig.World.Native.BodyList);
+    }
+
     // The solver engages a hinge limit from the angle at the start of a step, so a fast swing can pass it by up to
     // one step of travel (about 7° at 7 rad/s) before it is pushed back.
     private static float Slack(float limit) => limit + 7f;

@@ -276,4 +276,27 @@ public sealed class TweenTests
         Assert.Throws<InvalidOperationException>(() => tween.SetDelay(1f));
         Assert.Throws<InvalidOperationException>(() => tween.SetSpeedBased());
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_retargeted_tween_runs_like_a_new_one_started_from_where_the_value_is_now(bool finishedFirst)
+    {
+        var stage = new TweenStage();
+        var target = stage.Object();
+        var tween = stage.Tweens.To(() => target.Position, v => target.Position = v, new System.Numerics.Vector3(8, 0, 0), 1f).SetAutoKill(false);
+        stage.Frames(finishedFirst ? 5 : 2);
+        var from = target.Position;
+
+        tween.Retarget(new System.Numerics.Vector3(0, 4, 0));
+        Assert.True(tween.IsActive);
+        stage.Frames(1);
+        var expected = System.Numerics.Vector3.Lerp(from, new System.Numerics.Vector3(0, 4, 0), Easing.Evaluate(Ease.OutQuad, 0.25f));
+        Assert.Equal(expected.X, target.Position.X, 5);
+        Assert.Equal(expected.Y, target.Position.Y, 5);
+        stage.Frames(3);
+        Assert.Equal(new System.Numerics.Vector3(0, 4, 0), target.Position);
+        Assert.True(tween.IsComplete);
+        Assert.False(tween.IsKilled);
+    }
 }

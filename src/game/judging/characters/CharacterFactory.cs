@@ -4,12 +4,13 @@ using Game.Judging.Dossiers;
 
 namespace Game.Judging.Characters;
 
-/// <summary>Decides which character template comes next and creates the soul from it.</summary>
+/// <summary>Decides which character template comes next and creates the soul from it, reusing souls from its pool.</summary>
 public sealed class CharacterFactory : Component
 {
     private List<Character> availableCharacters = [];
     private CollectionRandomPicker<Character>? picker;
     private Character? nextOverride;
+    private ScenePool? pool;
 
     /// <summary>The templates available from the start.</summary>
     public List<Character> CharacterTemplates { get; set; } = [];
@@ -23,9 +24,14 @@ public sealed class CharacterFactory : Component
 
     public IReadOnlyList<Character> AvailableCharacters => availableCharacters;
 
+    /// <summary>Souls made and kept for reuse: a soul destroyed by the holder comes back here.</summary>
+    public ScenePool Pool => pool ??= new ScenePool(Scene);
+
     protected override void OnCreate()
     {
         availableCharacters = new List<Character>(CharacterTemplates);
+        // One copy of each soul made before play, so the first judgement of each costs no copying either.
+        for (var i = 0; i < availableCharacters.Count; i++) Prewarm(availableCharacters[i]);
         picker = new CollectionRandomPicker<Character>(availableCharacters, Scene.Random);
     }
 
@@ -56,6 +62,7 @@ public sealed class CharacterFactory : Component
     {
         if (availableCharacters.Contains(character)) return;
         availableCharacters.Add(character);
+        Prewarm(character);
         picker = new CollectionRandomPicker<Character>(availableCharacters, Scene.Random);
     }
 
@@ -71,6 +78,11 @@ public sealed class CharacterFactory : Component
 
     public void ResetPickerState() => picker!.RenewList();
 
+    private void Prewarm(Character template)
+    {
+        if (!template.IsDestroyed && template.SceneObject.IsTemplate) Pool.Prewarm(template);
+    }
+
     private Character? Create(Character? template)
     {
         if (template == null || template.IsDestroyed)
@@ -78,6 +90,7 @@ public sealed class CharacterFactory : Component
             Log.Error("No character template to spawn");
             return null;
         }
-        return Scene.Instantiate(template, SpawnRoot?.SceneObject);
+        // A copy per judgement was most of the game's garbage; a used soul reset from its template is as good as new.
+        return Pool.Get(template, SpawnRoot?.SceneObject);
     }
 }

@@ -16,11 +16,30 @@ public sealed class RagdollDragTarget : DragTarget
     private const float MoveTime = 0.45f;
     private const float RestoreTime = 0.5f;
 
-    private readonly Dictionary<Rigidbody, (Vector3 Position, Quaternion Rotation)> jointToPositionMap = [];
-    private Tween? moveTween;
-    private Sequence? disposeSequence;
-    private bool positionsDirty;
+    // Made once per soul and kept when the soul is reused: the bodies, their poses at the grab and at the let-go.
+    [KeptOnReuse]
     private Rigidbody[] rbs = [];
+    [KeptOnReuse]
+    private Vector3[] grabPositions = [];
+    [KeptOnReuse]
+    private Quaternion[] grabRotations = [];
+    [KeptOnReuse]
+    private Vector3[] releasePositions = [];
+    [KeptOnReuse]
+    private Quaternion[] releaseRotations = [];
+    [KeptOnReuse]
+    private Func<float>? captureRelease;
+    [KeptOnReuse]
+    private Action<float>? restore;
+    [KeptOnReuse]
+    private Action? dispose;
+    // Both tweens belong to no object, so they live as long as the soul and its reuses; OnDestroy ends them.
+    [KeptOnReuse]
+    private Tween<Vector3>? moveTween;
+    [KeptOnReuse]
+    private Tween<float>? disposeSequence;
+    private int posed;
+    private bool positionsDirty;
 
     public Rigidbody? Head { get; set; }
 
@@ -40,13 +59,20 @@ public sealed class RagdollDragTarget : DragTarget
 
     public override Transform MountRoot => Head!.Transform;
 
-    public bool IsRestoring => disposeSequence is { IsActive: true };
+    public bool IsRestoring => disposeSequence is { IsPlaying: true };
 
     protected override void OnCreate()
     {
         RagdollRoot!.SetActive(false);
-        rbs = RagdollRoot.GetComponentsInChildren<Rigidbody>(includeInactive: true).ToArray();
-        jointToPositionMap.Clear();
+        if (rbs.Length == 0)
+        {
+            rbs = [.. RagdollRoot.GetComponentsInChildren<Rigidbody>(includeInactive: true)];
+            grabPositions = new Vector3[rbs.Length];
+            grabRotations = new Quaternion[rbs.Length];
+            releasePositions = new Vector3[rbs.Length];
+            releaseRotations = new Quaternion[rbs.Length];
+        }
+        posed = 0;
         Head!.UseGravity = false;
         base.OnCreate();
     }
@@ -56,50 +82,85 @@ public sealed class RagdollDragTarget : DragTarget
         RagdollRoot!.SetActive(true);
         if (Animator != null) Animator.Enabled = false;
         base.ProcessBeginDrag(eventData);
-        TweenUtils.TryKill(moveTween);
-        if (IsRestoring) TweenUtils.TryKill(disposeSequence);
-        moveTween = null;
-        disposeSequence = null;
+        moveTween?.Pause();
+        disposeSequence?.Pause();
         if (positionsDirty) return;
-        jointToPositionMap.Clear();
-        foreach (var rb in rbs)
+        for (var i = 0; i < rbs.Length; i++)
         {
-            jointToPositionMap[rb] = (rb.Position, rb.Rotation);
+            var rb = rbs[i];
+            grabPositions[i] = rb.Position;
+            grabRotations[i] = rb.Rotation;
             rb.IsKinematic = rb == Head;
         }
+        posed = rbs.Length;
     }
 
     public override void SetPosition(Vector3 position)
     {
         position.Y = Math.Clamp(position.Y, YThresholdMin, YThresholdMax);
+        // One tween, aimed afresh at every move, so the head trails the pointer; a new one per move was garbage.
+        if (moveTween is { IsKilled: false } tween)
+        {
+            tween.Retarget(position);
+            return;
+        }
         var head = Head!;
-        // Earlier moves keep running, so the head trails the pointer.
-        moveTween = Scene.Tweens.To(() => head.Position, head.MovePosition, position, MoveTime, SceneObject);
+        moveTween = Scene.Tweens.To(() => head.Position, head.MovePosition, position, MoveTime).SetAutoKill(false);
     }
 
     public override void ResetState()
     {
-        if (disposeSequence is { IsActive: true, IsComplete: false }) return;
-        TweenUtils.TryKill(moveTween);
-        var seq = Scene.Tweens.Sequence(SceneObject);
-        seq.AppendInterval(RestoreTime);
-        foreach (var (rb, pose) in jointToPositionMap)
+        if (IsRestoring) return;
+        moveTween?.Pause();
+        for (var i = 0; i < posed; i++)
         {
-            rb.IsKinematic = true;
-            var body = rb;
-            seq.Insert(0, Scene.Tweens.To(() => body.Position, body.MovePosition, pose.Position, RestoreTime, SceneObject));
-            var from = rb.Rotation;
-            var to = pose.Rotation;
-            seq.Insert(0, Scene.Tweens.To(() => 0f, t => body.MoveRotation(Quaternion.Slerp(from, to, t)), 1f, RestoreTime, SceneObject));
+            rbs[i].IsKinematic = true;
+            releaseRotations[i] = rbs[i].Rotation;
         }
-        seq.AppendCallback(Dispose);
-        disposeSequence = seq;
+        // One tween eases every body back into its grab pose; the positions start from where the bodies are when it starts.
+        if (disposeSequence is { IsKilled: false } tween)
+        {
+            tween.Retarget(1f, fromNextFrame: true);
+            return;
+        }
+        captureRelease ??= CaptureRelease;
+        restore ??= Restore;
+        dispose ??= Dispose;
+        disposeSequence = Scene.Tweens.To(captureRelease, restore, 1f, RestoreTime).SetAutoKill(false).OnComplete(dispose);
+    }
+
+    protected override void OnDestroy()
+    {
+        // Going back to the pool, the soul keeps its tweens, stopped; destroyed for good, they go too.
+        moveTween?.Pause();
+        disposeSequence?.Pause();
+        if (SceneObject.IsRecycling) return;
+        moveTween?.Kill();
+        disposeSequence?.Kill();
+        base.OnDestroy();
+    }
+
+    private float CaptureRelease()
+    {
+        for (var i = 0; i < posed; i++) releasePositions[i] = rbs[i].Position;
+        return 0f;
+    }
+
+    private void Restore(float t)
+    {
+        for (var i = 0; i < posed; i++)
+        {
+            var body = rbs[i];
+            var from = releasePositions[i];
+            body.MovePosition(from + (grabPositions[i] - from) * t);
+            body.MoveRotation(Quaternion.Slerp(releaseRotations[i], grabRotations[i], t));
+        }
     }
 
     private void Dispose()
     {
         positionsDirty = false;
-        jointToPositionMap.Clear();
+        posed = 0;
         base.ResetState();
         RagdollRoot!.SetActive(false);
         if (Animator != null) Animator.Enabled = true;

@@ -12,7 +12,7 @@ public sealed class Arrow : UIView
     public const float SlideTime = 0.5f;
 
     private Vector3 inactivePosition;
-    private Tween? showTween;
+    private Tween<Vector3>? showTween;
 
     /// <summary>Where the arrow stands while shown.</summary>
     public Transform? ActiveAnchor { get; set; }
@@ -24,8 +24,13 @@ public sealed class Arrow : UIView
 
     public override void Show(bool show)
     {
-        TweenUtils.TryKill(showTween);
         var end = show && ActiveAnchor != null ? ActiveAnchor.Position : inactivePosition;
-        showTween = Transform.MoveTo(end, SlideTime);
+        // Shown and hidden every judgement: one kept slide, aimed afresh, instead of a new one each time.
+        if (showTween is { IsKilled: false } slide)
+        {
+            slide.Retarget(end, fromNextFrame: true);
+            return;
+        }
+        showTween = Transform.MoveTo(end, SlideTime).SetAutoKill(false);
     }
 }

@@ -48,6 +48,25 @@ public static class Parts
         return renderer;
     }
 
+    /// <summary>
+    /// Marks every shape under <paramref name="root"/> as static scenery, which the window draws once into a cached
+    /// layer. Only for things that never move; a moving static shape makes the whole layer redraw.
+    /// </summary>
+    public static SceneObject MarkStatic(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        root.Walk(static o =>
+        {
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is MeshRenderer m) m.Static = true;
+                else if (components[i] is GradientRenderer g) g.Static = true;
+            }
+        });
+        return root;
+    }
+
     /// <summary>A rotation from Euler angles in degrees, applied about x, then y, then z.</summary>
     public static Quaternion Euler(float x, float y, float z)
     {

@@ -6,9 +6,11 @@ using Game.Scenes.Characters;
 namespace Game.Scenes.Scenery;
 
 /// <summary>
-/// The sky far behind everything: vertical bands shading from Hell's smouldering red on the left through dusk
+/// The sky far behind everything: one quad shading smoothly from Hell's smouldering red on the left through dusk
 /// violet to Heaven's pale blue on the right, with a red glow low on the left and a sun glow high on the right.
-/// Each sky runs on far past the bands, for wide windows.
+/// The sky far behind everything: one quad shading smoothly from Hell's smouldering red on the left through dusk
+/// violet to Heaven's pale blue on the right, with a red glow low on the left and a sun glow high on the right.
+/// Each sky runs on far past the gradient, for wide windows. All of it is static scenery.
 /// </summary>
 public static class Backdrop
 {
@@ -16,29 +18,29 @@ public static class Backdrop
     private static readonly Color dusk = Color.Hex("#3E2F74");
     private static readonly Color heavenSky = Color.Hex("#A9D8FF");
 
-    public const int Bands = 48;
-
     public static SceneObject Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var root = scene.CreateObject("Backdrop");
         const float z = -32f;
         const float width = 26f;
-        var band = width / Bands;
-        for (var i = 0; i < Bands; i++)
-        {
-            var t = (i + 0.5f) / Bands;
-            var color = t < 0.5f ? Color.Lerp(hellSky, dusk, t * 2f) : Color.Lerp(dusk, heavenSky, (t - 0.5f) * 2f);
-            var x = -width * 0.5f + band * (i + 0.5f);
-            Parts.Mesh(root, $"Band{i}", Primitive.Cube, new Vector3(x, 0, z), new Vector3(band + 0.02f, 60f, 0.1f), color, unlit: true);
-        }
-        // Beyond the bands each side keeps its own sky, so a wide window (up to 32:9) never shows the clear colour.
+        Sky(root, "Sky", new Vector3(0, 0, z + 0.05f), width, hellSky, dusk, heavenSky);
+        // Beyond the gradient each side keeps its own sky, so a wide window (up to 32:9) never shows the clear colour.
         const float wing = 90f;
-        Parts.Mesh(root, "HellWing", Primitive.Cube, new Vector3(-width * 0.5f - wing * 0.5f + 0.01f, 0, z), new Vector3(wing, 60f, 0.1f), hellSky, unlit: true);
-        Parts.Mesh(root, "HeavenWing", Primitive.Cube, new Vector3(width * 0.5f + wing * 0.5f - 0.01f, 0, z), new Vector3(wing, 60f, 0.1f), heavenSky, unlit: true);
+        Sky(root, "HellWing", new Vector3(-width * 0.5f - wing * 0.5f + 0.01f, 0, z + 0.05f), wing, hellSky, hellSky, hellSky);
+        Sky(root, "HeavenWing", new Vector3(width * 0.5f + wing * 0.5f - 0.01f, 0, z + 0.05f), wing, heavenSky, heavenSky, heavenSky);
         Glow(root, "HellGlow", new Vector3(-8.5f, -6f, z + 1f), Color.Hex("#8E1B24"), 7f, 3);
         Glow(root, "HeavenGlow", new Vector3(9.5f, 12.5f, z + 1f), Color.Hex("#FFF6C8"), 4.2f, 3);
         return root;
+    }
+
+    private static void Sky(SceneObject root, string name, Vector3 at, float width, Color left, Color middle, Color right)
+    {
+        var gradient = Parts.Node(root, name, at).AddComponent<GradientRenderer>();
+        gradient.Size = new Vector2(width, 60f);
+        gradient.Left = left;
+        gradient.Middle = middle;
+        gradient.Right = right;
     }
 
     /// <summary>Nested discs fading outwards, a cheap soft glow.</summary>

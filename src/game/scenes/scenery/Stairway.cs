@@ -47,6 +47,7 @@ public static class Stairway
         Parts.Mesh(dais, "Rim", Primitive.Cylinder, new Vector3(0, -0.26f, 0), new Vector3(DaisRadius * 2.1f, 0.08f, DaisRadius * 2.1f), gold, unlit: true);
         Parts.Mesh(dais, "Base", Primitive.Cone, new Vector3(0, -0.62f, 0), new Vector3(DaisRadius * 2f, 0.65f, DaisRadius * 2f), stringer, Parts.Euler(180, 0, 0));
         var spot = Parts.Node(dais, "JudgingSpot");
+        Parts.MarkStatic(root);
 
         var walker = scene.CreateObject("CharacterDriver");
         driver = walker.AddComponent<CharacterDriver>();

@@ -1,0 +1,113 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Reflection.Emit;
+
+namespace Engine.Scenes;
+
+/// <summary>
+/// Puts a used copy of a template back into the state of a fresh copy, in place: the same objects, transforms and
+/// components get the template's names, poses and field values again, references into the template mapped onto the
+/// copy as <see cref="ObjectCloner"/> maps them. Only a copy whose tree still has the template's shape can be reset.
+/// </summary>
+internal static class ObjectResetter
+{
+    private static readonly ConcurrentDictionary<Type, Action<object, object>> copiers = new();
+
+    [ThreadStatic]
+    private static Dictionary<object, object>? spareMap;
+    [ThreadStatic]
+    private static List<(Component Original, Component Copy)>? spareCopies;
+
+    /// <summary>True when <paramref name="copy"/> has the same objects and component types as <paramref name="template"/>.</summary>
+    public static bool SameShape(SceneObject template, SceneObject copy)
+    {
+        var a = template.Components;
+        var b = copy.Components;
+        if (a.Count != b.Count || template.Transform.ChildCount != copy.Transform.ChildCount) return false;
+        if ((template.RectTransform == null) != (copy.RectTransform == null)) return false;
+        for (var i = 0; i < a.Count; i++)
+        {
+            if (a[i].GetType() != b[i].GetType()) return false;
+        }
+        for (var i = 0; i < template.Transform.ChildCount; i++)
+        {
+            if (!SameShape(template.Transform.GetChild(i).SceneObject, copy.Transform.GetChild(i).SceneObject)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Resets a detached copy of the same shape; <paramref name="copyOf"/> is the copy of <paramref name="find"/>.</summary>
+    public static void Reset(SceneObject template, SceneObject copy, Component? find, out Component? copyOf)
+    {
+        var map = spareMap ?? new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copies = spareCopies ?? [];
+        spareMap = null;
+        spareCopies = null;
+        try
+        {
+            ResetTree(template, copy, map, copies);
+            for (var i = 0; i < copies.Count; i++) ObjectCloner.RemapFields(copies[i].Copy, map, forReuse: true);
+            copyOf = find != null && map.TryGetValue(find, out var found) ? (Component)found : null;
+            for (var i = 0; i < copies.Count; i++) copies[i].Copy.OnReused(copies[i].Original);
+        }
+        finally
+        {
+            map.Clear();
+            copies.Clear();
+            spareMap = map;
+            spareCopies = copies;
+        }
+    }
+
+    private static void ResetTree(SceneObject template, SceneObject copy, Dictionary<object, object> map, List<(Component, Component)> copies)
+    {
+        copy.Name = template.Name;
+        copy.Tag = template.Tag;
+        copy.SetActiveRaw(template.ActiveSelf);
+        copy.IsDestroyed = false;
+        copy.DestroyQueued = false;
+        copy.IsRecycling = false;
+        copy.Transform.CopyLocalFrom(template.Transform);
+        map[template] = copy;
+        map[template.Transform] = copy.Transform;
+        var originals = template.Components;
+        var components = copy.Components;
+        for (var i = 0; i < originals.Count; i++)
+        {
+            var c = originals[i];
+            var cc = components[i];
+            CopierOf(c.GetType())(c, cc);
+            cc.ResetLifecycle(c.Enabled);
+            map[c] = cc;
+            copies.Add((c, cc));
+        }
+        for (var i = 0; i < template.Transform.ChildCount; i++)
+        {
+            ResetTree(template.Transform.GetChild(i).SceneObject, copy.Transform.GetChild(i).SceneObject, map, copies);
+        }
+    }
+
+    private static Action<object, object> CopierOf(Type type) => copiers.GetOrAdd(type, static t => MakeCopier(t));
+
+    // Copies every field the type declares below Component, value fields included, without boxing them.
+    private static Action<object, object> MakeCopier(Type type)
+    {
+        var method = new DynamicMethod("Reset" + type.Name, null, [typeof(object), typeof(object)], typeof(ObjectResetter).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        for (var ty = type; ty != null && ty != typeof(Component); ty = ty.BaseType)
+        {
+            foreach (var f in ty.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsDefined(typeof(KeptOnReuseAttribute))) continue;
+                il.Emit(OpCodes.Ldarg_1);
+                il.Emit(OpCodes.Castclass, type);
+                il.Emit(OpCodes.Ldarg_0);
+                il.Emit(OpCodes.Castclass, type);
+                il.Emit(OpCodes.Ldfld, f);
+                il.Emit(OpCodes.Stfld, f);
+            }
+        }
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, object>>();
+    }
+}

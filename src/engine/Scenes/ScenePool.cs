@@ -1,0 +1,126 @@
+namespace Engine.Scenes;
+
+/// <summary>
+/// Copies of templates kept for reuse, so a copy made again and again (a soul per judgement) costs no garbage.
+/// <see cref="Get{T}"/> gives a used copy reset to the state of a fresh one, or a fresh copy when none is ready;
+/// <see cref="Release"/> destroys a copy as <see cref="Scene.Destroy"/> does (at the end of the frame, every destroy
+/// handler run) but keeps it. A released copy waits <see cref="IdleFrames"/> frames before reuse, so that
+/// whatever still held on to it in its old life has let go.
+/// </summary>
+public sealed class ScenePool
+{
+    private readonly Scene scene;
+    private readonly Dictionary<SceneObject, List<Idle>> idle = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SceneObject, SceneObject> templateOf = new(ReferenceEqualityComparer.Instance);
+
+    public ScenePool(Scene scene, int idleFrames = 120)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        this.scene = scene;
+        IdleFrames = Math.Max(2, idleFrames);
+    }
+
+    /// <summary>Frames a released copy waits before it is reused (at least two, so the scene has dropped it).</summary>
+    public int IdleFrames { get; }
+
+    /// <summary>Copies reused so far (the rest of the copies handed out were made fresh).</summary>
+    public long Reused { get; private set; }
+
+    /// <summary>Released copies given up because their tree no longer matched their template.</summary>
+    public long Dropped { get; private set; }
+
+    /// <summary>Released copies kept for <paramref name="template"/>.</summary>
+    public int IdleCount(SceneObject template) => idle.TryGetValue(template, out var list) ? list.Count : 0;
+
+    /// <summary>A copy of <paramref name="template"/>'s object under <paramref name="parent"/>; returns the copy of the component.</summary>
+    public T Get<T>(T template, SceneObject? parent = null)
+        where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var root = template.SceneObject;
+        if (TryReuse(root, template, parent, out var reused)) return (T)reused;
+        var copy = scene.Instantiate(template, parent);
+        copy.SceneObject.Pool = this;
+        templateOf[copy.SceneObject] = root;
+        return copy;
+    }
+
+    /// <summary>
+    /// Makes a copy ahead of time, outside the scene, so the first <see cref="Get{T}"/> for this template costs no
+    /// copying in the middle of play. The copy joins the scene, and runs every handler, only when it is handed out.
+    /// </summary>
+    public void Prewarm(Component template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var root = template.SceneObject;
+        if (IdleCount(root) > 0) return;
+        var copy = ObjectCloner.CloneBare(root);
+        copy.Pool = this;
+        templateOf[copy] = root;
+        if (!idle.TryGetValue(root, out var list))
+        {
+            list = [];
+            idle[root] = list;
+        }
+        list.Add(new Idle(copy, long.MinValue / 2));
+    }
+
+    /// <summary>Destroys a copy handed out by <see cref="Get{T}"/> and keeps it for reuse.</summary>
+    public void Release(SceneObject? copy)
+    {
+        if (copy == null || copy.IsDestroyed || copy.DestroyQueued) return;
+        if (copy.Pool != this) throw new InvalidOperationException($"'{copy.Name}' did not come from this pool.");
+        scene.Destroy(copy);
+    }
+
+    /// <summary>The scene finished destroying a copy of ours.</summary>
+    internal void Take(SceneObject copy)
+    {
+        if (!templateOf.TryGetValue(copy, out var template)) return;
+        if (!idle.TryGetValue(template, out var list))
+        {
+            list = [];
+            idle[template] = list;
+        }
+        list.Add(new Idle(copy, scene.Clock.FrameCount));
+    }
+
+    private bool TryReuse(SceneObject template, Component find, SceneObject? parent, out Component reused)
+    {
+        reused = null!;
+        if (!idle.TryGetValue(template, out var list)) return false;
+        var now = scene.Clock.FrameCount;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var entry = list[i];
+            if (now - entry.Frame < IdleFrames) continue;
+            list.RemoveAt(i);
+            // Something added or took away parts of it in its last life: it is no copy of the template any more.
+            if (template.IsDestroyed || !ObjectResetter.SameShape(template, entry.Copy))
+            {
+                Drop(entry.Copy);
+                return false;
+            }
+            ObjectResetter.Reset(template, entry.Copy, find, out var component);
+            scene.AttachCopy(entry.Copy, parent);
+            Reused++;
+            reused = component!;
+            return true;
+        }
+        return false;
+    }
+
+    private void Drop(SceneObject copy)
+    {
+        Dropped++;
+        templateOf.Remove(copy);
+        copy.Pool = null;
+        copy.Walk(static o =>
+        {
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++) components[i].DropKept();
+        });
+    }
+
+    private readonly record struct Idle(SceneObject Copy, long Frame);
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Engine.Hosting;
+using Engine.Physics;
+using Engine.Scenes;
+using Xunit;
+
+namespace Engine.Tests.Scenes;
+
+public sealed class ScenePoolTests
+{
+    private sealed class Counter : Component
+    {
+        public int Created;
+        public int Destroyed;
+        public int Value = 7;
+        public List<int> Seen = [];
+        public Transform? Part;
+
+        protected internal override void OnCreate() => Created++;
+
+        protected internal override void OnDestroy() => Destroyed++;
+    }
+
+    private static (Scene Scene, HeadlessHost Host, Counter Template) Make()
+    {
+        var scene = new Scene("Pool");
+        var host = new HeadlessHost(scene);
+        scene.Start();
+        var root = new SceneObject("Soul");
+        var counter = root.AddComponent<Counter>();
+        var part = new SceneObject("Part");
+        part.Transform.SetParent(root.Transform);
+        part.Transform.LocalPosition = new Vector3(0, 1, 0);
+        part.AddComponent<SphereCollider>().Radius = 0.3f;
+        part.AddComponent<Rigidbody>();
+        counter.Part = part.Transform;
+        return (scene, host, counter);
+    }
+
+    [Fact]
+    public void AReusedCopyComesBackWithTheTemplatesValuesAndItsOwnBody()
+    {
+        var (scene, host, template) = Make();
+        var pool = new ScenePool(scene, idleFrames: 3);
+        var used = pool.Get(template);
+        var body = used.Part!.SceneObject.GetComponent<Rigidbody>()!.NativeBody;
+        used.Value = 99;
+        used.Seen.Add(1);
+        used.Part.LocalPosition = new Vector3(5, 5, 5);
+        host.RunFrames(2);
+        scene.Destroy(used.SceneObject);
+        host.Frame();
+        Assert.Equal(1, used.Destroyed);
+        Assert.Equal(0, scene.Physics.BodyCount);
+
+        host.Frame();
+        // Released one frame ago: too soon to be reused.
+        Assert.NotSame(used, pool.Get(template));
+        host.RunFrames(3);
+        var again = pool.Get(template);
+
+        Assert.Same(used, again);
+        Assert.Equal(1, pool.Reused);
+        Assert.Equal(7, again.Value);
+        Assert.Empty(again.Seen);
+        Assert.NotSame(template.Seen, again.Seen);
+        Assert.Equal(new Vector3(0, 1, 0), again.Part!.LocalPosition);
+        Assert.Same(again.Transform.GetChild(0), again.Part);
+        // Its fields came back from the template (no creations counted), then it was created once more.
+        Assert.Equal(1, again.Created);
+        Assert.False(again.IsDestroyed);
+        var rb = again.Part.SceneObject.GetComponent<Rigidbody>()!;
+        Assert.Same(body, rb.NativeBody);
+        Assert.True(rb.IsSimulated);
+        Assert.Equal(2, scene.Physics.BodyCount);
+    }
+
+    [Fact]
+    public void ACopyThatLostItsShapeIsDroppedAndItsBodyLeavesTheSolver()
+    {
+        var (scene, host, template) = Make();
+        var pool = new ScenePool(scene, idleFrames: 2);
+        var used = pool.Get(template);
+        scene.CreateObject("Stuck", used.SceneObject);
+        host.Frame();
+        scene.Destroy(used.SceneObject);
+        host.RunFrames(4);
+        Assert.Equal(1, pool.IdleCount(template.SceneObject));
+        // The world's ground and the kept, switched-off body.
+        Assert.Equal(2, scene.Physics.Native.BodyList.Count);
+
+        var next = pool.Get(template);
+
+        Assert.NotSame(used, next);
+        Assert.Equal(0, pool.Reused);
+        Assert.Equal(0, pool.IdleCount(template.SceneObject));
+        Assert.Equal(2, scene.Physics.Native.BodyList.Count);
+        Assert.DoesNotContain(scene.Physics.Native.BodyList, b => b.Tag == used.Part!.SceneObject.GetComponent<Rigidbody>());
+    }
+}
