@@ -76,7 +76,8 @@ public sealed class RendererWindowTests
         var audio = game.World.AudioSettings!;
         audio.SetMusic(30);
         audio.SetEffects(100);
-        using (var host = WindowHost.Open(new WindowOptions { Width = 540, Height = 960, Antialiasing = false, FixedDelta = 1f / 60f }))
+        // Other window tests share the display and may take the focus; a paused game would keep its curtain closed.
+        using (var host = WindowHost.Open(new WindowOptions { Width = 540, Height = 960, Antialiasing = false, FixedDelta = 1f / 60f, PauseOnBlur = false }))
         {
             // Past the curtain, then the window as the gear opens it.
             host.Run(game.Scene, maxFrames: 150);
