@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Engine.Raylib;
 using Engine.Scenes;
 using Game.Autoplay;
+using Game.Feedback;
 using Platform.Settings;
 using Platform.Storage;
 
@@ -17,6 +18,8 @@ public static class AppRunner
     public static int Run(AppOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        // The sounds are pure arithmetic: make them on a worker while the window and the game come up.
+        if (!options.Headless && !options.Showcase) _ = Task.Run(SoundBank.Prepare);
         if (!options.Headless)
         {
             // Opening a window without a display kills the process inside raylib, so refuse first.

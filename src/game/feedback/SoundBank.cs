@@ -32,6 +32,12 @@ public sealed class SoundBank
         Music = audio.Load(c[i]);
     }
 
+    /// <summary>
+    /// Makes the clips now, on whatever thread calls it: a window start runs this beside opening the window, so the
+    /// sounds are ready by the time the game is built. Making them touches no audio device.
+    /// </summary>
+    public static void Prepare() => _ = clips.Value;
+
     /// <summary>Every clip, effects first and the music last.</summary>
     public static IReadOnlyList<AudioClip> Clips => clips.Value;
 
