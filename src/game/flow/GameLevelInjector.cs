@@ -9,13 +9,17 @@ using Game.Judging.Characters;
 using Game.Judging.Dossiers;
 using Game.Judging.Dragging;
 using Game.Judging.Pointers;
+using Game.Events;
 using Game.Levels;
+using Game.Meta;
 using Game.Services;
 using Gifts;
 using njector;
 using Platform.Storage;
 using PlayerData;
 using ProgressMarkers;
+using Upgrades;
+using UpgradesImpl;
 
 namespace Game.Flow;
 
@@ -43,6 +47,7 @@ public sealed class GameLevelInjector : BaseInjectorSetup
         var characterHolder = LookUp<CharacterHolder>();
         var progressController = LookUp<ProgressController>();
         var arrows = LookUp<HellHeavenArrows>();
+        var location = LookUp<LocationUpgradesController>();
 
         Injector.Bind(characterHolder);
         Injector.Bind(progressController);
@@ -59,6 +64,7 @@ public sealed class GameLevelInjector : BaseInjectorSetup
         Injector.Bind(LookUp<LoadScreen>());
         Injector.Bind(LookUp<LevelCompleteWindow>());
         Injector.Bind(LookUp<LevelFailedWindow>());
+        Injector.Bind(LookUp<UpgradePopup>());
         Injector.Bind(LookUp<ConsentWindow>());
         Injector.Bind(LookUp<SettingsWindow>());
         var services = Services ?? throw new InvalidOperationException("The game's services are not set.");
@@ -68,22 +74,26 @@ public sealed class GameLevelInjector : BaseInjectorSetup
         var rewarded = ads.CreateRewardedAdUnit(services);
         Injector.Bind(rewarded);
         Injector.Bind<IAdHandler>(rewarded);
+        Injector.Bind(LookUp<DevilGiftController>());
         Injector.Bind(services);
         var player = new Player(store);
         var currency = new CurrencyHolder();
         var progress = new BaseProgressHolder(0, 10);
         var giftHolder = CreateGiftHolder(queue, progress, store, scene.Resources);
+        // Subscribes to the progress holder before the store does, so a won level's save holds the new meter.
+        var upgradeHolder = new UpgradeHolder(progress, UpgradeTable.Create(characterFactory, progress, location, scene.Resources, store));
 
         var dossiers = new DossierFeaturesFactory(dossierGenerator);
         var featuresService = new FeaturesService(new LevelProvider(progress));
         LevelPlan.Register(featuresService, dossiers);
 
-        player.AddHolders(currency, giftHolder, progress);
+        player.AddHolders(currency, giftHolder, progress, upgradeHolder);
 
         Injector.Bind(player);
         Injector.Bind(currency);
         Injector.Bind(giftHolder);
         Injector.Bind(progress);
+        Injector.Bind(upgradeHolder);
         Injector.Bind(featuresService);
     }
 

@@ -9,6 +9,7 @@ using Game.Levels;
 using Game.Services;
 using Gifts;
 using PlayerData;
+using Upgrades;
 
 namespace Game.Flow;
 
@@ -124,9 +125,10 @@ public sealed class GameRoot : Component
         levelFailedWindow.Show(true);
     }
 
-    /// <summary>Re-applies what the player earned before: every opened gift (the upgrades add their loop here).</summary>
+    /// <summary>Re-applies what the player earned before: every upgrade taken, in table order, then every opened gift.</summary>
     public void ActivateUpgrades()
     {
+        foreach (var upgrade in player.GetHolder<UpgradeHolder>()!.GetActiveUpgrades()) upgrade.Apply();
         foreach (var gift in player.GetHolder<GiftHolder>()!.GetUnlockedGifts()) gift.UnlockHandler.ActivateAlreadyUnlocked();
     }
 

@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Game.Events;
 using Game.Flow;
 using Game.Judging.Characters;
 using Game.Judging.Dossiers;
@@ -19,6 +20,8 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
     private DossierDrawer dossierDrawer = null!;
     private ProgressController progressController = null!;
     private BaseProgressHolder baseProgressHolder = null!;
+    private DevilGiftController devilGiftController = null!;
+    private Action? startLevelInternal;
     private bool overrideDossier;
 
     // Set by a nimbus upgrade; the level itself never reads it.
@@ -28,12 +31,14 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
 
     public Dossier? CurrentDossier => currentDossier;
 
-    public void Inject(DossierGenerator dossierGenerator, DossierDrawer dossierDrawer, BaseProgressHolder baseProgressHolder, ProgressController progressController)
+    public void Inject(DossierGenerator dossierGenerator, DossierDrawer dossierDrawer, BaseProgressHolder baseProgressHolder, ProgressController progressController,
+        DevilGiftController devilGiftController)
     {
         this.dossierGenerator = dossierGenerator;
         this.dossierDrawer = dossierDrawer;
         this.baseProgressHolder = baseProgressHolder;
         this.progressController = progressController;
+        this.devilGiftController = devilGiftController;
     }
 
     public override LevelType Type => LevelType.Mission;
@@ -44,7 +49,12 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
         progressController.MissionComplete += OnMissionComplete;
     }
 
-    public override void StartLevel() => StartLevelInternal();
+    /// <summary>A full upgrade meter brings the devil's gift first; the first soul comes once the player has decided.</summary>
+    public override void StartLevel()
+    {
+        if (devilGiftController.IsNextReady()) devilGiftController.TryGiveGift(startLevelInternal ??= StartLevelInternal);
+        else StartLevelInternal();
+    }
 
     private void StartLevelInternal()
     {

@@ -54,6 +54,7 @@ public static class GameSceneBuilder
         var audioSettings = AudioSettings.Load(context.Store, context.Audio);
         var settings = SettingsWindowBuilder.Build(scene, pictures, audioSettings);
         settings.Configure(context.Device, context.Settings);
+        UpgradesSceneBuilder.Build(scene, judging.Scenery, context.ContentFolder);
 
         var consent = ConsentWindowBuilder.Build(scene, new ConsentWindowSetup(context.Device, context.Settings.PrivacyPolicyUrl)
         { Icon = Png(ui, "lock") });
