@@ -38,6 +38,9 @@ public sealed class AutoPlayer : Component, IPointerDriver
     /// <summary>Share of the judgements made with ← and → instead of a drag (0 by default, so seeds replay as before).</summary>
     public float KeyRate { get; set; }
 
+    /// <summary>Chance of taking an offered upgrade rather than skipping it, in [0, 1].</summary>
+    public float UpgradeTakeChance { get; set; } = 0.75f;
+
     public int LevelsFinished { get; private set; }
 
     public int LevelsWon { get; private set; }

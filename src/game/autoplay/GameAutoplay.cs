@@ -5,7 +5,7 @@ using Platform.Ads;
 namespace Game.Autoplay;
 
 /// <summary>Puts an autoplayer into a built game with what it presses, in priority order: consent, the ad's close
-/// button, the gift, the coin choice and the level-failed window.</summary>
+/// button, the devil's upgrade offer, the gift, the coin choice and the level-failed window.</summary>
 public static class GameAutoplay
 {
     /// <param name="overlay">The house ad to close when it has run, if the game shows real ads.</param>
@@ -30,6 +30,7 @@ public static class GameAutoplay
             player.AddButtonRule(() => overlay.IsOpen && overlay.CloseButton is { SceneObject.ActiveInHierarchy: true } && (overlay.SecondsLeft <= 0 || overlay.WatchedToEnd),
                 () => overlay.CloseButton?.RectTransform);
         }
+        UpgradeOfferRules.Add(player, world.Scene, overlay, seed);
         player.AddButtonRule(() => complete.IsShowing && complete.GiftView?.OpenButtons is { SceneObject.ActiveInHierarchy: true },
             () => complete.GiftView!.OpenButtons!.Watch?.RectTransform);
         if (watchAds)
