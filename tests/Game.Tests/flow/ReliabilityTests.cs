@@ -12,9 +12,9 @@ namespace Game.Tests.Flow;
 [Collection(InjectorCollection.Name)]
 public sealed class ReliabilityTests
 {
-    // Lines the game logs at error level on purpose: the loaded document and each chosen zone.
+    // Lines the game logs at error level on purpose: the loaded document, each chosen zone and the upgrade popup.
     private static bool IsDeliberate(string message) =>
-        message.StartsWith("ZONE SELECTED = ", StringComparison.Ordinal) || message.StartsWith('{');
+        message.StartsWith("ZONE SELECTED = ", StringComparison.Ordinal) || message.StartsWith("SHOW = ", StringComparison.Ordinal) || message.StartsWith('{');
 
     [Fact]
     public void Three_hundred_autoplayed_levels_with_mistakes_keep_one_soul_and_a_sound_document()
