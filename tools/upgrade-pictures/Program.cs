@@ -27,7 +27,7 @@ Render("angel_UI", scene =>
 {
     var angels = AngelsScenery.Build(scene);
     angels.SetActive(true);
-    angels.Transform.Position = new Vector3(-1.25f, -1.35f, 1.6f);
+    angels.Transform.Position = -AngelsScenery.Left;
 }, new Vector3(0.2f, 0.1f, 2.4f), new Vector3(0, 0.02f, 0), 26f, Color.Hex("#BFD9FF"), sky: false);
 Render("Gates", scene => GatesScenery.BuildNew(scene), new Vector3(0, 0.4f, 12.6f), new Vector3(0, 0.1f, -1.9f), 30f, Color.Hex("#3E2F74"), sky: true);
 Render("Heaven", scene => HeavenScenery.BuildNew(scene, pictures), new Vector3(2.3f, 0.3f, 8.5f), new Vector3(2.3f, 0.2f, -2f), 30f, Color.Hex("#3E2F74"), sky: true);

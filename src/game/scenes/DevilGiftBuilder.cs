@@ -18,7 +18,7 @@ namespace Game.Scenes;
 /// </summary>
 public static class DevilGiftBuilder
 {
-    public const float BoxSize = 0.4f;
+    public const float BoxSize = 0.36f;
 
     private static readonly Color boxColor = Color.Hex("#7B5CD6");
     private static readonly Color ribbon = Color.Hex("#FFCB52");
@@ -63,6 +63,7 @@ public static class DevilGiftBuilder
         devil.Box = BuildBox(rig, body, sparkle);
         devil.Facing = facing;
         devilObj.Transform.Position = Walk[0];
+        devilObj.Transform.LocalScale = new Vector3(1.1f);
         devilObj.SetActive(false);
         controller.DevilCharacter = devil;
         return controller;
@@ -83,7 +84,7 @@ public static class DevilGiftBuilder
     private static GiftBox BuildBox(SceneObject rig, HumanBody b, Picture? sparkle)
     {
         var s = BoxSize;
-        var boxObj = Parts.Node(rig, "GiftBox", new Vector3(0, b.HipY + 0.05f, b.TorsoDepth * 0.5f + s * 0.55f));
+        var boxObj = Parts.Node(rig, "GiftBox", new Vector3(0, b.HipY - 0.12f, b.TorsoDepth * 0.5f + s * 0.55f));
         var box = boxObj.AddComponent<GiftBox>();
         var bodyNode = Parts.Node(boxObj, "Body");
         Parts.Mesh(bodyNode, "Box", Primitive.Cube, new Vector3(0, s * 0.5f, 0), new Vector3(s, s, s), boxColor);

@@ -5,7 +5,7 @@ using Game.Scenes.Characters;
 
 namespace Game.Scenes;
 
-/// <summary>Poses the gift box from its animator: closed, or opening (the box jumps, the lid flips up and back).</summary>
+/// <summary>Poses the gift box from its animator: closed, or opening (the box jumps, the lid springs off).</summary>
 public sealed class GiftBoxPose : Component
 {
     public const string Closed = "Closed";
@@ -39,8 +39,9 @@ public sealed class GiftBoxPose : Component
         if (Animator == null || Lid == null) return;
         var state = Animator.GetCurrentState(0);
         var t = state.NameHash == openHash ? SoulMotion.Smooth(state.Phase) : 0f;
-        Lid.LocalPosition = LidRest + new Vector3(0, 0.32f * t, -0.22f * t);
-        Lid.LocalRotation = Parts.Euler(-115f * t, 0, 12f * t);
+        // The lid springs up and off to the side, so the face behind the box stays in view.
+        Lid.LocalPosition = LidRest + new Vector3(0.3f * t, 0.28f * t, 0.05f * t);
+        Lid.LocalRotation = Parts.Euler(10f * t, 0, -75f * t);
         if (Body != null)
         {
             var jump = MathF.Sin(MathF.PI * t);

@@ -5,22 +5,27 @@ using Game.Scenes.Characters;
 
 namespace Game.Scenes.Scenery;
 
-/// <summary>Two small angels hovering beside Heaven's gate; hidden until the angels upgrade shows them.</summary>
+/// <summary>Two small angels hovering over Heaven's gate, bobbing gently; hidden until the angels upgrade shows them.</summary>
 public static class AngelsScenery
 {
     public static SceneObject Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var root = scene.CreateObject("AngelsLvl1");
-        Angel(root, "AngelLeft", new Vector3(1.25f, 1.35f, -1.6f), 12f);
-        Angel(root, "AngelRight", new Vector3(3.15f, 1.5f, -1.6f), -12f);
+        Angel(root, "AngelLeft", Left, 14f, 0f);
+        Angel(root, "AngelRight", new Vector3(2.95f, 2.2f, -1.8f), -14f, 0.6f);
         root.SetActive(false);
         return root;
     }
 
-    private static void Angel(SceneObject parent, string name, Vector3 at, float turn)
+    /// <summary>Where the left angel hovers.</summary>
+    public static readonly Vector3 Left = new(2.05f, 2.5f, -1.8f);
+
+    private static void Angel(SceneObject parent, string name, Vector3 at, float turn, float phase)
     {
         var angel = Parts.Node(parent, name, at);
+        var hover = angel.AddComponent<Hover>();
+        hover.Phase = phase;
         angel.Transform.LocalRotation = Parts.Euler(0, turn, 0);
         angel.Transform.LocalScale = new Vector3(0.55f);
         var white = Color.Hex("#FFFFFF");

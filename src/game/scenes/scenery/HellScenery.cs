@@ -27,12 +27,16 @@ public static class HellScenery
         return root;
     }
 
-    /// <summary>The upgraded Hell: a wider lava lake, lava falls, more spires and more fire.</summary>
+    /// <summary>
+    /// The upgraded Hell: a red glow behind it all, a wider lava lake with lava falls, more and taller spires, two
+    /// braziers roaring either side of the gate and much more fire.
+    /// </summary>
     public static SceneObject BuildNew(Scene scene, ScenePictures pictures)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(pictures);
         var root = scene.CreateObject("NewHell");
+        Backdrop.Glow(root, "Inferno", new Vector3(-2.3f, 0.3f, -3.8f), Color.Hex("#FF3B1F"), 2.3f, 4);
         Ground(root, 1.25f);
         Spire(root, "SpireBack", new Vector3(-3.2f, 0.2f, -3.4f), 1.1f, 4.4f, DarkRock);
         Spire(root, "SpireBack2", new Vector3(-1.7f, -0.6f, -3.6f), 0.8f, 3.0f, DarkRock);
@@ -43,9 +47,23 @@ public static class HellScenery
             var x = -3.2f + i * 0.6f;
             Parts.Mesh(root, $"LavaFall{i}", Primitive.Cube, new Vector3(x, 0.4f - i * 0.3f, -3.25f + i * 0.1f), new Vector3(0.16f, 3.2f - i * 0.6f, 0.05f), i == 1 ? LavaCore : Lava, unlit: true);
         }
-        Effects.Flames(root, "Flames", new Vector3(-2.2f, -1.7f, -1.0f), pictures.Fire, 0.95f, 24f);
-        Effects.Flames(root, "FlamesBack", new Vector3(-2.6f, -1.2f, -2.9f), pictures.Fire, 0.6f, 6f);
+        Brazier(root, "BrazierR", new Vector3(-3.25f, -1.62f, -1.6f), pictures);
+        Brazier(root, "BrazierL", new Vector3(-1.3f, -1.62f, -2.1f), pictures);
+        Effects.Flames(root, "Flames", new Vector3(-2.2f, -1.7f, -1.0f), pictures.Fire, 1.15f, 40f);
+        Effects.Flames(root, "FlamesBack", new Vector3(-2.6f, -1.2f, -2.9f), pictures.Fire, 0.6f, 10f);
         return root;
+    }
+
+    /// <summary>A stone bowl on a short pillar with a tall fire in it.</summary>
+    private static void Brazier(SceneObject root, string name, Vector3 at, ScenePictures pictures)
+    {
+        var brazier = Parts.Node(root, name, at);
+        Parts.Mesh(brazier, "Pillar", Primitive.Cylinder, new Vector3(0, 0.35f, 0), new Vector3(0.22f, 0.7f, 0.22f), DarkRock);
+        Parts.Mesh(brazier, "Bowl", Primitive.Cone, new Vector3(0, 0.82f, 0), new Vector3(0.55f, 0.3f, 0.55f), Rock, Parts.Euler(180, 0, 0));
+        Parts.Mesh(brazier, "Coals", Primitive.Cylinder, new Vector3(0, 0.95f, 0), new Vector3(0.45f, 0.04f, 0.45f), LavaCore, unlit: true);
+        var fire = Effects.Flames(brazier, "Fire", new Vector3(0, 1.0f, 0), pictures.Fire, 0.16f, 22f);
+        fire.Gravity = new Vector3(0, 2.4f, 0);
+        fire.Size = new Vector2(0.3f, 0.5f);
     }
 
     private static void Ground(SceneObject root, float size)

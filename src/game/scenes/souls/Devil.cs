@@ -25,15 +25,15 @@ public static class Devil
         {
             var h = b.HeadHalfSize;
             var r = b.HeadRadius;
-            Wear.Hair(head, b, Color.Hex("#1A0E10"), 0.98f);
+            Wear.Hair(head, b, Color.Hex("#1A0E10"), 0.9f);
             // Each horn: a thick base cone and a thinner tip bent inwards, so it reads as curved.
             for (var side = -1; side <= 1; side += 2)
             {
-                var x = side * 0.55f * h.X;
-                Parts.Mesh(head, side < 0 ? "HornBaseR" : "HornBaseL", Primitive.Cone, new Vector3(x, 0.95f * h.Y, 0.05f * h.Z), new Vector3(0.42f * r, 0.75f * r, 0.42f * r), Horn, Parts.Euler(0, 0, -side * 24));
-                Parts.Mesh(head, side < 0 ? "HornTipR" : "HornTipL", Primitive.Cone, new Vector3(x * 1.25f, 1.35f * h.Y, 0.05f * h.Z), new Vector3(0.22f * r, 0.6f * r, 0.22f * r), Horn, Parts.Euler(0, 0, side * 12));
+                var x = side * 0.62f * h.X;
+                Parts.Mesh(head, side < 0 ? "HornBaseR" : "HornBaseL", Primitive.Cone, new Vector3(x, 1.05f * h.Y, 0.08f * h.Z), new Vector3(0.55f * r, 1.0f * r, 0.55f * r), Horn, Parts.Euler(0, 0, -side * 28));
+                Parts.Mesh(head, side < 0 ? "HornTipR" : "HornTipL", Primitive.Cone, new Vector3(x * 1.45f, 1.6f * h.Y, 0.08f * h.Z), new Vector3(0.3f * r, 0.85f * r, 0.3f * r), Horn, Parts.Euler(0, 0, side * 10));
             }
-            Parts.Mesh(head, "Goatee", Primitive.Cone, new Vector3(0, -0.98f * h.Y, 0.62f * h.Z), new Vector3(0.45f * r, 0.55f * r, 0.3f * r), Color.Hex("#1A0E10"), Parts.Euler(180, 0, 0));
+            Parts.Mesh(head, "Goatee", Primitive.Cone, new Vector3(0, -0.98f * h.Y, 0.62f * h.Z), new Vector3(0.5f * r, 0.7f * r, 0.35f * r), Color.Hex("#1A0E10"), Parts.Euler(180, 0, 0));
             var brow = Color.Hex("#1A0E10");
             Parts.Mesh(head, "BrowR", Primitive.Cube, new Vector3(-0.36f * r, 0.36f * r, h.Z * 0.9f), new Vector3(0.38f * r, 0.07f * r, 0.06f * r), brow, Parts.Euler(0, 0, -18));
             Parts.Mesh(head, "BrowL", Primitive.Cube, new Vector3(0.36f * r, 0.36f * r, h.Z * 0.9f), new Vector3(0.38f * r, 0.07f * r, 0.06f * r), brow, Parts.Euler(0, 0, 18));
