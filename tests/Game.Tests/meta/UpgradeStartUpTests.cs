@@ -84,5 +84,8 @@ public sealed class UpgradeStartUpTests
             holder.Upgrades.Select(u => (u.ViewData.Name, u.ViewData.IconId, u.ViewData.IconIsBackground)));
         Assert.Equal([typeof(Cats), typeof(Dogs), typeof(GatesUpg), typeof(AngelsUpg), typeof(HeavenUpg), typeof(HellUpg)], holder.Upgrades.Select(u => u.GetType()));
         Assert.NotNull(rig.Scene.Find<LocationUpgradesController>());
+        // Every picture the table names is in the popup's atlas.
+        var atlas = rig.Scene.Find<UpgradePopup>()!.Atlas;
+        Assert.All(holder.Upgrades, u => Assert.True(atlas.TryGetPicture(u.ViewData.IconId, out _), u.ViewData.IconId));
     }
 }
