@@ -144,4 +144,28 @@ public sealed class DevilGiftTests
         Assert.False(devil.SceneObject.ActiveSelf);
         Assert.False(popup.IsOpen);
     }
+
+    [Fact]
+    public void The_next_offer_starts_with_the_box_closed_again()
+    {
+        using var rig = new GameRig(seed: 47, store: SavedGame.With(FullMeter));
+        var (gift, popup, devil) = Parts(rig);
+        Assert.True(rig.Host.RunUntil(() => popup.IsOpen, 8f));
+        rig.Host.RunFor(1.3f);
+        rig.Host.Click(popup.Buttons!.Skip!.RectTransform);
+        Assert.True(rig.WaitForSoul());
+        var progress = njector.Injector.Resolve<PlayerData.BaseProgressHolder>();
+        for (var i = 0; i < 4; i++) progress.IncrementLevelProgress(false);
+        var finished = 0;
+
+        gift.TryGiveGift(() => finished++);
+        rig.Host.RunFor(0.5f);
+
+        var box = devil.Box!.SceneObject.GetComponent<Engine.Animation.Animator>()!;
+        Assert.True(devil.SceneObject.ActiveSelf);
+        Assert.Equal(Game.Scenes.GiftBoxPose.Closed, box.GetCurrentState(0).Name);
+        Assert.True(rig.Host.RunUntil(() => popup.IsOpen, 5f));
+        Assert.Equal(Game.Scenes.GiftBoxPose.Open, box.GetCurrentState(0).Name);
+        Assert.Equal(0, finished);
+    }
 }
