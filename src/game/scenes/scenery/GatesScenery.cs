@@ -7,7 +7,7 @@ namespace Game.Scenes.Scenery;
 
 /// <summary>
 /// The two gates, each version holding both: Hell's gate of dark stone with a glowing red opening, Heaven's of white
-/// marble with a golden arch and a bright opening. The new gates are grander (horns and spikes; pearly gold bars).
+/// marble with a golden arch and a bright opening. The new gates are grander (horns and spikes; pearly gold bars; glowing bands and thresholds on both).
 /// </summary>
 public static class GatesScenery
 {
@@ -47,7 +47,22 @@ public static class GatesScenery
         Arch(heaven, HeavenScenery.Gold, 0.8f, 2.6f, 11);
         for (var i = 0; i < 5; i++) Parts.Mesh(heaven, $"Bar{i}", Primitive.Cylinder, new Vector3(-0.5f + i * 0.25f, 1.25f, 0.12f), new Vector3(0.05f, 2.5f, 0.05f), HeavenScenery.Gold);
         Parts.Mesh(heaven, "Pearl", Primitive.Sphere, new Vector3(0, 3.55f, 0), new Vector3(0.32f), Color.Hex("#FFFDF5"));
+        Trim(hell, 1.4f, 2.6f, Color.Hex("#FF6A1A"), Color.Hex("#FFC23D"));
+        Trim(heaven, 1.4f, 2.6f, HeavenScenery.Gold, Color.Hex("#FFF3B8"));
         return root;
+    }
+
+    /// <summary>Glowing bands up both pillars and a bright threshold, so the grander gates read at a glance.</summary>
+    private static void Trim(SceneObject gate, float width, float height, Color band, Color threshold)
+    {
+        var x = width * 0.5f + 0.14f;
+        for (var i = 0; i < 4; i++)
+        {
+            var y = height * (0.15f + 0.23f * i);
+            Parts.Mesh(gate, $"BandR{i}", Primitive.Cylinder, new Vector3(-x, y, 0), new Vector3(0.36f, 0.07f, 0.36f), band, unlit: true);
+            Parts.Mesh(gate, $"BandL{i}", Primitive.Cylinder, new Vector3(x, y, 0), new Vector3(0.36f, 0.07f, 0.36f), band, unlit: true);
+        }
+        Parts.Mesh(gate, "Threshold", Primitive.Cube, new Vector3(0, 0.04f, 0.05f), new Vector3(width + 0.5f, 0.08f, 0.5f), threshold, unlit: true);
     }
 
     /// <summary>Two pillars around an opening of <paramref name="width"/> by <paramref name="height"/>, standing on the origin.</summary>
