@@ -95,17 +95,9 @@ public sealed class UpgradeHolder : PlayerDataHolder
 
     public override bool ApplyData(JsonObject token)
     {
-        var readable = ReadMember(token, LevelKey, -1, out var level);
+        // Beyond the table or below "none taken", clamped: nothing is applied twice or skipped.
+        var readable = ReadMember(token, LevelKey, -1, -1, upgrades.Count - 1, out var level);
         readable &= ReadMember(token, ProgressKey, 0f, out var progress);
-        var last = upgrades.Count - 1;
-        if (level < -1 || level > last)
-        {
-            var clamped = Math.Clamp(level, -1, last);
-            Log.Warning(string.Create(CultureInfo.InvariantCulture,
-                $"Player data member \"{LevelKey}\" holds {level}, outside the upgrade table (-1 to {last}); using {clamped}"));
-            level = clamped;
-            readable = false;
-        }
         if (!(progress >= 0f))
         {
             Log.Warning(string.Create(CultureInfo.InvariantCulture,

@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using PlayerData;
 
 namespace Upgrades.Tests;
 
@@ -21,7 +22,8 @@ public sealed class UpgradeBadDataTests
         Assert.Equal(clamped + 1, rig.Applied.Count);
         Assert.Equal(rig.Applied.Distinct(), rig.Applied);
         // The player's original text is kept beside the document that replaces it.
-        Assert.Contains(stored.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Store.GetString("p.unreadable", ""));
+        var copies = rig.Store.KeysWithPrefix(Player.UnreadablePrefix);
+        Assert.Contains(copies, key => rig.Store.GetString(key, "").Contains(stored.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
     }
 
     [Theory]
