@@ -48,6 +48,11 @@ public static class UpgradePopupBuilder
         buttons.Watch = UiKit.AdButton(buttons.SceneObject, "Get", Get, adMarker, Palette.Watch, Palette.WatchShade, bottom, new Vector2(0, 250), new Vector2(620, 170));
         buttons.Skip = UiKit.QuietButton(buttons.SceneObject, "Skip", new Vector2(0, 95 - 750), new Vector2(360, 96), SkipText, Palette.DeclineFill, Palette.Decline);
 
+        // "Get it" answers Enter, "Skip" (once it shows) Esc; Tab walks the two.
+        var dialog = root.AddComponent<Dialog>();
+        dialog.MainButtons.Add(buttons.Watch);
+        dialog.CancelButtons.Add(buttons.Skip);
+        dialog.Buttons.AddRange([buttons.Watch, buttons.Skip]);
         var popup = root.AddComponent<UpgradePopup>();
         popup.Atlas = LoadAtlas(upgradesFolder);
         popup.Buttons = buttons;

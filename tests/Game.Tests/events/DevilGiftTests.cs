@@ -168,4 +168,37 @@ public sealed class DevilGiftTests
         Assert.Equal(Game.Scenes.GiftBoxPose.Open, box.GetCurrentState(0).Name);
         Assert.Equal(0, finished);
     }
+
+    [Fact]
+    public void Enter_gets_the_upgrade_and_esc_skips_only_once_the_skip_button_shows()
+    {
+        using var rig = new GameRig(seed: 48, store: SavedGame.With(FullMeter));
+        var (_, popup, _) = Parts(rig);
+        Assert.True(rig.Host.RunUntil(() => popup.IsOpen, 8f));
+        rig.Host.RunFor(0.5f);
+
+        rig.Host.Press(Engine.Input.InputAction.Back);
+        rig.Host.RunFor(0.2f);
+        Assert.True(popup.IsOpen, "Esc waits for the skip button");
+        rig.Host.RunFor(1f);
+        rig.Host.Press(Engine.Input.InputAction.Back);
+
+        Assert.False(popup.IsOpen);
+        Assert.Equal(0f, (float)Saved(rig)["unp"]!);
+        Assert.Equal(-1, (int)Saved(rig)["upl"]!);
+    }
+
+    [Fact]
+    public void Enter_plays_the_ad_and_takes_the_upgrade()
+    {
+        using var rig = new GameRig(seed: 49, store: SavedGame.With(FullMeter));
+        var (_, popup, _) = Parts(rig);
+        Assert.True(rig.Host.RunUntil(() => popup.IsOpen, 8f));
+        rig.Host.RunFor(0.5f);
+
+        rig.Host.Press(Engine.Input.InputAction.Submit);
+
+        Assert.True(rig.Host.RunUntil(() => !popup.IsOpen, 1f));
+        Assert.Equal(0, (int)Saved(rig)["upl"]!);
+    }
 }
