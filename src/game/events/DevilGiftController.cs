@@ -31,6 +31,12 @@ public sealed class DevilGiftController : Component
 
     public DevilCharacter? DevilCharacter { get; set; }
 
+    /// <summary>Raised when the popup opens with its offer.</summary>
+    public event Action? OfferShown;
+
+    /// <summary>Raised once the player has decided: true when the upgrade was taken, false when skipped.</summary>
+    public event Action<bool>? OfferClosed;
+
     /// <summary>True from <see cref="TryGiveGift"/> until the player has decided.</summary>
     public bool IsOffering => finished != null;
 
@@ -73,6 +79,7 @@ public sealed class DevilGiftController : Component
         take ??= Take;
         upgradePopup.SkipClicked += skip;
         upgradePopup.GetClicked += take;
+        OfferShown?.Invoke();
     }
 
     private void Take()
@@ -86,7 +93,7 @@ public sealed class DevilGiftController : Component
                 if (finished == null || number != offer) return;
                 Unsub();
                 holder.Upgrade();
-                Finish();
+                Finish(taken: true);
             },
             adFailed);
     }
@@ -98,7 +105,7 @@ public sealed class DevilGiftController : Component
         if (finished == null) return;
         holder.ResetProgress();
         Unsub();
-        Finish();
+        Finish(taken: false);
     }
 
     private void Unsub()
@@ -109,10 +116,11 @@ public sealed class DevilGiftController : Component
         DevilCharacter?.Show(false);
     }
 
-    private void Finish()
+    private void Finish(bool taken)
     {
         var done = finished;
         finished = null;
+        OfferClosed?.Invoke(taken);
         done?.Invoke();
     }
 }

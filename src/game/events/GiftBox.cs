@@ -30,6 +30,9 @@ public sealed class GiftBox : Component
 
     public List<ParticleSystem> ParticleSystems { get; set; } = [];
 
+    /// <summary>Raised as the confetti flies, for the sound of the opening.</summary>
+    public event Action? Opened;
+
     public void Unbox(Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
@@ -51,6 +54,7 @@ public sealed class GiftBox : Component
     {
         confettiCall = null;
         foreach (var confetti in ParticleSystems) confetti.Play(withChildren: true);
+        Opened?.Invoke();
         end ??= End;
         endCall = Scene.Tweens.DelayedCall(EndDelay, end, unscaled: true, owner: SceneObject);
     }

@@ -48,6 +48,14 @@ public static class FeedbackBuilder
         layer.HeavenGate = Gate(root, "HeavenGate", 1, glow, Color.Hex("#FFC21F"), Sparkles(pictures));
         layer.Shake = world.Judging.Camera.SceneObject.AddComponent<CameraShake>();
 
+        if (scene.Find<Events.DevilGiftController>() is { } devilGift)
+        {
+            var upgrades = root.AddComponent<UpgradeFeedback>();
+            upgrades.Sounds = sounds;
+            upgrades.Gift = devilGift;
+            upgrades.Box = devilGift.DevilCharacter?.Box;
+        }
+
         var canvas = Canvas.Create(scene, "Feedback Canvas", UiLayers.Effects);
         layer.Surplus = Surplus(scene, canvas.SceneObject);
         layer.Celebration = Celebration(scene, canvas.SceneObject);

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Engine.Diagnostics;
 using Game.Events;
+using Game.Feedback;
 using Game.Judging.Characters;
 using Game.Tests.Services;
 using Game.Tests.Support;
@@ -46,9 +47,12 @@ public sealed class DevilGiftTests
         rig.Host.RunFor(0.5f);
         Assert.True(rig.Ads.IsRewardedAdReady(AdsRig.RewardedId));
 
+        Assert.Equal(1, rig.Audio.CountOf(SoundNames.GiftOpened));
+        Assert.Equal(1, rig.Audio.CountOf(SoundNames.GiftReady));
         rig.Host.Click(popup.Buttons!.Watch!.RectTransform);
         Assert.True(rig.Host.RunUntil(() => !popup.IsOpen, 1f));
 
+        Assert.Equal(1, rig.Audio.CountOf(SoundNames.LevelWon));
         var saved = Saved(rig);
         Assert.Equal(0, (int)saved["upl"]!);
         Assert.Equal(0f, (float)saved["unp"]!);
@@ -68,6 +72,7 @@ public sealed class DevilGiftTests
 
         rig.Host.Click(popup.Buttons!.Skip!.RectTransform);
 
+        Assert.Equal(0, rig.Audio.CountOf(SoundNames.LevelWon));
         var saved = Saved(rig);
         Assert.Equal(-1, (int)saved["upl"]!);
         Assert.Equal(0f, (float)saved["unp"]!);
