@@ -41,7 +41,8 @@ public static class JudgingSceneBuilder
         Parts.MarkStatic(Backdrop.Build(scene));
         var spot = Stairway.Build(scene, out var driver);
         var scenery = new LocationScenery(
-            Parts.MarkStatic(AngelsScenery.Build(scene)),
+            // The angels hover, so they stay out of the static layer, which would otherwise redraw every frame.
+            AngelsScenery.Build(scene),
             Parts.MarkStatic(GatesScenery.BuildOld(scene)),
             Hidden(Parts.MarkStatic(GatesScenery.BuildNew(scene))),
             Parts.MarkStatic(HellScenery.BuildOld(scene, pictures)),
