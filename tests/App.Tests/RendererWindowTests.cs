@@ -98,6 +98,57 @@ public sealed class RendererWindowTests
         Assert.True(IsTeal(image.PixelAt(Lerp(effects, 0.8f), effects.Y)), $"{image.PixelAt(Lerp(effects, 0.8f), effects.Y):X8}");
     }
 
+    [DisplayFact]
+    public void ASceneryUpgradeRedrawsTheStaticLayerOnceAndTheHoveringAngelsNever()
+    {
+        using var temp = new TempFolder();
+        var data = temp.Combine("data");
+        Directory.CreateDirectory(data);
+        // Four upgrades taken: the angels hover, Hell is still the old one.
+        File.WriteAllText(Path.Combine(data, "prefs.json"), """
+            {"GdprConsent": 1, "cats_unlocked_at_level": 5, "dogs_unlocked_at_level": 9,
+             "p": "{\"gl\": 20, \"cl\": 20, \"glwc\": 20, \"upl\": 4, \"unp\": 0}"}
+            """);
+        var before = temp.Combine("before.png");
+        var after = temp.Combine("after.png");
+        var options = AppOptions.Parse(["--seed", "1"]).Options!;
+        using var game = GameBoot.Create(data, options, out _, out _);
+        long steady;
+        long swap;
+        using (var host = WindowHost.Open(new WindowOptions { Width = 540, Height = 960, Antialiasing = false, FixedDelta = 1f / 60f, PauseOnBlur = false }))
+        {
+            // Past the curtain.
+            for (var i = 0; i < 240; i++) host.Frame(game.Scene);
+            var from = host.Renderer.StaticLayerRedraws;
+            for (var i = 0; i < 60; i++) host.Frame(game.Scene);
+            steady = host.Renderer.StaticLayerRedraws - from;
+            host.RequestScreenshot(before);
+            host.Frame(game.Scene);
+
+            from = host.Renderer.StaticLayerRedraws;
+            game.Scene.Find<Game.Meta.LocationUpgradesController>()!.ShowHellUpgrade();
+            for (var i = 0; i < 3; i++) host.Frame(game.Scene);
+            swap = host.Renderer.StaticLayerRedraws - from;
+            host.RequestScreenshot(after);
+            host.Frame(game.Scene);
+        }
+
+        Assert.Equal(0, steady);
+        Assert.Equal(1, swap);
+        // The fiercer Hell shows on the left: many pixels there changed.
+        var a = PngImage.Load(before);
+        var b = PngImage.Load(after);
+        var changed = 0;
+        for (var y = a.Height / 4; y < a.Height * 3 / 4; y += 4)
+        {
+            for (var x = 0; x < a.Width / 3; x += 4)
+            {
+                if (a.PixelAt(x, y) != b.PixelAt(x, y)) changed++;
+            }
+        }
+        Assert.True(changed > 200, $"only {changed} sampled pixels changed on Hell's side");
+    }
+
     // The bar's left and right ends and its height, in window pixels.
     private static (float Left, float Right, int Y) Bar(Scene scene, Image fill)
     {

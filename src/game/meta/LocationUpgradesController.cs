@@ -4,7 +4,8 @@ namespace Game.Meta;
 
 /// <summary>
 /// Swaps the judging place's scenery for the location upgrades. The scene starts with the old versions shown and
-/// the new ones and the angels hidden; nothing here ever brings an old version back.
+/// the new ones and the angels hidden; nothing here ever brings an old version back. The window's static layer
+/// sees the set of static shapes change and redraws once.
 /// </summary>
 public sealed class LocationUpgradesController : Component
 {
@@ -22,14 +23,7 @@ public sealed class LocationUpgradesController : Component
 
     public SceneObject? NewHeaven { get; set; }
 
-    /// <summary>Raised after every swap, for whoever caches the scenery's look.</summary>
-    public event Action? SceneryChanged;
-
-    public void ShowAngelsLevel1()
-    {
-        AngelsLvl1?.SetActive(true);
-        SceneryChanged?.Invoke();
-    }
+    public void ShowAngelsLevel1() => AngelsLvl1?.SetActive(true);
 
     public void ShowGatesUpgrade() => Swap(OldGates, NewGates);
 
@@ -41,6 +35,5 @@ public sealed class LocationUpgradesController : Component
     {
         old?.SetActive(false);
         upgraded?.SetActive(true);
-        SceneryChanged?.Invoke();
     }
 }
