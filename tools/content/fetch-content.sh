@@ -131,6 +131,8 @@ ui cloud 2601
 ui sun 2600
 ui heart 2764
 ui skull 1f480
+ui light_bulb 1f4a1
+ui money_bag 1f4b0
 '
 
 rm -rf "$CONTENT/emoji"

@@ -19,6 +19,7 @@ public sealed class AutoPlayer : Component, IPointerDriver
     private const int PauseFrames = 20;
 
     private readonly List<(Func<bool> When, Func<RectTransform?> Target)> buttonRules = [];
+    private readonly List<Func<bool>> holdRules = [];
     private Random random = new(0);
     private GameRoot? root;
     private DragController? drag;
@@ -60,6 +61,9 @@ public sealed class AutoPlayer : Component, IPointerDriver
 
     /// <summary>A button to press whenever <paramref name="when"/> holds; earlier rules go first.</summary>
     public void AddButtonRule(Func<bool> when, Func<RectTransform?> target) => buttonRules.Add((when, target));
+
+    /// <summary>While <paramref name="hold"/> is true no soul is picked up (a pop-up is being answered or awaited).</summary>
+    public void AddHoldRule(Func<bool> hold) => holdRules.Add(hold);
 
     public void GetPointer(out Vector2 windowPosition, out bool isPressed)
     {
@@ -120,6 +124,10 @@ public sealed class AutoPlayer : Component, IPointerDriver
     private void TryStartDrag()
     {
         if (drag is not { IsActive: true, CurrentTarget: { } target } || zones?.Left == null || zones.Right == null) return;
+        foreach (var hold in holdRules)
+        {
+            if (hold()) return;
+        }
         var camera = Scene.MainCamera;
         if (camera == null) return;
         var toHell = root?.CurrentLevel is IHelpableLevel helpable ? helpable.ShouldPassToHell() : random.Next(2) == 0;

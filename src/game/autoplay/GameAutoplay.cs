@@ -5,7 +5,8 @@ using Platform.Ads;
 namespace Game.Autoplay;
 
 /// <summary>Puts an autoplayer into a built game with what it presses, in priority order: consent, the ad's close
-/// button, the devil's upgrade offer, the gift, the coin choice and the level-failed window.</summary>
+/// button, the devil's upgrade offer, the gift, the coin choice, the level-failed window, then the level's events
+/// (wheel, bribe, hint).</summary>
 public static class GameAutoplay
 {
     /// <param name="overlay">The house ad to close when it has run, if the game shows real ads.</param>
@@ -44,6 +45,7 @@ public static class GameAutoplay
         }
         player.AddButtonRule(() => complete.IsShowing && (overlay == null || !overlay.IsOpen), () => complete.AdsButtonsSet?.Skip?.RectTransform);
         player.AddButtonRule(() => world.LevelFailed.SceneObject.ActiveInHierarchy, () => world.LevelFailed.CloseButton?.RectTransform);
+        EventsAutoplay.Attach(player, world, seed + 1);
         return player;
     }
 }

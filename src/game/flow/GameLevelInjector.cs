@@ -1,3 +1,4 @@
+using Bribe;
 using CharactersUnlock;
 using CoreGameProgressableFeatures;
 using Engine.Assets;
@@ -6,6 +7,7 @@ using Frameworks.LevelFeatures;
 using Frameworks.PrivacyPolicy;
 using Frameworks.UI.GameEndScreens.WinScreen.Model;
 using Game.Events;
+using Game.Features;
 using Game.Judging.Characters;
 using Game.Judging.Dossiers;
 using Game.Judging.Dragging;
@@ -83,9 +85,18 @@ public sealed class GameLevelInjector : BaseInjectorSetup
         // Subscribes to the progress holder before the store does, so a won level's save holds the new meter.
         var upgradeHolder = new UpgradeHolder(progress, UpgradeTable.Create(characterFactory, progress, location, scene.Resources, store));
 
+        var wheel = LookUp<WheelOfFortune>();
+        var helpScreen = LookUp<HelpScreen>();
+        Injector.Bind(wheel);
+        Injector.Bind(LookUp<BribeController>());
+        Injector.Bind(helpScreen);
+        Injector.Bind<IKeyValueStore>(store);
+        var wheelCommand = new ShowWOFWithPossibilityCommand(characterHolder, wheel, progressController, scene.Random);
+        var help = new HelpFeature(HelpableLevels(), arrows, helpScreen, currency, progress);
+
         var dossiers = new DossierFeaturesFactory(dossierGenerator);
         var featuresService = new FeaturesService(new LevelProvider(progress));
-        LevelPlan.Register(featuresService, dossiers);
+        LevelPlan.Register(featuresService, dossiers, new WheelOfFortuneFeature(missionLevel, wheelCommand), help);
 
         player.AddHolders(currency, giftHolder, progress, upgradeHolder);
 
@@ -107,6 +118,17 @@ public sealed class GameLevelInjector : BaseInjectorSetup
             gifts[i] = new SpecialCharacterGift(special.Name, resources.Load<Picture>(special.PortraitPath), unlocker, queue, bph, store);
         }
         return new GiftHolder(new GiftsProvider(gifts));
+    }
+
+    /// <summary>Every level kind that can be hinted, in the order the level kinds are listed.</summary>
+    private static List<IHelpableLevel> HelpableLevels()
+    {
+        var helpable = new List<IHelpableLevel>();
+        foreach (var level in GetInstancedComponents<BaseGameLevel>())
+        {
+            if (level is IHelpableLevel h) helpable.Add(h);
+        }
+        return helpable;
     }
 
     private static T LookUp<T>()

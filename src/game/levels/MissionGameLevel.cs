@@ -1,5 +1,9 @@
+using System.Numerics;
+using Bribe;
 using Engine.Diagnostics;
+using Engine.Tweens;
 using Game.Events;
+using Game.Features;
 using Game.Flow;
 using Game.Judging.Characters;
 using Game.Judging.Dossiers;
@@ -14,6 +18,11 @@ namespace Game.Levels;
 public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
 {
     private const float JudgementDelay = 0.5f;
+    private const float BribeLift = 1.5f;
+    private const float BribeCarryDelay = 1f;
+
+    /// <summary>A bribe is offered only when a uniform draw in [0, 1] is above this.</summary>
+    public const float BribeChance = 0.66f;
 
     private Dossier? currentDossier;
     private DossierGenerator dossierGenerator = null!;
@@ -22,7 +31,12 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
     private BaseProgressHolder baseProgressHolder = null!;
     private DevilGiftController devilGiftController = null!;
     private Action? startLevelInternal;
+    private WheelOfFortune wheelOfFortune = null!;
+    private BribeController bribeController = null!;
     private bool overrideDossier;
+    private bool bribed;
+    private bool bribeOffered;
+    private Tween? bribeCarry;
 
     // Set by a nimbus upgrade; the level itself never reads it.
     public bool ShowNimbus { get; set; }
@@ -31,14 +45,29 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
 
     public Dossier? CurrentDossier => currentDossier;
 
+    /// <summary>A bribe was accepted in this level.</summary>
+    public bool Bribed => bribed;
+
     public void Inject(DossierGenerator dossierGenerator, DossierDrawer dossierDrawer, BaseProgressHolder baseProgressHolder, ProgressController progressController,
-        DevilGiftController devilGiftController)
+        DevilGiftController devilGiftController, WheelOfFortune wheelOfFortune, BribeController bribeController)
     {
         this.dossierGenerator = dossierGenerator;
         this.dossierDrawer = dossierDrawer;
         this.baseProgressHolder = baseProgressHolder;
         this.progressController = progressController;
         this.devilGiftController = devilGiftController;
+        this.wheelOfFortune = wheelOfFortune;
+        this.bribeController = bribeController;
+    }
+
+    /// <summary>
+    /// Whether a soul that just arrived is offered a bribe. <paramref name="draw"/> gives a uniform number in [0, 1]; it is
+    /// asked only when every other condition holds.
+    /// </summary>
+    public static bool ShouldOfferBribe(int completedMarkers, int globalLevelIndex, bool isPet, bool wheelArmed, bool bribed, bool dossierIsBad, Func<float> draw)
+    {
+        ArgumentNullException.ThrowIfNull(draw);
+        return completedMarkers >= 1 && globalLevelIndex >= 4 && !isPet && !wheelArmed && !bribed && dossierIsBad && draw() > BribeChance;
     }
 
     public override LevelType Type => LevelType.Mission;
@@ -47,6 +76,7 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
     {
         base.Init();
         progressController.MissionComplete += OnMissionComplete;
+        wheelOfFortune.WheelStopped += OnWheelSpinned;
     }
 
     /// <summary>A full upgrade meter brings the devil's gift first; the first soul comes once the player has decided.</summary>
@@ -74,6 +104,69 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
         dossierDrawer.SetDossier(currentDossier);
         character.StairsWalkAnimator?.SetIsSad(currentDossier.IsBad);
         HelpAllowed?.Invoke(this, true);
+        TryOfferBribe(character);
+    }
+
+    private void TryOfferBribe(Character character)
+    {
+        var wheelArmed = CommandsRunner.HasCommand<ShowWOFWithPossibilityCommand>(LevelCommandState.ReachedCameraDestination);
+        if (!ShouldOfferBribe(progressController.CompletedMarkers, baseProgressHolder.CurrentGlobalLevelIndex, character is Pet, wheelArmed, bribed,
+                currentDossier!.IsBad, Scene.Random.Value)) return;
+        character.StairsWalkAnimator?.PlayBless();
+        bribeOffered = true;
+        bribeController.Show();
+        bribeController.BribeAccepted += BribeControllerOnBribeAccepted;
+        HelpAllowed?.Invoke(this, false);
+    }
+
+    private void BribeControllerOnBribeAccepted(bool accepted)
+    {
+        WithdrawBribe();
+        var character = CharacterHolder.CurrentCharacter;
+        if (character == null) return;
+        if (!accepted)
+        {
+            character.StairsWalkAnimator?.PlayCry();
+            HelpAllowed?.Invoke(this, true);
+            return;
+        }
+        overrideDossier = true;
+        bribed = true;
+        // The soul is carried off by the level; the player must not grab it on the way.
+        EnableDragController(false);
+        var handle = character.DragTarget;
+        if (handle != null)
+        {
+            handle.ProcessBeginDrag(null);
+            handle.SetPosition(handle.MountRoot.Position + new Vector3(0, BribeLift, 0));
+        }
+        bribeCarry = Scene.Tweens.DelayedCall(BribeCarryDelay, CarryBribedSoulToHeaven, unscaled: true, owner: SceneObject);
+    }
+
+    private void CarryBribedSoulToHeaven()
+    {
+        bribeCarry = null;
+        SelectZone(false, SelectionController.Right!);
+    }
+
+    /// <summary>Takes back an unanswered offer and stops listening for its answer.</summary>
+    private void WithdrawBribe()
+    {
+        if (!bribeOffered) return;
+        bribeOffered = false;
+        bribeController.BribeAccepted -= BribeControllerOnBribeAccepted;
+        bribeController.Withdraw();
+    }
+
+    private void OnWheelSpinned(Dossier dossier)
+    {
+        // A wheel that stops after its soul was judged changes nothing but closing itself.
+        if (CharacterHolder.CurrentCharacter != null && currentDossier != null)
+        {
+            currentDossier = dossier;
+            dossierDrawer.SwitchDossier(dossier);
+        }
+        wheelOfFortune.Show(false);
     }
 
     public bool ShouldPassToHell()
@@ -89,6 +182,7 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
     protected override void SelectZone(bool isHell, SelectionZone zone)
     {
         Log.Error("ZONE SELECTED = " + zone.SceneObject.Name);
+        WithdrawBribe();
         HelpAllowed?.Invoke(this, false);
         HellHeavenArrows.Show(false);
         CharacterHolder.CurrentCharacter?.DragTarget?.SetPosition(zone.FlyTarget!.Position);
@@ -122,10 +216,18 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
     public override void Dispose()
     {
         HelpAllowed?.Invoke(this, false);
+        bribed = false;
+        // An offer or a carry still under way belongs to this level and goes with it.
+        WithdrawBribe();
+        TweenUtils.TryKill(bribeCarry);
+        bribeCarry = null;
+        overrideDossier = false;
         dossierDrawer.Show(false);
         progressController.Show(false);
         currentDossier = null;
         progressController.MissionComplete -= OnMissionComplete;
+        wheelOfFortune.WheelStopped -= OnWheelSpinned;
+        wheelOfFortune.Show(false);
         base.Dispose();
     }
 }

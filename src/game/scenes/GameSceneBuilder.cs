@@ -48,6 +48,10 @@ public static class GameSceneBuilder
         var hud = HudBuilder.Build(scene, pictures);
         ProgressRowBuilder.Build(scene, hud.Canvas, Png(ui, "angel"), Png(ui, "devil"), Png(ui, "check"));
 
+        HelpScreenBuilder.Build(scene, pictures);
+        BribePopUpBuilder.Build(scene, pictures);
+        WheelOfFortuneBuilder.Build(scene, Png(Path.Combine(context.ContentFolder, "shapes"), "disc"));
+
         var windows = Canvas.Create(scene, "Windows Canvas", UiLayers.Windows);
         var complete = LevelCompleteWindowBuilder.Build(scene, windows, LevelCompleteWindowPictures.FromFolder(ui));
         var failed = LevelFailedWindowBuilder.Build(scene, pictures);

@@ -20,6 +20,13 @@ public sealed class UiPictures
 
     public Picture? SoundOff { get; init; }
 
+    /// <summary>Marks a choice that plays an ad.</summary>
+    public Picture? Tv { get; init; }
+
+    public Picture? LightBulb { get; init; }
+
+    public Picture? MoneyBag { get; init; }
+
     /// <summary>No pictures: the screens still work, drawn without icons.</summary>
     public static UiPictures None { get; } = new();
 
@@ -33,6 +40,9 @@ public sealed class UiPictures
         Lock = Load(uiFolder, "lock"),
         SoundOn = Load(uiFolder, "sound_on"),
         SoundOff = Load(uiFolder, "sound_off"),
+        Tv = Load(uiFolder, "tv"),
+        LightBulb = Load(uiFolder, "light_bulb"),
+        MoneyBag = Load(uiFolder, "money_bag"),
     };
 
     private static Picture? Load(string folder, string name)

@@ -1,4 +1,6 @@
 using Frameworks.LevelFeatures;
+using Game.Features;
+using Range = Frameworks.LevelFeatures.Range;
 
 namespace CoreGameProgressableFeatures;
 
@@ -11,13 +13,26 @@ public static class LevelPlan
     /// <summary>The open upper end of the plan's ranges.</summary>
     public const int OpenEnd = int.MaxValue;
 
-    /// <summary>Adds the plan's rows to the service's holder, in order.</summary>
-    public static void Register(FeaturesService service, DossierFeaturesFactory dossiers)
+    /// <summary>Row 6: the wheel is armed from index 5 on every second index.</summary>
+    public const int WheelFrom = 5;
+    public const int WheelEach = 2;
+
+    /// <summary>Row 10: hints from index 2 on.</summary>
+    public const int HelpFrom = 2;
+
+    /// <summary>Adds the plan's rows to the service's holder, in order; a row whose feature is not given is left out.</summary>
+    public static void Register(FeaturesService service, DossierFeaturesFactory dossiers, WheelOfFortuneFeature? wheel = null, HelpFeature? help = null)
     {
         ArgumentNullException.ThrowIfNull(service);
         ArgumentNullException.ThrowIfNull(dossiers);
         foreach (var row in DossierRows(dossiers)) service.Holder.Add(row);
+        if (wheel != null) service.Holder.Add(WheelRow(wheel));
+        if (help != null) service.Holder.Add(HelpRow(help));
     }
+
+    public static WheelOfFortuneFeatureHolder WheelRow(WheelOfFortuneFeature wheel) => new(WheelFrom, WheelEach, wheel);
+
+    public static RangeFeatureHolder HelpRow(HelpFeature help) => new(new Range(HelpFrom, OpenEnd), [help]);
 
     /// <summary>Rows 1 to 5: icons per dossier and whether all icons are of one kind, by level index.</summary>
     public static RangeFeatureHolder[] DossierRows(DossierFeaturesFactory dossiers)

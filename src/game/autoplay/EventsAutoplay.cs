@@ -1,0 +1,130 @@
+using Bribe;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Events;
+using Game.Features;
+using Game.Scenes;
+
+namespace Game.Autoplay;
+
+/// <summary>
+/// Teaches the autoplayer the level's events: it waits while the wheel turns, answers a bribe after a moment (yes or no
+/// by its own draw, and no when yes brought no ad), and now and then waits for the hint and takes it for coins or an
+/// ad, declining when the ad does not come. Its draws come from its own seeded source, so runs replay.
+/// </summary>
+public sealed class EventsAutoplay
+{
+    public const float BribeTakeChance = 0.5f;
+    public const float HintWaitChance = 0.3f;
+    public const float AnswerAfterSeconds = 1.2f;
+    public const float HintWaitSeconds = 6.5f;
+
+    private readonly Random random;
+    private readonly Scene scene;
+    private readonly WheelOfFortune? wheel;
+    private readonly BribeController? bribe;
+    private readonly HelpScreen? help;
+    private readonly Func<object?> soul;
+    private object? seenSoul;
+    private float soulSince;
+    private bool waitForHint;
+    private bool hintTried;
+    private bool bribeSeen;
+    private float bribeSince;
+    private bool bribeYes;
+    private bool bribeYesTried;
+
+    private EventsAutoplay(GameWorld world, int seed)
+    {
+        scene = world.Scene;
+        random = new Random(seed);
+        wheel = scene.Find<WheelOfFortune>();
+        bribe = scene.Find<BribeController>();
+        help = scene.Find<HelpScreen>();
+        soul = () => world.Judging.Holder.CurrentCharacter;
+    }
+
+    /// <summary>Adds the event rules to <paramref name="player"/>; the button rules go after those already there.</summary>
+    public static void Attach(AutoPlayer player, GameWorld world, int seed)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        ArgumentNullException.ThrowIfNull(world);
+        var events = new EventsAutoplay(world, seed);
+        player.AddHoldRule(events.WheelUp);
+        player.AddHoldRule(events.BribeOpen);
+        player.AddHoldRule(events.WaitingForHint);
+        player.AddButtonRule(events.AnswerBribe, events.BribeTarget);
+        player.AddButtonRule(events.PressHint, () => events.help!.Button!.Button!.RectTransform);
+        player.AddButtonRule(events.AnswerHint, events.HintTarget);
+    }
+
+    private float Now => scene.Clock.UnscaledTime;
+
+    private bool WheelUp() => wheel is { SceneObject.ActiveSelf: true };
+
+    private bool BribeOpen()
+    {
+        if (bribe is not { IsOpen: true })
+        {
+            bribeSeen = false;
+            return false;
+        }
+        if (!bribeSeen)
+        {
+            bribeSeen = true;
+            bribeSince = Now;
+            bribeYes = random.NextDouble() < BribeTakeChance;
+            bribeYesTried = false;
+        }
+        return true;
+    }
+
+    private bool AnswerBribe() => BribeOpen() && Now - bribeSince >= AnswerAfterSeconds;
+
+    private RectTransform? BribeTarget()
+    {
+        var popUp = bribe!.PopUp!;
+        // One try at the ad per offer: with no ad ready yes does nothing, and no answers instead.
+        if (bribeYes && !bribeYesTried)
+        {
+            bribeYesTried = true;
+            return popUp.Yes?.RectTransform;
+        }
+        return popUp.No?.RectTransform;
+    }
+
+    private bool WaitingForHint()
+    {
+        var current = soul();
+        if (!ReferenceEquals(current, seenSoul))
+        {
+            seenSoul = current;
+            soulSince = Now;
+            waitForHint = help != null && random.NextDouble() < HintWaitChance;
+            hintTried = false;
+        }
+        if (!waitForHint || help == null) return false;
+        if (hintTried || Now - soulSince > HintWaitSeconds)
+        {
+            // Done waiting once the hint is answered or it did not come.
+            return help.PopUp is { IsShown: true };
+        }
+        return true;
+    }
+
+    private bool PressHint() => WaitingForHint() && help!.Button is { IsShown: true } && !hintTried;
+
+    private bool AnswerHint() => help?.PopUp is { IsShown: true } popUp && popUp.Transform.LocalScale.X > 0.99f;
+
+    private RectTransform? HintTarget()
+    {
+        var popUp = help!.PopUp!;
+        if (!hintTried)
+        {
+            hintTried = true;
+            var take = popUp.Yes is { SceneObject.ActiveSelf: true } ? popUp.Yes : popUp.YesAds;
+            return take?.RectTransform;
+        }
+        return popUp.No?.RectTransform;
+    }
+}

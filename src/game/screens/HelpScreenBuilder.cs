@@ -1,0 +1,89 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Framework.UI;
+using Game.Features;
+
+namespace Game.Screens;
+
+/// <summary>
+/// The hint: a light-bulb button under the coin counter that fades in, and a pop-up that offers the hint for coins
+/// (with the price) or for an ad (with a TV), or lets the player decline. Both start hidden.
+/// </summary>
+public static class HelpScreenBuilder
+{
+    public const int SortOrder = 12;
+    public const string ButtonCaption = "Hint";
+    public const string Title = "Need a hint?";
+    public const string Explain = "The right arrow\nwill light up.";
+    public const string AdsCaption = "Watch";
+    public const string NoCaption = "No, thanks";
+
+    private static readonly Vector2 middle = new(0.5f, 0.5f);
+    private static readonly Vector2 top = new(0.5f, 1f);
+    private static readonly Vector2 topRight = new(1, 1);
+
+    public static HelpScreen Build(Scene scene, UiPictures pictures)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(pictures);
+        var canvas = Canvas.Create(scene, "Help", SortOrder);
+        var root = UiKit.Fill(scene, canvas.SceneObject, "HelpScreen");
+        var screen = root.AddComponent<HelpScreen>();
+        screen.Button = HintButton(scene, root, pictures);
+        screen.PopUp = PopUp(scene, root, pictures);
+        return screen;
+    }
+
+    private static HelpButton HintButton(Scene scene, SceneObject root, UiPictures pictures)
+    {
+        var safe = UiKit.Fill(scene, root, "ButtonArea");
+        safe.AddComponent<SafeAreaFitter>();
+        var obj = UiKit.Box(scene, safe, "HintButton", topRight, new Vector2(-UiStyle.HudMargin, -200), new Vector2(210, 230));
+        var group = obj.AddComponent<CanvasGroup>();
+        var disc = UiKit.Box(scene, obj, "Disc", top, Vector2.Zero, new Vector2(190, 190), top);
+        var face = UiKit.Raised(disc, UiStyle.Gold, 95, UiStyle.GoldDeep, new Vector2(0, -10));
+        UiKit.Icon(face, "Bulb", pictures.LightBulb, middle, new Vector2(0, 4), 130);
+        var caption = UiKit.Text(obj, "Caption", ButtonCaption, 56, Color.White, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(210, 70));
+        caption.OutlineWidth = 6;
+        caption.OutlineColor = UiStyle.GoldDeep;
+        var button = obj.AddComponent<HelpButton>();
+        button.Button = obj.AddComponent<Button>();
+        button.Graphic = group;
+        obj.SetActive(false);
+        return button;
+    }
+
+    private static HelpPopUp PopUp(Scene scene, SceneObject root, UiPictures pictures)
+    {
+        var obj = UiKit.Fill(scene, root, "HelpPopUp");
+        UiKit.Backdrop(obj);
+        var safe = UiKit.Fill(scene, obj, "SafeArea");
+        safe.AddComponent<SafeAreaFitter>();
+        var panel = UiKit.Box(scene, safe, "Panel", middle, new Vector2(0, 80), new Vector2(880, 900), middle);
+        var face = UiKit.Raised(panel, UiStyle.Paper, 72, shadowOffset: new Vector2(0, -22));
+
+        var badge = UiKit.Box(scene, face, "Badge", top, new Vector2(0, 20), new Vector2(230, 230), middle);
+        var badgeFace = UiKit.Raised(badge, UiStyle.Gold, 115, UiStyle.GoldDeep, new Vector2(0, -10));
+        UiKit.Icon(badgeFace, "Bulb", pictures.LightBulb, middle, new Vector2(0, 4), 160);
+
+        UiKit.Text(face, "Title", Title, 104, UiStyle.Ink, top, new Vector2(0, -215), new Vector2(820, 130));
+        UiKit.Text(face, "Explain", Explain, 58, UiStyle.SoftInk, top, new Vector2(0, -360), new Vector2(820, 150));
+
+        var price = HelpFeature.Price.ToString(CultureInfo.InvariantCulture);
+        var choiceAt = new Vector2(0, 320);
+        var choiceSize = new Vector2(620, 180);
+        var yes = UiKit.PillButton(face, "Yes", price, UiStyle.Orange, UiStyle.OrangeDeep, new Vector2(0.5f, 0), choiceAt, choiceSize, pictures.Coin);
+        var yesAds = UiKit.PillButton(face, "YesAds", AdsCaption, UiStyle.Teal, UiStyle.TealDeep, new Vector2(0.5f, 0), choiceAt, choiceSize, pictures.Tv);
+        var no = UiKit.PillButton(face, "No", NoCaption, UiStyle.SoftInk, UiStyle.Ink, new Vector2(0.5f, 0), new Vector2(0, 115), new Vector2(520, 140));
+
+        var popUp = obj.AddComponent<HelpPopUp>();
+        popUp.Yes = yes;
+        popUp.YesAds = yesAds;
+        popUp.No = no;
+        obj.SetActive(false);
+        return popUp;
+    }
+}
