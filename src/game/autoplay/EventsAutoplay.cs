@@ -1,4 +1,5 @@
 using Bribe;
+using Engine.Diagnostics;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Events;
@@ -41,7 +42,8 @@ public sealed class EventsAutoplay
         wheel = scene.Find<WheelOfFortune>();
         bribe = scene.Find<BribeController>();
         help = scene.Find<HelpScreen>();
-        soul = () => world.Judging.Holder.CurrentCharacter;
+        // A soul counts once it waits at the judging spot, ready to be dragged.
+        soul = () => world.Composition.DragController is { IsActive: true, CurrentTarget: { } target } ? target : null;
     }
 
     /// <summary>Adds the event rules to <paramref name="player"/>; the button rules go after those already there.</summary>
@@ -62,6 +64,7 @@ public sealed class EventsAutoplay
 
     private bool WheelUp() => wheel is { SceneObject.ActiveSelf: true };
 
+
     private bool BribeOpen()
     {
         if (bribe is not { IsOpen: true })
@@ -75,6 +78,7 @@ public sealed class EventsAutoplay
             bribeSince = Now;
             bribeYes = random.NextDouble() < BribeTakeChance;
             bribeYesTried = false;
+            Log.Info(bribeYes ? "autoplay: bribe offered, trying yes" : "autoplay: bribe offered, saying no");
         }
         return true;
     }
@@ -96,6 +100,7 @@ public sealed class EventsAutoplay
     private bool WaitingForHint()
     {
         var current = soul();
+        if (current == null) return false;
         if (!ReferenceEquals(current, seenSoul))
         {
             seenSoul = current;
@@ -122,6 +127,7 @@ public sealed class EventsAutoplay
         if (!hintTried)
         {
             hintTried = true;
+            Log.Info("autoplay: taking the hint");
             var take = popUp.Yes is { SceneObject.ActiveSelf: true } ? popUp.Yes : popUp.YesAds;
             return take?.RectTransform;
         }

@@ -41,7 +41,9 @@ public static class HelpScreenBuilder
     {
         var safe = UiKit.Fill(scene, root, "ButtonArea");
         safe.AddComponent<SafeAreaFitter>();
-        var obj = UiKit.Box(scene, safe, "HintButton", topRight, new Vector2(-UiStyle.HudMargin, -200), new Vector2(210, 230));
+        // Pivot in the middle: presses aimed at the pivot land on the button.
+        var size = new Vector2(210, 230);
+        var obj = UiKit.Box(scene, safe, "HintButton", topRight, new Vector2(-UiStyle.HudMargin - size.X / 2, -200 - size.Y / 2), size, middle);
         var group = obj.AddComponent<CanvasGroup>();
         var disc = UiKit.Box(scene, obj, "Disc", top, Vector2.Zero, new Vector2(190, 190), top);
         var face = UiKit.Raised(disc, UiStyle.Gold, 95, UiStyle.GoldDeep, new Vector2(0, -10));

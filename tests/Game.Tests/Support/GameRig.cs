@@ -1,9 +1,12 @@
 using System.Numerics;
+using Bribe;
 using Engine.Audio;
 using Engine.Hosting;
 using Engine.Scenes;
 using Game.Autoplay;
 using Game.Flow;
+using Game.Events;
+using Game.Features;
 using Game.Judging.Characters;
 using Game.Judging.Dragging;
 using Game.Levels;
@@ -61,6 +64,12 @@ internal sealed class GameRig : IDisposable
     public DragController Drag => game.Drag;
 
     public Character? Soul => World.Judging.Holder.CurrentCharacter;
+
+    public HelpScreen Help => Scene.Find<HelpScreen>()!;
+
+    public BribeController Bribe => Scene.Find<BribeController>()!;
+
+    public WheelOfFortune Wheel => Scene.Find<WheelOfFortune>()!;
 
     /// <summary>Runs until a soul waits at the judging spot, ready to be dragged.</summary>
     public bool WaitForSoul(float maxSeconds = 15f) => Host.RunUntil(() => Drag is { IsActive: true, CurrentTarget: not null }, maxSeconds);
