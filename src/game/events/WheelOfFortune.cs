@@ -21,8 +21,8 @@ public sealed class WheelOfFortune : UIView
     public const float DefaultSpeed = 30f;
 
     private readonly List<WheelEmojiView> candidates = [];
-    private DossierGenerator? dossierGenerator;
-    private ProgressController? progressController;
+    private DossierGenerator dossierGenerator = null!;
+    private ProgressController progressController = null!;
     private int sectors;
     private int targetSectorInd;
     private Sequence? opening;
@@ -74,7 +74,7 @@ public sealed class WheelOfFortune : UIView
             SceneObject.SetActive(false);
             return;
         }
-        var list = dossierGenerator!.GenerateWheel(sectors);
+        var list = dossierGenerator.GenerateWheel(sectors);
         for (var i = 0; i < sectors && i < list.Count; i++) Emojis[i].SetEmoji(list[i]);
         Transform.LocalScale = Vector3.Zero;
         if (Wheel != null) Wheel.LocalRotation = Quaternion.Identity;
@@ -90,7 +90,7 @@ public sealed class WheelOfFortune : UIView
 
     private void Spin()
     {
-        var isBad = progressController!.IsBadMoreSuitable();
+        var isBad = progressController.IsBadMoreSuitable();
         candidates.Clear();
         foreach (var view in Emojis)
         {
@@ -115,6 +115,6 @@ public sealed class WheelOfFortune : UIView
     private void OnSpinComplete()
     {
         if (WheelStopped == null) return;
-        WheelStopped.Invoke(dossierGenerator!.GenerateFrom(Emojis[targetSectorInd].Emoji!));
+        WheelStopped.Invoke(dossierGenerator.GenerateFrom(Emojis[targetSectorInd].Emoji!));
     }
 }

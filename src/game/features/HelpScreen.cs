@@ -15,8 +15,8 @@ public sealed class HelpScreen : Component
     public const string SwaKey = "swa";
     public const int SwaDefault = 1;
 
-    private IAdHandler? ads;
-    private IKeyValueStore? store;
+    private IAdHandler ads = null!;
+    private IKeyValueStore store = null!;
     private bool forceAds;
     private bool enb;
     private int offer;
@@ -38,7 +38,7 @@ public sealed class HelpScreen : Component
     {
         get
         {
-            var store = this.store!;
+            var store = this.store;
             // A sentinel default tells a wrong-kind entry from a stored value.
             var value = store.GetInt(SwaKey, int.MinValue);
             if (value != int.MinValue) return value;
@@ -98,7 +98,7 @@ public sealed class HelpScreen : Component
             case HelpPopUp.HelpResponseState.YesAds:
                 var asked = offer;
                 // On failure the pop-up stays open; with no ad ready nothing happens at all.
-                ads!.Show(() => OnAdPaid(asked), static () => { });
+                ads.Show(() => OnAdPaid(asked), static () => { });
                 break;
             case HelpPopUp.HelpResponseState.Yes:
                 Accept(false);
@@ -122,7 +122,7 @@ public sealed class HelpScreen : Component
 
     private void Accept(bool paidByAd)
     {
-        var store = this.store!;
+        var store = this.store;
         store.SetInt(SwaKey, Swa + 1);
         store.Flush();
         HelpAccepted?.Invoke(paidByAd);

@@ -4,6 +4,7 @@ using Bribe;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Framework.UI;
 
 namespace Game.Screens;
 
@@ -13,7 +14,6 @@ namespace Game.Screens;
 /// </summary>
 public static class BribePopUpBuilder
 {
-    public const int SortOrder = 14;
     public const string Headline = "A bribe!";
     public const string Plea = "Let me into Heaven\nand these are yours:";
     public const string YesCaption = "Take it";
@@ -26,36 +26,31 @@ public static class BribePopUpBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(pictures);
-        var canvas = Canvas.Create(scene, "Bribe", SortOrder);
-        var root = UiKit.Fill(scene, canvas.SceneObject, "BribePopUp");
-        // A light dim: the offer must not hide the soul that makes it, yet the soul cannot be grabbed meanwhile.
-        var dim = UiKit.Fill(scene, root, "Backdrop").AddComponent<Image>();
-        dim.Color = UiStyle.Backdrop.WithAlpha(0.35f);
-        var safe = UiKit.Fill(scene, root, "SafeArea");
-        safe.AddComponent<Framework.UI.SafeAreaFitter>();
-
-        var panel = UiKit.Box(scene, safe, "Panel", top, new Vector2(0, -300), new Vector2(900, 820), top);
-        var face = UiKit.Raised(panel, UiStyle.Paper, 72, shadowOffset: new Vector2(0, -22));
+        // High on the screen, so the soul at the judging spot stays in sight below the card.
+        var root = Modal.Build(scene, "Bribe", UiLayers.PopUps, new Vector2(0, 390), new Vector2(900, 820), out var panel, out var face);
+        // A light dim: the offer must not hide the soul that makes it, yet the backdrop still keeps the soul from being grabbed.
+        var dim = root.Transform.Find("Backdrop")!.SceneObject.GetComponent<Image>()!;
+        dim.Color = Palette.Backdrop.WithAlpha(0.3f);
 
         var badge = UiKit.Box(scene, face, "Badge", top, new Vector2(0, 40), new Vector2(220, 220), middle);
-        var badgeFace = UiKit.Raised(badge, UiStyle.Gold, 110, UiStyle.GoldDeep, new Vector2(0, -10));
+        var badgeFace = UiKit.Raised(badge, Palette.Gold, 110, Palette.GoldDeep, new Vector2(0, -10));
         UiKit.Icon(badgeFace, "MoneyBag", pictures.MoneyBag, middle, new Vector2(0, 4), 160);
 
-        var headline = UiKit.Text(face, "Headline", Headline, 110, UiStyle.Coral, top, new Vector2(0, -210), new Vector2(820, 130));
+        var headline = UiKit.Text(face, "Headline", Headline, 110, Palette.Coral, top, new Vector2(0, -210), new Vector2(820, 130));
         headline.OutlineWidth = 3;
-        headline.OutlineColor = UiStyle.Paper;
-        UiKit.Text(face, "Plea", Plea, 58, UiStyle.SoftInk, top, new Vector2(0, -355), new Vector2(820, 150));
+        headline.OutlineColor = Palette.Paper;
+        UiKit.Text(face, "Plea", Plea, 58, Palette.SoftInk, top, new Vector2(0, -355), new Vector2(820, 150));
 
         var amount = UiKit.Box(scene, face, "Amount", top, new Vector2(0, -505), new Vector2(420, 120), middle);
-        var amountFace = UiKit.Raised(amount, UiStyle.Gold, 60, UiStyle.GoldDeep, new Vector2(0, -8));
+        var amountFace = UiKit.Raised(amount, Palette.Gold, 60, Palette.GoldDeep, new Vector2(0, -8));
         UiKit.Icon(amountFace, "Coin", pictures.Coin, new Vector2(0, 0.5f), new Vector2(70, 2), 100);
         var coins = UiKit.Text(amountFace, "Coins", "+" + BribeController.Payment.ToString(CultureInfo.InvariantCulture), 80, Color.White,
             middle, new Vector2(40, 4), new Vector2(280, 110));
         coins.OutlineWidth = 6;
-        coins.OutlineColor = UiStyle.GoldDeep;
+        coins.OutlineColor = Palette.GoldDeep;
 
-        var yes = UiKit.PillButton(face, "Yes", YesCaption, UiStyle.Teal, UiStyle.TealDeep, new Vector2(0.5f, 0), new Vector2(-200, 120), new Vector2(420, 170), pictures.Tv);
-        var no = UiKit.PillButton(face, "No", NoCaption, UiStyle.Coral, Color.Hex("#A8342D"), new Vector2(0.5f, 0), new Vector2(225, 120), new Vector2(330, 170));
+        var yes = UiKit.AdButton(face, "Yes", YesCaption, pictures.Tv, Palette.Watch, Palette.WatchShade, new Vector2(0.5f, 0), new Vector2(-200, 120), new Vector2(420, 170));
+        var no = UiKit.PillButton(face, "No", NoCaption, Palette.Coral, Color.Hex("#A8342D"), new Vector2(0.5f, 0), new Vector2(225, 120), new Vector2(330, 170));
 
         var popUp = root.AddComponent<BribePopUp>();
         popUp.Yes = yes;

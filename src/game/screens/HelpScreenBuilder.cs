@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -14,7 +13,6 @@ namespace Game.Screens;
 /// </summary>
 public static class HelpScreenBuilder
 {
-    public const int SortOrder = 12;
     public const string ButtonCaption = "Hint";
     public const string Title = "Need a hint?";
     public const string Explain = "The right arrow\nwill light up.";
@@ -29,11 +27,12 @@ public static class HelpScreenBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(pictures);
-        var canvas = Canvas.Create(scene, "Help", SortOrder);
+        // The button belongs with the HUD; the pop-up opens on the pop-up layer.
+        var canvas = Canvas.Create(scene, "Help", UiLayers.Hud);
         var root = UiKit.Fill(scene, canvas.SceneObject, "HelpScreen");
         var screen = root.AddComponent<HelpScreen>();
         screen.Button = HintButton(scene, root, pictures);
-        screen.PopUp = PopUp(scene, root, pictures);
+        screen.PopUp = PopUp(scene, pictures);
         return screen;
     }
 
@@ -43,14 +42,14 @@ public static class HelpScreenBuilder
         safe.AddComponent<SafeAreaFitter>();
         // Pivot in the middle: presses aimed at the pivot land on the button.
         var size = new Vector2(210, 230);
-        var obj = UiKit.Box(scene, safe, "HintButton", topRight, new Vector2(-UiStyle.HudMargin - size.X / 2, -200 - size.Y / 2), size, middle);
+        var obj = UiKit.Box(scene, safe, "HintButton", topRight, new Vector2(-Palette.HudMargin - size.X / 2, -200 - size.Y / 2), size, middle);
         var group = obj.AddComponent<CanvasGroup>();
         var disc = UiKit.Box(scene, obj, "Disc", top, Vector2.Zero, new Vector2(190, 190), top);
-        var face = UiKit.Raised(disc, UiStyle.Gold, 95, UiStyle.GoldDeep, new Vector2(0, -10));
+        var face = UiKit.Raised(disc, Palette.Gold, 95, Palette.GoldDeep, new Vector2(0, -10));
         UiKit.Icon(face, "Bulb", pictures.LightBulb, middle, new Vector2(0, 4), 130);
         var caption = UiKit.Text(obj, "Caption", ButtonCaption, 56, Color.White, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(210, 70));
         caption.OutlineWidth = 6;
-        caption.OutlineColor = UiStyle.GoldDeep;
+        caption.OutlineColor = Palette.GoldDeep;
         var button = obj.AddComponent<HelpButton>();
         button.Button = obj.AddComponent<Button>();
         button.Graphic = group;
@@ -58,28 +57,23 @@ public static class HelpScreenBuilder
         return button;
     }
 
-    private static HelpPopUp PopUp(Scene scene, SceneObject root, UiPictures pictures)
+    private static HelpPopUp PopUp(Scene scene, UiPictures pictures)
     {
-        var obj = UiKit.Fill(scene, root, "HelpPopUp");
-        UiKit.Backdrop(obj);
-        var safe = UiKit.Fill(scene, obj, "SafeArea");
-        safe.AddComponent<SafeAreaFitter>();
-        var panel = UiKit.Box(scene, safe, "Panel", middle, new Vector2(0, 80), new Vector2(880, 900), middle);
-        var face = UiKit.Raised(panel, UiStyle.Paper, 72, shadowOffset: new Vector2(0, -22));
+        var obj = Modal.Build(scene, "HelpPopUp", UiLayers.PopUps, new Vector2(0, 80), new Vector2(880, 900), out _, out var face);
 
         var badge = UiKit.Box(scene, face, "Badge", top, new Vector2(0, 20), new Vector2(230, 230), middle);
-        var badgeFace = UiKit.Raised(badge, UiStyle.Gold, 115, UiStyle.GoldDeep, new Vector2(0, -10));
+        var badgeFace = UiKit.Raised(badge, Palette.Gold, 115, Palette.GoldDeep, new Vector2(0, -10));
         UiKit.Icon(badgeFace, "Bulb", pictures.LightBulb, middle, new Vector2(0, 4), 160);
 
-        UiKit.Text(face, "Title", Title, 104, UiStyle.Ink, top, new Vector2(0, -215), new Vector2(820, 130));
-        UiKit.Text(face, "Explain", Explain, 58, UiStyle.SoftInk, top, new Vector2(0, -360), new Vector2(820, 150));
+        UiKit.Text(face, "Title", Title, 104, Palette.Ink, top, new Vector2(0, -215), new Vector2(820, 130));
+        UiKit.Text(face, "Explain", Explain, 58, Palette.SoftInk, top, new Vector2(0, -360), new Vector2(820, 150));
 
-        var price = HelpFeature.Price.ToString(CultureInfo.InvariantCulture);
+        // Coins and the ad share one place: the offer shows one of the two.
         var choiceAt = new Vector2(0, 320);
         var choiceSize = new Vector2(620, 180);
-        var yes = UiKit.PillButton(face, "Yes", price, UiStyle.Orange, UiStyle.OrangeDeep, new Vector2(0.5f, 0), choiceAt, choiceSize, pictures.Coin);
-        var yesAds = UiKit.PillButton(face, "YesAds", AdsCaption, UiStyle.Teal, UiStyle.TealDeep, new Vector2(0.5f, 0), choiceAt, choiceSize, pictures.Tv);
-        var no = UiKit.PillButton(face, "No", NoCaption, UiStyle.SoftInk, UiStyle.Ink, new Vector2(0.5f, 0), new Vector2(0, 115), new Vector2(520, 140));
+        var yes = UiKit.PriceButton(face, "Yes", HelpFeature.Price, pictures.Coin, Palette.Orange, Palette.OrangeDeep, new Vector2(0.5f, 0), choiceAt, choiceSize);
+        var yesAds = UiKit.AdButton(face, "YesAds", AdsCaption, pictures.Tv, Palette.Watch, Palette.WatchShade, new Vector2(0.5f, 0), choiceAt, choiceSize);
+        var no = UiKit.QuietButton(face, "No", new Vector2(0, -330), new Vector2(480, 120), NoCaption, Palette.Paper.WithAlpha(0f), Palette.SoftInk);
 
         var popUp = obj.AddComponent<HelpPopUp>();
         popUp.Yes = yes;

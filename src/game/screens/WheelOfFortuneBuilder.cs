@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Tweens;
 using Engine.UI;
+using Framework.UI;
 using Game.Events;
 
 namespace Game.Screens;
@@ -14,7 +15,6 @@ namespace Game.Screens;
 /// </summary>
 public static class WheelOfFortuneBuilder
 {
-    public const int SortOrder = 15;
     public const int SectorCount = 8;
     public const float DiscSize = 820f;
     public const string Title = "Wheel of fortune!";
@@ -33,16 +33,17 @@ public static class WheelOfFortuneBuilder
     public static WheelOfFortune Build(Scene scene, Picture? disc)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var canvas = Canvas.Create(scene, "Wheel", SortOrder);
+        var canvas = Canvas.Create(scene, "Wheel", UiLayers.PopUps);
         var root = UiKit.Fill(scene, canvas.SceneObject, "WheelOfFortune");
-        UiKit.Backdrop(root);
+        // The dim also keeps the soul from being dragged while the wheel decides its dossier.
+        UiKit.Blocker(root, Palette.Backdrop);
         var at = new Vector2(0, 160);
 
         var title = UiKit.Text(root, "Title", Title, 110, Color.White, middle, at + new Vector2(0, DiscSize / 2 + 170), new Vector2(1000, 140));
         title.OutlineWidth = 8;
         title.OutlineColor = RimDeep;
 
-        Round(root, "RimShadow", disc, at + new Vector2(0, -18), DiscSize + 90, UiStyle.Shadow);
+        Round(root, "RimShadow", disc, at + new Vector2(0, -18), DiscSize + 90, Palette.Shadow);
         Round(root, "RimDeep", disc, at + new Vector2(0, -8), DiscSize + 90, RimDeep);
         Round(root, "Rim", disc, at, DiscSize + 76, Rim);
 

@@ -14,8 +14,8 @@ public sealed class BribeController : Component
 {
     public const int Payment = 500;
 
-    private CurrencyHolder? currencyHolder;
-    private IAdHandler? ads;
+    private CurrencyHolder currencyHolder = null!;
+    private IAdHandler ads = null!;
     private int offer;
     private bool open;
 
@@ -71,7 +71,7 @@ public sealed class BribeController : Component
         }
         var asked = offer;
         // On failure the pop-up stays open and the player may answer again.
-        ads!.Show(() => OnAdPaid(asked), static () => { });
+        ads.Show(() => OnAdPaid(asked), static () => { });
     }
 
     private void OnAdPaid(int asked)
@@ -83,7 +83,7 @@ public sealed class BribeController : Component
         }
         open = false;
         PopUp?.Show(false);
-        currencyHolder!.AddCurrency(Payment);
+        currencyHolder.AddCurrency(Payment);
         BribeAccepted?.Invoke(true);
     }
 }
