@@ -9,7 +9,7 @@ using Game.Scenes;
 namespace Game.Autoplay;
 
 /// <summary>
-/// Teaches the autoplayer the level's events: it waits while the wheel turns, answers a bribe after a moment (yes or no
+/// Teaches the autoplayer the level's events: it waits while the wheel turns and reads the new dossier, answers a bribe after a moment (yes or no
 /// by its own draw, and no when yes brought no ad), and now and then waits for the hint and takes it for coins or an
 /// ad, declining when the ad does not come. Its draws come from its own seeded source, so runs replay.
 /// </summary>
@@ -19,6 +19,12 @@ public sealed class EventsAutoplay
     public const float HintWaitChance = 0.3f;
     public const float AnswerAfterSeconds = 1.2f;
     public const float HintWaitSeconds = 6.5f;
+
+    /// <summary>How long the bot reads the wheel's new dossier before it drags.</summary>
+    public const float WheelReadSeconds = 2f;
+
+    /// <summary>How long the bot looks at the pulsing arrow before it drags.</summary>
+    public const float HintLookSeconds = 1.5f;
 
     private readonly Random random;
     private readonly Scene scene;
@@ -30,6 +36,9 @@ public sealed class EventsAutoplay
     private float soulSince;
     private bool waitForHint;
     private bool hintTried;
+    private float hintTriedAt;
+    private bool wheelWasUp;
+    private float wheelClosedAt = float.NegativeInfinity;
     private bool bribeSeen;
     private float bribeSince;
     private bool bribeYes;
@@ -62,8 +71,13 @@ public sealed class EventsAutoplay
 
     private float Now => scene.Clock.UnscaledTime;
 
-    private bool WheelUp() => wheel is { SceneObject.ActiveSelf: true };
-
+    private bool WheelUp()
+    {
+        var up = wheel is { SceneObject.ActiveSelf: true };
+        if (wheelWasUp && !up) wheelClosedAt = Now;
+        wheelWasUp = up;
+        return up || Now - wheelClosedAt < WheelReadSeconds;
+    }
 
     private bool BribeOpen()
     {
@@ -109,11 +123,9 @@ public sealed class EventsAutoplay
             hintTried = false;
         }
         if (!waitForHint || help == null) return false;
-        if (hintTried || Now - soulSince > HintWaitSeconds)
-        {
-            // Done waiting once the hint is answered or it did not come.
-            return help.PopUp is { IsShown: true };
-        }
+        if (hintTried) return help.PopUp is { IsShown: true } || Now - hintTriedAt < HintLookSeconds;
+        // Done waiting when the hint did not come.
+        if (Now - soulSince > HintWaitSeconds) return help.PopUp is { IsShown: true };
         return true;
     }
 
@@ -127,6 +139,7 @@ public sealed class EventsAutoplay
         if (!hintTried)
         {
             hintTried = true;
+            hintTriedAt = Now;
             Log.Info("autoplay: taking the hint");
             var take = popUp.Yes is { SceneObject.ActiveSelf: true } ? popUp.Yes : popUp.YesAds;
             return take?.RectTransform;

@@ -27,21 +27,21 @@ public static class BribePopUpBuilder
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(pictures);
         // High on the screen, so the soul at the judging spot stays in sight below the card.
-        var root = Modal.Build(scene, "Bribe", UiLayers.PopUps, new Vector2(0, 390), new Vector2(900, 820), out var panel, out var face);
+        var root = Modal.Build(scene, "Bribe", UiLayers.PopUps, new Vector2(0, 470), new Vector2(900, 700), out var panel, out var face);
         // A light dim: the offer must not hide the soul that makes it, yet the backdrop still keeps the soul from being grabbed.
         var dim = root.Transform.Find("Backdrop")!.SceneObject.GetComponent<Image>()!;
         dim.Color = Palette.Backdrop.WithAlpha(0.3f);
 
-        var badge = UiKit.Box(scene, face, "Badge", top, new Vector2(0, 40), new Vector2(220, 220), middle);
-        var badgeFace = UiKit.Raised(badge, Palette.Gold, 110, Palette.GoldDeep, new Vector2(0, -10));
-        UiKit.Icon(badgeFace, "MoneyBag", pictures.MoneyBag, middle, new Vector2(0, 4), 160);
+        var badge = UiKit.Box(scene, face, "Badge", top, new Vector2(0, 30), new Vector2(200, 200), middle);
+        var badgeFace = UiKit.Raised(badge, Palette.Gold, 100, Palette.GoldDeep, new Vector2(0, -10));
+        UiKit.Icon(badgeFace, "MoneyBag", pictures.MoneyBag, middle, new Vector2(0, 4), 145);
 
-        var headline = UiKit.Text(face, "Headline", Headline, 110, Palette.Coral, top, new Vector2(0, -210), new Vector2(820, 130));
+        var headline = UiKit.Text(face, "Headline", Headline, 100, Palette.Coral, top, new Vector2(0, -185), new Vector2(820, 130));
         headline.OutlineWidth = 3;
         headline.OutlineColor = Palette.Paper;
-        UiKit.Text(face, "Plea", Plea, 58, Palette.SoftInk, top, new Vector2(0, -355), new Vector2(820, 150));
+        UiKit.Text(face, "Plea", Plea, 54, Palette.SoftInk, top, new Vector2(0, -310), new Vector2(820, 130));
 
-        var amount = UiKit.Box(scene, face, "Amount", top, new Vector2(0, -505), new Vector2(420, 120), middle);
+        var amount = UiKit.Box(scene, face, "Amount", top, new Vector2(0, -445), new Vector2(400, 110), middle);
         var amountFace = UiKit.Raised(amount, Palette.Gold, 60, Palette.GoldDeep, new Vector2(0, -8));
         UiKit.Icon(amountFace, "Coin", pictures.Coin, new Vector2(0, 0.5f), new Vector2(70, 2), 100);
         var coins = UiKit.Text(amountFace, "Coins", "+" + BribeController.Payment.ToString(CultureInfo.InvariantCulture), 80, Color.White,
@@ -49,8 +49,8 @@ public static class BribePopUpBuilder
         coins.OutlineWidth = 6;
         coins.OutlineColor = Palette.GoldDeep;
 
-        var yes = UiKit.AdButton(face, "Yes", YesCaption, pictures.Tv, Palette.Watch, Palette.WatchShade, new Vector2(0.5f, 0), new Vector2(-200, 120), new Vector2(420, 170));
-        var no = UiKit.PillButton(face, "No", NoCaption, Palette.Coral, Color.Hex("#A8342D"), new Vector2(0.5f, 0), new Vector2(225, 120), new Vector2(330, 170));
+        var yes = UiKit.AdButton(face, "Yes", YesCaption, pictures.Tv, Palette.Watch, Palette.WatchShade, new Vector2(0.5f, 0), new Vector2(-200, 100), new Vector2(420, 160));
+        var no = UiKit.PillButton(face, "No", NoCaption, Palette.Coral, Color.Hex("#A8342D"), new Vector2(0.5f, 0), new Vector2(225, 100), new Vector2(330, 160));
 
         var popUp = root.AddComponent<BribePopUp>();
         popUp.Yes = yes;

@@ -15,7 +15,7 @@ public static class HelpScreenBuilder
 {
     public const string ButtonCaption = "Hint";
     public const string Title = "Need a hint?";
-    public const string Explain = "The right arrow\nwill light up.";
+    public const string Explain = "The correct arrow\nwill pulse.";
     public const string AdsCaption = "Watch";
     public const string NoCaption = "No, thanks";
 
@@ -42,7 +42,7 @@ public static class HelpScreenBuilder
         safe.AddComponent<SafeAreaFitter>();
         // Pivot in the middle: presses aimed at the pivot land on the button.
         var size = new Vector2(210, 230);
-        var obj = UiKit.Box(scene, safe, "HintButton", topRight, new Vector2(-Palette.HudMargin - size.X / 2, -200 - size.Y / 2), size, middle);
+        var obj = UiKit.Box(scene, safe, "HintButton", topRight, new Vector2(-Palette.HudMargin - size.X / 2, -430 - size.Y / 2), size, middle);
         var group = obj.AddComponent<CanvasGroup>();
         var disc = UiKit.Box(scene, obj, "Disc", top, Vector2.Zero, new Vector2(190, 190), top);
         var face = UiKit.Raised(disc, Palette.Gold, 95, Palette.GoldDeep, new Vector2(0, -10));
