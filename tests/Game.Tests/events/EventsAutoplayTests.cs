@@ -24,6 +24,24 @@ public sealed class EventsAutoplayTests
         Assert.Equal(coins, NjectorCoins());
     }
 
+    [Fact]
+    public void Left_alone_the_bot_answers_bribes_both_ways_takes_hints_reads_wheels_and_still_wins_and_loses()
+    {
+        using var rig = new GameRig(seed: 4, store: SaveGame.At(level: 4, coins: 300));
+        var player = rig.AttachAutoplay(mistakes: 0.1f, seed: 4);
+        var (taken, refused, hints, wheels) = (0, 0, 0, 0);
+        rig.Bribe.BribeAccepted += yes => _ = yes ? taken++ : refused++;
+        rig.Help.HelpAccepted += _ => hints++;
+        rig.Wheel.WheelStopped += _ => wheels++;
+
+        Assert.True(rig.Host.RunUntil(() => player.LevelsFinished >= 14, 900f), "fourteen levels are played");
+
+        Assert.True(taken > 0 && refused > 0, $"bribes taken {taken}, refused {refused}");
+        Assert.True(hints > 0, "a hint is taken");
+        Assert.True(wheels > 0, "a wheel is spun");
+        Assert.True(player.LevelsWon > 0 && player.LevelsLost > 0, $"won {player.LevelsWon}, lost {player.LevelsLost}");
+    }
+
     private const float EventsAutoplayLook = Game.Autoplay.EventsAutoplay.HintLookSeconds;
 
     private static int NjectorCoins() => njector.Injector.Resolve<PlayerData.CurrencyHolder>().Currency;
