@@ -24,7 +24,7 @@ public sealed class EventsAutoplay
     public const float WheelReadSeconds = 2f;
 
     /// <summary>How long the bot looks at the pulsing arrow before it drags.</summary>
-    public const float HintLookSeconds = 1.5f;
+    public const float HintLookSeconds = 2.5f;
 
     private readonly Random random;
     private readonly Scene scene;
