@@ -37,6 +37,7 @@ public sealed class EventsAutoplay
     private bool waitForHint;
     private bool hintTried;
     private float hintTriedAt;
+    private float hintPopUpSince = float.PositiveInfinity;
     private bool wheelWasUp;
     private float wheelClosedAt = float.NegativeInfinity;
     private bool bribeSeen;
@@ -131,7 +132,17 @@ public sealed class EventsAutoplay
 
     private bool PressHint() => WaitingForHint() && help!.Button is { IsShown: true } && !hintTried;
 
-    private bool AnswerHint() => help?.PopUp is { IsShown: true } popUp && popUp.Transform.LocalScale.X > 0.99f;
+    // Like the bribe, the offer is read for a moment before it is answered.
+    private bool AnswerHint()
+    {
+        if (help?.PopUp is not { IsShown: true } popUp || popUp.Transform.LocalScale.X < 0.99f)
+        {
+            hintPopUpSince = float.PositiveInfinity;
+            return false;
+        }
+        if (float.IsPositiveInfinity(hintPopUpSince)) hintPopUpSince = Now;
+        return Now - hintPopUpSince >= AnswerAfterSeconds;
+    }
 
     private RectTransform? HintTarget()
     {
