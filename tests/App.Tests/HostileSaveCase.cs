@@ -16,6 +16,12 @@ internal sealed record HostileSaveCase(Action<string> Spoil, int Exit = 0, strin
     /// <summary>Levels the run plays; the coins of a level are paid when its window closes, so after the next level has begun.</summary>
     public int Levels { get; init; } = 1;
 
+    /// <summary>
+    /// With <see cref="Coins"/> unset, the fewest coins the save may hold afterwards: the bot may buy a hint in a
+    /// level, so a balance at the top can only be checked for not wrapping round.
+    /// </summary>
+    public int? CoinsAtLeast { get; init; }
+
     /// <summary>Unreadable copies of "p" the save must hold afterwards.</summary>
     public int Copies { get; init; }
 }

@@ -23,8 +23,8 @@ public sealed class HostileSaveTests
         },
         ["cgi at the maximum - 1"] = new(d => Player(d, """{"cgi": 2147483646}""")),
         ["cgi below -1"] = new(d => Player(d, """{"cgi": -7}"""), Logged: "\"cgi\" holds -7") { Copies = 1 },
-        ["gl and c at the maximum"] = new(d => Player(d, """{"c": 2147483647, "gl": 2147483647, "glwc": 2147483647, "cl": 2147483647}"""), Level: int.MaxValue, Coins: int.MaxValue) { Levels = 2 },
-        ["gl and c at the maximum - 1"] = new(d => Player(d, """{"c": 2147483646, "gl": 2147483646}"""), Level: int.MaxValue, Coins: int.MaxValue) { Levels = 2 },
+        ["gl and c at the maximum"] = new(d => Player(d, """{"c": 2147483647, "gl": 2147483647, "glwc": 2147483647, "cl": 2147483647}"""), Level: int.MaxValue) { Levels = 2, CoinsAtLeast = int.MaxValue - 2 * 250 },
+        ["gl and c at the maximum - 1"] = new(d => Player(d, """{"c": 2147483646, "gl": 2147483646}"""), Level: int.MaxValue) { Levels = 2, CoinsAtLeast = int.MaxValue - 2 * 250 },
         ["gl at 0"] = new(d => Player(d, """{"gl": 0}"""), Logged: "\"gl\" holds 0") { Copies = 1 },
         ["gl and c at -1"] = new(d => Player(d, """{"gl": -1, "c": -1}"""), Logged: "\"gl\" holds -1") { Copies = 1 },
         ["p is a JSON integer"] = new(d => Write(d, """{"p": 42}"""), Logged: "is not a JSON object") { Copies = 1 },
@@ -99,6 +99,7 @@ public sealed class HostileSaveTests
             Assert.NotNull(save);
             Assert.Equal(level, save.GlobalLevel);
             if (row.Coins is { } coins) Assert.Equal(coins, save.Coins);
+            if (row.CoinsAtLeast is { } least) Assert.InRange(save.Coins ?? -1, least, int.MaxValue);
             Assert.Equal(row.Copies, save.UnreadableCopies.Count());
         }
         row.Check?.Invoke(data);
