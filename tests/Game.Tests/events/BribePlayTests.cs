@@ -168,6 +168,16 @@ public sealed class BribePlayTests
         Assert.Equal(1, lost);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void No_bribe_below_global_level_4_nor_on_a_level_that_arms_the_wheel(int level)
+    {
+        // The seed that offers a bribe on level 4.
+        using var rig = new GameRig(seed: OfferSeed, store: SaveGame.At(level: level, coins: 30));
+        Assert.False(rig.PlayUntil(() => rig.Bribe.IsOpen, maxSouls: 12));
+    }
+
     private static int Coins() => Injector.Resolve<CurrencyHolder>().Currency;
 
     private static GameRig Offered(out List<bool> answers, Action<ScriptedAdSdk>? ads = null, int seed = OfferSeed)
