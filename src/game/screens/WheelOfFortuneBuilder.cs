@@ -76,7 +76,9 @@ public static class WheelOfFortuneBuilder
         Round(wheelObj, "HubDeep", disc, new Vector2(0, -6), 170, RimDeep);
         Round(wheelObj, "Hub", disc, Vector2.Zero, 150, Rim);
 
-        Pointer(scene, root, at + new Vector2(0, DiscSize / 2 + 10));
+        var pointer = Pointer(scene, root, at + new Vector2(0, DiscSize / 2 + 10)).AddComponent<WheelPointer>();
+        pointer.Disc = wheel.Wheel;
+        pointer.Sectors = SectorCount;
 
         wheel.Speed = 420f;
         wheel.FullTurnsMin = 3;
@@ -101,10 +103,10 @@ public static class WheelOfFortuneBuilder
         if (disc == null) image.CornerRadius = size / 2;
     }
 
-    private static void Pointer(Scene scene, SceneObject parent, Vector2 at)
+    private static SceneObject Pointer(Scene scene, SceneObject parent, Vector2 at)
     {
-        // A diamond whose lower tip reaches into the disc.
-        var pointer = UiKit.Box(scene, parent, "Pointer", middle, at, new Vector2(120, 120), middle);
+        // A diamond whose lower tip reaches into the disc; it swings about a point above its middle.
+        var pointer = UiKit.Box(scene, parent, "Pointer", middle, at + new Vector2(0, 30), new Vector2(120, 120), new Vector2(0.5f, 0.75f));
         var shadow = UiKit.Box(scene, pointer, "Shadow", middle, new Vector2(0, -8), new Vector2(96, 96), middle);
         var shadowImage = shadow.AddComponent<Image>();
         shadowImage.Color = Color.Hex("#7A1010");
@@ -122,5 +124,6 @@ public static class WheelOfFortuneBuilder
         dotImage.Color = Color.White;
         dotImage.CornerRadius = 18;
         dotImage.RaycastTarget = false;
+        return pointer;
     }
 }

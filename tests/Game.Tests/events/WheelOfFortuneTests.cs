@@ -34,6 +34,30 @@ public sealed class WheelOfFortuneTests
         }
     }
 
+    [Fact]
+    public void The_pointer_ticks_when_a_sector_edge_passes_under_it_and_not_inside_a_sector()
+    {
+        using var rig = new GameRig(seed: 35);
+        rig.Host.RunFrames(2);
+        var wheel = rig.Wheel;
+        wheel.SceneObject.SetActive(true);
+        var pointer = wheel.Transform.Find("Pointer")!.SceneObject.GetComponent<WheelPointer>()!;
+        void TurnTo(float z)
+        {
+            wheel.Wheel!.LocalRotation = EulerAngles.ToQuaternion(new Vector3(0, 0, z));
+            rig.Host.Frame();
+        }
+
+        TurnTo(350f);
+        TurnTo(10f);
+        TurnTo(20f);
+        Assert.Equal(0f, pointer.Kick);
+        TurnTo(25f);
+        Assert.True(pointer.Kick > 10f);
+        rig.Host.RunFor(0.5f);
+        Assert.Equal(0f, pointer.Kick);
+    }
+
     [Theory]
     [InlineData(4, 3, 8, 1530f)]
     [InlineData(4, 0, 8, 1395f)]
