@@ -52,6 +52,11 @@ public static class BribePopUpBuilder
         var yes = UiKit.AdButton(face, "Yes", YesCaption, pictures.Tv, Palette.Watch, Palette.WatchShade, new Vector2(0.5f, 0), new Vector2(-200, 100), new Vector2(420, 160));
         var no = UiKit.PillButton(face, "No", NoCaption, Palette.Coral, Color.Hex("#A8342D"), new Vector2(0.5f, 0), new Vector2(225, 100), new Vector2(330, 160));
 
+        // Enter takes the bribe, Esc refuses it; while the offer is open the keys judge nothing behind it.
+        var dialog = root.AddComponent<Dialog>();
+        dialog.MainButtons.Add(yes);
+        dialog.CancelButtons.Add(no);
+        dialog.Buttons.AddRange([yes, no]);
         var popUp = root.AddComponent<BribePopUp>();
         popUp.Yes = yes;
         popUp.No = no;

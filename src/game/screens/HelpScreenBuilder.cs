@@ -75,6 +75,11 @@ public static class HelpScreenBuilder
         var yesAds = UiKit.AdButton(face, "YesAds", AdsCaption, pictures.Tv, Palette.Watch, Palette.WatchShade, new Vector2(0.5f, 0), choiceAt, choiceSize);
         var no = UiKit.QuietButton(face, "No", new Vector2(0, -330), new Vector2(480, 120), NoCaption, Palette.Paper.WithAlpha(0f), Palette.SoftInk);
 
+        // Enter takes whichever choice is showing, Esc declines.
+        var dialog = obj.AddComponent<Dialog>();
+        dialog.MainButtons.AddRange([yes, yesAds]);
+        dialog.CancelButtons.Add(no);
+        dialog.Buttons.AddRange([yes, yesAds, no]);
         var popUp = obj.AddComponent<HelpPopUp>();
         popUp.Yes = yes;
         popUp.YesAds = yesAds;

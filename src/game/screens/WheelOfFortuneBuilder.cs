@@ -48,6 +48,8 @@ public static class WheelOfFortuneBuilder
         Round(root, "Rim", disc, at, DiscSize + 76, Rim);
 
         var wheelObj = UiKit.Box(scene, root, "Disc", middle, at, new Vector2(DiscSize, DiscSize), middle);
+        // No choice to make, but an open window: the keys judge nothing while the wheel decides the dossier.
+        root.AddComponent<Dialog>();
         var wheel = root.AddComponent<WheelOfFortune>();
         wheel.Wheel = wheelObj.RectTransform;
         var width = 360f / SectorCount;

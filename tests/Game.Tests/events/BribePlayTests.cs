@@ -30,6 +30,21 @@ public sealed class BribePlayTests
         Assert.Empty(answers);
     }
 
+    [Fact]
+    public void While_the_offer_is_open_the_arrow_keys_judge_nothing_and_esc_refuses()
+    {
+        using var rig = Offered(out var answers);
+        var soul = rig.Soul;
+        rig.Scene.Input.Actions.Press(Engine.Input.InputAction.Left);
+        rig.Host.RunFor(1.6f);
+        Assert.Same(soul, rig.Soul);
+        Assert.Empty(answers);
+
+        rig.Scene.Input.Actions.Press(Engine.Input.InputAction.Back);
+        rig.Host.RunFor(0.5f);
+        Assert.Equal([false], answers);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -42,6 +42,20 @@ public sealed class MissionWheelTests
     }
 
     [Fact]
+    public void While_the_wheel_turns_the_arrow_keys_judge_nothing()
+    {
+        using var rig = new GameRig(seed: 3, store: SaveGame.At(level: 5, coins: 30));
+        var wheel = rig.Wheel;
+        Assert.True(rig.PlayUntil(() => wheel.SceneObject.ActiveSelf));
+        var soul = rig.Soul;
+        rig.Host.RunFor(1.5f);
+        rig.Scene.Input.Actions.Press(Engine.Input.InputAction.Left);
+        rig.Host.RunFor(1f);
+        Assert.Same(soul, rig.Soul);
+        Assert.True(wheel.IsSpinning);
+    }
+
+    [Fact]
     public void Judging_by_the_replaced_dossier_loses_the_level()
     {
         using var rig = new GameRig(seed: 3, store: SaveGame.At(level: 5, coins: 30));

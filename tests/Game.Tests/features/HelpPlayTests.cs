@@ -151,6 +151,34 @@ public sealed class HelpPlayTests
         Assert.Equal(300, Coins());
     }
 
+    [Fact]
+    public void Enter_takes_the_choice_that_is_showing()
+    {
+        using var rig = new GameRig(seed: 26, store: SaveGame.At(level: 2, coins: 300));
+        OpenPopUp(rig);
+        rig.Scene.Input.Actions.Press(Engine.Input.InputAction.Submit);
+        rig.Host.RunFor(0.6f);
+        Assert.Equal(50, Coins());
+        Assert.True(rig.World.Judging.Arrows.IsBlinking);
+    }
+
+    [Fact]
+    public void Behind_the_pop_up_the_arrow_keys_judge_nothing_and_esc_declines()
+    {
+        using var rig = new GameRig(seed: 26, store: SaveGame.At(level: 2, coins: 300));
+        OpenPopUp(rig);
+        var soul = rig.Soul;
+        rig.Scene.Input.Actions.Press(Engine.Input.InputAction.Left);
+        rig.Host.RunFor(1f);
+        Assert.Same(soul, rig.Soul);
+
+        rig.Scene.Input.Actions.Press(Engine.Input.InputAction.Back);
+        rig.Host.RunFor(0.6f);
+        Assert.False(rig.Help.PopUp!.SceneObject.ActiveSelf);
+        Assert.True(rig.Help.Button!.IsShown);
+        Assert.Equal(300, Coins());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
