@@ -9,9 +9,10 @@ using Game.Scenes;
 namespace Game.Autoplay;
 
 /// <summary>
-/// Teaches the autoplayer the level's events: it waits while the wheel turns and reads the new dossier, answers a bribe after a moment (yes or no
-/// by its own draw, and no when yes brought no ad), and now and then waits for the hint and takes it for coins or an
-/// ad, declining when the ad does not come. Its draws come from its own seeded source, so runs replay.
+/// Teaches the autoplayer the level's events: it waits while the wheel turns and reads the new dossier, answers a
+/// bribe after a moment (yes or no by its own draw, and no when yes brought no ad), and now and then waits for the
+/// hint, takes it for coins or an ad (declining when the ad does not come) and looks at the pulsing arrow before it
+/// drags. Its draws come from its own seeded source, so runs replay.
 /// </summary>
 public sealed class EventsAutoplay
 {
