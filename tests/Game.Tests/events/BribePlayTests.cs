@@ -19,12 +19,14 @@ public sealed class BribePlayTests
     {
         using var rig = Offered(out var answers);
         var soul = rig.Soul;
+        var judged = rig.Judged();
         Assert.True(rig.CorrectSideIsHell);
         Assert.True(rig.Bribe.PopUp!.SceneObject.ActiveSelf);
 
         rig.DropSoul(toHell: true);
         rig.Host.RunFor(HelpFeature.Delay + 1f);
         Assert.Same(soul, rig.Soul);
+        Assert.Equal(judged, rig.Judged());
         Assert.True(rig.Bribe.IsOpen);
         Assert.False(rig.Help.IsEnabled);
         Assert.Empty(answers);
@@ -35,9 +37,11 @@ public sealed class BribePlayTests
     {
         using var rig = Offered(out var answers);
         var soul = rig.Soul;
+        var judged = rig.Judged();
         rig.Scene.Input.Actions.Press(Engine.Input.InputAction.Left);
         rig.Host.RunFor(1.6f);
         Assert.Same(soul, rig.Soul);
+        Assert.Equal(judged, rig.Judged());
         Assert.Empty(answers);
 
         rig.Scene.Input.Actions.Press(Engine.Input.InputAction.Back);

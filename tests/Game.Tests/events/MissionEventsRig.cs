@@ -6,6 +6,16 @@ namespace Game.Tests.Events;
 /// <summary>Steps of a mission level that the event tests share.</summary>
 internal static class MissionEventsRig
 {
+    /// <summary>
+    /// Souls judged so far in the mission, counted by the markers. Souls come from a pool, so the same object at the
+    /// spot does not prove on its own that nothing was judged.
+    /// </summary>
+    public static int Judged(this GameRig rig)
+    {
+        var progress = rig.Scene.Find<ProgressMarkers.ProgressController>()!;
+        return progress.CurBad + progress.CurGood;
+    }
+
     /// <summary>Waits for the next soul and drops it on its correct side; false when no soul came.</summary>
     public static bool JudgeCorrectly(this GameRig rig)
     {

@@ -48,10 +48,12 @@ public sealed class MissionWheelTests
         var wheel = rig.Wheel;
         Assert.True(rig.PlayUntil(() => wheel.SceneObject.ActiveSelf));
         var soul = rig.Soul;
+        var judged = rig.Judged();
         rig.Host.RunFor(1.5f);
         rig.Scene.Input.Actions.Press(Engine.Input.InputAction.Left);
         rig.Host.RunFor(1f);
         Assert.Same(soul, rig.Soul);
+        Assert.Equal(judged, rig.Judged());
         Assert.True(wheel.IsSpinning);
     }
 

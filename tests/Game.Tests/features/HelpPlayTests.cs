@@ -168,9 +168,11 @@ public sealed class HelpPlayTests
         using var rig = new GameRig(seed: 26, store: SaveGame.At(level: 2, coins: 300));
         OpenPopUp(rig);
         var soul = rig.Soul;
+        var judged = rig.Judged();
         rig.Scene.Input.Actions.Press(Engine.Input.InputAction.Left);
         rig.Host.RunFor(1f);
         Assert.Same(soul, rig.Soul);
+        Assert.Equal(judged, rig.Judged());
 
         rig.Scene.Input.Actions.Press(Engine.Input.InputAction.Back);
         rig.Host.RunFor(0.6f);
