@@ -102,7 +102,7 @@ public sealed class SoulTemplateTests
         rig.Host.RunFor(2.2f);
 
         Assert.Equal(SoulAnimation.Idle, walk.Animator!.GetCurrentState(0).Name);
-        Assert.Equal(SoulAnimation.Sad, walk.Animator.GetCurrentState(1).Name);
+        Assert.Equal(SoulAnimation.Sad, walk.Animator.GetCurrentState(SoulAnimation.MoodLayer).Name);
     }
 
     [Fact]

@@ -57,10 +57,16 @@ public sealed class HumanPose : SoulPose
         var spread = 7f + 2f * breathe + 142f * bless - 4f * sad - 4f * cry;
         var swing = 24f * step;
         var reach = -78f * cry - 12f * bless;
-        ShoulderR.LocalRotation = Parts.Euler(swing + reach, 0, -spread);
+        // Carrying: the right arm holds the item out in front (bottle), against the chest (book) or up (paper) and
+        // stops swinging; blessing and crying still win over it.
+        var carry = m.Carry * (1f - bless) * (1f - cry);
+        var carrySwing = -38f * m.CarryBottle - 24f * m.CarryBook - 72f * m.CarryPaper;
+        var carryElbow = -62f * m.CarryBottle - 100f * m.CarryBook - 38f * m.CarryPaper;
+        var swingR = swing * (1f - carry) + carrySwing * (1f - bless) * (1f - cry);
+        ShoulderR.LocalRotation = Parts.Euler(swingR + reach, 0, -spread * (1f - 0.6f * carry));
         ShoulderL.LocalRotation = Parts.Euler(-swing + reach, 0, spread);
         var elbow = -8f - 12f * m.Walk - 105f * cry - 18f * bless;
-        ElbowR.LocalRotation = Parts.Euler(elbow, 0, 0);
+        ElbowR.LocalRotation = Parts.Euler(elbow * (1f - carry) + carryElbow * (1f - bless) * (1f - cry), 0, 0);
         ElbowL.LocalRotation = Parts.Euler(elbow, 0, 0);
 
         var legSwing = 28f * step;

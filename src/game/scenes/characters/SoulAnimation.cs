@@ -4,7 +4,8 @@ namespace Game.Scenes.Characters;
 
 /// <summary>
 /// The animation controller that souls share, one per kind: a base layer of body states reached from any state by
-/// their triggers, and a mood layer that follows "IsSad".
+/// their triggers, a carry layer (weighted in only while the soul holds a matching item) that picks the pose for the
+/// item's kind, and a mood layer that follows "IsSad".
 /// </summary>
 public static class SoulAnimation
 {
@@ -17,6 +18,15 @@ public static class SoulAnimation
     public const string IsSad = "IsSad";
     public const string Calm = "Calm";
     public const string Sad = "Sad";
+    public const string CarryItem = "CarryItem";
+    public const string ItemId = "ItemId";
+    public const string CarryNone = "CarryNone";
+    public const string CarryBottle = "CarryBottle";
+    public const string CarryBook = "CarryBook";
+    public const string CarryPaper = "CarryPaper";
+
+    public const int CarryLayer = 1;
+    public const int MoodLayer = 2;
 
     public const float IdleLength = 2.4f;
     public const float WalkLength = 0.62f;
@@ -34,7 +44,9 @@ public static class SoulAnimation
             .AddTrigger(Cry)
             .AddTrigger(Rotate180)
             .AddFloat(RotationTime, RotateLength)
-            .AddBool(IsSad);
+            .AddBool(IsSad)
+            .AddTrigger(CarryItem)
+            .AddInt(ItemId);
 
         var body = c.AddLayer("Base");
         var idle = body.AddState(Idle, IdleLength, loop: true);
@@ -49,6 +61,16 @@ public static class SoulAnimation
         body.AddAnyStateTransition(rotate).WhenTrigger(Rotate180).WithDuration(Fade);
         body.AddTransition(bless, idle).WithExitTime(1f).WithDuration(Fade);
         body.AddTransition(cry, idle).WithExitTime(1f).WithDuration(Fade);
+
+        // The trigger and the item id are set in one go, so the id decides the pose on the trigger's frame.
+        var carry = c.AddLayer("Carry", defaultWeight: 0f);
+        carry.AddState(CarryNone, 1f, loop: true);
+        string[] poses = [CarryBottle, CarryBook, CarryPaper];
+        for (var i = 0; i < poses.Length; i++)
+        {
+            var pose = carry.AddState(poses[i], 1f, loop: true);
+            carry.AddAnyStateTransition(pose).WhenTrigger(CarryItem).WhenInt(ItemId, AnimatorConditionMode.Equal, i).WithDuration(Fade);
+        }
 
         var mood = c.AddLayer("Mood");
         var calm = mood.AddState(Calm, 1f, loop: true);

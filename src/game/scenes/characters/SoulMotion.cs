@@ -14,6 +14,12 @@ public struct SoulMotion
     public float Rotate;
     public float RotateTime;
     public float Sad;
+    public float CarryBottle;
+    public float CarryBook;
+    public float CarryPaper;
+
+    /// <summary>How much of any carry pose shows.</summary>
+    public readonly float Carry => Math.Clamp(CarryBottle + CarryBook + CarryPaper, 0f, 1f);
 
     /// <summary>0 to 1 and back over a state of <paramref name="length"/> seconds, easing over <paramref name="edge"/> at both ends.</summary>
     public static float Envelope(float time, float length, float edge)

@@ -15,6 +15,9 @@ public abstract class SoulPose : Component
     private static readonly int cryHash = Animator.StringToHash(SoulAnimation.Cry);
     private static readonly int rotateHash = Animator.StringToHash(SoulAnimation.Rotate180);
     private static readonly int sadHash = Animator.StringToHash(SoulAnimation.Sad);
+    private static readonly int bottleHash = Animator.StringToHash(SoulAnimation.CarryBottle);
+    private static readonly int bookHash = Animator.StringToHash(SoulAnimation.CarryBook);
+    private static readonly int paperHash = Animator.StringToHash(SoulAnimation.CarryPaper);
     private static readonly int rotationTimeId = Animator.StringToHash(SoulAnimation.RotationTime);
 
     /// <summary>Degrees per second of the turn between walking away and facing the camera.</summary>
@@ -41,11 +44,12 @@ public abstract class SoulPose : Component
         var fade = animator.GetTransitionWeight(0);
         Add(ref m, animator.GetCurrentState(0), 1f - fade);
         if (animator.GetNextState(0) is { } next) Add(ref m, next, fade);
-        if (animator.LayerCount > 1)
+        if (animator.LayerCount > SoulAnimation.MoodLayer)
         {
-            var moodFade = animator.GetTransitionWeight(1);
-            var mood = animator.GetCurrentState(1).NameHash == sadHash ? 1f - moodFade : moodFade;
+            var moodFade = animator.GetTransitionWeight(SoulAnimation.MoodLayer);
+            var mood = animator.GetCurrentState(SoulAnimation.MoodLayer).NameHash == sadHash ? 1f - moodFade : moodFade;
             m.Sad = Math.Clamp(mood, 0f, 1f);
+            AddCarry(ref m, animator);
         }
         UpdateYaw(m, animator);
         Rig.LocalRotation = Parts.Euler(0, RestYaw + yaw, 0);
@@ -66,6 +70,22 @@ public abstract class SoulPose : Component
         var target = m.Walk > 0.5f ? 180f : 0f;
         var step = TurnSpeed * Scene.Clock.DeltaTime;
         yaw = MathF.Abs(target - yaw) <= step ? target : yaw + MathF.Sign(target - yaw) * step;
+    }
+
+    private static void AddCarry(ref SoulMotion m, Animator animator)
+    {
+        var weight = animator.GetLayerWeight(SoulAnimation.CarryLayer);
+        if (weight <= 0f) return;
+        var fade = animator.GetTransitionWeight(SoulAnimation.CarryLayer);
+        AddCarryState(ref m, animator.GetCurrentState(SoulAnimation.CarryLayer).NameHash, weight * (1f - fade));
+        if (animator.GetNextState(SoulAnimation.CarryLayer) is { } next) AddCarryState(ref m, next.NameHash, weight * fade);
+    }
+
+    private static void AddCarryState(ref SoulMotion m, int hash, float weight)
+    {
+        if (hash == bottleHash) m.CarryBottle += weight;
+        else if (hash == bookHash) m.CarryBook += weight;
+        else if (hash == paperHash) m.CarryPaper += weight;
     }
 
     private static void Add(ref SoulMotion m, AnimatorStateInfo state, float weight)

@@ -1,0 +1,26 @@
+using Engine.Assets;
+using Engine.UI;
+using ProgressMarkers;
+
+namespace Game.Levels;
+
+/// <summary>One target in the matching pop-up: the item's picture, its tick, and "HEAVEN" or "HELL".</summary>
+public sealed class MatchItemView : ProgressMarker
+{
+    public const string Heaven = "HEAVEN";
+    public const string Hell = "HELL";
+
+    private Label? label;
+
+    public Label? Label => label;
+
+    // Replaces the marker's creation step: the view only needs its label.
+    protected override void OnCreate() => label = SceneObject.GetComponentInChildren<Label>(includeInactive: true);
+
+    public override void Init(Picture image, bool isBad)
+    {
+        base.Init(image, isBad);
+        label ??= SceneObject.GetComponentInChildren<Label>(includeInactive: true);
+        if (label != null) label.Text = isBad ? Hell : Heaven;
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.Scenes;
+using Engine.Tweens;
+using Framework.UI;
+using PlayerData;
+
+namespace LevelsMap;
+
+/// <summary>
+/// The strip of ten level markers that slides in at the start of a level: done levels, the current one (it grows a
+/// little) and the coming special levels with their kind's icon. A tap sends it away.
+/// </summary>
+public sealed class LevelsMapView : UIView, IPointerClickHandler
+{
+    private const float SlideSeconds = 0.6f;
+    private const float CurrentDelay = 0.61f;
+    private const float CurrentGrowSeconds = 0.2f;
+    private const float CurrentScale = 1.1f;
+
+    private LevelMapHolder? levelMapHolder;
+    private BaseProgressHolder? baseProgressHolder;
+    private bool disabled;
+    private Tween? slide;
+    private Tween? grow;
+
+    public List<LevelItemView> Views { get; set; } = [];
+
+    /// <summary>The tap hint shown while the map is in.</summary>
+    public SceneObject? Tutor { get; set; }
+
+    /// <summary>The strip that slides.</summary>
+    public RectTransform? Root { get; set; }
+
+    public RectTransform? ShowAnchor { get; set; }
+
+    public RectTransform? HideAnchor { get; set; }
+
+    public bool Disabled => disabled;
+
+    /// <summary>True from a shown <see cref="Show"/> until a hiding one.</summary>
+    public bool IsShown { get; private set; }
+
+    public event Action? Closed;
+
+    public void Inject(LevelMapHolder levelMapHolder, BaseProgressHolder baseProgressHolder)
+    {
+        this.levelMapHolder = levelMapHolder;
+        this.baseProgressHolder = baseProgressHolder;
+    }
+
+    public void Disable(bool disabled) => this.disabled = disabled;
+
+    public override void Show(bool show)
+    {
+        if (disabled) return;
+        IsShown = show;
+        if (show)
+        {
+            SceneObject.SetActive(true);
+            Fill();
+        }
+        else
+        {
+            Tutor?.SetActive(false);
+        }
+        var anchor = show ? ShowAnchor : HideAnchor;
+        if (Root == null || anchor == null) return;
+        slide?.Kill();
+        slide = Root.AnchoredMoveY(anchor.AnchoredPosition.Y, SlideSeconds).SetEase(show ? Ease.OutBack : Ease.InBack);
+        slide.OnComplete(show ? ShowTutor : HideSelf);
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        // A tap during the slide out must not start a second one.
+        if (!IsShown) return;
+        Show(false);
+        Closed?.Invoke();
+    }
+
+    private void Fill()
+    {
+        var current = baseProgressHolder!.CurrentlLevelIndexWithoutSpecials;
+        var map = levelMapHolder!.GetLevelsMap();
+        grow?.Kill();
+        var count = Math.Min(Views.Count, map.Count);
+        for (var i = 0; i < count; i++)
+        {
+            var (index, picture) = (map[i].Key, map[i].Value);
+            var view = Views[i];
+            view.Transform.LocalScale = Vector3.One;
+            if (index == current) grow = view.Transform.ScaleTo(CurrentScale, CurrentGrowSeconds).SetDelay(CurrentDelay);
+            view.Init(new LevelViewData(index < current, picture != null, picture));
+        }
+    }
+
+    private void ShowTutor() => Tutor?.SetActive(true);
+
+    private void HideSelf() => SceneObject.SetActive(false);
+}
