@@ -133,6 +133,14 @@ ui heart 2764
 ui skull 1f480
 ui light_bulb 1f4a1
 ui money_bag 1f4b0
+ui magnifier 1f50d
+ui crown 1f451
+items milk_bottle 1f37c
+items champagne 1f37e
+items blue_book 1f4d8
+items red_book 1f4d5
+items scroll 1f4dc
+items banknote 1f4b5
 '
 
 rm -rf "$CONTENT/emoji"

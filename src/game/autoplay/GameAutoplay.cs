@@ -1,12 +1,14 @@
 using Game.Flow;
+using Game.Levels;
 using Game.Scenes;
+using LevelsMap;
 using Platform.Ads;
 
 namespace Game.Autoplay;
 
 /// <summary>Puts an autoplayer into a built game with what it presses, in priority order: consent, the ad's close
 /// button, the devil's upgrade offer, the gift, the coin choice, the level-failed window, then the level's events
-/// (wheel, bribe, hint).</summary>
+/// (wheel, bribe, hint), the matching pop-up's close button and the levels map.</summary>
 public static class GameAutoplay
 {
     /// <param name="overlay">The house ad to close when it has run, if the game shows real ads.</param>
@@ -46,6 +48,11 @@ public static class GameAutoplay
         player.AddButtonRule(() => complete.IsShowing && (overlay == null || !overlay.IsOpen), () => complete.AdsButtonsSet?.Skip?.RectTransform);
         player.AddButtonRule(() => world.LevelFailed.SceneObject.ActiveInHierarchy, () => world.LevelFailed.CloseButton?.RectTransform);
         EventsAutoplay.Attach(player, world, seed + 1);
+        // In play: the matching targets are read off the pop-up and closed, and the levels map is tapped away.
+        var matching = world.Scene.Find<MatchingScreen>();
+        if (matching != null) player.AddButtonRule(() => matching.IsShowing, () => matching.PopUp?.HideButton?.RectTransform);
+        var map = world.Scene.Find<LevelsMapView>();
+        if (map != null) player.AddButtonRule(() => map.IsShown && map.IsSettled, () => map.Root);
         return player;
     }
 }

@@ -16,6 +16,7 @@ using Game.Levels;
 using Game.Meta;
 using Game.Services;
 using Gifts;
+using LevelsMap;
 using njector;
 using Platform.Storage;
 using PlayerData;
@@ -42,6 +43,8 @@ public sealed class GameLevelInjector : BaseInjectorSetup
         var scene = Injector.CurrentSceneForSetup;
 
         var missionLevel = LookUp<MissionGameLevel>();
+        LookUp<ItemsMatchingGameLevel>();
+        LookUp<BossLevel>();
         var queue = new LevelsQueue(LevelKinds.MapByType(GetInstancedComponents<BaseGameLevel>()));
 
         var characterFactory = LookUp<CharacterFactory>();
@@ -50,6 +53,7 @@ public sealed class GameLevelInjector : BaseInjectorSetup
         var progressController = LookUp<ProgressController>();
         var arrows = LookUp<HellHeavenArrows>();
         var location = LookUp<LocationUpgradesController>();
+        var specialSprites = LookUp<SpecialLevelSpritesHolder>();
 
         Injector.Bind(characterHolder);
         Injector.Bind(progressController);
@@ -78,6 +82,9 @@ public sealed class GameLevelInjector : BaseInjectorSetup
         Injector.Bind<IAdHandler>(rewarded);
         Injector.Bind(LookUp<DevilGiftController>());
         Injector.Bind(services);
+        Injector.Bind(LookUp<MatchingPopUp>());
+        Injector.Bind(LookUp<LevelsMapView>());
+        Injector.Bind(LookUp<MatchingScreen>());
         var player = new Player(store);
         var currency = new CurrencyHolder();
         var progress = new BaseProgressHolder(0, 10);
@@ -96,15 +103,20 @@ public sealed class GameLevelInjector : BaseInjectorSetup
 
         var dossiers = new DossierFeaturesFactory(dossierGenerator);
         var featuresService = new FeaturesService(new LevelProvider(progress));
-        LevelPlan.Register(featuresService, dossiers, new WheelOfFortuneFeature(missionLevel, wheelCommand), help);
+        var specialLevelRows = LevelPlan.SpecialLevelRows(queue,
+            specialSprites.MatchingLevel ?? throw new InvalidOperationException("The matching level's map icon is not set."),
+            specialSprites.BossLevel ?? throw new InvalidOperationException("The boss level's map icon is not set."));
+        LevelPlan.Register(featuresService, dossiers, new WheelOfFortuneFeature(missionLevel, wheelCommand), help, specialLevelRows);
+        var levelMapHolder = new LevelMapHolder(featuresService, progress);
 
-        player.AddHolders(currency, giftHolder, progress, upgradeHolder);
+        player.AddHolders(currency, giftHolder, progress, upgradeHolder, levelMapHolder);
 
         Injector.Bind(player);
         Injector.Bind(currency);
         Injector.Bind(giftHolder);
         Injector.Bind(progress);
         Injector.Bind(upgradeHolder);
+        Injector.Bind(levelMapHolder);
         Injector.Bind(featuresService);
     }
 

@@ -8,6 +8,7 @@ using Frameworks.UI.GameEndScreens.WinScreen.Model;
 using Game.Levels;
 using Game.Services;
 using Gifts;
+using LevelsMap;
 using PlayerData;
 using Upgrades;
 
@@ -24,6 +25,7 @@ public sealed class GameRoot : Component
     private LevelCompleteWindow levelCompleteWindow = null!;
     private Ads ads = null!;
     private BaseGameLevel? currentLevel;
+    private LevelsMapView levelsMapView = null!;
 
     /// <summary>Objects that only serve the loading phase; destroyed one per frame after start-up.</summary>
     public SceneObject[]? ObjectsToUnload { get; set; }
@@ -34,7 +36,7 @@ public sealed class GameRoot : Component
     public event Action<BaseGameLevel>? LevelStarted;
 
     public void Inject(LoadScreen loadScreen, LevelCompleteWindow levelCompleteWindow, LevelFailedWindow levelFailedWindow, Player player,
-        Ads ads, FeaturesService featuresService, LevelsQueue levelsQueue)
+        Ads ads, FeaturesService featuresService, LevelsQueue levelsQueue, LevelsMapView levelsMapView)
     {
         this.loadScreen = loadScreen;
         this.levelCompleteWindow = levelCompleteWindow;
@@ -48,6 +50,7 @@ public sealed class GameRoot : Component
         this.player = player;
         this.featuresService = featuresService;
         this.levelsQueue = levelsQueue;
+        this.levelsMapView = levelsMapView;
     }
 
     protected override void OnCreate() => loadScreen.Show(true);
@@ -81,6 +84,7 @@ public sealed class GameRoot : Component
         featuresService.ActivateCurrentFeatures();
         var lvl = player.GetHolder<BaseProgressHolder>()!.CurrentGlobalLevelIndex;
         Analytics.StartLevel(lvl);
+        levelsMapView.Disable(lvl == 1);
         var next = levelsQueue.GetNextLevel();
         if (next == null)
         {

@@ -14,6 +14,8 @@ public static class LevelKinds
     [
         Add<MissionGameLevel>(scene, parent),
         Add<SpecialGameLevel>(scene, parent),
+        Add<ItemsMatchingGameLevel>(scene, parent),
+        Add<BossLevel>(scene, parent),
     ];
 
     /// <summary>The one level object per kind; two objects declaring the same kind is a build error.</summary>

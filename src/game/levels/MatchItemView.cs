@@ -14,6 +14,11 @@ public sealed class MatchItemView : ProgressMarker
 
     public Label? Label => label;
 
+    /// <summary>The label's colour for a Heaven and for a Hell target; the label keeps its own colour when unset.</summary>
+    public Engine.Rendering.Color? HeavenColor { get; set; }
+
+    public Engine.Rendering.Color? HellColor { get; set; }
+
     // Replaces the marker's creation step: the view only needs its label.
     protected override void OnCreate() => label = SceneObject.GetComponentInChildren<Label>(includeInactive: true);
 
@@ -21,6 +26,8 @@ public sealed class MatchItemView : ProgressMarker
     {
         base.Init(image, isBad);
         label ??= SceneObject.GetComponentInChildren<Label>(includeInactive: true);
-        if (label != null) label.Text = isBad ? Hell : Heaven;
+        if (label == null) return;
+        label.Text = isBad ? Hell : Heaven;
+        if ((isBad ? HellColor : HeavenColor) is { } color) label.Color = color;
     }
 }

@@ -24,6 +24,9 @@ public sealed class MatchingButton : Component
     /// <summary>The graphic that fades with <see cref="Show"/>; the button's own image.</summary>
     public Graphic? Graphic { get; set; }
 
+    /// <summary>When set, the whole button (face and icon) fades instead of <see cref="Graphic"/> alone.</summary>
+    public CanvasGroup? Group { get; set; }
+
     public ProgressMarker? Marker { get; set; }
 
     public RectTransform? From { get; set; }
@@ -43,14 +46,15 @@ public sealed class MatchingButton : Component
     /// <summary>Fades in or out; a faded button still takes clicks.</summary>
     public void Show(bool show)
     {
-        if (Graphic == null) return;
         fade?.Kill();
-        fade = Graphic.FadeTo(show ? 1f : 0f, FadeSeconds);
+        if (Group != null) fade = Group.FadeTo(show ? 1f : 0f, FadeSeconds);
+        else if (Graphic != null) fade = Graphic.FadeTo(show ? 1f : 0f, FadeSeconds);
     }
 
     public void ForceShow()
     {
         fade?.Kill();
+        if (Group != null) Group.Alpha = 1f;
         if (Graphic != null) Graphic.Alpha = 1f;
     }
 

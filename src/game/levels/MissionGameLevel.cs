@@ -9,6 +9,7 @@ using Game.Judging.Characters;
 using Game.Judging.Dossiers;
 using Game.Judging.Dragging;
 using Game.Judging.Pointers;
+using LevelsMap;
 using PlayerData;
 using ProgressMarkers;
 
@@ -33,6 +34,7 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
     private Action? startLevelInternal;
     private WheelOfFortune wheelOfFortune = null!;
     private BribeController bribeController = null!;
+    private LevelsMapView levelsMapView = null!;
     private bool overrideDossier;
     private bool bribed;
     private bool bribeOffered;
@@ -49,13 +51,14 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
     public bool Bribed => bribed;
 
     public void Inject(DossierGenerator dossierGenerator, DossierDrawer dossierDrawer, BaseProgressHolder baseProgressHolder, ProgressController progressController,
-        DevilGiftController devilGiftController, WheelOfFortune wheelOfFortune, BribeController bribeController)
+        DevilGiftController devilGiftController, LevelsMapView levelsMapView, WheelOfFortune wheelOfFortune, BribeController bribeController)
     {
         this.dossierGenerator = dossierGenerator;
         this.dossierDrawer = dossierDrawer;
         this.baseProgressHolder = baseProgressHolder;
         this.progressController = progressController;
         this.devilGiftController = devilGiftController;
+        this.levelsMapView = levelsMapView;
         this.wheelOfFortune = wheelOfFortune;
         this.bribeController = bribeController;
     }
@@ -82,6 +85,7 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
     /// <summary>A full upgrade meter brings the devil's gift first; the first soul comes once the player has decided.</summary>
     public override void StartLevel()
     {
+        levelsMapView.Show(true);
         if (devilGiftController.IsNextReady()) devilGiftController.TryGiveGift(startLevelInternal ??= StartLevelInternal);
         else StartLevelInternal();
     }

@@ -7,9 +7,11 @@ using Framework.UI;
 using Frameworks.PrivacyPolicy;
 using Frameworks.UI.GameEndScreens.WinScreen.Layout;
 using Game.Feedback;
+using CoreGameProgressableFeatures;
 using Game.Flow;
 using Game.Judging.Dragging;
 using Game.Levels;
+using Game.Scenes.Items;
 using Game.Screens;
 using Game.Services;
 using njector;
@@ -43,10 +45,16 @@ public static class GameSceneBuilder
 
         var levels = scene.CreateObject("Levels");
         var levelObjects = LevelKinds.AddTo(scene, levels);
+        ConfigureMatching(levelObjects, MatchItemsCatalogue.Create(scene.Random, scene.Resources, context.ContentFolder));
+        var sprites = scene.CreateObject("SpecialLevelSprites").AddComponent<SpecialLevelSpritesHolder>();
+        sprites.MatchingLevel = Png(ui, "magnifier");
+        sprites.BossLevel = Png(ui, "crown");
 
         var pictures = UiPictures.Load(ui);
         var hud = HudBuilder.Build(scene, pictures);
         ProgressRowBuilder.Build(scene, hud.Canvas, Png(ui, "angel"), Png(ui, "devil"), Png(ui, "check"));
+        MatchingScreenBuilder.Build(scene, Png(ui, "check"), sprites.MatchingLevel);
+        LevelsMapBuilder.Build(scene, Png(ui, "check"));
 
         HelpScreenBuilder.Build(scene, pictures);
         BribePopUpBuilder.Build(scene, pictures);
@@ -75,6 +83,14 @@ public static class GameSceneBuilder
         };
         if (context.Feedback) world = world with { Feedback = FeedbackBuilder.Build(world, hud, SoundBank.Load(context.Audio), context.ContentFolder) };
         return world;
+    }
+
+    private static void ConfigureMatching(IReadOnlyList<BaseGameLevel> levels, MatchItemsData data)
+    {
+        foreach (var level in levels)
+        {
+            if (level is ItemsMatchingGameLevel matching) matching.Data = data;
+        }
     }
 
     /// <summary>A new game scene with the game's random source (seeded when the context says so).</summary>

@@ -26,6 +26,10 @@ public sealed record GameWorld(
 
     public SpecialGameLevel Special => Level<SpecialGameLevel>();
 
+    public ItemsMatchingGameLevel Matching => Level<ItemsMatchingGameLevel>();
+
+    public BossLevel Boss => Level<BossLevel>();
+
     public T Level<T>()
         where T : BaseGameLevel
     {

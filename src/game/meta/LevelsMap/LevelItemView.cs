@@ -16,7 +16,26 @@ public sealed class LevelItemView : Component
     /// <summary>The done marker's decoration for a special level.</summary>
     public SceneObject? CompletedSpecial { get; set; }
 
+    /// <summary>The level's number on the marker; optional.</summary>
+    public Label? Number { get; set; }
+
+    /// <summary>The ring around the level about to be played; optional.</summary>
+    public SceneObject? Current { get; set; }
+
     public LevelViewData? Data { get; private set; }
+
+    public int Index { get; private set; }
+
+    /// <summary>Writes the level's number and marks it as the current one or not.</summary>
+    public void SetLevel(int index, bool current)
+    {
+        if (Index != index || Number is { Text.Length: 0 })
+        {
+            Index = index;
+            if (Number != null) Number.Text = index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        Current?.SetActive(current);
+    }
 
     public void Init(LevelViewData data)
     {

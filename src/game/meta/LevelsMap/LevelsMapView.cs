@@ -41,6 +41,9 @@ public sealed class LevelsMapView : UIView, IPointerClickHandler
     /// <summary>True from a shown <see cref="Show"/> until a hiding one.</summary>
     public bool IsShown { get; private set; }
 
+    /// <summary>The strip has finished sliding in.</summary>
+    public bool IsSettled => IsShown && slide is not { IsActive: true };
+
     public event Action? Closed;
 
     public void Inject(LevelMapHolder levelMapHolder, BaseProgressHolder baseProgressHolder)
@@ -92,6 +95,7 @@ public sealed class LevelsMapView : UIView, IPointerClickHandler
             view.Transform.LocalScale = Vector3.One;
             if (index == current) grow = view.Transform.ScaleTo(CurrentScale, CurrentGrowSeconds).SetDelay(CurrentDelay);
             view.Init(new LevelViewData(index < current, picture != null, picture));
+            view.SetLevel(index, index == current);
         }
     }
 

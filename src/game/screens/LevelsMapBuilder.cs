@@ -1,0 +1,94 @@
+using System.Numerics;
+using Engine.Assets;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Framework.UI;
+using LevelsMap;
+
+namespace Game.Screens;
+
+/// <summary>
+/// The levels map: a strip of ten round markers under the HUD. Coming levels are cream with their number, done
+/// levels teal with a tick (gold-ringed when special), the current one has a gold ring, and coming special levels
+/// wear their kind's icon. A "Tap to close" hint shows once the strip is in. Made inactive.
+/// </summary>
+public static class LevelsMapBuilder
+{
+    public const string TapHint = "Tap to close";
+    public const float ShownY = -290f;
+    public const float HiddenY = 260f;
+
+    private const float MarkerSize = 82f;
+    private const float Spacing = 96f;
+    private static readonly Vector2 top = new(0.5f, 1f);
+    private static readonly Color strip = Color.Hex("#2A1B3DE0");
+    private static readonly Color coming = Palette.Paper;
+    private static readonly Color done = Palette.Teal;
+
+    public static LevelsMapView Build(Scene scene, Picture? check)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var canvas = Canvas.Create(scene, "LevelsMap", UiLayers.PopUps);
+        var root = UiKit.Fill(scene, canvas.SceneObject, "LevelsMapView");
+        var safe = UiKit.Fill(scene, root, "SafeArea");
+        safe.AddComponent<SafeAreaFitter>();
+        var showAnchor = UiKit.Box(scene, safe, "MapShowAnchor", top, new Vector2(0, ShownY), Vector2.Zero, UiKit.Center).RectTransform!;
+        var hideAnchor = UiKit.Box(scene, safe, "MapHideAnchor", top, new Vector2(0, HiddenY), Vector2.Zero, UiKit.Center).RectTransform!;
+
+        var bar = UiKit.Box(scene, safe, "Strip", top, hideAnchor.AnchoredPosition, new Vector2(Spacing * 9 + MarkerSize + 70, 190), UiKit.Center);
+        // The strip itself takes the tap; the play field around it stays free.
+        var back = UiKit.Fill(scene, bar, "Back").AddComponent<Image>();
+        back.Color = strip;
+        back.CornerRadius = 60;
+
+        var views = new List<LevelItemView>(LevelMapHolder.MapSize);
+        for (var i = 0; i < LevelMapHolder.MapSize; i++) views.Add(Marker(scene, bar, i, check));
+
+        var hint = UiKit.Text(bar, "TapHint", TapHint, 52, Color.White, new Vector2(0.5f, 0), new Vector2(0, -50), new Vector2(600, 70));
+        hint.OutlineWidth = 5;
+        hint.OutlineColor = strip.WithAlpha(1f);
+        hint.SceneObject.SetActive(false);
+
+        var view = bar.AddComponent<LevelsMapView>();
+        view.Views = views;
+        view.Tutor = hint.SceneObject;
+        view.Root = bar.RectTransform;
+        view.ShowAnchor = showAnchor;
+        view.HideAnchor = hideAnchor;
+        // Out of sight until a level shows it; it hides itself again once it slid out.
+        bar.SetActive(false);
+        return view;
+    }
+
+    private static LevelItemView Marker(Scene scene, SceneObject bar, int index, Picture? check)
+    {
+        var obj = UiKit.Centered(bar, "Level" + index, new Vector2((index - 4.5f) * Spacing, 6), new Vector2(MarkerSize, MarkerSize));
+
+        var current = UiKit.Panel(obj, "Current", Vector2.Zero, new Vector2(MarkerSize + 22, MarkerSize + 22), Palette.Gold, (MarkerSize + 22) / 2);
+        current.RaycastTarget = false;
+
+        var main = UiKit.Panel(obj, "Main", Vector2.Zero, new Vector2(MarkerSize, MarkerSize), coming, MarkerSize / 2);
+        main.RaycastTarget = false;
+        var number = UiKit.Text(main.SceneObject, "Number", "", 46, Palette.Ink, UiKit.Center, new Vector2(0, 2), new Vector2(MarkerSize, MarkerSize));
+
+        var completedSpecial = UiKit.Panel(obj, "CompletedSpecial", Vector2.Zero, new Vector2(MarkerSize + 14, MarkerSize + 14), Palette.GoldDeep, (MarkerSize + 14) / 2);
+        completedSpecial.RaycastTarget = false;
+        var completed = UiKit.Panel(obj, "Completed", Vector2.Zero, new Vector2(MarkerSize, MarkerSize), done, MarkerSize / 2);
+        completed.RaycastTarget = false;
+        UiKit.Icon(completed.SceneObject, "Tick", check, UiKit.Center, Vector2.Zero, 60);
+
+        // The kind's icon sits on the marker's top edge, like a badge.
+        var special = UiKit.Picture(obj, "SpecialIndicator", null, UiKit.Center, new Vector2(0, 50), new Vector2(70, 70));
+        special.SceneObject.SetActive(false);
+
+        var view = obj.AddComponent<LevelItemView>();
+        view.Main = main.SceneObject;
+        view.Completed = completed.SceneObject;
+        view.CompletedSpecial = completedSpecial.SceneObject;
+        view.SpecialIndicator = special;
+        view.Number = number;
+        view.Current = current.SceneObject;
+        return view;
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Engine.Assets;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Framework.UI;
+using Game.Levels;
+using ProgressMarkers;
+
+namespace Game.Screens;
+
+/// <summary>
+/// The matching level's screen on the HUD layer: a dimming blocker, the target pop-up (three rows of picture,
+/// side and tick, and a "Got it!" button), the round reopen button at the right edge and the marker that flies
+/// from it. Made inactive; the matching level enables it.
+/// </summary>
+public static class MatchingScreenBuilder
+{
+    public const string Title = "Find these items!";
+    public const string CloseCaption = "Got it!";
+
+    private const float RowHeight = 220f;
+    private static readonly Vector2 top = new(0.5f, 1f);
+    private static readonly Vector2 right = new(1f, 0.5f);
+
+    public static MatchingScreen Build(Scene scene, Picture? check, Picture? openIcon)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        // On the HUD layer: it belongs to the play field, so the end-of-level windows draw over it.
+        var canvas = Canvas.Create(scene, "Matching", UiLayers.Hud);
+        var root = UiKit.Fill(scene, canvas.SceneObject, "MatchingScreen");
+        var blocker = UiKit.Blocker(root, Palette.Backdrop).SceneObject;
+        var safe = UiKit.Fill(scene, root, "SafeArea");
+        safe.AddComponent<SafeAreaFitter>();
+
+        var button = OpenButton(scene, safe, check, openIcon);
+        var popUp = PopUp(scene, safe, check, button.RectTransform);
+
+        var screen = root.AddComponent<MatchingScreen>();
+        screen.Blocker = blocker;
+        screen.PopUp = popUp;
+        screen.Button = button;
+        root.SetActive(false);
+        return screen;
+    }
+
+    private static MatchingPopUp PopUp(Scene scene, SceneObject safe, Picture? check, RectTransform button)
+    {
+        var showAnchor = UiKit.Centered(safe, "PopUpShowAnchor", new Vector2(0, -60), Vector2.Zero).RectTransform!;
+        // It shrinks away towards the button's height, where the player finds it again.
+        var hideAnchor = UiKit.Centered(safe, "PopUpHideAnchor", new Vector2(0, button.AnchoredPosition.Y), Vector2.Zero).RectTransform!;
+
+        var panel = UiKit.Centered(safe, "PopUp", showAnchor.AnchoredPosition, new Vector2(860, 1040));
+        var face = UiKit.Raised(panel, Palette.Paper, 72, Palette.Shadow, new Vector2(0, -22));
+        var title = UiKit.Text(face, "Title", Title, 84, Palette.Ink, top, new Vector2(0, -90), new Vector2(800, 110));
+        title.OutlineWidth = 3;
+        title.OutlineColor = Palette.Paper;
+
+        var views = new MatchItemView[Targets.Count];
+        for (var i = 0; i < views.Length; i++) views[i] = Row(scene, face, i, check);
+
+        var close = UiKit.PillButton(face, "Close", CloseCaption, Palette.Orange, Palette.OrangeDeep, new Vector2(0.5f, 0), new Vector2(0, 125), new Vector2(560, 160));
+
+        var popUp = panel.AddComponent<MatchingPopUp>();
+        popUp.Views = views;
+        popUp.ShowAnchor = showAnchor;
+        popUp.HideAnchor = hideAnchor;
+        popUp.HideButton = close;
+        panel.Transform.LocalScale = Vector3.Zero;
+        return popUp;
+    }
+
+    private static MatchItemView Row(Scene scene, SceneObject face, int index, Picture? check)
+    {
+        var row = UiKit.Box(scene, face, "Target" + index, top, new Vector2(0, -250 - index * (RowHeight + 14)), new Vector2(740, RowHeight), new Vector2(0.5f, 0.5f));
+        UiKit.Panel(row, "Card", Vector2.Zero, new Vector2(740, RowHeight), Color.Hex("#F3E6D2"), 48).RaycastTarget = false;
+
+        var slot = UiKit.Panel(row, "Slot", new Vector2(-250, 0), new Vector2(176, 176), Color.White, 88);
+        slot.RaycastTarget = false;
+        var icon = UiKit.Picture(slot.SceneObject, "Icon", null, UiKit.Center, Vector2.Zero, new Vector2(140, 140));
+
+        var label = UiKit.Text(row, "Side", MatchItemView.Heaven, 88, Palette.Ink, UiKit.Center, new Vector2(60, 2), new Vector2(400, 120));
+        label.OutlineWidth = 4;
+        label.OutlineColor = Color.White;
+
+        var tick = UiKit.Icon(row, "Check", check, UiKit.Center, new Vector2(300, 0), 120);
+        tick.SceneObject.SetActive(false);
+
+        var view = row.AddComponent<MatchItemView>();
+        view.Icon = icon;
+        view.CompleteMarker = tick.SceneObject;
+        view.HeavenColor = Palette.TealDeep;
+        view.HellColor = Palette.Coral;
+        return view;
+    }
+
+    private static MatchingButton OpenButton(Scene scene, SceneObject safe, Picture? check, Picture? openIcon)
+    {
+        var root = UiKit.Box(scene, safe, "MatchingButton", right, new Vector2(-40, 260), new Vector2(170, 170), new Vector2(1f, 0.5f));
+        var face = UiKit.Fill(scene, root, "Face").AddComponent<Image>();
+        face.Color = Palette.Gold;
+        face.CornerRadius = 85;
+        UiKit.Icon(face.SceneObject, "Icon", openIcon, UiKit.Center, Vector2.Zero, 110);
+        var button = root.AddComponent<Button>();
+
+        // The flying marker and its two points share the safe area, so they are placed in the same frame.
+        var from = UiKit.Box(scene, safe, "MarkerFrom", right, new Vector2(-125, 260), Vector2.Zero, UiKit.Center).RectTransform!;
+        var to = UiKit.Box(scene, safe, "MarkerTo", top, new Vector2(0, -470), Vector2.Zero, UiKit.Center).RectTransform!;
+        var markerObj = UiKit.Box(scene, safe, "FlyingMarker", right, from.AnchoredPosition, new Vector2(160, 160), UiKit.Center);
+        var slot = markerObj.AddComponent<Image>();
+        slot.Color = Color.White;
+        slot.CornerRadius = 80;
+        slot.RaycastTarget = false;
+        var icon = UiKit.Picture(markerObj, "Icon", null, UiKit.Center, Vector2.Zero, new Vector2(124, 124));
+        var tick = UiKit.Box(scene, markerObj, "Check", UiKit.Center, new Vector2(52, -52), new Vector2(90, 90), UiKit.Center);
+        var tickImage = tick.AddComponent<Image>();
+        tickImage.Picture = check;
+        tickImage.RaycastTarget = false;
+        tick.SetActive(false);
+        var marker = markerObj.AddComponent<ProgressMarker>();
+        marker.Icon = icon;
+        marker.CompleteMarker = tick;
+
+        var matching = root.AddComponent<MatchingButton>();
+        matching.Button = button;
+        matching.Graphic = face;
+        matching.Group = root.AddComponent<CanvasGroup>();
+        matching.Marker = marker;
+        matching.From = from;
+        matching.To = to;
+        return matching;
+    }
+}
