@@ -98,10 +98,12 @@ public sealed class ItemsMatchingGameLevel : HellHeavenLevel, IHelpableLevel
         HelpAllowed?.Invoke(this, true);
     }
 
+    // The bubble goes with the soul: left alone it would show the judged dossier while the next soul walks up.
     protected override void DestroyCurrentCharacter()
     {
         base.DestroyCurrentCharacter();
-        dossierDrawer!.Unset();
+        dossierDrawer!.Show(false);
+        dossierDrawer.Unset();
     }
 
     protected override void SelectZone(bool isHell, SelectionZone zone)

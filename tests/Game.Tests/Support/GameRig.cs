@@ -84,7 +84,26 @@ internal sealed class GameRig : IDisposable
         Host.Drag(from, to, steps: 12);
     }
 
-    public bool CorrectSideIsHell => World.Mission.ShouldPassToHell();
+    /// <summary>The correct side for the waiting soul in whichever level is being played.</summary>
+    public bool CorrectSideIsHell => ((IHelpableLevel)World.Root.CurrentLevel!).ShouldPassToHell();
+
+    /// <summary>A store holding the player document <paramref name="document"/> and the given single keys.</summary>
+    public static MemoryKeyValueStore SaveWith(string document, params (string Key, int Value)[] keys)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString("p", document);
+        foreach (var (key, value) in keys) store.SetInt(key, value);
+        return store;
+    }
+
+    /// <summary>Presses "Got it!" on the matching pop-up, as a player reading the targets would.</summary>
+    public void CloseMatchingPopUp()
+    {
+        var screen = Scene.Find<MatchingScreen>()!;
+        Host.RunUntil(() => screen.IsShowing && screen.PopUp!.Transform.LocalScale.X > 0.99f, 3f);
+        Host.Click(screen.PopUp!.HideButton!.RectTransform);
+        Host.RunFor(0.3f);
+    }
 
     public AutoPlayer AttachAutoplay(float mistakes = 0, int seed = 5)
     {
