@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Scenes;
+using Game.Judging.Characters;
 
 namespace Game.Levels;
 
@@ -13,10 +14,17 @@ public sealed class ItemsCarryAnimator : Component
     public const string CarryItemTrigger = "CarryItem";
     public const string ItemIdParameter = "ItemId";
 
+    /// <summary>The node on a ragdoll's lower right arm that a carried item follows while the soul is held.</summary>
+    public const string RagdollHandName = "RagdollCarry";
+
     private static readonly int carryItemId = Animator.StringToHash(CarryItemTrigger);
     private static readonly int itemIdId = Animator.StringToHash(ItemIdParameter);
 
     private Animator? animator;
+    private PositionAndRotationReplicator? replicator;
+    private Transform? hand;
+    private Transform? ragdollHand;
+    private Transform? following;
 
     public enum ItemType
     {
@@ -29,9 +37,37 @@ public sealed class ItemsCarryAnimator : Component
 
     protected override void OnCreate() => animator ??= SceneObject.GetComponentInChildren<Animator>(includeInactive: true);
 
+    /// <summary>Keeps the item's holder on the figure's hand, or on the ragdoll's while the ragdoll stands in.</summary>
+    public void Follow(PositionAndRotationReplicator itemHolder, Transform figureHand)
+    {
+        replicator = itemHolder;
+        hand = figureHand;
+        following = figureHand;
+        ragdollHand = FindByName(SceneObject, RagdollHandName)?.Transform;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (replicator == null || hand == null) return;
+        var target = ragdollHand is { SceneObject.ActiveInHierarchy: true } ? ragdollHand : hand;
+        if (target == following) return;
+        following = target;
+        replicator.SetTarget(target);
+    }
+
     public void Enable(bool value)
     {
         if (Animator is { LayerCount: > CarryLayer } a) a.SetLayerWeight(CarryLayer, value ? 1f : 0f);
+    }
+
+    private static SceneObject? FindByName(SceneObject root, string name)
+    {
+        foreach (var child in root.Transform.Children)
+        {
+            if (child.SceneObject.Name == name) return child.SceneObject;
+            if (FindByName(child.SceneObject, name) is { } found) return found;
+        }
+        return null;
     }
 
     public void RunItemCarryAnim(ItemType itemType)

@@ -167,6 +167,7 @@ public sealed class ItemsMatchingGameLevel : HellHeavenLevel, IHelpableLevel
         replicator.SetTarget(handChild);
         Scene.Instantiate(template, holder);
         var carry = character.SceneObject.AddComponent<ItemsCarryAnimator>();
+        carry.Follow(replicator, handChild);
         carry.Enable(true);
         carry.RunItemCarryAnim(item.ItemType);
     }

@@ -33,8 +33,10 @@ public static class MatchingScreenBuilder
         var safe = UiKit.Fill(scene, root, "SafeArea");
         safe.AddComponent<SafeAreaFitter>();
 
-        var button = OpenButton(scene, safe, check, openIcon);
+        var button = OpenButton(scene, safe, openIcon);
         var popUp = PopUp(scene, safe, check, button.RectTransform);
+        // Made last so it flies over the pop-up too.
+        FlyingMarker(scene, safe, check, button);
 
         var screen = root.AddComponent<MatchingScreen>();
         screen.Blocker = blocker;
@@ -94,7 +96,7 @@ public static class MatchingScreenBuilder
         return view;
     }
 
-    private static MatchingButton OpenButton(Scene scene, SceneObject safe, Picture? check, Picture? openIcon)
+    private static MatchingButton OpenButton(Scene scene, SceneObject safe, Picture? openIcon)
     {
         var root = UiKit.Box(scene, safe, "MatchingButton", right, new Vector2(-40, 260), new Vector2(170, 170), new Vector2(1f, 0.5f));
         var face = UiKit.Fill(scene, root, "Face").AddComponent<Image>();
@@ -103,15 +105,22 @@ public static class MatchingScreenBuilder
         UiKit.Icon(face.SceneObject, "Icon", openIcon, UiKit.Center, Vector2.Zero, 110);
         var button = root.AddComponent<Button>();
 
+        var matching = root.AddComponent<MatchingButton>();
+        matching.Button = button;
+        matching.Graphic = face;
+        matching.Group = root.AddComponent<CanvasGroup>();
+        return matching;
+    }
+
+    private static void FlyingMarker(Scene scene, SceneObject safe, Picture? check, MatchingButton button)
+    {
         // The flying marker and its two points share the safe area, so they are placed in the same frame.
         var from = UiKit.Box(scene, safe, "MarkerFrom", right, new Vector2(-125, 260), Vector2.Zero, UiKit.Center).RectTransform!;
-        var to = UiKit.Box(scene, safe, "MarkerTo", top, new Vector2(0, -470), Vector2.Zero, UiKit.Center).RectTransform!;
+        // Towards the top middle of the field, where the level's progress reads, from the same anchor as the others.
+        var to = UiKit.Box(scene, safe, "MarkerTo", right, new Vector2(-540, 500), Vector2.Zero, UiKit.Center).RectTransform!;
+        // Only the picture and the tick: both fade as the marker flies, so nothing is left behind.
         var markerObj = UiKit.Box(scene, safe, "FlyingMarker", right, from.AnchoredPosition, new Vector2(160, 160), UiKit.Center);
-        var slot = markerObj.AddComponent<Image>();
-        slot.Color = Color.White;
-        slot.CornerRadius = 80;
-        slot.RaycastTarget = false;
-        var icon = UiKit.Picture(markerObj, "Icon", null, UiKit.Center, Vector2.Zero, new Vector2(124, 124));
+        var icon = UiKit.Picture(markerObj, "Icon", null, UiKit.Center, Vector2.Zero, new Vector2(150, 150));
         var tick = UiKit.Box(scene, markerObj, "Check", UiKit.Center, new Vector2(52, -52), new Vector2(90, 90), UiKit.Center);
         var tickImage = tick.AddComponent<Image>();
         tickImage.Picture = check;
@@ -121,13 +130,8 @@ public static class MatchingScreenBuilder
         marker.Icon = icon;
         marker.CompleteMarker = tick;
 
-        var matching = root.AddComponent<MatchingButton>();
-        matching.Button = button;
-        matching.Graphic = face;
-        matching.Group = root.AddComponent<CanvasGroup>();
-        matching.Marker = marker;
-        matching.From = from;
-        matching.To = to;
-        return matching;
+        button.Marker = marker;
+        button.From = from;
+        button.To = to;
     }
 }

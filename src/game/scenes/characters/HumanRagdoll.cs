@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Physics;
 using Engine.Scenes;
+using Game.Levels;
 
 namespace Game.Scenes.Characters;
 
@@ -49,6 +50,9 @@ public static class HumanRagdoll
         Ragdolls.Hinge(lowerObj, upper, new Vector3(0, seg * 0.5f, 0), 45f);
         HumanVisuals.LowerArm(lowerObj, b, Vector3.Zero);
         if (right && b.Look.RightHandItem is { } item) item(Parts.Node(lowerObj, "Elbow", new Vector3(0, seg * 0.5f, 0)), b);
+        // Where a carried item hangs while the ragdoll stands in for the figure.
+        // Turned so its +z points up while the arm hangs, as the figure's hand does while it holds the item out.
+        if (right) Parts.Node(lowerObj, ItemsCarryAnimator.RagdollHandName, new Vector3(0, -seg * 0.5f - 0.03f, 0.04f)).Transform.LocalRotation = Parts.Euler(-90, 0, 0);
     }
 
     private static void Leg(SceneObject ragdoll, HumanBody b, Rigidbody torso, bool right)

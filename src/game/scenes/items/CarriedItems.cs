@@ -12,6 +12,8 @@ namespace Game.Scenes.Items;
 /// </summary>
 public static class CarriedItems
 {
+    private const float Scale = 1.9f;
+
     private static readonly Color gold = Color.Hex("#FFC83D");
     private static readonly Color glow = Color.Hex("#FFF3B0");
 
@@ -92,6 +94,10 @@ public static class CarriedItems
     private static SceneObject Root(string name, bool special)
     {
         var root = new SceneObject(special ? name + "Special" : name);
+        // Larger than life: the souls stand small on a phone screen and the item must read at a glance.
+        root.Transform.LocalScale = new System.Numerics.Vector3(Scale);
+        // Built standing along +y; the hand's +z points up while the arm holds the item out, so turn +y onto it.
+        root.Transform.LocalRotation = Parts.Euler(90, 0, 0);
         if (special)
         {
             // A soft halo of light around the item tells the special variant apart at a glance.
