@@ -38,6 +38,9 @@ public sealed class GameLevelInjector : BaseInjectorSetup
     /// <summary>The game's one drag controller, once the setup has built.</summary>
     public DragController? DragController { get; private set; }
 
+    /// <summary>The levels map's page, once the setup has built.</summary>
+    public LevelMapHolder? LevelMapHolder { get; private set; }
+
     protected override void BuildSetup()
     {
         var scene = Injector.CurrentSceneForSetup;
@@ -108,6 +111,7 @@ public sealed class GameLevelInjector : BaseInjectorSetup
             specialSprites.BossLevel ?? throw new InvalidOperationException("The boss level's map icon is not set."));
         LevelPlan.Register(featuresService, dossiers, new WheelOfFortuneFeature(missionLevel, wheelCommand), help, specialLevelRows);
         var levelMapHolder = new LevelMapHolder(featuresService, progress);
+        LevelMapHolder = levelMapHolder;
 
         player.AddHolders(currency, giftHolder, progress, upgradeHolder, levelMapHolder);
 

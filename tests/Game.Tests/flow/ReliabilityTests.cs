@@ -12,9 +12,11 @@ namespace Game.Tests.Flow;
 [Collection(InjectorCollection.Name)]
 public sealed class ReliabilityTests
 {
-    // Lines the game logs at error level on purpose: the loaded document, each chosen zone and the upgrade popup.
+    // Lines the game logs at error level on purpose: the loaded document, each chosen zone, the upgrade popup, and
+    // the emojis a matching level keeps out of dossiers (listed per side of the generator, so one side's list may be empty).
     private static bool IsDeliberate(string message) =>
-        message.StartsWith("ZONE SELECTED = ", StringComparison.Ordinal) || message.StartsWith("SHOW = ", StringComparison.Ordinal) || message.StartsWith('{');
+        message.StartsWith("ZONE SELECTED = ", StringComparison.Ordinal) || message.StartsWith("SHOW = ", StringComparison.Ordinal) || message.StartsWith('{')
+        || message.Length == 0 || message.StartsWith("Emoji: ", StringComparison.Ordinal);
 
     [Fact]
     public void Three_hundred_autoplayed_levels_with_mistakes_keep_one_soul_and_a_sound_document()

@@ -1,0 +1,33 @@
+using Game.Flow;
+using Game.Tests.Support;
+using Xunit;
+
+namespace Game.Tests.Levels;
+
+/// <summary>The autoplay through the matching and boss levels: it wins and loses both kinds on its own.</summary>
+[Collection(InjectorCollection.Name)]
+public sealed class AutoplayKindsTests
+{
+    [Fact]
+    public void The_autoplay_wins_and_loses_matching_and_boss_levels()
+    {
+        using var rig = new GameRig(seed: 101, store: GameRig.SaveWith("""{"gl": 5}"""));
+        var results = new Dictionary<(LevelType, bool), int>();
+        foreach (var level in rig.World.Levels)
+        {
+            level.LevelComplete += () => Count(level.Type, true);
+            level.LevelFailed += () => Count(level.Type, false);
+        }
+        var player = rig.AttachAutoplay(mistakes: 0.15f, seed: 101);
+
+        Assert.True(rig.Host.RunUntil(() => player.LevelsFinished >= 60 || AllSeen(), 3600f), Report());
+
+        Assert.True(AllSeen(), Report());
+
+        void Count(LevelType type, bool won) => results[(type, won)] = results.GetValueOrDefault((type, won)) + 1;
+        bool AllSeen() =>
+            results.ContainsKey((LevelType.Matching, true)) && results.ContainsKey((LevelType.Matching, false))
+            && results.ContainsKey((LevelType.Boss, true)) && results.ContainsKey((LevelType.Boss, false));
+        string Report() => string.Join(", ", results.Select(r => $"{r.Key.Item1} {(r.Key.Item2 ? "won" : "lost")}: {r.Value}"));
+    }
+}
