@@ -17,9 +17,9 @@ public sealed class BossLevel : HellHeavenLevel, IHelpableLevel
     private const float JudgementDelay = 1.5f;
 
     private int counter;
-    private LevelsMapView? levelsMapView;
-    private DossierGenerator? dossierGenerator;
-    private DossierDrawer? dossierDrawer;
+    private LevelsMapView levelsMapView = null!;
+    private DossierGenerator dossierGenerator = null!;
+    private DossierDrawer dossierDrawer = null!;
     private Dossier? currentDossier;
 
     public event Action<IHelpableLevel, bool>? HelpAllowed;
@@ -50,7 +50,7 @@ public sealed class BossLevel : HellHeavenLevel, IHelpableLevel
 
     public override void StartLevel()
     {
-        levelsMapView!.Show(true);
+        levelsMapView.Show(true);
         SpawnNext();
     }
 
@@ -58,7 +58,7 @@ public sealed class BossLevel : HellHeavenLevel, IHelpableLevel
     {
         HelpAllowed?.Invoke(this, false);
         base.Dispose();
-        dossierDrawer!.Show(false);
+        dossierDrawer.Show(false);
         currentDossier = null;
         counter = 0;
         CharacterHolder.Factory!.SpawnSpecials = false;
@@ -68,8 +68,8 @@ public sealed class BossLevel : HellHeavenLevel, IHelpableLevel
     {
         base.OnCharacterCameToDestination();
         var character = CharacterHolder.CurrentCharacter!;
-        currentDossier = dossierGenerator!.Generate(character is Pet);
-        dossierDrawer!.SetToCharacterHead(character);
+        currentDossier = dossierGenerator.Generate(character is Pet);
+        dossierDrawer.SetToCharacterHead(character);
         dossierDrawer.Show(true);
         dossierDrawer.SetDossier(currentDossier);
         character.StairsWalkAnimator?.SetIsSad(currentDossier.IsBad);
@@ -78,7 +78,7 @@ public sealed class BossLevel : HellHeavenLevel, IHelpableLevel
 
     protected override void DestroyCurrentCharacter()
     {
-        dossierDrawer!.Show(false);
+        dossierDrawer.Show(false);
         dossierDrawer.Unset();
         base.DestroyCurrentCharacter();
     }

@@ -18,11 +18,11 @@ public sealed class ItemsMatchingGameLevel : HellHeavenLevel, IHelpableLevel
     public const string HandReplicatorName = "HandReplicator";
 
     private Targets? targets;
-    private DossierGenerator? dossierGenerator;
-    private DossierDrawer? dossierDrawer;
+    private DossierGenerator dossierGenerator = null!;
+    private DossierDrawer dossierDrawer = null!;
     private Dossier? currentDossier;
-    private LevelsMapView? levelsMapView;
-    private MatchingScreen? matchingScreen;
+    private LevelsMapView levelsMapView = null!;
+    private MatchingScreen matchingScreen = null!;
 
     /// <summary>The items of the matching levels; set on the scene object.</summary>
     public MatchItemsData? Data { get; set; }
@@ -47,8 +47,8 @@ public sealed class ItemsMatchingGameLevel : HellHeavenLevel, IHelpableLevel
 
     public override void StartLevel()
     {
-        levelsMapView!.Show(true);
-        matchingScreen!.Enable(true);
+        levelsMapView.Show(true);
+        matchingScreen.Enable(true);
         matchingScreen.PopUp?.SetView(targets!.AllLevelTargets);
         SpawnNext();
     }
@@ -64,7 +64,7 @@ public sealed class ItemsMatchingGameLevel : HellHeavenLevel, IHelpableLevel
         {
             if (target.IsEmoji && target.Emoji is { } emoji) excluded.Add(emoji);
         }
-        if (excluded.Count > 0) dossierGenerator!.ExcludeEmojis(e => excluded.Contains(e));
+        if (excluded.Count > 0) dossierGenerator.ExcludeEmojis(e => excluded.Contains(e));
     }
 
     public override void Dispose()
@@ -72,9 +72,9 @@ public sealed class ItemsMatchingGameLevel : HellHeavenLevel, IHelpableLevel
         base.Dispose();
         HelpAllowed?.Invoke(this, false);
         targets = null;
-        dossierGenerator!.ReloadEmojis();
-        dossierDrawer!.Show(false);
-        matchingScreen!.Enable(false);
+        dossierGenerator.ReloadEmojis();
+        dossierDrawer.Show(false);
+        matchingScreen.Enable(false);
         currentDossier = null;
         CharacterHolder.Factory!.SkipAnimals = false;
     }
@@ -83,7 +83,7 @@ public sealed class ItemsMatchingGameLevel : HellHeavenLevel, IHelpableLevel
     {
         base.SpawnNext();
         var character = CharacterHolder.CurrentCharacter;
-        currentDossier = dossierGenerator!.Generate(character is Pet);
+        currentDossier = dossierGenerator.Generate(character is Pet);
         targets!.GenerateNext();
         if (character != null) AddTargetItemToCharacter(character);
     }
@@ -92,7 +92,7 @@ public sealed class ItemsMatchingGameLevel : HellHeavenLevel, IHelpableLevel
     {
         base.OnCharacterCameToDestination();
         var character = CharacterHolder.CurrentCharacter!;
-        dossierDrawer!.SetToCharacterHead(character);
+        dossierDrawer.SetToCharacterHead(character);
         dossierDrawer.Show(true);
         dossierDrawer.SetDossier(currentDossier!);
         HelpAllowed?.Invoke(this, true);
@@ -102,7 +102,7 @@ public sealed class ItemsMatchingGameLevel : HellHeavenLevel, IHelpableLevel
     protected override void DestroyCurrentCharacter()
     {
         base.DestroyCurrentCharacter();
-        dossierDrawer!.Show(false);
+        dossierDrawer.Show(false);
         dossierDrawer.Unset();
     }
 
@@ -115,7 +115,7 @@ public sealed class ItemsMatchingGameLevel : HellHeavenLevel, IHelpableLevel
         {
             var item = targets.CurrentTarget!;
             correct = targets.TryCompleteCurrent(isHell);
-            if (correct) matchingScreen!.Complete(item);
+            if (correct) matchingScreen.Complete(item);
         }
         else
         {

@@ -1,4 +1,5 @@
 using CharactersUnlock;
+using CoreGameProgressableFeatures;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Scenes;
@@ -7,7 +8,6 @@ using Framework.UI;
 using Frameworks.PrivacyPolicy;
 using Frameworks.UI.GameEndScreens.WinScreen.Layout;
 using Game.Feedback;
-using CoreGameProgressableFeatures;
 using Game.Flow;
 using Game.Judging.Dragging;
 using Game.Levels;

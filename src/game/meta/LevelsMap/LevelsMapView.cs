@@ -18,8 +18,8 @@ public sealed class LevelsMapView : UIView, IPointerClickHandler
     private const float CurrentGrowSeconds = 0.2f;
     private const float CurrentScale = 1.1f;
 
-    private LevelMapHolder? levelMapHolder;
-    private BaseProgressHolder? baseProgressHolder;
+    private LevelMapHolder levelMapHolder = null!;
+    private BaseProgressHolder baseProgressHolder = null!;
     private bool disabled;
     private Tween? slide;
     private Tween? grow;
@@ -84,8 +84,8 @@ public sealed class LevelsMapView : UIView, IPointerClickHandler
 
     private void Fill()
     {
-        var current = baseProgressHolder!.CurrentlLevelIndexWithoutSpecials;
-        var map = levelMapHolder!.GetLevelsMap();
+        var current = baseProgressHolder.CurrentlLevelIndexWithoutSpecials;
+        var map = levelMapHolder.GetLevelsMap();
         grow?.Kill();
         var count = Math.Min(Views.Count, map.Count);
         for (var i = 0; i < count; i++)
