@@ -62,6 +62,20 @@ public sealed class LevelMapHolderTests
     }
 
     [Theory]
+    [InlineData("""{"gl": 3, "curs": 40}""", 3)]
+    [InlineData("""{"gl": 25, "curs": 1}""", 25)]
+    [InlineData("""{"gl": 5, "curs": -7}""", 5)]
+    public void A_stored_page_that_does_not_hold_the_current_level_starts_at_it(string document, int start)
+    {
+        using var cap = Log.Capture();
+
+        Assert.True(holder.ApplyData(JsonNode.Parse(document)!.AsObject()));
+
+        Assert.Equal(start, holder.CurrentStart);
+        Assert.Single(cap.Messages(LogLevel.Warning));
+    }
+
+    [Theory]
     // index before the win, the page start after it, whether the page turned (and saved)
     [InlineData(1, 1, false)]
     [InlineData(9, 1, false)]

@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using CoreGameProgressableFeatures;
 using Engine.Assets;
+using Engine.Diagnostics;
 using Frameworks.LevelFeatures;
 using PlayerData;
 
@@ -51,7 +53,15 @@ public sealed class LevelMapHolder : PlayerDataHolder
     {
         // The progress holder reads the same document first, so the default is its fresh index whatever the order.
         var readable = progressHolder.ApplyData(token);
-        readable &= ReadMember(token, Key, progressHolder.CurrentlLevelIndexWithoutSpecials, out var start);
+        var current = progressHolder.CurrentlLevelIndexWithoutSpecials;
+        readable &= ReadMember(token, Key, current, out var start);
+        // A page that does not hold the level about to be played (an edited or mismatched save) would show no current
+        // marker; it starts at the current level instead, as a turned page would.
+        if (current < start || (long)start + MapSize - 1 < current)
+        {
+            Log.Warning(string.Create(CultureInfo.InvariantCulture, $"Levels map page {start} does not hold level {current}; the page starts at {current}"));
+            start = current;
+        }
         CurrentStart = start;
         return readable;
     }
