@@ -42,7 +42,8 @@ public sealed class Targets
             CurrentTarget = targets[data.Random.Range(0, targets.Count)];
             return;
         }
-        CurrentTarget = data.GetItem(data.Random.Value() > 0.5f) ?? (targets.Count > 0 ? targets[0] : null);
+        // A side without items gives none: the soul then brings nothing and its dossier judges it.
+        CurrentTarget = data.GetItem(data.Random.Value() > 0.5f);
     }
 
     public bool CanMatch() => CurrentTarget != null && Contains(CurrentTarget);
