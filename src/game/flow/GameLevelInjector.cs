@@ -46,6 +46,7 @@ public sealed class GameLevelInjector : BaseInjectorSetup
         var scene = Injector.CurrentSceneForSetup;
 
         var missionLevel = LookUp<MissionGameLevel>();
+        // Looked up only so that a scene missing either fails here; the queue maps every level object by its type.
         LookUp<ItemsMatchingGameLevel>();
         LookUp<BossLevel>();
         var queue = new LevelsQueue(LevelKinds.MapByType(GetInstancedComponents<BaseGameLevel>()));
