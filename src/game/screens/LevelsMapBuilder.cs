@@ -29,7 +29,9 @@ public static class LevelsMapBuilder
     public static LevelsMapView Build(Scene scene, Picture? check)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var canvas = Canvas.Create(scene, "LevelsMap", UiLayers.PopUps);
+        // On the HUD layer, after the matching screen: over the targets' pop-up, but under the end-of-level windows,
+        // which must not open beneath a strip the player never tapped away.
+        var canvas = Canvas.Create(scene, "LevelsMap", UiLayers.Hud);
         var root = UiKit.Fill(scene, canvas.SceneObject, "LevelsMapView");
         var safe = UiKit.Fill(scene, root, "SafeArea");
         safe.AddComponent<SafeAreaFitter>();

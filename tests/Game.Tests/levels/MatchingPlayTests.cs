@@ -209,8 +209,9 @@ public sealed class MatchingPlayTests
             Assert.IsNotType<Pet>(rig.Soul);
             foreach (var emoji in new[] { three[0], three[1] })
             {
-                if (level.Targets!.CurrentTarget == emoji) continue;
-                Assert.DoesNotContain(level.CurrentDossier!.Emojis, e => ReferenceEquals(e.Sprite, emoji.Icon));
+                var shown = level.CurrentDossier!.Emojis.Any(e => ReferenceEquals(e.Sprite, emoji.Icon));
+                // A soul bringing an emoji item has it in its dossier; no other dossier shows a target emoji.
+                Assert.Equal(level.Targets!.CurrentTarget == emoji, shown);
             }
             rig.DropSoul(rig.CorrectSideIsHell);
             rig.Host.RunFor(0.7f);
