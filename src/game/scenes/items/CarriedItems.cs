@@ -8,7 +8,7 @@ namespace Game.Scenes.Items;
 
 /// <summary>
 /// The objects souls carry in a matching level, in the lit primitive look of the souls. Each is built about the
-/// hand's grip point; the special characters' variants add gold trim and a glow so they read as their own.
+/// hand's grip point; the special characters' variants add gold trim and a small golden halo so they read as their own.
 /// </summary>
 public static class CarriedItems
 {
@@ -81,11 +81,11 @@ public static class CarriedItems
     public static SceneObject Card(Picture? picture, bool special)
     {
         var root = Root("Card", special);
-        Parts.Mesh(root, "Card", Primitive.Cube, grip + new Vector3(0, 0.12f, 0.02f), new Vector3(0.24f, 0.24f, 0.015f), special ? gold : Color.Hex("#FFF7EA"));
-        var face = Parts.Node(root, "Picture", grip + new Vector3(0, 0.12f, 0.035f));
+        Parts.Mesh(root, "Card", Primitive.Cube, grip + new Vector3(0, 0.1f, 0.02f), new Vector3(0.19f, 0.19f, 0.015f), special ? gold : Color.Hex("#FFF7EA"));
+        var face = Parts.Node(root, "Picture", grip + new Vector3(0, 0.1f, 0.035f));
         var sprite = face.AddComponent<SpriteRenderer>();
         sprite.Picture = picture;
-        sprite.Size = new Vector2(0.2f, 0.2f);
+        sprite.Size = new Vector2(0.16f, 0.16f);
         return root;
     }
 
@@ -100,8 +100,9 @@ public static class CarriedItems
         root.Transform.LocalRotation = Parts.Euler(90, 0, 0);
         if (special)
         {
-            // A soft halo of light around the item tells the special variant apart at a glance.
-            Parts.Mesh(root, "Glow", Primitive.Sphere, grip + new Vector3(0, 0.1f, 0), new Vector3(0.36f, 0.42f, 0.36f), glow.WithAlpha(0.35f), unlit: true);
+            // A little golden halo floating over the item tells the special variant apart at a glance.
+            Parts.Mesh(root, "Halo", Primitive.Cylinder, grip + new Vector3(0, 0.37f, 0), new Vector3(0.2f, 0.018f, 0.2f), glow, unlit: true);
+            Parts.Mesh(root, "HaloRim", Primitive.Cylinder, grip + new Vector3(0, 0.365f, 0), new Vector3(0.23f, 0.012f, 0.23f), gold);
         }
         return root;
     }
