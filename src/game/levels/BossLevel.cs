@@ -72,7 +72,6 @@ public sealed class BossLevel : HellHeavenLevel, IHelpableLevel
         dossierDrawer.SetToCharacterHead(character);
         dossierDrawer.Show(true);
         dossierDrawer.SetDossier(currentDossier);
-        character.StairsWalkAnimator?.SetIsSad(currentDossier.IsBad);
         HelpAllowed?.Invoke(this, true);
     }
 
