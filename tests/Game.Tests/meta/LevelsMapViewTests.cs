@@ -69,6 +69,19 @@ public sealed class LevelsMapViewTests
     }
 
     [Fact]
+    public void An_old_save_without_curs_gets_the_derived_page_written_after_every_other_member()
+    {
+        using var rig = new GameRig(seed: 95, store: GameRig.SaveWith("""{"c": 40, "gl": 13, "glwc": 12}"""));
+        var player = rig.AttachAutoplay(seed: 95);
+
+        Assert.True(rig.Host.RunUntil(() => player.LevelsFinished == 1, 60f));
+
+        var doc = System.Text.Json.Nodes.JsonNode.Parse(rig.Store.GetString("p"))!.AsObject();
+        Assert.Equal("curs", doc.Last().Key);
+        Assert.Equal(12, doc["curs"]!.GetValue<int>());
+    }
+
+    [Fact]
     public void Winning_the_last_level_of_a_page_turns_it_and_saves_curs()
     {
         using var rig = new GameRig(seed: 94, store: GameRig.SaveWith("""{"gl": 11, "glwc": 9, "curs": 1}"""));
