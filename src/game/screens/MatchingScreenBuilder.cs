@@ -38,6 +38,12 @@ public static class MatchingScreenBuilder
         // Made last so it flies over the pop-up too.
         FlyingMarker(scene, safe, check, button);
 
+        // The blocker is up exactly while the pop-up is open, so the keys go to the pop-up then and to the judging
+        // after: Enter or Esc closes it, as "Got it!" does.
+        var dialog = blocker.AddComponent<Dialog>();
+        dialog.MainButtons.Add(popUp.HideButton!);
+        dialog.CancelButtons.Add(popUp.HideButton!);
+
         var screen = root.AddComponent<MatchingScreen>();
         screen.Blocker = blocker;
         screen.PopUp = popUp;

@@ -166,6 +166,27 @@ public sealed class MatchingPlayTests
     }
 
     [Fact]
+    public void While_the_pop_up_is_open_the_keys_close_it_and_judge_nothing_then_they_judge_again()
+    {
+        using var rig = new GameRig(seed: 45, store: GameRig.SaveWith(AtIndex6));
+        var screen = rig.Scene.Find<MatchingScreen>()!;
+        Assert.True(rig.WaitForSoul());
+        var soul = rig.Soul;
+        Assert.True(screen.IsShowing);
+
+        rig.Host.Press(Engine.Input.InputAction.Left);
+        rig.Host.RunFor(0.7f);
+        Assert.Same(soul, rig.Soul);
+        rig.Host.Press(Engine.Input.InputAction.Submit);
+        rig.Host.RunFor(0.3f);
+        Assert.False(screen.IsShowing);
+
+        rig.Host.Press(rig.CorrectSideIsHell ? Engine.Input.InputAction.Left : Engine.Input.InputAction.Right);
+        rig.Host.RunFor(0.7f);
+        Assert.NotSame(soul, rig.Soul);
+    }
+
+    [Fact]
     public void A_wrong_verdict_fails_at_once_and_the_retry_builds_new_targets()
     {
         using var rig = new GameRig(seed: 43, store: GameRig.SaveWith(AtIndex6));
