@@ -44,6 +44,7 @@ public static class FeedbackBuilder
         layer.FailedWindow = world.LevelFailed;
         layer.Dossier = world.Judging.Dossier;
         layer.Curtain = scene.Find<LoadScreen>()?.Left;
+        layer.Matching = scene.Find<Game.Levels.MatchingScreen>();
         layer.HellGate = Gate(root, "HellGate", -1, glow, Color.Hex("#FF5A1F"), Embers(pictures));
         layer.HeavenGate = Gate(root, "HeavenGate", 1, glow, Color.Hex("#FFC21F"), Sparkles(pictures));
         layer.Shake = world.Judging.Camera.SceneObject.AddComponent<CameraShake>();

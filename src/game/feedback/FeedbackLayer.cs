@@ -62,6 +62,9 @@ public sealed class FeedbackLayer : Component
 
     public RectTransform? Curtain { get; set; }
 
+    /// <summary>The matching level's targets: a tick sounds like a filled marker.</summary>
+    public MatchingScreen? Matching { get; set; }
+
     public void Inject(DragController drag, ProgressController progress, CurrencyHolder currency, GiftHolder gifts)
     {
         this.drag = drag;
@@ -82,6 +85,7 @@ public sealed class FeedbackLayer : Component
         if (Zones?.Left != null) Zones.Left.Hovered += HellOnHovered;
         if (Zones?.Right != null) Zones.Right.Hovered += HeavenOnHovered;
         if (progress != null) progress.MarkerComplete += ProgressOnMarkerComplete;
+        if (Matching != null) Matching.Matched += MatchingOnMatched;
         foreach (var level in Levels)
         {
             level.LevelComplete += LevelOnLevelComplete;
@@ -131,6 +135,7 @@ public sealed class FeedbackLayer : Component
             drag.DragEnded -= DragOnDragEnded;
         }
         if (progress != null) progress.MarkerComplete -= ProgressOnMarkerComplete;
+        if (Matching != null) Matching.Matched -= MatchingOnMatched;
         if (currency != null) currency.CurrencyChange -= CurrencyOnCurrencyChange;
         foreach (var level in Levels)
         {
@@ -194,10 +199,12 @@ public sealed class FeedbackLayer : Component
         if (verdict == true && progress != null && IsSurplus(isHell)) Surplus?.Show(progress, isBad: isHell);
     }
 
-    /// <summary>True for a right drop of the mission, false for a wrong one, null where any drop is welcome.</summary>
+    /// <summary>True for a right drop, false for a wrong one, null where any drop is welcome (a free-play level).</summary>
     private bool? Verdict(bool isHell)
     {
         if (CurrentLevel is MissionGameLevel { CurrentDossier: { } dossier }) return isHell == dossier.IsBad;
+        if (CurrentLevel is ItemsMatchingGameLevel matching) return matching.VerdictFor(isHell);
+        if (CurrentLevel is BossLevel { CurrentDossier: { } bossDossier }) return isHell == bossDossier.IsBad;
         return null;
     }
 
@@ -206,6 +213,8 @@ public sealed class FeedbackLayer : Component
     private bool IsSurplus(bool isBad) => isBad ? progress!.CurBad >= progress.MaxBad : progress!.CurGood >= progress.MaxGood;
 
     private void ProgressOnMarkerComplete() => Play(Sounds?.Marker);
+
+    private void MatchingOnMatched(MatchItemData item) => Play(Sounds?.Marker);
 
     private void LevelOnLevelComplete() => Play(Sounds?.LevelWon);
 

@@ -23,6 +23,7 @@ public sealed class ItemsMatchingGameLevel : HellHeavenLevel, IHelpableLevel
     private Dossier? currentDossier;
     private LevelsMapView levelsMapView = null!;
     private MatchingScreen matchingScreen = null!;
+    private bool? judged;
 
     /// <summary>The items of the matching levels; set on the scene object.</summary>
     public MatchItemsData? Data { get; set; }
@@ -88,8 +89,20 @@ public sealed class ItemsMatchingGameLevel : HellHeavenLevel, IHelpableLevel
         if (character != null) AddTargetItemToCharacter(character);
     }
 
+    /// <summary>
+    /// Whether a drop of the current soul on that side is right: the verdict already reached for it, else what the
+    /// rule says now. Feedback asks this at the drop, before or after the level has judged it.
+    /// </summary>
+    public bool? VerdictFor(bool isHell)
+    {
+        if (judged is { } verdict) return verdict;
+        if (targets == null || (currentDossier == null && !targets.CanMatch())) return null;
+        return isHell == ShouldPassToHell();
+    }
+
     protected override void OnCharacterCameToDestination()
     {
+        judged = null;
         base.OnCharacterCameToDestination();
         var character = CharacterHolder.CurrentCharacter!;
         dossierDrawer.SetToCharacterHead(character);
@@ -121,6 +134,7 @@ public sealed class ItemsMatchingGameLevel : HellHeavenLevel, IHelpableLevel
         {
             correct = currentDossier != null && isHell == currentDossier.IsBad;
         }
+        judged = correct;
         HelpAllowed?.Invoke(this, false);
         Scene.Tweens.DelayedCall(JudgementDelay, () => Judged(correct), unscaled: true, owner: SceneObject);
     }

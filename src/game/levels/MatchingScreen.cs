@@ -16,6 +16,9 @@ public sealed class MatchingScreen : Component
 
     public bool IsShowing { get; private set; }
 
+    /// <summary>Raised when a target has been ticked off.</summary>
+    public event Action<MatchItemData>? Matched;
+
     protected override void OnCreate()
     {
         if (Button != null) Button.Clicked += ButtonOnClicked;
@@ -54,6 +57,7 @@ public sealed class MatchingScreen : Component
     {
         PopUp?.Complete(item);
         Button?.Complete(item);
+        Matched?.Invoke(item);
     }
 
     private void ButtonOnClicked()
