@@ -50,6 +50,7 @@ public sealed class MatchingPlayTests
         while (won == 0 && judged < 40)
         {
             Assert.True(rig.WaitForSoul(), "a soul reaches the judging spot");
+            AssertCarriesOnlyItsOwnItem(rig, level);
             var matching = level.Targets!.CanMatch();
             var item = level.Targets.CurrentTarget!;
             var last = matching && level.Targets.Remaining == 1;
@@ -228,6 +229,7 @@ public sealed class MatchingPlayTests
         while (won == 0 && rig.WaitForSoul(6f))
         {
             Assert.IsNotType<Pet>(rig.Soul);
+            AssertCarriesOnlyItsOwnItem(rig, level);
             foreach (var emoji in new[] { three[0], three[1] })
             {
                 var shown = level.CurrentDossier!.Emojis.Any(e => ReferenceEquals(e.Sprite, emoji.Icon));
@@ -253,5 +255,19 @@ public sealed class MatchingPlayTests
         }, 600f);
         Assert.True(pet, "a pet came again");
         Assert.True(emojiBack, "the target emojis came back into dossiers");
+    }
+
+    // Souls come from a pool: one that carried an item in an earlier life must not bring it along.
+    private static void AssertCarriesOnlyItsOwnItem(GameRig rig, ItemsMatchingGameLevel level)
+    {
+        var soul = rig.Soul!;
+        var holders = soul.Transform.Children.Count(c => c.SceneObject.Name == ItemsMatchingGameLevel.HandReplicatorName);
+        var carriers = new List<ItemsCarryAnimator>();
+        soul.SceneObject.GetComponents(carriers);
+        var inHand = soul.SceneObject.GetComponent<ItemsCarryAnimator>() != null;
+        Assert.True(holders <= 1 && carriers.Count <= 1, $"{holders} item holders and {carriers.Count} carry animators on {soul.Name}");
+        Assert.Equal(inHand ? 1 : 0, holders);
+        var item = level.Targets!.CurrentTarget;
+        if (item is { IsEmoji: false }) Assert.True(inHand, $"{soul.Name} should hold {item}");
     }
 }
