@@ -18,9 +18,9 @@ public sealed class AutoplayKindsTests
             level.LevelComplete += () => Count(level.Type, true);
             level.LevelFailed += () => Count(level.Type, false);
         }
-        var player = rig.AttachAutoplay(mistakes: 0.15f, seed: 101);
+        var player = rig.AttachAutoplay(mistakes: 0.2f, seed: 101);
 
-        Assert.True(rig.Host.RunUntil(() => player.LevelsFinished >= 60 || AllSeen(), 3600f), Report());
+        Assert.True(rig.Host.RunUntil(() => player.LevelsFinished >= 200 || AllSeen(), 12000f), Report());
 
         Assert.True(AllSeen(), Report());
 

@@ -11,7 +11,7 @@ public sealed class UpgradeAllocationTests
     [Fact]
     public void Frames_with_the_offer_open_and_every_upgrade_in_place_allocate_nothing()
     {
-        using var rig = new GameRig(seed: 91, store: SavedGame.With("""{"gl": 30, "cl": 30, "upl": 4, "unp": 1.1}""",
+        using var rig = new GameRig(seed: 91, store: SavedGame.With("""{"gl": 29, "cl": 29, "upl": 4, "unp": 1.1}""",
             (UpgradesImpl.Cats.UnlockedAtKey, 5), (UpgradesImpl.Dogs.UnlockedAtKey, 9)));
         var popup = rig.Scene.Find<UpgradePopup>()!;
         Assert.True(rig.Host.RunUntil(() => popup.IsOpen, 8f));

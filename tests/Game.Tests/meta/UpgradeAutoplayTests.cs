@@ -50,7 +50,7 @@ public sealed class UpgradeAutoplayTests
         var player = rig.AttachAutoplay(seed: 82);
         player.UpgradeTakeChance = 0f;
 
-        var (_, offers) = Play(rig, new AutoPlayerLevels(player, 17));
+        var (_, offers) = Play(rig, new AutoPlayerLevels(player, 20));
 
         Assert.Equal(4, offers);
         var doc = JsonNode.Parse(rig.Store.GetString("p", "{}"))!.AsObject();
