@@ -34,7 +34,7 @@ public sealed class EventsAutoplayTests
         rig.Help.HelpAccepted += _ => hints++;
         rig.Wheel.WheelStopped += _ => wheels++;
 
-        Assert.True(rig.Host.RunUntil(() => player.LevelsFinished >= 14, 900f), "fourteen levels are played");
+        Assert.True(rig.Host.RunUntil(() => player.LevelsFinished >= 24, 1500f), "twenty-four levels are played (the matching and boss levels among them have no bribes)");
 
         Assert.True(taken > 0 && refused > 0, $"bribes taken {taken}, refused {refused}");
         Assert.True(hints > 0, "a hint is taken");

@@ -32,7 +32,7 @@ public sealed class LevelPlanTableTests
         }
         queue = new LevelsQueue(levels);
         service = new FeaturesService(level);
-        LevelPlan.Register(service, new DossierFeaturesFactory(generator), LevelPlan.SpecialLevelRows(queue, matchingIcon, bossIcon));
+        LevelPlan.Register(service, new DossierFeaturesFactory(generator), specialLevelRows: LevelPlan.SpecialLevelRows(queue, matchingIcon, bossIcon));
     }
 
     // Per index: the dossier presets activated (icons, s(imple) or m(ixed)), the special kinds enqueued in order,

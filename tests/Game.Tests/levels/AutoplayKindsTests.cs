@@ -11,14 +11,14 @@ public sealed class AutoplayKindsTests
     [Fact]
     public void The_autoplay_wins_and_loses_matching_and_boss_levels()
     {
-        using var rig = new GameRig(seed: 101, store: GameRig.SaveWith("""{"gl": 5}"""));
+        using var rig = new GameRig(seed: 102, store: GameRig.SaveWith("""{"gl": 5}"""));
         var results = new Dictionary<(LevelType, bool), int>();
         foreach (var level in rig.World.Levels)
         {
             level.LevelComplete += () => Count(level.Type, true);
             level.LevelFailed += () => Count(level.Type, false);
         }
-        var player = rig.AttachAutoplay(mistakes: 0.2f, seed: 101);
+        var player = rig.AttachAutoplay(mistakes: 0.2f, seed: 102);
 
         Assert.True(rig.Host.RunUntil(() => player.LevelsFinished >= 200 || AllSeen(), 12000f), Report());
 

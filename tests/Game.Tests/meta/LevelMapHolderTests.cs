@@ -30,7 +30,7 @@ public sealed class LevelMapHolderTests
         var queue = new LevelsQueue(new Dictionary<LevelType, BaseGameLevel> { [LevelType.Mission] = level });
         var service = new FeaturesService(new LevelProvider(progress));
         var generator = TestCatalogue.Generator(TestCatalogue.Make(2, 2, 2, 2), seed: 1);
-        LevelPlan.Register(service, new DossierFeaturesFactory(generator), LevelPlan.SpecialLevelRows(queue, matchingIcon, bossIcon));
+        LevelPlan.Register(service, new DossierFeaturesFactory(generator), specialLevelRows: LevelPlan.SpecialLevelRows(queue, matchingIcon, bossIcon));
         holder = new LevelMapHolder(service, progress);
         holder.ValueChanged += () => saves++;
     }
