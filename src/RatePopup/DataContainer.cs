@@ -1,0 +1,134 @@
+using System.Text.Json.Nodes;
+using Engine.Core;
+using Engine.Diagnostics;
+using Platform.Storage;
+
+namespace Frameworks.RatePopup;
+
+/// <summary>
+/// The popup's own record under "rateus": how often it has asked, whether it is done, and the moment the waiting time
+/// counts from. Kept apart from the player's document.
+/// </summary>
+public sealed class DataContainer
+{
+    public const string StoreKey = "rateus";
+
+    /// <summary>Where a record that could not be read is kept, so the next save never overwrites the only copy.</summary>
+    public const string UnreadableKey = "rateus.unreadable";
+
+    /// <summary>The showing that completes the record, whatever the conditions allow.</summary>
+    public const int CompletingShowings = 3;
+
+    private readonly IKeyValueStore store;
+    private readonly TimeProvider wallClock;
+    private long firstLaunchTime = -1;
+
+    public DataContainer(IKeyValueStore store, TimeProvider wallClock)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        ArgumentNullException.ThrowIfNull(wallClock);
+        this.store = store;
+        this.wallClock = wallClock;
+    }
+
+    /// <summary>Loaded and saved unchanged.</summary>
+    public int Session { get; set; }
+
+    /// <summary>How often the popup has been shown; each showing counts as a postponement.</summary>
+    public int PostponeCount { get; set; }
+
+    /// <summary>Rated, or shown for the third time: nothing more is shown.</summary>
+    public bool Completed { get; set; }
+
+    /// <summary>Unix seconds (UTC) the waiting time is measured from.</summary>
+    public long FirstLaunchTime
+    {
+        get => firstLaunchTime;
+        set => firstLaunchTime = value;
+    }
+
+    /// <summary>The game's own permission; not stored.</summary>
+    public bool ConditionsUnlocked { get; set; }
+
+    /// <summary>Whole seconds from <see cref="FirstLaunchTime"/> to now; an unset or future start counts from now.</summary>
+    public long SecondsSinceFirstLaunch
+    {
+        get
+        {
+            var now = Now;
+            if (firstLaunchTime <= 0) firstLaunchTime = now;
+            if (firstLaunchTime > now)
+            {
+                // A clock set back (or a hand-edited record) must not hold the popup off for ever.
+                Log.Error($"Rate popup: firstLaunchTime {firstLaunchTime} lies in the future (now {now}); counting from now");
+                firstLaunchTime = now;
+            }
+            return now - firstLaunchTime;
+        }
+    }
+
+    private long Now => TimeHelper.TotalSeconds(wallClock.GetUtcNow().UtcDateTime);
+
+    /// <summary>Reads the record member by member; whatever is missing or unreadable falls back on its own.</summary>
+    public void Load()
+    {
+        var text = store.GetString(StoreKey, "{}");
+        var root = Json.TryParse(text);
+        var readable = true;
+        if (root is not JsonObject)
+        {
+            Log.Error($"Rate popup record under \"{StoreKey}\" is not a JSON object; kept it under \"{UnreadableKey}\" and started afresh");
+            root = new JsonObject();
+            readable = false;
+        }
+
+        Session = Read(root, "session", 0, ref readable);
+        firstLaunchTime = Read(root, "firstLaunchTime", Now, ref readable);
+        Completed = Read(root, "completed", false, ref readable);
+        PostponeCount = Read(root, "postponeCount", 0, ref readable);
+        if (!readable) KeepUnreadable(text);
+
+        Log.Info(Json.WriteIndented(root));
+    }
+
+    /// <summary>A showing: the wait starts again from now, and the third one ends the asking.</summary>
+    public void Postpone()
+    {
+        firstLaunchTime = Now;
+        PostponeCount++;
+        if (PostponeCount >= CompletingShowings) Completed = true;
+    }
+
+    public void Save()
+    {
+        var document = new JsonObject
+        {
+            ["session"] = Session,
+            ["firstLaunchTime"] = firstLaunchTime,
+            ["completed"] = Completed,
+            ["postponeCount"] = PostponeCount,
+        };
+        var text = Json.WriteIndented(document);
+        Log.Error(text);
+        store.SetString(StoreKey, text);
+        store.Flush();
+    }
+
+    private static T Read<T>(JsonNode root, string name, T fallback, ref bool readable)
+    {
+        var value = JsonHelper.TryParse(root, name, fallback, out var wrongKind);
+        if (wrongKind)
+        {
+            var kind = typeof(T) == typeof(bool) ? "true or false" : "whole number";
+            Log.Error($"Rate popup record: \"{name}\" is not a {kind}; using {fallback}");
+            readable = false;
+        }
+        return value;
+    }
+
+    private void KeepUnreadable(string text)
+    {
+        store.SetString(UnreadableKey, text);
+        store.Flush();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Frameworks.RatePopup;
+
+/// <summary>What the popup is built with.</summary>
+public sealed record RatePopupSetup(RatePopupServices Services, RatePopupStyle Style, int SortOrder)
+{
+    public Conditions Conditions { get; init; } = new();
+}

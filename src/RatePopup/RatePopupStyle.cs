@@ -1,0 +1,35 @@
+using Engine.Assets;
+using Engine.Rendering;
+
+namespace Frameworks.RatePopup;
+
+/// <summary>The look the game hands the popup: its palette, pictures and texts.</summary>
+public sealed record RatePopupStyle
+{
+    public Color Backdrop { get; init; } = Color.Hex("#2A160EA6");
+
+    public Color Paper { get; init; } = Color.Hex("#FFF7EA");
+
+    public Color Shadow { get; init; } = Color.Hex("#3A1E1259");
+
+    public Color Ink { get; init; } = Color.Hex("#4A2E24");
+
+    public Color SoftInk { get; init; } = Color.Hex("#7A5A4C");
+
+    public Color Accent { get; init; } = Color.Hex("#FF8A3D");
+
+    public Color AccentDeep { get; init; } = Color.Hex("#C9561C");
+
+    /// <summary>Tint of a star that is not chosen.</summary>
+    public Color EmptyStar { get; init; } = Color.Hex("#D9CBB8");
+
+    public Picture? Star { get; init; }
+
+    public Picture? CloseIcon { get; init; }
+
+    public string Title { get; init; } = "Enjoying the game?";
+
+    public string Prompt { get; init; } = "Tap a star to rate us";
+
+    public string ApplyCaption { get; init; } = "Rate";
+}
