@@ -7,8 +7,8 @@ using Platform.Ads;
 namespace Game.Autoplay;
 
 /// <summary>Puts an autoplayer into a built game with what it presses, in priority order: consent, the ad's close
-/// button, the devil's upgrade offer, the gift, the coin choice, the level-failed window, then the level's events
-/// (wheel, bribe, hint), the matching pop-up's close button and the levels map.</summary>
+/// button, the devil's upgrade offer, the rate popup, the gift, the coin choice, the level-failed window, then the
+/// level's events (wheel, bribe, hint), the matching pop-up's close button and the levels map.</summary>
 public static class GameAutoplay
 {
     /// <param name="overlay">The house ad to close when it has run, if the game shows real ads.</param>
@@ -34,6 +34,12 @@ public static class GameAutoplay
                 () => overlay.CloseButton?.RectTransform);
         }
         UpgradeOfferRules.Add(player, world.Scene, overlay, seed);
+        // Four stars: a fair rating that does not send the machine to the store page.
+        var popup = world.RatePopup;
+        player.AddButtonRule(() => popup.IsShown && popup.CurrentStars == 0 && popup.Transform.LocalScale.X > 0.99f,
+            () => popup.Stars[3].RectTransform);
+        player.AddButtonRule(() => popup.IsShown && popup.CurrentStars > 0 && popup.Transform.LocalScale.X > 0.99f,
+            () => popup.Apply?.RectTransform);
         player.AddButtonRule(() => complete.IsShowing && complete.GiftView?.OpenButtons is { SceneObject.ActiveInHierarchy: true },
             () => complete.GiftView!.OpenButtons!.Watch?.RectTransform);
         if (watchAds)

@@ -4,6 +4,7 @@ using Engine.Routines;
 using Engine.Scenes;
 using Framework.UI;
 using Frameworks.LevelFeatures;
+using Frameworks.RatePopup;
 using Frameworks.UI.GameEndScreens.WinScreen.Model;
 using Game.Levels;
 using Game.Services;
@@ -81,6 +82,7 @@ public sealed class GameRoot : Component
 
     public void StartGame()
     {
+        RatePopup.SetConditionCompleted(false);
         featuresService.ActivateCurrentFeatures();
         var lvl = player.GetHolder<BaseProgressHolder>()!.CurrentGlobalLevelIndex;
         Analytics.StartLevel(lvl);
@@ -119,7 +121,8 @@ public sealed class GameRoot : Component
         var lvl = progress.CurrentGlobalLevelIndex;
         Analytics.EndLevel(lvl, true, 1);
         progress.IncrementLevelProgress(currentLevel!.IsSpecial);
-        if (lvl > 3) ads.ShowInterstitial();
+        RatePopup.SetConditionCompleted(lvl > 2);
+        if (lvl > 3 && !RatePopup.ShowingNow) ads.ShowInterstitial();
         levelCompleteWindow.Show(BuildReward(currentLevel.Reward, lvl));
     }
 

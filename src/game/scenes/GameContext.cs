@@ -14,6 +14,9 @@ public sealed record GameContext(IKeyValueStore Store, GameSettings Settings, ID
     /// <summary>Builds the sound-and-motion layer over the game; off, the game plays the very same, unadorned.</summary>
     public bool Feedback { get; init; } = true;
 
+    /// <summary>The wall clock the rate popup measures its waiting time with.</summary>
+    public TimeProvider WallClock { get; init; } = TimeProvider.System;
+
     /// <summary>The content folder copied beside the executable.</summary>
     public static string DefaultContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 }

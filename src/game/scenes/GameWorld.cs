@@ -1,6 +1,7 @@
 using Engine.Scenes;
 using Framework.UI;
 using Frameworks.PrivacyPolicy;
+using Frameworks.RatePopup;
 using Frameworks.UI.GameEndScreens.WinScreen.Model;
 using Game.Feedback;
 using Game.Flow;
@@ -20,7 +21,8 @@ public sealed record GameWorld(
     LevelFailedWindow LevelFailed,
     SettingsWindow Settings,
     ConsentWindow Consent,
-    Ads Ads)
+    Ads Ads,
+    RatePopup RatePopup)
 {
     public MissionGameLevel Mission => Level<MissionGameLevel>();
 

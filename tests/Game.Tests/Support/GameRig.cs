@@ -32,10 +32,12 @@ internal sealed class GameRig : IDisposable
     {
         Store = store ?? new MemoryKeyValueStore();
         var settings = new GameSettings(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName), null);
+        WallClock = new SceneWallClock(() => game?.Scene.Clock.UnscaledTime ?? 0f);
         var context = new GameContext(Store, settings, Device, Path.Combine(AppContext.BaseDirectory, "content"), seed)
         {
             Audio = Audio,
             Feedback = feedback,
+            WallClock = WallClock,
         };
         ScriptedAdSdk? ads = null;
         game = GameInstance.Create(new GameSetup(context, scene => ads = new ScriptedAdSdk(scene) { ConsentState = consent }, Analytics,
@@ -60,6 +62,9 @@ internal sealed class GameRig : IDisposable
 
     /// <summary>Every sound the game played, by name.</summary>
     public RecordingAudio Audio { get; } = new();
+
+    /// <summary>Runs with the scene's time; push it ahead to pass the rate popup's waits.</summary>
+    public SceneWallClock WallClock { get; }
 
     public DragController Drag => game.Drag;
 
