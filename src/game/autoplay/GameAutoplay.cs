@@ -34,10 +34,10 @@ public static class GameAutoplay
                 () => overlay.CloseButton?.RectTransform);
         }
         UpgradeOfferRules.Add(player, world.Scene, overlay, seed);
-        // Four stars: a fair rating that does not send the machine to the store page.
+        // Three stars: a middling rating that never sends the machine to the store page.
         var popup = world.RatePopup;
         player.AddButtonRule(() => popup.IsShown && popup.CurrentStars == 0 && popup.Transform.LocalScale.X > 0.99f,
-            () => popup.Stars[3].RectTransform);
+            () => popup.Stars[2].RectTransform);
         player.AddButtonRule(() => popup.IsShown && popup.CurrentStars > 0 && popup.Transform.LocalScale.X > 0.99f,
             () => popup.Apply?.RectTransform);
         player.AddButtonRule(() => complete.IsShowing && complete.GiftView?.OpenButtons is { SceneObject.ActiveInHierarchy: true },
