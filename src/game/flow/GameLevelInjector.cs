@@ -74,9 +74,11 @@ public sealed class GameLevelInjector : BaseInjectorSetup
         Injector.Bind(LookUp<LoadScreen>());
         Injector.Bind(LookUp<LevelCompleteWindow>());
         Injector.Bind(LookUp<LevelFailedWindow>());
+        Injector.Bind(LookUp<SwipeTutor>());
         Injector.Bind(LookUp<UpgradePopup>());
         Injector.Bind(LookUp<ConsentWindow>());
         Injector.Bind(LookUp<SettingsWindow>());
+        Injector.Bind(LookUp<Tutorial>());
         var services = Services ?? throw new InvalidOperationException("The game's services are not set.");
         var store = services.Store;
         var ads = LookUp<Ads>();

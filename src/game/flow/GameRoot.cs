@@ -6,6 +6,7 @@ using Framework.UI;
 using Frameworks.LevelFeatures;
 using Frameworks.RatePopup;
 using Frameworks.UI.GameEndScreens.WinScreen.Model;
+using Game.Features;
 using Game.Levels;
 using Game.Services;
 using Gifts;
@@ -20,6 +21,7 @@ public sealed class GameRoot : Component
 {
     private LoadScreen loadScreen = null!;
     private Player player = null!;
+    private Tutorial tutor = null!;
     private LevelsQueue levelsQueue = null!;
     private FeaturesService featuresService = null!;
     private LevelFailedWindow levelFailedWindow = null!;
@@ -37,8 +39,9 @@ public sealed class GameRoot : Component
     public event Action<BaseGameLevel>? LevelStarted;
 
     public void Inject(LoadScreen loadScreen, LevelCompleteWindow levelCompleteWindow, LevelFailedWindow levelFailedWindow, Player player,
-        Ads ads, FeaturesService featuresService, LevelsQueue levelsQueue, LevelsMapView levelsMapView)
+        Tutorial tutor, Ads ads, FeaturesService featuresService, LevelsQueue levelsQueue, LevelsMapView levelsMapView)
     {
+        this.tutor = tutor;
         this.loadScreen = loadScreen;
         this.levelCompleteWindow = levelCompleteWindow;
         this.levelFailedWindow = levelFailedWindow;
@@ -84,6 +87,7 @@ public sealed class GameRoot : Component
     {
         RatePopup.SetConditionCompleted(false);
         featuresService.ActivateCurrentFeatures();
+        tutor.InitTutor();
         var lvl = player.GetHolder<BaseProgressHolder>()!.CurrentGlobalLevelIndex;
         Analytics.StartLevel(lvl);
         levelsMapView.Disable(lvl == 1);

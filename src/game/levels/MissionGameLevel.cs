@@ -28,6 +28,7 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
     private Dossier? currentDossier;
     private DossierGenerator dossierGenerator = null!;
     private DossierDrawer dossierDrawer = null!;
+    private SwipeTutor swipeTutor = null!;
     private ProgressController progressController = null!;
     private BaseProgressHolder baseProgressHolder = null!;
     private DevilGiftController devilGiftController = null!;
@@ -50,9 +51,11 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
     /// <summary>A bribe was accepted in this level.</summary>
     public bool Bribed => bribed;
 
-    public void Inject(DossierGenerator dossierGenerator, DossierDrawer dossierDrawer, BaseProgressHolder baseProgressHolder, ProgressController progressController,
-        DevilGiftController devilGiftController, LevelsMapView levelsMapView, WheelOfFortune wheelOfFortune, BribeController bribeController)
+    public void Inject(DossierGenerator dossierGenerator, DossierDrawer dossierDrawer, SwipeTutor swipeTutor, BaseProgressHolder baseProgressHolder,
+        ProgressController progressController, WheelOfFortune wheelOfFortune, DevilGiftController devilGiftController, LevelsMapView levelsMapView,
+        BribeController bribeController)
     {
+        this.swipeTutor = swipeTutor;
         this.dossierGenerator = dossierGenerator;
         this.dossierDrawer = dossierDrawer;
         this.baseProgressHolder = baseProgressHolder;
@@ -189,6 +192,7 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
         WithdrawBribe();
         HelpAllowed?.Invoke(this, false);
         HellHeavenArrows.Show(false);
+        swipeTutor.Show(false);
         CharacterHolder.CurrentCharacter?.DragTarget?.SetPosition(zone.FlyTarget!.Position);
         Scene.Tweens.DelayedCall(JudgementDelay, () => Judge(isHell), unscaled: true, owner: SceneObject);
     }
