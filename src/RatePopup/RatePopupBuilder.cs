@@ -75,7 +75,7 @@ public static class RatePopupBuilder
     private static Button CloseButton(SceneObject face, RatePopupStyle style)
     {
         var close = UiKit.Box(face.Scene!, face, "Close", new Vector2(1, 1), new Vector2(-85, -85), new Vector2(110, 110), UiKit.Center);
-        var disc = UiKit.Raised(close, style.Accent, 55, style.AccentDeep, new Vector2(0, -8));
+        var disc = UiKit.Raised(close, style.CloseFace, 55, style.Shadow, new Vector2(0, -8));
         UiKit.Icon(disc, "Icon", style.CloseIcon, UiKit.Center, Vector2.Zero, 64);
         return close.AddComponent<Button>();
     }

@@ -20,8 +20,10 @@ public sealed record RatePopupStyle
 
     public Color AccentDeep { get; init; } = Color.Hex("#C9561C");
 
+    public Color CloseFace { get; init; } = Color.White;
+
     /// <summary>Tint of a star that is not chosen.</summary>
-    public Color EmptyStar { get; init; } = Color.Hex("#D9CBB8");
+    public Color EmptyStar { get; init; } = Color.Hex("#4A2E2440");
 
     public Picture? Star { get; init; }
 
