@@ -46,10 +46,15 @@ public sealed class GameLevelInjector : BaseInjectorSetup
         var scene = Injector.CurrentSceneForSetup;
 
         var missionLevel = LookUp<MissionGameLevel>();
-        // Looked up only so that a scene missing either fails here; the queue maps every level object by its type.
-        LookUp<ItemsMatchingGameLevel>();
-        LookUp<BossLevel>();
-        var queue = new LevelsQueue(LevelKinds.MapByType(GetInstancedComponents<BaseGameLevel>()));
+        var specialLevel = LookUp<SpecialGameLevel>();
+        var matchingLevel = LookUp<ItemsMatchingGameLevel>();
+        var bossLevel = LookUp<BossLevel>();
+        var levels = LevelKinds.MapByType(GetInstancedComponents<BaseGameLevel>());
+        RequireKind(levels, LevelType.Mission, missionLevel);
+        RequireKind(levels, LevelType.FreePlaySingleCharacter, specialLevel);
+        RequireKind(levels, LevelType.Matching, matchingLevel);
+        RequireKind(levels, LevelType.Boss, bossLevel);
+        var queue = new LevelsQueue(levels);
 
         var characterFactory = LookUp<CharacterFactory>();
         var dossierGenerator = new DossierGenerator(scene.Random, scene.Resources);
@@ -148,6 +153,13 @@ public sealed class GameLevelInjector : BaseInjectorSetup
             if (level is IHelpableLevel h) helpable.Add(h);
         }
         return helpable;
+    }
+
+    /// <summary>The level class of a kind must be the one the map plays for that kind.</summary>
+    private static void RequireKind(Dictionary<LevelType, BaseGameLevel> levels, LevelType kind, BaseGameLevel level)
+    {
+        if (levels.TryGetValue(kind, out var bound) && ReferenceEquals(bound, level)) return;
+        throw new InvalidOperationException($"{level.GetType().Name} must play {kind}, but it declares {level.Type}.");
     }
 
     private static T LookUp<T>()
