@@ -1,0 +1,41 @@
+using Frameworks.RatePopup;
+using Game.Flow;
+using Game.Judging.Dossiers;
+using Game.Tests.Support;
+using njector;
+using Xunit;
+
+namespace Game.Tests.Flow;
+
+/// <summary>A fresh install left to the autoplay for sixty levels meets every part of the game on the way.</summary>
+[Collection(InjectorCollection.Name)]
+public sealed class FreshInstallAutoplayTests
+{
+    private const int Levels = 60;
+
+    [Fact]
+    public void Sixty_levels_from_a_fresh_install_pass_through_every_part_of_the_game()
+    {
+        using var rig = new GameRig(seed: 60);
+        var player = rig.AttachAutoplay(mistakes: 0.03f, seed: 61);
+        var tutorialDossiers = 0;
+        Injector.Resolve<DossierGenerator>().TutorialDossierGenerated += _ => tutorialDossiers++;
+        var kinds = new HashSet<LevelType>();
+        rig.World.Root.LevelStarted += level => kinds.Add(level.Type);
+        var rateShown = 0;
+        var wasShowing = false;
+
+        var done = rig.Host.RunUntil(() =>
+        {
+            if (RatePopup.ShowingNow && !wasShowing) rateShown++;
+            wasShowing = RatePopup.ShowingNow;
+            return player.LevelsFinished >= Levels;
+        }, maxSeconds: 60 * 60);
+
+        Assert.True(done, $"finished {player.LevelsFinished} of {Levels} levels");
+        Assert.True(player.LevelsWon > Levels / 2, $"won {player.LevelsWon}");
+        Assert.True(tutorialDossiers >= 3, $"tutorial dossiers: {tutorialDossiers}");
+        Assert.Contains(LevelType.FreePlaySingleCharacter, kinds);
+        Assert.True(rateShown >= 1, "the rate popup asked");
+    }
+}
