@@ -33,7 +33,7 @@ public sealed class RatePopupWindowTests
 
         long filledAt = -1;
         var stars = new bool[RatePopupBuilder.StarCount];
-        using (var game = GameBoot.Create(data, parsed.Options, out _))
+        using (var game = GameBoot.Create(data, parsed.Options, out _, out _))
         using (var host = WindowHost.Open(new WindowOptions { Width = 540, Height = 960, Antialiasing = false }))
         {
             var popup = game.World.RatePopup;

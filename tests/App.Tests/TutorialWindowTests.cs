@@ -26,7 +26,7 @@ public sealed class TutorialWindowTests
         long swipingFrom = -1;
         var pulsing = false;
         var handOnScreen = false;
-        using (var game = GameBoot.Create(data, parsed.Options, out _))
+        using (var game = GameBoot.Create(data, parsed.Options, out _, out _))
         using (var host = WindowHost.Open(new WindowOptions { Width = 540, Height = 960, Antialiasing = false }))
         {
             var swipe = game.Scene.Find<SwipeTutor>()!;
