@@ -8,6 +8,7 @@ namespace App.Tests;
 /// The rate popup in the real window: a save at level 3 whose wait has long passed, the autoplay wins the level and
 /// taps the third star. The frame with three stars filled is kept under the temp folder for a look.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class RatePopupWindowTests
 {
     public static readonly string ShotPath = Path.Combine(Path.GetTempPath(), "soul-sorter-shots", "rate-popup.png");

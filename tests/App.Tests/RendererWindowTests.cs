@@ -12,6 +12,7 @@ namespace App.Tests;
 /// The window host and renderer inside the test process. One class, so its tests never open two windows at once
 /// (a process has one raylib window).
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class RendererWindowTests
 {
     [DisplayFact]

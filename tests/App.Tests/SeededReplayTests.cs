@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Xunit;
 
@@ -15,7 +16,18 @@ public sealed partial class SeededReplayTests
         Assert.True(run.ExitCode == 0, run.ToString());
         var summary = Summary().Match(run.Stdout);
         Assert.True(summary.Success, run.ToString());
-        return (summary.Value, File.ReadAllText(Path.Combine(dir, "prefs.json")));
+        return (summary.Value, WithoutWallClock(File.ReadAllText(Path.Combine(dir, "prefs.json"))));
+    }
+
+    /// <summary>The save without the one value a seed cannot replay: the rate popup's wall-clock start time.</summary>
+    private static string WithoutWallClock(string save)
+    {
+        var document = JsonNode.Parse(save)!.AsObject();
+        if (document["rateus"]?.GetValue<string>() is not { } rateus) return save;
+        var record = JsonNode.Parse(rateus)!.AsObject();
+        Assert.True(record.Remove("firstLaunchTime"), rateus);
+        document["rateus"] = record.ToJsonString();
+        return document.ToJsonString();
     }
 
     [Fact]

@@ -7,6 +7,7 @@ namespace App.Tests;
 /// The first level in the real window: the first soul's hand swipe and arrow pulse are on screen. The frame is kept
 /// under the temp folder for a look.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class TutorialWindowTests
 {
     public static readonly string ShotPath = Path.Combine(Path.GetTempPath(), "soul-sorter-shots", "first-level.png");
