@@ -102,12 +102,15 @@ public sealed class JudgementFeedbackTests
         for (var i = 0; i < 6; i++) host.MovePointer(to);
     }
 
-    // The first soul's side depends on the seed; try seeds until one gives the side asked for.
+    // The first soul's side depends on the seed; try seeds until one gives the side asked for. Level 2, since the
+    // first level's tutorial hands out fixed dossiers.
     private static (GameRig Rig, bool ToHell) SoulWhoseRightSideIs(bool hell)
     {
         for (var seed = 1; seed < 40; seed++)
         {
-            var rig = new GameRig(seed: seed);
+            var store = new Platform.Storage.MemoryKeyValueStore();
+            store.SetString("p", "{\"cl\": 2, \"gl\": 2, \"glwc\": 2}");
+            var rig = new GameRig(seed: seed, store: store);
             Assert.True(rig.WaitForSoul());
             if (rig.CorrectSideIsHell == hell) return (rig, hell);
             rig.Dispose();
