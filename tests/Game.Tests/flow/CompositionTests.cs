@@ -3,6 +3,7 @@ using Engine.Scenes;
 using Framework.UI;
 using Frameworks.PrivacyPolicy;
 using Frameworks.UI.GameEndScreens.WinScreen.Model;
+using Game.Events;
 using Game.Features;
 using Game.Flow;
 using Game.Judging.Characters;
@@ -10,6 +11,7 @@ using Game.Judging.Dossiers;
 using Game.Judging.Dragging;
 using Game.Judging.Pointers;
 using Game.Levels;
+using Game.Meta;
 using Game.Scenes;
 using Game.Services;
 using Game.Tests.Services;
@@ -18,6 +20,7 @@ using Platform.Settings;
 using Platform.Social;
 using Platform.Storage;
 using ProgressMarkers;
+using Upgrades;
 using Xunit;
 
 namespace Game.Tests.Flow;
@@ -35,6 +38,7 @@ public sealed class CompositionTests
         typeof(CharacterHolder),
         typeof(ProgressController),
         typeof(HellHeavenArrows),
+        typeof(LocationUpgradesController),
         typeof(SelectionController),
         typeof(DossierDrawer),
         typeof(CharacterDriver),
@@ -42,10 +46,12 @@ public sealed class CompositionTests
         typeof(LevelCompleteWindow),
         typeof(LevelFailedWindow),
         typeof(SwipeTutor),
+        typeof(UpgradePopup),
         typeof(ConsentWindow),
         typeof(SettingsWindow),
         typeof(Tutorial),
         typeof(Ads),
+        typeof(DevilGiftController),
         typeof(SpecialCharactersUnlocker),
     ];
 

@@ -1,8 +1,10 @@
 using Frameworks.RatePopup;
+using Game.Events;
 using Game.Flow;
 using Game.Judging.Dossiers;
 using Game.Tests.Support;
 using njector;
+using Upgrades;
 using Xunit;
 
 namespace Game.Tests.Flow;
@@ -22,6 +24,8 @@ public sealed class FreshInstallAutoplayTests
         Injector.Resolve<DossierGenerator>().TutorialDossierGenerated += _ => tutorialDossiers++;
         var kinds = new HashSet<LevelType>();
         rig.World.Root.LevelStarted += level => kinds.Add(level.Type);
+        var upgradeOffers = 0;
+        rig.Scene.Find<DevilGiftController>()!.OfferShown += () => upgradeOffers++;
         var rateShown = 0;
         var wasShowing = false;
 
@@ -37,5 +41,7 @@ public sealed class FreshInstallAutoplayTests
         Assert.True(tutorialDossiers >= 3, $"tutorial dossiers: {tutorialDossiers}");
         Assert.Contains(LevelType.FreePlaySingleCharacter, kinds);
         Assert.True(rateShown >= 1, "the rate popup asked");
+        Assert.True(upgradeOffers >= 1, "the devil brought an upgrade");
+        Assert.NotEmpty(Injector.Resolve<UpgradeHolder>().GetActiveUpgrades());
     }
 }
