@@ -1,3 +1,4 @@
+using Bribe;
 using CharactersUnlock;
 using Engine.Scenes;
 using Framework.UI;
@@ -39,6 +40,8 @@ public sealed class CompositionTests
         typeof(ProgressController),
         typeof(HellHeavenArrows),
         typeof(LocationUpgradesController),
+        typeof(WheelOfFortune),
+        typeof(HelpScreen),
         typeof(SelectionController),
         typeof(DossierDrawer),
         typeof(CharacterDriver),
@@ -52,6 +55,7 @@ public sealed class CompositionTests
         typeof(Tutorial),
         typeof(Ads),
         typeof(DevilGiftController),
+        typeof(BribeController),
         typeof(SpecialCharactersUnlocker),
     ];
 

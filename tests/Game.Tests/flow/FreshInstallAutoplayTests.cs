@@ -1,3 +1,4 @@
+using Bribe;
 using Frameworks.RatePopup;
 using Game.Events;
 using Game.Flow;
@@ -26,6 +27,10 @@ public sealed class FreshInstallAutoplayTests
         rig.World.Root.LevelStarted += level => kinds.Add(level.Type);
         var upgradeOffers = 0;
         rig.Scene.Find<DevilGiftController>()!.OfferShown += () => upgradeOffers++;
+        var wheels = 0;
+        rig.Scene.Find<WheelOfFortune>()!.WheelStopped += _ => wheels++;
+        var bribes = 0;
+        rig.Scene.Find<BribeController>()!.BribeAccepted += _ => bribes++;
         var rateShown = 0;
         var wasShowing = false;
 
@@ -41,6 +46,8 @@ public sealed class FreshInstallAutoplayTests
         Assert.True(tutorialDossiers >= 3, $"tutorial dossiers: {tutorialDossiers}");
         Assert.Contains(LevelType.FreePlaySingleCharacter, kinds);
         Assert.True(rateShown >= 1, "the rate popup asked");
+        Assert.True(wheels >= 1, "a wheel of fortune turned");
+        Assert.True(bribes >= 1, "a bribe was offered and answered");
         Assert.True(upgradeOffers >= 1, "the devil brought an upgrade");
         Assert.NotEmpty(Injector.Resolve<UpgradeHolder>().GetActiveUpgrades());
     }
