@@ -44,7 +44,10 @@ public sealed class GameLevelInjector : BaseInjectorSetup
     protected override void BuildSetup()
     {
         var scene = Injector.CurrentSceneForSetup;
+        var services = Services ?? throw new InvalidOperationException("The game's services are not set.");
+        var store = services.Store;
 
+        // Each kind's level class, and the queue over the kinds they declare.
         var missionLevel = LookUp<MissionGameLevel>();
         var specialLevel = LookUp<SpecialGameLevel>();
         var matchingLevel = LookUp<ItemsMatchingGameLevel>();
@@ -57,11 +60,13 @@ public sealed class GameLevelInjector : BaseInjectorSetup
         var queue = new LevelsQueue(levels);
 
         var characterFactory = LookUp<CharacterFactory>();
+        var location = LookUp<LocationUpgradesController>();
         var dossierGenerator = new DossierGenerator(scene.Random, scene.Resources);
+        var wheel = LookUp<WheelOfFortune>();
         var characterHolder = LookUp<CharacterHolder>();
         var progressController = LookUp<ProgressController>();
         var arrows = LookUp<HellHeavenArrows>();
-        var location = LookUp<LocationUpgradesController>();
+        var helpScreen = LookUp<HelpScreen>();
         var specialSprites = LookUp<SpecialLevelSpritesHolder>();
 
         Injector.Bind(characterHolder);
@@ -84,18 +89,22 @@ public sealed class GameLevelInjector : BaseInjectorSetup
         Injector.Bind(LookUp<ConsentWindow>());
         Injector.Bind(LookUp<SettingsWindow>());
         Injector.Bind(LookUp<Tutorial>());
-        var services = Services ?? throw new InvalidOperationException("The game's services are not set.");
-        var store = services.Store;
         var ads = LookUp<Ads>();
         Injector.Bind(ads);
         var rewarded = ads.CreateRewardedAdUnit(services);
-        Injector.Bind(rewarded);
         Injector.Bind<IAdHandler>(rewarded);
         Injector.Bind(LookUp<DevilGiftController>());
-        Injector.Bind(services);
         Injector.Bind(LookUp<MatchingPopUp>());
         Injector.Bind(LookUp<LevelsMapView>());
         Injector.Bind(LookUp<MatchingScreen>());
+        Injector.Bind(LookUp<BribeController>());
+        Injector.Bind(wheel);
+        // Beyond the table: the ads take their unit and services, and the hint screen the store, by injection.
+        Injector.Bind(rewarded);
+        Injector.Bind(services);
+        Injector.Bind(helpScreen);
+        Injector.Bind<IKeyValueStore>(store);
+
         var player = new Player(store);
         var currency = new CurrencyHolder();
         var progress = new BaseProgressHolder(0, 10);
@@ -103,21 +112,18 @@ public sealed class GameLevelInjector : BaseInjectorSetup
         // Subscribes to the progress holder before the store does, so a won level's save holds the new meter.
         var upgradeHolder = new UpgradeHolder(progress, UpgradeTable.Create(characterFactory, progress, location, scene.Resources, store));
 
-        var wheel = LookUp<WheelOfFortune>();
-        var helpScreen = LookUp<HelpScreen>();
-        Injector.Bind(wheel);
-        Injector.Bind(LookUp<BribeController>());
-        Injector.Bind(helpScreen);
-        Injector.Bind<IKeyValueStore>(store);
+        var dossiers = new DossierFeaturesFactory(dossierGenerator);
         var wheelCommand = new ShowWOFWithPossibilityCommand(characterHolder, wheel, progressController, scene.Random);
+        var wheelFeature = new WheelOfFortuneFeature(missionLevel, wheelCommand);
         var help = new HelpFeature(HelpableLevels(), arrows, helpScreen, currency, progress);
 
-        var dossiers = new DossierFeaturesFactory(dossierGenerator);
-        var featuresService = new FeaturesService(new LevelProvider(progress));
+        // Rows 8 and 9 of the plan: the matching and boss levels, each with its map icon.
         var specialLevelRows = LevelPlan.SpecialLevelRows(queue,
             specialSprites.MatchingLevel ?? throw new InvalidOperationException("The matching level's map icon is not set."),
             specialSprites.BossLevel ?? throw new InvalidOperationException("The boss level's map icon is not set."));
-        LevelPlan.Register(featuresService, dossiers, new WheelOfFortuneFeature(missionLevel, wheelCommand), help, specialLevelRows);
+
+        var featuresService = new FeaturesService(new LevelProvider(progress));
+        LevelPlan.Register(featuresService, dossiers, wheelFeature, help, specialLevelRows);
         var levelMapHolder = new LevelMapHolder(featuresService, progress);
         LevelMapHolder = levelMapHolder;
 
