@@ -1,5 +1,6 @@
 using Bribe;
 using CharactersUnlock;
+using CoreGameProgressableFeatures;
 using Engine.Scenes;
 using Framework.UI;
 using Frameworks.PrivacyPolicy;
@@ -16,6 +17,7 @@ using Game.Meta;
 using Game.Scenes;
 using Game.Services;
 using Game.Tests.Services;
+using LevelsMap;
 using Platform.Ads;
 using Platform.Settings;
 using Platform.Social;
@@ -35,6 +37,8 @@ public sealed class CompositionTests
     [
         typeof(MissionGameLevel),
         typeof(SpecialGameLevel),
+        typeof(ItemsMatchingGameLevel),
+        typeof(BossLevel),
         typeof(CharacterFactory),
         typeof(CharacterHolder),
         typeof(ProgressController),
@@ -42,6 +46,7 @@ public sealed class CompositionTests
         typeof(LocationUpgradesController),
         typeof(WheelOfFortune),
         typeof(HelpScreen),
+        typeof(SpecialLevelSpritesHolder),
         typeof(SelectionController),
         typeof(DossierDrawer),
         typeof(CharacterDriver),
@@ -55,6 +60,9 @@ public sealed class CompositionTests
         typeof(Tutorial),
         typeof(Ads),
         typeof(DevilGiftController),
+        typeof(MatchingPopUp),
+        typeof(LevelsMapView),
+        typeof(MatchingScreen),
         typeof(BribeController),
         typeof(SpecialCharactersUnlocker),
     ];

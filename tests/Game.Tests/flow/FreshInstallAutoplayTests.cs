@@ -10,7 +10,10 @@ using Xunit;
 
 namespace Game.Tests.Flow;
 
-/// <summary>A fresh install left to the autoplay for sixty levels meets every part of the game on the way.</summary>
+/// <summary>
+/// A fresh install left to the autoplay for sixty levels meets every part of the game on the way: the tutorial, a
+/// gift's free-play level, matching and boss levels, the wheel, a bribe, an upgrade and the rate popup.
+/// </summary>
 [Collection(InjectorCollection.Name)]
 public sealed class FreshInstallAutoplayTests
 {
@@ -45,6 +48,8 @@ public sealed class FreshInstallAutoplayTests
         Assert.True(player.LevelsWon > Levels / 2, $"won {player.LevelsWon}");
         Assert.True(tutorialDossiers >= 3, $"tutorial dossiers: {tutorialDossiers}");
         Assert.Contains(LevelType.FreePlaySingleCharacter, kinds);
+        Assert.Contains(LevelType.Matching, kinds);
+        Assert.Contains(LevelType.Boss, kinds);
         Assert.True(rateShown >= 1, "the rate popup asked");
         Assert.True(wheels >= 1, "a wheel of fortune turned");
         Assert.True(bribes >= 1, "a bribe was offered and answered");
