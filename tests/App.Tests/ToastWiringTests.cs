@@ -7,6 +7,7 @@ using Framework.UI;
 using Platform.Device;
 using Platform.Settings;
 using Platform.Storage;
+using Platform.Tests;
 
 namespace App.Tests;
 
