@@ -26,8 +26,6 @@ public sealed record GameWorld(
 {
     public MissionGameLevel Mission => Level<MissionGameLevel>();
 
-    public SpecialGameLevel Special => Level<SpecialGameLevel>();
-
     public ItemsMatchingGameLevel Matching => Level<ItemsMatchingGameLevel>();
 
     public BossLevel Boss => Level<BossLevel>();
