@@ -35,7 +35,7 @@ public static class GameBoot
         var game = GameInstance.Create(new GameSetup(context,
             scene => network = new LocalAdNetwork(scene, adOptions, options.Seed is { } s ? new Random(s) : null),
             new FileAnalyticsSdk(dataDir), new DesktopSocialSdk(), AdsSettings.From(settings)));
-        WireToast(ToastBuilder.Build(game.Scene), store, device);
+        if (game.World.Toast != null) WireToast(game.World.Toast, store, device);
         autoplay = null;
         if (options.Autoplay)
         {

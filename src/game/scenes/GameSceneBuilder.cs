@@ -83,6 +83,7 @@ public static class GameSceneBuilder
         var world = new GameWorld(scene, root, composition, judging, levelObjects, complete, failed, settings, consent, ads, ratePopup)
         {
             AudioSettings = audioSettings,
+            Toast = ToastBuilder.Build(scene),
         };
         if (context.Feedback) world = world with { Feedback = FeedbackBuilder.Build(world, hud, SoundBank.Load(context.Audio), context.ContentFolder) };
         return world;

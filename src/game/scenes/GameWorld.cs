@@ -44,4 +44,7 @@ public sealed record GameWorld(
 
     /// <summary>The sound-and-motion layer, or null when the game was built without it.</summary>
     public FeedbackLayer? Feedback { get; init; }
+
+    /// <summary>Short messages over everything; the host decides what it tells the player.</summary>
+    public Toast? Toast { get; init; }
 }
