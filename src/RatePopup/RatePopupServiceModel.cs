@@ -86,8 +86,9 @@ public sealed class RatePopupServiceModel : Component
     {
         var data = Data;
         if (data.Completed) return;
-        if (conditions.RequireInternet && device is { IsNetworkReachable: false }) return;
+        // The game's permission first: it is false through every level, and asking the network is not free.
         if (!data.ConditionsUnlocked) return;
+        if (conditions.RequireInternet && device is { IsNetworkReachable: false }) return;
         float threshold;
         if (data.PostponeCount > 0)
         {

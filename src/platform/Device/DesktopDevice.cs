@@ -13,7 +13,13 @@ public sealed class DesktopDevice : IDevice
 
     private readonly IProcessLauncher launcher;
     private readonly DesktopOs os;
+    /// <summary>How long one look at the network interfaces is trusted.</summary>
+    public const long NetworkCheckMilliseconds = 5000;
+
     private readonly Func<IEnumerable<NetworkInterface>> networkInterfaces;
+    private readonly Func<long> milliseconds;
+    private long networkCheckedAt = long.MinValue;
+    private bool networkReachable;
     private int quitRaised;
 
     public DesktopDevice(GameSettings settings, IProcessLauncher? launcher = null)
@@ -21,8 +27,10 @@ public sealed class DesktopDevice : IDevice
     {
     }
 
-    internal DesktopDevice(string applicationId, IProcessLauncher launcher, DesktopOs os, Func<IEnumerable<NetworkInterface>> networkInterfaces)
+    internal DesktopDevice(string applicationId, IProcessLauncher launcher, DesktopOs os, Func<IEnumerable<NetworkInterface>> networkInterfaces,
+        Func<long>? milliseconds = null)
     {
+        this.milliseconds = milliseconds ?? (() => Environment.TickCount64);
         ApplicationId = string.IsNullOrWhiteSpace(applicationId) ? DefaultApplicationId : applicationId;
         this.launcher = launcher;
         this.os = os;
@@ -47,21 +55,34 @@ public sealed class DesktopDevice : IDevice
         }
     }
 
+    /// <summary>
+    /// Listing the interfaces reads the OS's tables and allocates tens of kilobytes, and callers poll this
+    /// twice a second, so one answer is kept for <see cref="NetworkCheckMilliseconds"/>.
+    /// </summary>
     public bool IsNetworkReachable
     {
         get
         {
-            try
-            {
-                return networkInterfaces().Any(n =>
-                    n.NetworkInterfaceType != NetworkInterfaceType.Loopback && n.OperationalStatus == OperationalStatus.Up);
-            }
-            catch (Exception e) when (e is NetworkInformationException or PlatformNotSupportedException
-                or IOException or UnauthorizedAccessException or InvalidOperationException or NotImplementedException)
-            {
-                Log.Warning($"could not query network interfaces: {e.Message}");
-                return false;
-            }
+            var now = milliseconds();
+            if (networkCheckedAt != long.MinValue && now - networkCheckedAt < NetworkCheckMilliseconds) return networkReachable;
+            networkCheckedAt = now;
+            networkReachable = QueryNetwork();
+            return networkReachable;
+        }
+    }
+
+    private bool QueryNetwork()
+    {
+        try
+        {
+            return networkInterfaces().Any(n =>
+                n.NetworkInterfaceType != NetworkInterfaceType.Loopback && n.OperationalStatus == OperationalStatus.Up);
+        }
+        catch (Exception e) when (e is NetworkInformationException or PlatformNotSupportedException
+            or IOException or UnauthorizedAccessException or InvalidOperationException or NotImplementedException)
+        {
+            Log.Warning($"could not query network interfaces: {e.Message}");
+            return false;
         }
     }
 

@@ -184,6 +184,29 @@ public sealed class DesktopDeviceTests
     }
 
     [Fact]
+    public void NetworkAnswerIsKeptForAWhileThenAskedAgain()
+    {
+        var now = 1_000L;
+        var queries = 0;
+        FakeNetworkInterface[] interfaces = [new(NetworkInterfaceType.Ethernet, OperationalStatus.Up)];
+        var device = new DesktopDevice("com.soulsorter.game", launcher, DesktopOs.Linux, () =>
+        {
+            queries++;
+            return interfaces;
+        }, () => now);
+
+        Assert.True(device.IsNetworkReachable);
+        interfaces = [];
+        now += DesktopDevice.NetworkCheckMilliseconds - 1;
+        Assert.True(device.IsNetworkReachable);
+        Assert.Equal(1, queries);
+
+        now += 1;
+        Assert.False(device.IsNetworkReachable);
+        Assert.Equal(2, queries);
+    }
+
+    [Fact]
     public void NetworkQueryThatFailsReadsAsUnreachable()
     {
         var device = Create(interfaces: () => throw new NetworkInformationException(13));
