@@ -17,6 +17,7 @@ public sealed class FrameTimeReport
     private double swapMs;
     private long allocStart = -1;
     private long allocEnd;
+    private long ownBytes;
 
     public FrameTimeReport(int expectedFrames = 0)
     {
@@ -31,12 +32,20 @@ public sealed class FrameTimeReport
     /// <summary>Records one frame; the parts are the milliseconds of it spent in each stage (0 headless).</summary>
     public void Add(double frameMilliseconds, double world = 0, double ui = 0, double swap = 0)
     {
-        if (Count == milliseconds.Length) Array.Resize(ref milliseconds, milliseconds.Length * 2);
+        if (Count == milliseconds.Length) Grow();
         milliseconds[Count++] = frameMilliseconds;
         worldMs += world;
         uiMs += ui;
         swapMs += swap;
         if (allocStart >= 0) allocEnd = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    /// <summary>A run longer than foreseen doubles the buffer; those bytes are the report's, not the game's.</summary>
+    private void Grow()
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Array.Resize(ref milliseconds, milliseconds.Length * 2);
+        ownBytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     public double Average
@@ -51,7 +60,7 @@ public sealed class FrameTimeReport
     }
 
     /// <summary>Managed bytes allocated on this thread per recorded frame since <see cref="Begin"/>.</summary>
-    public double AllocBytesPerFrame => allocStart < 0 || Count == 0 ? 0 : Math.Max(0, allocEnd - allocStart) / (double)Count;
+    public double AllocBytesPerFrame => allocStart < 0 || Count == 0 ? 0 : Math.Max(0, allocEnd - allocStart - ownBytes) / (double)Count;
 
     /// <summary>The nearest-rank percentile (0 to 100) of the recorded durations.</summary>
     public double Percentile(double percent)

@@ -40,4 +40,14 @@ public sealed class FrameTimeReportTests
         Assert.InRange(report.AllocBytesPerFrame, 1000, 1400);
         GC.KeepAlive(keep);
     }
+
+    [Fact]
+    public void ARunLongerThanForeseenDoesNotCountTheReportsOwnBuffer()
+    {
+        var report = new FrameTimeReport(4);
+        report.Begin();
+        for (var i = 0; i < 1000; i++) report.Add(1);
+        Assert.Equal(0, report.AllocBytesPerFrame);
+        Assert.Equal(1000, report.Count);
+    }
 }
