@@ -18,12 +18,32 @@ internal static class ObjectResetter
     [ThreadStatic]
     private static List<(Component Original, Component Copy)>? spareCopies;
 
-    /// <summary>True when <paramref name="copy"/> has the same objects and component types as <paramref name="template"/>.</summary>
-    public static bool SameShape(SceneObject template, SceneObject copy)
+    /// <summary>
+    /// True when <paramref name="copy"/> has <paramref name="template"/>'s objects and component types, perhaps with
+    /// parts added after them in its last life (an item a soul carried, say). Those are cut off, so the copy has the
+    /// template's shape again; a copy that lost or swapped a part is left as it is.
+    /// </summary>
+    public static bool TrimToShape(SceneObject template, SceneObject copy)
+    {
+        if (!StartsWithShape(template, copy)) return false;
+        Trim(template, copy);
+        return true;
+    }
+
+    /// <summary>Lets go of what every component under <paramref name="root"/> kept for reuse.</summary>
+    public static void DropKeptTree(SceneObject root) => root.Walk(DropKept);
+
+    private static void DropKept(SceneObject o)
+    {
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++) components[i].DropKept();
+    }
+
+    private static bool StartsWithShape(SceneObject template, SceneObject copy)
     {
         var a = template.Components;
         var b = copy.Components;
-        if (a.Count != b.Count || template.Transform.ChildCount != copy.Transform.ChildCount) return false;
+        if (b.Count < a.Count || copy.Transform.ChildCount < template.Transform.ChildCount) return false;
         if ((template.RectTransform == null) != (copy.RectTransform == null)) return false;
         for (var i = 0; i < a.Count; i++)
         {
@@ -31,9 +51,30 @@ internal static class ObjectResetter
         }
         for (var i = 0; i < template.Transform.ChildCount; i++)
         {
-            if (!SameShape(template.Transform.GetChild(i).SceneObject, copy.Transform.GetChild(i).SceneObject)) return false;
+            if (!StartsWithShape(template.Transform.GetChild(i).SceneObject, copy.Transform.GetChild(i).SceneObject)) return false;
         }
         return true;
+    }
+
+    private static void Trim(SceneObject template, SceneObject copy)
+    {
+        var components = copy.Components;
+        for (var i = components.Count - 1; i >= template.Components.Count; i--)
+        {
+            var extra = components[i];
+            extra.DropKept();
+            copy.RemoveComponentRaw(extra);
+        }
+        for (var i = copy.Transform.ChildCount - 1; i >= template.Transform.ChildCount; i--)
+        {
+            var extra = copy.Transform.GetChild(i);
+            DropKeptTree(extra.SceneObject);
+            extra.SetParent(null);
+        }
+        for (var i = 0; i < template.Transform.ChildCount; i++)
+        {
+            Trim(template.Transform.GetChild(i).SceneObject, copy.Transform.GetChild(i).SceneObject);
+        }
     }
 
     /// <summary>Resets a detached copy of the same shape; <paramref name="copyOf"/> is the copy of <paramref name="find"/>.</summary>

@@ -26,7 +26,7 @@ public sealed class ScenePool
     /// <summary>Copies reused so far (the rest of the copies handed out were made fresh).</summary>
     public long Reused { get; private set; }
 
-    /// <summary>Released copies given up because their tree no longer matched their template.</summary>
+    /// <summary>Released copies given up because they lost or swapped parts of their template's tree.</summary>
     public long Dropped { get; private set; }
 
     /// <summary>Released copies kept for <paramref name="template"/>.</summary>
@@ -95,8 +95,8 @@ public sealed class ScenePool
             var entry = list[i];
             if (now - entry.Frame < IdleFrames) continue;
             list.RemoveAt(i);
-            // Something added or took away parts of it in its last life: it is no copy of the template any more.
-            if (template.IsDestroyed || !ObjectResetter.SameShape(template, entry.Copy))
+            // Parts added in its last life are cut off; one that lost or swapped parts is no copy of the template any more.
+            if (template.IsDestroyed || !ObjectResetter.TrimToShape(template, entry.Copy))
             {
                 Drop(entry.Copy);
                 return false;
@@ -115,11 +115,7 @@ public sealed class ScenePool
         Dropped++;
         templateOf.Remove(copy);
         copy.Pool = null;
-        copy.Walk(static o =>
-        {
-            var components = o.Components;
-            for (var i = 0; i < components.Count; i++) components[i].DropKept();
-        });
+        ObjectResetter.DropKeptTree(copy);
     }
 
     private readonly record struct Idle(SceneObject Copy, long Frame);

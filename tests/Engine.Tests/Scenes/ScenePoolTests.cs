@@ -76,12 +76,13 @@ public sealed class ScenePoolTests
     }
 
     [Fact]
-    public void ACopyThatLostItsShapeIsDroppedAndItsBodyLeavesTheSolver()
+    public void ACopyThatLostAPartIsDroppedAndItsBodyLeavesTheSolver()
     {
         var (scene, host, template) = Make();
         var pool = new ScenePool(scene, idleFrames: 2);
         var used = pool.Get(template);
-        scene.CreateObject("Stuck", used.SceneObject);
+        var part = used.Part!.SceneObject;
+        scene.Destroy(used);
         host.Frame();
         scene.Destroy(used.SceneObject);
         host.RunFrames(4);
@@ -91,10 +92,43 @@ public sealed class ScenePoolTests
 
         var next = pool.Get(template);
 
-        Assert.NotSame(used, next);
+        Assert.NotSame(template, next);
+        Assert.NotSame(part, next.Part!.SceneObject);
         Assert.Equal(0, pool.Reused);
+        Assert.Equal(1, pool.Dropped);
         Assert.Equal(0, pool.IdleCount(template.SceneObject));
         Assert.Equal(2, scene.Physics.Native.BodyList.Count);
-        Assert.DoesNotContain(scene.Physics.Native.BodyList, b => b.Tag == used.Part!.SceneObject.GetComponent<Rigidbody>());
+        Assert.DoesNotContain(scene.Physics.Native.BodyList, b => b.Tag == part.GetComponent<Rigidbody>());
+    }
+
+    [Fact]
+    public void PartsAddedInACopysLifeAreCutOffAndTheCopyIsReused()
+    {
+        var (scene, host, template) = Make();
+        var pool = new ScenePool(scene, idleFrames: 2);
+        var used = pool.Get(template);
+        // What a level hangs on a soul for one life: a component on the root, a child with a body, a deeper extra.
+        used.SceneObject.AddComponent<Counter>();
+        var carried = scene.CreateObject("Carried", used.SceneObject);
+        carried.AddComponent<SphereCollider>().Radius = 0.1f;
+        var carriedBody = carried.AddComponent<Rigidbody>();
+        scene.CreateObject("Deeper", used.Part!.SceneObject);
+        host.Frame();
+        Assert.Equal(3, scene.Physics.Native.BodyList.Count);
+        scene.Destroy(used.SceneObject);
+        host.RunFrames(4);
+
+        var again = pool.Get(template);
+
+        Assert.Same(used, again);
+        Assert.Equal(1, pool.Reused);
+        Assert.Equal(0, pool.Dropped);
+        Assert.Single(again.SceneObject.Components);
+        Assert.Equal(1, again.Transform.ChildCount);
+        Assert.Equal(0, again.Part!.ChildCount);
+        Assert.Null(carried.Parent);
+        // The ground and the part's own body; the carried one left the solver.
+        Assert.Equal(2, scene.Physics.Native.BodyList.Count);
+        Assert.DoesNotContain(scene.Physics.Native.BodyList, b => b.Tag == carriedBody);
     }
 }
