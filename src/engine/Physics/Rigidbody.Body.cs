@@ -71,6 +71,7 @@ public sealed partial class Rigidbody
             body.AngularDamping = angularDamping;
         }
         if ((what & Pending.Shapes) != 0) RebuildShapes(null);
+        else if ((what & Pending.Mass) != 0) RefitDensity();
         if ((what & Pending.Constraints) != 0) ApplyConstraints();
         if ((what & Pending.Velocity) != 0) body.LinearVelocity = PlaneMath.ToSolver(Project(velocity));
         if ((what & Pending.AngularVelocity) != 0) body.AngularVelocity = FreezesRotation && !isKinematic ? 0 : angularVelocity;
@@ -121,7 +122,8 @@ public sealed partial class Rigidbody
             // The kept fixtures may come from a past life: this one has its own group and trigger listeners.
             for (var i = 0; i < fixtures.Count; i++) fixtures[i].CollisionGroup = (short)collisionGroup;
             SubscribeTriggers(null);
-            if (!isKinematic) FitMass();
+            // Its last life may have weighed something else.
+            RefitDensity();
         }
         ApplyConstraints();
         var p = pending;

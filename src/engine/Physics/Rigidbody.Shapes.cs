@@ -65,6 +65,22 @@ public sealed partial class Rigidbody
         }
     }
 
+    // The kept fixtures share one density so that together they weigh mass, as a fresh build spreads it;
+    // changing the weight needs no new fixtures.
+    private void RefitDensity()
+    {
+        if (body == null) return;
+        var area = 0f;
+        for (var i = 0; i < fixtures.Count; i++) area += fixtures[i].Shape.MassData.Area;
+        if (area > 0)
+        {
+            var density = mass / area;
+            for (var i = 0; i < fixtures.Count; i++) fixtures[i].Shape.Density = density;
+            body.ResetMassData();
+        }
+        if (!isKinematic) FitMass();
+    }
+
     // A dynamic body without fixtures gets the solver's default mass; make it ours.
     private void FitMass()
     {

@@ -53,6 +53,7 @@ public sealed partial class Rigidbody : Component, IDeferredPhysics
         Position = 128,
         Rotation = 256,
         Wake = 512,
+        Mass = 1024,
     }
 
     /// <summary>Kinematic bodies move only when told (<see cref="MovePosition"/>, <see cref="Velocity"/>) and push dynamic ones.</summary>
@@ -87,7 +88,7 @@ public sealed partial class Rigidbody : Component, IDeferredPhysics
             if (!(value > 0) || float.IsInfinity(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "Mass must be positive.");
             if (mass == value) return;
             mass = value;
-            Request(Pending.Shapes);
+            Request(Pending.Mass);
         }
     }
 

@@ -118,4 +118,39 @@ public sealed class ShapeTests
         Assert.Equal(2f, p, 2);
         Assert.InRange(heavy.Velocity.X, 0.15f, 0.45f);
     }
+
+    [Theory]
+    [InlineData(Kind.Sphere)]
+    [InlineData(Kind.Box)]
+    [InlineData(Kind.Capsule)]
+    public void ANewMassReweighsTheBodyWithTheFixturesItHas(Kind kind)
+    {
+        var rig = new PhysicsRig();
+        var obj = rig.Scene.CreateObject(kind.ToString());
+        switch (kind)
+        {
+            case Kind.Sphere:
+                obj.AddComponent<SphereCollider>().Radius = 0.5f;
+                break;
+            case Kind.Box:
+                obj.AddComponent<BoxCollider>().Size = new Vector3(1, 2, 1);
+                break;
+            case Kind.Capsule:
+                var capsule = obj.AddComponent<CapsuleCollider>();
+                capsule.Radius = 0.25f;
+                capsule.Height = 2f;
+                break;
+        }
+        var rb = obj.AddComponent<Rigidbody>();
+        rig.Seconds(0.1f);
+        var body = rb.NativeBody!;
+        var fixtures = body.FixtureList.ToList();
+        Assert.Equal(1f, body.Mass, 3);
+
+        rb.Mass = 60;
+        rig.Seconds(0.1f);
+
+        Assert.Equal(60f, body.Mass, 2);
+        Assert.Equal(fixtures, body.FixtureList.ToList());
+    }
 }
