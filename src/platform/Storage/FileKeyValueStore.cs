@@ -30,6 +30,10 @@ public sealed class FileKeyValueStore : IKeyValueStore
     private readonly KeyValueTable table = new();
     private readonly TimeProvider clock;
     private readonly SaveFailureLog failures;
+
+    // Kept between saves: a save every few seconds of play should not make a new 4 KB buffer each time.
+    private readonly ArrayBufferWriter<byte> buffer = new(4096);
+    private Utf8JsonWriter? writer;
     private bool dirty;
 
     // An unreadable file we could not move aside yet; never overwrite it until it is kept.
@@ -250,36 +254,37 @@ public sealed class FileKeyValueStore : IKeyValueStore
     }
 
     // Written member by member, without a node tree: a file near the limit is saved in a few milliseconds.
-    private byte[] Serialize()
+    // The bytes stay valid until the next save.
+    private ReadOnlySpan<byte> Serialize()
     {
-        var buffer = new ArrayBufferWriter<byte>(4096);
-        using (var writer = new Utf8JsonWriter(buffer, writerOptions))
+        buffer.ResetWrittenCount();
+        if (writer == null) writer = new Utf8JsonWriter(buffer, writerOptions);
+        else writer.Reset(buffer);
+        writer.WriteStartObject();
+        foreach (var (key, value) in table.Entries)
         {
-            writer.WriteStartObject();
-            foreach (var (key, value) in table.Entries)
+            writer.WritePropertyName(key);
+            switch (value)
             {
-                writer.WritePropertyName(key);
-                switch (value)
-                {
-                    case int i:
-                        writer.WriteNumberValue(i);
-                        break;
-                    case string s:
-                        writer.WriteStringValue(s);
-                        break;
-                    case RawJson { Node: null }:
-                        writer.WriteNullValue();
-                        break;
-                    case RawJson raw:
-                        raw.Node.WriteTo(writer);
-                        break;
-                    default:
-                        throw new InvalidOperationException($"unexpected value type for '{key}'");
-                }
+                case int i:
+                    writer.WriteNumberValue(i);
+                    break;
+                case string s:
+                    writer.WriteStringValue(s);
+                    break;
+                case RawJson { Node: null }:
+                    writer.WriteNullValue();
+                    break;
+                case RawJson raw:
+                    raw.Node.WriteTo(writer);
+                    break;
+                default:
+                    throw new InvalidOperationException($"unexpected value type for '{key}'");
             }
-            writer.WriteEndObject();
         }
+        writer.WriteEndObject();
+        writer.Flush();
         buffer.Write("\n"u8);
-        return buffer.WrittenSpan.ToArray();
+        return buffer.WrittenSpan;
     }
 }

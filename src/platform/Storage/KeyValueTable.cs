@@ -13,7 +13,8 @@ internal sealed class KeyValueTable
 
     public int Count => values.Count;
 
-    public IEnumerable<KeyValuePair<string, object>> Entries => values;
+    // The concrete type, so a save walks it without a boxed enumerator; callers only read it.
+    public OrderedDictionary<string, object> Entries => values;
 
     public int GetInt(string key, int defaultValue)
     {
