@@ -11,6 +11,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public const long DefaultMaxBytes = 5L * 1024 * 1024;
 
     private readonly string path;
+    private readonly LogLine line = new();
     private StreamWriter? writer;
     private bool cannotRotate;
 
@@ -47,7 +48,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         if (writer == null) return;
         try
         {
-            writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [{ConsoleLogSink.Prefix(level)}] {message}");
+            line.WriteTo(writer, level, message, stamp: true);
             if (!cannotRotate && writer.BaseStream.Position >= MaxBytes) Rotate();
         }
         catch (IOException)
