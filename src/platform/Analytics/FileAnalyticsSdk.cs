@@ -1,5 +1,5 @@
+using System.Buffers;
 using System.Globalization;
-using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Engine.Core;
@@ -18,10 +18,13 @@ public sealed class FileAnalyticsSdk : IAnalyticsSdk
     public const string FileName = "analytics.jsonl";
 
     private static readonly JsonWriterOptions writerOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-    private static readonly UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     private readonly TimeProvider clock;
-    private readonly List<string> buffer = [];
+
+    // The lines not sent yet, as UTF-8, in one buffer kept for the whole run: a level reports twice.
+    private readonly ArrayBufferWriter<byte> pending = new(1024);
+    private readonly Utf8JsonWriter writer;
+    private int pendingCount;
     private bool failureLogged;
 
     public FileAnalyticsSdk(string dataDir, TimeProvider? clock = null)
@@ -29,32 +32,35 @@ public sealed class FileAnalyticsSdk : IAnalyticsSdk
         ArgumentException.ThrowIfNullOrWhiteSpace(dataDir);
         FilePath = Path.Combine(dataDir, FileName);
         this.clock = clock ?? TimeProvider.System;
+        writer = new Utf8JsonWriter(pending, writerOptions);
     }
 
     public string FilePath { get; }
 
-    public int BufferedCount => buffer.Count;
+    public int BufferedCount => pendingCount;
 
     public void ReportEvent(string name, IReadOnlyList<KeyValuePair<string, object?>> parameters)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(parameters);
-        buffer.Add(Line(name, parameters, clock.GetUtcNow()));
+        writer.Reset(pending);
+        WriteLine(writer, name, parameters, clock.GetUtcNow());
+        writer.Flush();
+        pending.Write("\n"u8);
+        pendingCount++;
     }
 
     public void SendBuffer()
     {
-        if (buffer.Count == 0) return;
-        var text = new StringBuilder();
-        foreach (var line in buffer) text.Append(line).Append('\n');
-        buffer.Clear();
+        if (pendingCount == 0) return;
         try
         {
             // Appending to a FIFO blocks until someone reads it, and a link writes into someone else's file.
             var kind = UnixFiles.Kind(FilePath, out _, out _);
             if (new FileInfo(FilePath).LinkTarget != null || kind is not (null or FileKind.Regular or FileKind.Missing))
                 throw new IOException("it is not a regular file");
-            File.AppendAllText(FilePath, text.ToString(), utf8);
+            using var file = File.OpenHandle(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            RandomAccess.Write(file, pending.WrittenSpan, RandomAccess.GetLength(file));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
         {
@@ -62,26 +68,29 @@ public sealed class FileAnalyticsSdk : IAnalyticsSdk
             failureLogged = true;
             Log.Error($"analytics: cannot write {FilePath} ({e.Message}); events are dropped while it stays unwritable");
         }
+        finally
+        {
+            pending.ResetWrittenCount();
+            pendingCount = 0;
+        }
     }
 
-    internal static string Line(string name, IReadOnlyList<KeyValuePair<string, object?>> parameters, DateTimeOffset at)
+    private static void WriteLine(Utf8JsonWriter writer, string name, IReadOnlyList<KeyValuePair<string, object?>> parameters, DateTimeOffset at)
     {
-        using var stream = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(stream, writerOptions))
+        writer.WriteStartObject();
+        writer.WriteString("event", name);
+        writer.WriteStartObject("params");
+        for (var i = 0; i < parameters.Count; i++)
         {
-            writer.WriteStartObject();
-            writer.WriteString("event", name);
-            writer.WriteStartObject("params");
-            foreach (var (key, value) in parameters)
-            {
-                writer.WritePropertyName(key);
-                WriteValue(writer, value);
-            }
-            writer.WriteEndObject();
-            writer.WriteString("at", at.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
-            writer.WriteEndObject();
+            var (key, value) = parameters[i];
+            writer.WritePropertyName(key);
+            WriteValue(writer, value);
         }
-        return utf8.GetString(stream.GetBuffer(), 0, (int)stream.Length);
+        writer.WriteEndObject();
+        Span<char> stamp = stackalloc char[32];
+        at.UtcDateTime.TryFormat(stamp, out var length, "yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+        writer.WriteString("at", stamp[..length]);
+        writer.WriteEndObject();
     }
 
     private static void WriteValue(Utf8JsonWriter writer, object? value)
