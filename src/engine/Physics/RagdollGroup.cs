@@ -12,13 +12,22 @@ public sealed class RagdollGroup : Component
     public int Group { get; private set; }
 
     // Before the bodies, so they are built in the group.
+    [ThreadStatic]
+    private static List<Rigidbody>? spare;
+
     public override int CreationOrder => int.MinValue;
 
     /// <summary>Assigns the group to every rigid body under this object, inactive ones included.</summary>
     public void Apply()
     {
         var group = EnsureGroup();
-        foreach (var rb in SceneObject.GetComponentsInChildren<Rigidbody>(includeInactive: true)) rb.CollisionGroup = group;
+        // One list for every ragdoll: each new soul applies its group once.
+        var bodies = spare ?? [];
+        spare = null;
+        SceneObject.CollectInChildren(bodies, includeInactive: true);
+        for (var i = 0; i < bodies.Count; i++) bodies[i].CollisionGroup = group;
+        bodies.Clear();
+        spare = bodies;
     }
 
     /// <summary>Bodies built later under the root adopt the group themselves, through this.</summary>

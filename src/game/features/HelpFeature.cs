@@ -22,6 +22,7 @@ public sealed class HelpFeature : IFeatureProvider
     private readonly IReadOnlyList<IHelpableLevel> levels;
     private IHelpableLevel? currentLevelToHelp;
     private Tween? delayedShow;
+    private Action<IHelpableLevel, bool>? onHelpAllowed;
     private readonly CurrencyHolder currencyHolder;
     private readonly BaseProgressHolder progressHolder;
     private int lastUsedLevel;
@@ -46,17 +47,19 @@ public sealed class HelpFeature : IFeatureProvider
 
     public void Activate()
     {
-        foreach (var level in levels)
+        onHelpAllowed ??= OnHelpAllowed;
+        for (var i = 0; i < levels.Count; i++)
         {
             // Unhook first: the same feature is activated again at every level start.
-            level.HelpAllowed -= OnHelpAllowed;
-            level.HelpAllowed += OnHelpAllowed;
+            levels[i].HelpAllowed -= onHelpAllowed;
+            levels[i].HelpAllowed += onHelpAllowed;
         }
     }
 
     public void Deactivate()
     {
-        foreach (var level in levels) level.HelpAllowed -= OnHelpAllowed;
+        if (onHelpAllowed == null) return;
+        for (var i = 0; i < levels.Count; i++) levels[i].HelpAllowed -= onHelpAllowed;
     }
 
     private void OnHelpAllowed(IHelpableLevel level, bool allowed)

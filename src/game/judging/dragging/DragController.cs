@@ -12,6 +12,18 @@ public sealed class DragController
     private Vector3 originalPosition;
     private Vector3 currentDragOffset;
 
+    // Made once: a soul per judgement subscribes and unsubscribes them.
+    private readonly Action<PointerEventData> onDrag;
+    private readonly Action<PointerEventData> onBeginDrag;
+    private readonly Action<PointerEventData> onEndDrag;
+
+    public DragController()
+    {
+        onDrag = OnDrag;
+        onBeginDrag = OnBeginDrag;
+        onEndDrag = OnEndDrag;
+    }
+
     public bool IsActive
     {
         get => isActive;
@@ -32,17 +44,17 @@ public sealed class DragController
     {
         if (currentTarget != null)
         {
-            currentTarget.Drag -= OnDrag;
-            currentTarget.BeginDrag -= OnBeginDrag;
-            currentTarget.EndDrag -= OnEndDrag;
+            currentTarget.Drag -= onDrag;
+            currentTarget.BeginDrag -= onBeginDrag;
+            currentTarget.EndDrag -= onEndDrag;
         }
         if (currentTarget != null) currentTarget.Pickable = false;
         currentTarget = target;
         ShowPickable();
         if (target == null) return;
-        target.Drag += OnDrag;
-        target.BeginDrag += OnBeginDrag;
-        target.EndDrag += OnEndDrag;
+        target.Drag += onDrag;
+        target.BeginDrag += onBeginDrag;
+        target.EndDrag += onEndDrag;
     }
 
     /// <summary>
