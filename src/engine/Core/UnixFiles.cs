@@ -25,7 +25,7 @@ public static partial class UnixFiles
         size = 0;
         errno = 0;
         if (!Available) return null;
-        var buffer = new byte[256];
+        Span<byte> buffer = stackalloc byte[256];
         try
         {
             if (Statx(AtFdCwd, path, 0, StatxType | StatxSize, buffer) != 0)
@@ -43,8 +43,8 @@ public static partial class UnixFiles
         {
             return null;
         }
-        var mode = BitConverter.ToUInt16(buffer, ModeOffset) & TypeMask;
-        size = BitConverter.ToInt64(buffer, SizeOffset);
+        var mode = BitConverter.ToUInt16(buffer[ModeOffset..]) & TypeMask;
+        size = BitConverter.ToInt64(buffer[SizeOffset..]);
         return mode switch
         {
             0x8000 => FileKind.Regular,
@@ -74,7 +74,7 @@ public static partial class UnixFiles
     }
 
     [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int Statx(int dirFd, string path, int flags, uint mask, [Out] byte[] buffer);
+    private static partial int Statx(int dirFd, string path, int flags, uint mask, Span<byte> buffer);
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Open(string path, int flags);

@@ -62,10 +62,12 @@ public sealed class ItemsCarryAnimator : Component
 
     private static SceneObject? FindByName(SceneObject root, string name)
     {
-        foreach (var child in root.Transform.Children)
+        var children = root.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.SceneObject.Name == name) return child.SceneObject;
-            if (FindByName(child.SceneObject, name) is { } found) return found;
+            var child = children[i].SceneObject;
+            if (child.Name == name) return child;
+            if (FindByName(child, name) is { } found) return found;
         }
         return null;
     }
