@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Assets;
 using Engine.Scenes;
 using Engine.Tweens;
@@ -33,6 +34,13 @@ public sealed class ProgressController : Component
     private List<ProgressMarker> tutorMarkers = [];
     private bool isTutorStarted;
     private Tween? slide;
+
+    // The row's pop, kept and replayed at every judgement: it grows, the marker's check pops in, it settles.
+    private Sequence? rowPop;
+    private ProgressMarker? popping;
+    private bool completeAfterPop;
+    private Action? popMarker;
+    private Action? afterPop;
     private Tween? fade;
     private bool showing;
 
@@ -104,6 +112,11 @@ public sealed class ProgressController : Component
     {
         CompletedMarkers = 0;
         IsComplete = false;
+        // A pop still under way belongs to the mission before.
+        rowPop?.Pause();
+        Transform.LocalScale = Vector3.One;
+        popping = null;
+        completeAfterPop = false;
         SetTutor(goodC + badC == TutorMarkerCount);
         maxBad = badC;
         maxGood = goodC;
@@ -128,20 +141,56 @@ public sealed class ProgressController : Component
         if (count > (isBad ? maxBad : maxGood)) return false;
 
         var marker = FirstEmpty(isBad);
-        var row = Transform;
-        var sequence = Scene.Tweens.Sequence(SceneObject);
-        sequence.Append(row.ScaleTo(PopScale, PopUpSeconds));
-        sequence.Append(marker.Complete());
-        sequence.Append(row.ScaleTo(1f, PopDownSeconds));
+        // A pop cut short by this one still shows its check.
+        popping?.PopCheck();
+        marker.Fill();
+        popping = marker;
 
         MarkerComplete?.Invoke();
         CompletedMarkers++;
-        if (curBad < maxBad || curGood < maxGood) return true;
+        if (curBad < maxBad || curGood < maxGood)
+        {
+            PlayRowPop();
+            return true;
+        }
 
         CompletedMarkers = 0;
         IsComplete = true;
-        sequence.AppendCallback(raiseMissionComplete);
+        completeAfterPop = true;
+        PlayRowPop();
         return true;
+    }
+
+    private void PlayRowPop()
+    {
+        if (rowPop is { IsKilled: false })
+        {
+            rowPop.Restart();
+            return;
+        }
+        popMarker ??= PopMarker;
+        afterPop ??= AfterPop;
+        var row = Transform;
+        rowPop = Scene.Tweens.Sequence(SceneObject);
+        rowPop.Append(row.ScaleTo(PopScale, PopUpSeconds));
+        rowPop.AppendCallback(popMarker);
+        rowPop.AppendInterval(ProgressMarker.CheckPopSeconds);
+        rowPop.Append(row.ScaleTo(1f, PopDownSeconds));
+        rowPop.AppendCallback(afterPop);
+        rowPop.SetAutoKill(false);
+    }
+
+    private void PopMarker()
+    {
+        popping?.PopCheck();
+        popping = null;
+    }
+
+    private void AfterPop()
+    {
+        if (!completeAfterPop) return;
+        completeAfterPop = false;
+        raiseMissionComplete();
     }
 
     /// <summary>

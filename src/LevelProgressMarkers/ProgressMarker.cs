@@ -12,9 +12,10 @@ namespace ProgressMarkers;
 /// </summary>
 public class ProgressMarker : Component
 {
-    private const float CheckPopSeconds = 0.4f;
+    public const float CheckPopSeconds = 0.4f;
 
     private Image? icon;
+    private Tween? checkPop;
     private Image? markerIcon;
     private SceneObject? completeMarker;
 
@@ -48,6 +49,7 @@ public class ProgressMarker : Component
     {
         IsComplete = false;
         IsBad = isBad;
+        checkPop?.Pause();
         Check().SetActive(false);
         (icon ?? throw new InvalidOperationException($"Marker '{Name}' has no icon.")).Picture = image;
     }
@@ -55,12 +57,32 @@ public class ProgressMarker : Component
     /// <summary>Fills the marker at once and returns the check mark's pop, which the caller may sequence.</summary>
     public Tween Complete()
     {
+        Fill();
+        return PopTween();
+    }
+
+    /// <summary>Fills the marker at once; its check mark waits at size zero for <see cref="PopCheck"/>.</summary>
+    public void Fill()
+    {
         var check = Check();
         IsComplete = true;
         check.Transform.LocalScale = Vector3.Zero;
         check.SetActive(true);
-        return check.Transform.ScaleTo(1f, CheckPopSeconds).SetEase(Ease.OutBack);
     }
+
+    /// <summary>Pops the check mark of a filled marker in, with one tween kept for every fill of this marker.</summary>
+    public void PopCheck()
+    {
+        if (!IsComplete) return;
+        if (checkPop is { IsKilled: false })
+        {
+            checkPop.Restart();
+            return;
+        }
+        checkPop = PopTween().SetAutoKill(false);
+    }
+
+    private Tween<Vector3> PopTween() => Check().Transform.ScaleTo(1f, CheckPopSeconds).SetEase(Ease.OutBack);
 
     private SceneObject Check() =>
         completeMarker ?? throw new InvalidOperationException($"Marker '{Name}' has no check mark.");

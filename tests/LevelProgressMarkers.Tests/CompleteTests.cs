@@ -120,4 +120,42 @@ public sealed class CompleteTests
         row.Frames(10);
         Assert.Equal(1f, rowScale(), 1e-4f);
     }
+
+    [Fact]
+    public void A_pop_cut_short_by_the_next_judgement_still_shows_its_check_and_the_row_settles()
+    {
+        var row = new MarkerRow();
+        row.Controller.Init(3, 2);
+
+        row.Controller.Complete(isBad: false);
+        row.Frames(8);
+        row.Controller.Complete(isBad: false);
+        row.Seconds(1f);
+        row.Controller.Complete(isBad: true);
+        row.Seconds(1f);
+
+        foreach (var marker in new[] { row.Full[0], row.Full[1], row.Full[3] })
+        {
+            Assert.True(MarkerRow.CheckShown(marker));
+            Assert.Equal(1f, marker.CompleteMarker!.Transform.LocalScale.X, 1e-4f);
+        }
+        Assert.Equal(1f, row.Controller.Transform.LocalScale.X, 1e-4f);
+        Assert.Equal(0, row.MissionEvents);
+    }
+
+    [Fact]
+    public void A_new_mission_started_during_the_last_pop_hears_no_completion_of_the_old_one()
+    {
+        var row = new MarkerRow();
+        row.Controller.Init(1, 0);
+        row.Controller.Complete(isBad: false);
+        row.Frames(10);
+
+        row.Controller.Init(2, 3);
+        row.Seconds(2f);
+
+        Assert.Equal(0, row.MissionEvents);
+        Assert.Equal(1f, row.Controller.Transform.LocalScale.X, 1e-4f);
+        Assert.False(MarkerRow.CheckShown(row.Full[0]));
+    }
 }

@@ -15,11 +15,11 @@ internal sealed class PathTween : Tween
     private readonly float[] lengthTo;
     private float length;
 
-    internal PathTween(TweenManager manager, Transform target, Vector3[] waypoints, float duration)
+    internal PathTween(TweenManager manager, Transform target, ReadOnlySpan<Vector3> waypoints, float duration)
         : base(manager, target.SceneObject, duration, DefaultEase)
     {
         this.target = target;
-        this.waypoints = (Vector3[])waypoints.Clone();
+        this.waypoints = waypoints.ToArray();
         points = new Vector3[waypoints.Length + 1];
         lengthTo = new float[points.Length];
     }

@@ -18,7 +18,7 @@ public abstract partial class Tween
     /// <summary>The ease of every new value tween. Sequences and delayed calls are linear: their time is a timeline.</summary>
     public const Ease DefaultEase = Ease.OutQuad;
 
-    private readonly float durationArgument;
+    private float durationArgument;
     private float duration;
     private float delay;
     private int loops = 1;
@@ -257,6 +257,16 @@ public abstract partial class Tween
     }
 
     private protected void SetTimelineDuration(float seconds) => duration = seconds;
+
+    /// <summary>A new length for a tween that is about to start over; not for speed-based or sequenced tweens.</summary>
+    private protected void ChangeDuration(float seconds)
+    {
+        if (!(seconds >= 0f) || float.IsPositiveInfinity(seconds)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A duration must be zero or more.");
+        if (speedBased) throw new InvalidOperationException("A speed-based tween takes its duration from its distance.");
+        if (Parent != null) throw new InvalidOperationException("A tween's timing is fixed once it is in a sequence.");
+        durationArgument = seconds;
+        duration = seconds;
+    }
 
     private void ThrowIfTimingFrozen(string setting)
     {

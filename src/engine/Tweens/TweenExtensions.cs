@@ -50,8 +50,15 @@ public static class TweenExtensions
     /// </summary>
     public static Tween MoveAlongPath(this Transform transform, Vector3[] waypoints, float duration)
     {
-        ArgumentNullException.ThrowIfNull(transform);
         ArgumentNullException.ThrowIfNull(waypoints);
+        return transform.MoveAlongPath((ReadOnlySpan<Vector3>)waypoints, duration);
+    }
+
+    /// <inheritdoc cref="MoveAlongPath(Transform, Vector3[], float)"/>
+    /// <remarks>The tween copies the points; the caller may reuse its buffer at once.</remarks>
+    public static Tween MoveAlongPath(this Transform transform, ReadOnlySpan<Vector3> waypoints, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(transform);
         if (waypoints.Length == 0) throw new ArgumentException("A path needs at least one waypoint.", nameof(waypoints));
         var manager = ManagerOf(transform);
         return manager.Add(new PathTween(manager, transform, waypoints, duration));

@@ -49,6 +49,14 @@ public sealed class Tween<T> : Tween
         StartOver(fromNextFrame);
     }
 
+    /// <summary>As <see cref="Retarget(T, bool)"/>, taking <paramref name="duration"/> seconds from now on.</summary>
+    public void Retarget(T newEnd, float duration, bool fromNextFrame = false)
+    {
+        if (IsKilled) return;
+        ChangeDuration(duration);
+        Retarget(newEnd, fromNextFrame);
+    }
+
     private protected override float CaptureStart()
     {
         start = getter();

@@ -16,6 +16,9 @@ public sealed class BossLevel : HellHeavenLevel, IHelpableLevel
     public const int WinCount = 2;
     private const float JudgementDelay = 1.5f;
 
+    private Action? judgedRight;
+    private Action? judgedWrong;
+
     private int counter;
     private LevelsMapView levelsMapView = null!;
     private DossierGenerator dossierGenerator = null!;
@@ -88,8 +91,11 @@ public sealed class BossLevel : HellHeavenLevel, IHelpableLevel
         HelpAllowed?.Invoke(this, false);
         CharacterHolder.CurrentCharacter?.DragTarget?.SetPosition(zone.FlyTarget!.Position);
         var correct = currentDossier != null && isHell == currentDossier.IsBad;
-        Scene.Tweens.DelayedCall(JudgementDelay, () => Judged(correct), unscaled: true, owner: SceneObject);
+        Scene.Tweens.DelayedCall(JudgementDelay, JudgedLater(correct), unscaled: true, owner: SceneObject);
     }
+
+    // One handler per outcome, made once: a judgement every few seconds needs no new closure.
+    private Action JudgedLater(bool correct) => correct ? judgedRight ??= () => Judged(true) : judgedWrong ??= () => Judged(false);
 
     private void Judged(bool correct)
     {

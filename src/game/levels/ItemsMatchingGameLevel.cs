@@ -15,6 +15,9 @@ namespace Game.Levels;
 public sealed class ItemsMatchingGameLevel : HellHeavenLevel, IHelpableLevel
 {
     private const float JudgementDelay = 0.5f;
+
+    private Action? judgedRight;
+    private Action? judgedWrong;
     public const string HandReplicatorName = "HandReplicator";
 
     private Targets? targets;
@@ -136,8 +139,11 @@ public sealed class ItemsMatchingGameLevel : HellHeavenLevel, IHelpableLevel
         }
         judged = correct;
         HelpAllowed?.Invoke(this, false);
-        Scene.Tweens.DelayedCall(JudgementDelay, () => Judged(correct), unscaled: true, owner: SceneObject);
+        Scene.Tweens.DelayedCall(JudgementDelay, JudgedLater(correct), unscaled: true, owner: SceneObject);
     }
+
+    // One handler per outcome, made once: a judgement every few seconds needs no new closure.
+    private Action JudgedLater(bool correct) => correct ? judgedRight ??= () => Judged(true) : judgedWrong ??= () => Judged(false);
 
     private void Judged(bool correct)
     {

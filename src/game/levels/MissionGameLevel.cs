@@ -38,6 +38,8 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
     private LevelsMapView levelsMapView = null!;
     private bool overrideDossier;
     private bool bribed;
+    private Action? judgeHell;
+    private Action? judgeHeaven;
     private bool bribeOffered;
     private Tween? bribeCarry;
 
@@ -194,8 +196,11 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
         HellHeavenArrows.Show(false);
         swipeTutor.Show(false);
         CharacterHolder.CurrentCharacter?.DragTarget?.SetPosition(zone.FlyTarget!.Position);
-        Scene.Tweens.DelayedCall(JudgementDelay, () => Judge(isHell), unscaled: true, owner: SceneObject);
+        Scene.Tweens.DelayedCall(JudgementDelay, JudgeLater(isHell), unscaled: true, owner: SceneObject);
     }
+
+    // One handler per side, made once: a judgement every few seconds needs no new closure.
+    private Action JudgeLater(bool isHell) => isHell ? judgeHell ??= () => Judge(true) : judgeHeaven ??= () => Judge(false);
 
     private void Judge(bool isHell)
     {

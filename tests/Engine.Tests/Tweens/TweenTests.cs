@@ -299,4 +299,26 @@ public sealed class TweenTests
         Assert.True(tween.IsComplete);
         Assert.False(tween.IsKilled);
     }
+
+    [Fact]
+    public void A_retargeted_tween_can_take_a_new_duration()
+    {
+        var stage = new TweenStage();
+        var target = stage.Object();
+        var tween = stage.Tweens.To(() => target.Position.X, x => target.Position = new System.Numerics.Vector3(x, 0, 0), 8f, 1f)
+            .SetEase(Ease.Linear).SetAutoKill(false);
+        stage.Frames(5);
+
+        tween.Retarget(0f, 0.5f);
+        stage.Frames(1);
+        Assert.Equal(4f, target.Position.X, 5);
+        stage.Frames(1);
+        Assert.Equal(0f, target.Position.X);
+        Assert.True(tween.IsComplete);
+        Assert.Equal(0.5f, tween.Duration);
+
+        var bySpeed = stage.Object().MoveX(10f, 5f).SetSpeedBased().SetAutoKill(false);
+        Assert.Throws<InvalidOperationException>(() => bySpeed.Retarget(0f, 1f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => tween.Retarget(0f, -1f));
+    }
 }

@@ -30,7 +30,7 @@ public sealed class LevelsMapViewTests
         Assert.True(rig.Host.RunUntil(() => map.IsSettled, 3f));
 
         Assert.False(map.Disabled);
-        var looks = map.Views.Select(v => (v.Data!.IsComplete, v.SpecialIndicator!.SceneObject.ActiveSelf, v.Current!.ActiveSelf)).ToList();
+        var looks = map.Views.Select(v => (v.Data!.Value.IsComplete, v.SpecialIndicator!.SceneObject.ActiveSelf, v.Current!.ActiveSelf)).ToList();
         Assert.Equal([(true, false, false), (true, false, false), (true, false, false)], looks.Take(3));
         Assert.Equal((false, false, true), looks[3]);
         Assert.Equal([6, 8, 10], Enumerable.Range(0, 10).Where(i => looks[i].Item2).Select(i => i + 1));

@@ -20,10 +20,10 @@ public sealed class FeaturesService
     /// </summary>
     public void ActivateCurrentFeatures()
     {
-        foreach (var f in previouslyActivatedFeatures) f.Deactivate();
+        for (var i = 0; i < previouslyActivatedFeatures.Count; i++) previouslyActivatedFeatures[i].Deactivate();
         var level = levelProvider.CurrentLevel;
         var features = Holder.GetFeatures(level);
         previouslyActivatedFeatures = features;
-        foreach (var f in features) f.Activate();
+        for (var i = 0; i < features.Count; i++) features[i].Activate();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Scenes;
 using Engine.Tweens;
 
@@ -26,13 +27,13 @@ public sealed class CharacterDriver : Component
         var waypoints = Path!.Waypoints;
         if (waypoints.Count == 0) waypoints.Add(final);
         else waypoints[^1] = final;
-        var points = waypoints.ToArray();
-        character.Transform.Position = points[0];
+        character.Transform.Position = waypoints[0];
+        var walker = character.StairsWalkAnimator;
         var seq = Scene.Tweens.Sequence(character.SceneObject);
         seq.AppendInterval(delay);
-        seq.AppendCallback(() => character.StairsWalkAnimator?.PlayWalk());
-        seq.Append(character.Transform.MoveAlongPath(points, d).SetEase(Ease.Linear));
-        seq.AppendCallback(() => character.StairsWalkAnimator?.PlayIdle());
+        if (walker != null) seq.AppendCallback(walker.PlayWalkAction);
+        seq.Append(character.Transform.MoveAlongPath(CollectionsMarshal.AsSpan(waypoints), d).SetEase(Ease.Linear));
+        if (walker != null) seq.AppendCallback(walker.PlayIdleAction);
         seq.AppendCallback(callback);
     }
 }

@@ -14,7 +14,17 @@ public sealed class StairsWalkAnimator : Component
     private static readonly int CryId = Animator.StringToHash("Cry");
     private static readonly int IsSadId = Animator.StringToHash("IsSad");
 
+    // Made once per soul and kept when it is reused: every walk up the stairs hands them to a sequence.
+    [KeptOnReuse]
+    private Action? playWalk;
+    [KeptOnReuse]
+    private Action? playIdle;
+
     public Animator? Animator { get; set; }
+
+    public Action PlayWalkAction => playWalk ??= PlayWalk;
+
+    public Action PlayIdleAction => playIdle ??= PlayIdle;
 
     public void SetIsSad(bool sad) => Animator?.SetBool(IsSadId, sad);
 

@@ -8,7 +8,8 @@ namespace Game.Judging.Dragging;
 /// <summary>Hell or Heaven: highlights its arrow under the pointer while enabled and reports a drop.</summary>
 public sealed class SelectionZone : Component, IDropHandler, IPointerEnterHandler, IPointerExitHandler
 {
-    private Tween? currentTween;
+    // Kept and aimed afresh at each enter and exit: a drag crosses the zones several times a judgement.
+    private Tween<Vector3>? currentTween;
 
     /// <summary>Highlighting is on. (Named apart from the component's own enabled flag.)</summary>
     public bool IsEnabled { get; set; }
@@ -32,8 +33,7 @@ public sealed class SelectionZone : Component, IDropHandler, IPointerEnterHandle
         if (!IsEnabled) return;
         Hovered?.Invoke(true);
         if (UiArrow == null) return;
-        TweenUtils.TryKill(currentTween);
-        currentTween = UiArrow.ScaleTo(Vector3.One * 1.2f, 0.3f);
+        ScaleArrow(UiArrow, Vector3.One * 1.2f, 0.3f);
     }
 
     public void OnPointerExit(PointerEventData eventData)
@@ -41,7 +41,16 @@ public sealed class SelectionZone : Component, IDropHandler, IPointerEnterHandle
         if (!IsEnabled) return;
         Hovered?.Invoke(false);
         if (UiArrow == null) return;
-        TweenUtils.TryKill(currentTween);
-        currentTween = UiArrow.ScaleTo(Vector3.One, 0.1f);
+        ScaleArrow(UiArrow, Vector3.One, 0.1f);
+    }
+
+    private void ScaleArrow(Transform arrow, Vector3 scale, float seconds)
+    {
+        if (currentTween is { IsKilled: false } tween)
+        {
+            tween.Retarget(scale, seconds, fromNextFrame: true);
+            return;
+        }
+        currentTween = arrow.ScaleTo(scale, seconds).SetAutoKill(false);
     }
 }

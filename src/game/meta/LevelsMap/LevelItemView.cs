@@ -39,7 +39,6 @@ public sealed class LevelItemView : Component
 
     public void Init(LevelViewData data)
     {
-        ArgumentNullException.ThrowIfNull(data);
         Data = data;
         Main?.SetActive(!data.IsComplete);
         Completed?.SetActive(data.IsComplete);

@@ -66,14 +66,7 @@ public sealed class LevelMapHolder : PlayerDataHolder
         return readable;
     }
 
-    private Picture? SpecialIconOf(int index)
-    {
-        foreach (var feature in featuresService.Holder.GetFeatures(index))
-        {
-            if (feature.GetType() == typeof(SpecialLevelFeature)) return ((SpecialLevelFeature)feature).MapIcon;
-        }
-        return null;
-    }
+    private Picture? SpecialIconOf(int index) => featuresService.Holder.Find<SpecialLevelFeature>(index)?.MapIcon;
 
     private void ProgressHolderOnValueChanged()
     {
