@@ -27,6 +27,9 @@ public sealed class Player
     private readonly TimeProvider clock;
     private readonly List<IPlayerDataHolder> holders = [];
 
+    // Kept between saves so its member table is not built again each time; only the values are new.
+    private readonly JsonObject saved = [];
+
     public Player(IKeyValueStore store)
         : this(store, TimeProvider.System)
     {
@@ -86,9 +89,9 @@ public sealed class Player
 
     private void SaveAll()
     {
-        var document = new JsonObject();
-        foreach (var holder in holders) holder.SerializeInto(document);
-        var text = Json.WriteIndented(document);
+        saved.Clear();
+        for (var i = 0; i < holders.Count; i++) holders[i].SerializeInto(saved);
+        var text = Json.WriteIndented(saved);
         Log.Info("Saving Player: \n" + text);
         store.SetString(DocumentKey, text);
         store.Flush();
