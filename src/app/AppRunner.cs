@@ -5,6 +5,8 @@ using Engine.Raylib;
 using Engine.Scenes;
 using Game.Autoplay;
 using Game.Feedback;
+using Game.Flow;
+using Game.Scenes;
 using Platform.Settings;
 using Platform.Storage;
 
@@ -70,22 +72,43 @@ public static class AppRunner
             if (options.Showcase)
             {
                 var showcase = ShowcaseScene.Build(ShowcaseScene.DefaultContentRoot, options.Seed);
-                return RunScene(showcase, options, null, null, ShowcaseScene.DefaultContentRoot);
+                if (options.Headless) return RunScene(showcase, options, null, null);
+                var window = OpenWindow(options, null, ShowcaseScene.DefaultContentRoot);
+                return window == null ? ExitCodes.Usage : RunScene(showcase, options, null, window);
             }
             int code;
             FileKeyValueStore store;
-            // No sound without a window; a window without a sound device plays silently too.
-            using var audio = options.Headless ? new SilentAudio() : RaylibAudio.Open();
-            using (var game = GameBoot.Create(dataDir, options, out var autoplay, out store, audio))
+            if (options.Headless)
             {
+                using var silent = new SilentAudio();
+                using var game = GameBoot.Create(dataDir, options, out var autoplay, out store, silent);
                 game.Scene.Screen.LayoutMode = options.Layout;
-                code = RunScene(game.Scene, options, autoplay, dataDir, game.Context.ContentFolder);
+                code = RunScene(game.Scene, options, autoplay, null);
             }
-            // Disposing the game ran the quit handlers, the last save among them.
-            if (store.LastSaveFailed)
+            else
             {
-                Log.Error($"The last save failed ({store.SaveProblem}); progress made in this run may be lost");
-                return ExitCodes.SaveFailed;
+                // The window takes a good part of the start; the game is built meanwhile on a worker. Nothing in the
+                // build draws, and the scene first runs on this thread once both are ready.
+                var building = Task.Run(() => BuildForWindow(dataDir, options));
+                var window = OpenWindow(options, dataDir, GameContext.DefaultContentFolder);
+                BuiltGame built;
+                try
+                {
+                    built = building.GetAwaiter().GetResult();
+                }
+                catch
+                {
+                    window?.Host.Dispose();
+                    throw;
+                }
+                using var audio = built.Audio;
+                store = built.Store;
+                using (var game = built.Game)
+                {
+                    if (window == null) return ExitCodes.Usage;
+                    game.Scene.Screen.LayoutMode = options.Layout;
+                    code = RunScene(game.Scene, options, built.Autoplay, window);
+                }
             }
             return code;
         }
@@ -100,7 +123,26 @@ public static class AppRunner
     /// The one run loop's bookkeeping for both hosts: frame figures, the autoplay summary and its level target. The
     /// host only runs frames and calls back after each.
     /// </summary>
-    private static int RunScene(Scene scene, AppOptions options, AutoPlayer? autoplay, string? dataDir, string contentFolder)
+    private static BuiltGame BuildForWindow(string dataDir, AppOptions options)
+    {
+        // A sound device that is missing or fails leaves a silent game.
+        var audio = RaylibAudio.Open();
+        try
+        {
+            var game = GameBoot.Create(dataDir, options, out var autoplay, out var store, audio);
+            return new BuiltGame(game, autoplay, store, audio);
+        }
+        catch
+        {
+            audio.Dispose();
+            throw;
+        }
+    }
+
+    private sealed record BuiltGame(GameInstance Game, AutoPlayer? Autoplay, FileKeyValueStore Store, IAudio Audio);
+
+    /// <summary>The window runs the scene; null headless.</summary>
+    private static int RunScene(Scene scene, AppOptions options, AutoPlayer? autoplay, OpenedWindow? window)
     {
         var report = options.FrameReport ? new FrameTimeReport((int)Math.Min(options.HeadlessFrameCap, 1 << 16)) : null;
         var run = new AutoplayRun(autoplay, options.Levels);
@@ -120,7 +162,7 @@ public static class AppRunner
             return !run.Done;
         }
 
-        var code = options.Headless ? RunHeadless(scene, options, FrameEnded) : RunWindow(scene, options, FrameEnded, dataDir, contentFolder);
+        var code = window == null ? RunHeadless(scene, options, FrameEnded) : RunWindow(window, scene, options, FrameEnded);
         var shortOfLevels = options.Levels is { } wanted && autoplay != null && !run.Done;
         if (shortOfLevels) Log.Error($"Autoplay finished only {autoplay!.LevelsFinished} of {options.Levels} levels{(options.Headless ? $" in {options.HeadlessFrameCap} frames" : "")}");
         run.Report();
@@ -144,7 +186,10 @@ public static class AppRunner
         return ExitCodes.Ok;
     }
 
-    private static int RunWindow(Scene scene, AppOptions options, Func<long, FrameTimes, bool> frameEnded, string? dataDir, string contentFolder)
+    private sealed record OpenedWindow(WindowHost Host, WindowStateStore? Store);
+
+    /// <summary>Opens the window and puts every picture on the GPU; null, with the reason printed, when it cannot open.</summary>
+    private static OpenedWindow? OpenWindow(AppOptions options, string? dataDir, string contentFolder)
     {
         // The last window comes back unless the command line says otherwise.
         var store = dataDir != null ? new WindowStateStore(dataDir) : null;
@@ -162,14 +207,20 @@ public static class AppRunner
         if (!WindowHost.TryOpen(windowOptions, out var host, out var error))
         {
             Console.Error.WriteLine($"soul-sorter: {error}");
-            return ExitCodes.Usage;
+            return null;
         }
+        // Every picture is on the GPU before the first frame: a texture loaded mid-play is a hitch.
+        var loadStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        var pictures = host.Renderer.PreloadPictures(contentFolder);
+        Log.Info($"Loaded {pictures} pictures in {System.Diagnostics.Stopwatch.GetElapsedTime(loadStart).TotalMilliseconds:0} ms");
+        return new OpenedWindow(host, store);
+    }
+
+    private static int RunWindow(OpenedWindow window, Scene scene, AppOptions options, Func<long, FrameTimes, bool> frameEnded)
+    {
+        var (host, store) = window;
         using (host)
         {
-            // Every picture is on the GPU before the first frame: a texture loaded mid-play is a hitch.
-            var loadStart = System.Diagnostics.Stopwatch.GetTimestamp();
-            var pictures = host.Renderer.PreloadPictures(contentFolder);
-            Log.Info($"Loaded {pictures} pictures in {System.Diagnostics.Stopwatch.GetElapsedTime(loadStart).TotalMilliseconds:0} ms");
             host.FrameEnded = h =>
             {
                 var times = new FrameTimes(h.LastFrameSeconds, h.Renderer.LastWorldSeconds, h.Renderer.LastUiSeconds, h.LastSwapSeconds);
