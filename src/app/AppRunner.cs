@@ -110,6 +110,12 @@ public static class AppRunner
                     code = RunScene(game.Scene, options, built.Autoplay, window);
                 }
             }
+            // Disposing the game ran the quit handlers, the last save among them.
+            if (store.LastSaveFailed)
+            {
+                Log.Error($"The last save failed ({store.SaveProblem}); progress made in this run may be lost");
+                return ExitCodes.SaveFailed;
+            }
             return code;
         }
         finally
