@@ -26,20 +26,7 @@ public sealed class ShapeTests
         var obj = rig.Scene.CreateObject(kind.ToString());
         obj.Transform.Position = new Vector3(0, 3, 0);
         obj.Transform.LocalScale = new Vector3(scale);
-        switch (kind)
-        {
-            case Kind.Sphere:
-                obj.AddComponent<SphereCollider>().Radius = 0.5f;
-                break;
-            case Kind.Box:
-                obj.AddComponent<BoxCollider>().Size = Vector3.One;
-                break;
-            case Kind.Capsule:
-                var capsule = obj.AddComponent<CapsuleCollider>();
-                capsule.Radius = 0.25f;
-                capsule.Height = 2f;
-                break;
-        }
+        AddCollider(obj, kind);
         var rb = PhysicsRig.AddBody(obj, kinematic: false);
         rb.Constraints = RigidbodyConstraints.FreezeRotation;
 
@@ -127,20 +114,7 @@ public sealed class ShapeTests
     {
         var rig = new PhysicsRig();
         var obj = rig.Scene.CreateObject(kind.ToString());
-        switch (kind)
-        {
-            case Kind.Sphere:
-                obj.AddComponent<SphereCollider>().Radius = 0.5f;
-                break;
-            case Kind.Box:
-                obj.AddComponent<BoxCollider>().Size = new Vector3(1, 2, 1);
-                break;
-            case Kind.Capsule:
-                var capsule = obj.AddComponent<CapsuleCollider>();
-                capsule.Radius = 0.25f;
-                capsule.Height = 2f;
-                break;
-        }
+        AddCollider(obj, kind);
         var rb = obj.AddComponent<Rigidbody>();
         rig.Seconds(0.1f);
         var body = rb.NativeBody!;
@@ -152,5 +126,24 @@ public sealed class ShapeTests
 
         Assert.Equal(60f, body.Mass, 2);
         Assert.Equal(fixtures, body.FixtureList.ToList());
+    }
+
+    // A unit sphere, a unit box, or a capsule two high and half a unit wide.
+    private static void AddCollider(Engine.Scenes.SceneObject obj, Kind kind)
+    {
+        switch (kind)
+        {
+            case Kind.Sphere:
+                obj.AddComponent<SphereCollider>().Radius = 0.5f;
+                break;
+            case Kind.Box:
+                obj.AddComponent<BoxCollider>().Size = Vector3.One;
+                break;
+            case Kind.Capsule:
+                var capsule = obj.AddComponent<CapsuleCollider>();
+                capsule.Radius = 0.25f;
+                capsule.Height = 2f;
+                break;
+        }
     }
 }
