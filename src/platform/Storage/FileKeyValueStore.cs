@@ -32,7 +32,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     private readonly SaveFailureLog failures;
 
     // Kept between saves: a save every few seconds of play should not make a new 4 KB buffer each time.
-    private readonly ArrayBufferWriter<byte> buffer = new(4096);
+    private ArrayBufferWriter<byte>? buffer;
     private Utf8JsonWriter? writer;
     private bool dirty;
 
@@ -257,6 +257,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     // The bytes stay valid until the next save.
     private ReadOnlySpan<byte> Serialize()
     {
+        buffer ??= new ArrayBufferWriter<byte>(4096);
         buffer.ResetWrittenCount();
         if (writer == null) writer = new Utf8JsonWriter(buffer, writerOptions);
         else writer.Reset(buffer);
