@@ -34,15 +34,14 @@ public sealed class ProgressController : Component
     private List<ProgressMarker> tutorMarkers = [];
     private bool isTutorStarted;
     private Tween? slide;
+    private Tween? fade;
+    private bool showing;
 
     // The row's pop, kept and replayed at every judgement: it grows, the marker's check pops in, it settles.
     private Sequence? rowPop;
     private ProgressMarker? popping;
-    private bool completeAfterPop;
     private Action? popMarker;
     private Action? afterPop;
-    private Tween? fade;
-    private bool showing;
 
     public ProgressController()
     {
@@ -116,7 +115,6 @@ public sealed class ProgressController : Component
         rowPop?.Pause();
         Transform.LocalScale = Vector3.One;
         popping = null;
-        completeAfterPop = false;
         SetTutor(goodC + badC == TutorMarkerCount);
         maxBad = badC;
         maxGood = goodC;
@@ -148,15 +146,11 @@ public sealed class ProgressController : Component
 
         MarkerComplete?.Invoke();
         CompletedMarkers++;
-        if (curBad < maxBad || curGood < maxGood)
+        if (curBad >= maxBad && curGood >= maxGood)
         {
-            PlayRowPop();
-            return true;
+            CompletedMarkers = 0;
+            IsComplete = true;
         }
-
-        CompletedMarkers = 0;
-        IsComplete = true;
-        completeAfterPop = true;
         PlayRowPop();
         return true;
     }
@@ -186,11 +180,10 @@ public sealed class ProgressController : Component
         popping = null;
     }
 
+    // Once the row is complete no judgement pops it again, so this pop is the last and reports once.
     private void AfterPop()
     {
-        if (!completeAfterPop) return;
-        completeAfterPop = false;
-        raiseMissionComplete();
+        if (IsComplete) raiseMissionComplete();
     }
 
     /// <summary>

@@ -15,9 +15,9 @@ public class ProgressMarker : Component
     public const float CheckPopSeconds = 0.4f;
 
     private Image? icon;
-    private Tween? checkPop;
     private Image? markerIcon;
     private SceneObject? completeMarker;
+    private Tween? checkPop;
 
     public bool IsBad { get; private set; }
 

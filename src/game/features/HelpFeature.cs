@@ -22,7 +22,7 @@ public sealed class HelpFeature : IFeatureProvider
     private readonly IReadOnlyList<IHelpableLevel> levels;
     private IHelpableLevel? currentLevelToHelp;
     private Tween? delayedShow;
-    private Action<IHelpableLevel, bool>? onHelpAllowed;
+    private readonly Action<IHelpableLevel, bool> onHelpAllowed;
     private readonly CurrencyHolder currencyHolder;
     private readonly BaseProgressHolder progressHolder;
     private int lastUsedLevel;
@@ -36,6 +36,8 @@ public sealed class HelpFeature : IFeatureProvider
         ArgumentNullException.ThrowIfNull(currencyHolder);
         ArgumentNullException.ThrowIfNull(progressHolder);
         this.levels = levels;
+        // Made once: the feature hooks the levels again at every level start.
+        onHelpAllowed = OnHelpAllowed;
         this.arrows = arrows;
         this.helpScreen = helpScreen;
         this.currencyHolder = currencyHolder;
@@ -47,7 +49,6 @@ public sealed class HelpFeature : IFeatureProvider
 
     public void Activate()
     {
-        onHelpAllowed ??= OnHelpAllowed;
         for (var i = 0; i < levels.Count; i++)
         {
             // Unhook first: the same feature is activated again at every level start.
@@ -58,7 +59,6 @@ public sealed class HelpFeature : IFeatureProvider
 
     public void Deactivate()
     {
-        if (onHelpAllowed == null) return;
         for (var i = 0; i < levels.Count; i++) levels[i].HelpAllowed -= onHelpAllowed;
     }
 
