@@ -62,7 +62,7 @@ public static class Palette
     public static readonly Color AdGlow = Color.Hex("#5B47A8");
     public static readonly Color AdFooter = Color.Hex("#9C8FD0");
 
-    public static readonly HouseAdStyle HouseAd = new(AdBackdrop, AdPanel, AdGold, AdInk, AdSoft, AdTrack, AdGlow, AdFooter, UiLayers.Overlays);
+    public static readonly HouseAdStyle HouseAd = new(AdBackdrop, AdPanel, AdGold, AdInk, AdSoft, AdTrack, AdGlow, AdFooter, UiLayers.Overlays) { WindowRank = WindowOrder.HouseAd };
 
     // The load curtain.
     public static readonly Color CurtainNight = Color.Hex("#3B1F4A");

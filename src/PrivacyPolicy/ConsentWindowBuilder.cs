@@ -42,6 +42,7 @@ public static class ConsentWindowBuilder
         window.Accept = TextButton(panel, "Accept", ConsentTexts.Accept, setup, new Vector2(0, -520), new Vector2(800, 180), Palette.Accept, Color.White, 68);
         // Accepting is the only way on: Enter accepts, Esc closes nothing.
         var dialog = root.AddComponent<Dialog>();
+        dialog.Rank = WindowOrder.Consent;
         dialog.MainButtons.Add(window.Accept);
         dialog.Buttons.AddRange([window.Terms, window.Privacy, window.Accept]);
         root.SetActive(true);

@@ -47,8 +47,30 @@ public static class RatePopupBuilder
         popup.Apply = UiKit.PillButton(face, "Apply", style.ApplyCaption, style.Accent, style.AccentDeep, UiKit.Center, new Vector2(0, -250), new Vector2(560, 160));
         popup.Close = CloseButton(face, style);
 
+        // Its own window: the keys and the pointer are the popup's alone while it is up, over the window behind it.
+        // Tab walks the stars, then "Rate" and the close button; ← and → move the rating along the stars.
+        var dialog = panel.AddComponent<Dialog>();
+        dialog.Rank = setup.WindowRank;
+        dialog.InputRoot = root;
+        dialog.MainButtons.Add(popup.Apply);
+        dialog.CancelButtons.Add(popup.Close);
+        for (var i = 0; i < popup.Stars.Count; i++)
+        {
+            var at = i;
+            dialog.AddAdjustable(popup.Stars[i].GetComponent<Button>()!, step => StepRating(dialog, popup, at + step));
+        }
+        dialog.Buttons.AddRange([popup.Apply, popup.Close]);
+
         panel.SetActive(true);
         return popup;
+    }
+
+    private static void StepRating(Dialog dialog, RatePopup popup, int index)
+    {
+        if (index < 0 || index >= popup.Stars.Count) return;
+        var star = popup.Stars[index].GetComponent<Button>()!;
+        star.Click();
+        dialog.FocusOn(star);
     }
 
     /// <summary>A star: the dim outline catches the click, the fill over it shows it chosen.</summary>

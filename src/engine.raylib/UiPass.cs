@@ -60,6 +60,8 @@ internal sealed class UiPass
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is CanvasGroup { Enabled: true } group) alpha *= group.Alpha;
+            // A window waiting for its turn stays out of sight.
+            else if (components[i] is Dialog { IsWaiting: true }) return;
         }
         if (alpha <= 0f) return;
 

@@ -12,7 +12,8 @@ namespace Engine.Input;
 /// order of precedence. On release after a drag the drop reaches the object under the pointer before the dragged
 /// object gets its end-drag; the dragged object itself is skipped by the raycast while it is dragged.
 /// Presses and releases arrive as edges, in order, so a press and a release within one frame still make a click.
-/// After the pointer, the frame's key and gamepad actions go to the top open window (<see cref="Dialog"/>).
+/// While a window is open only the top one (<see cref="WindowManager"/>) is hit: nothing under it, UI or world, reacts.
+/// After the pointer, the frame's key and gamepad actions go to that window too.
 /// </summary>
 public sealed class EventSystem
 {
@@ -20,7 +21,6 @@ public sealed class EventSystem
     private readonly List<Collider> colliders = [];
     private readonly List<Canvas> canvases = [];
     private readonly PointerEventData data = new();
-    private readonly List<Dialog> dialogs = [];
     private readonly bool[] edges = new bool[MaxEdgesPerFrame];
     private int edgeCount;
     private Vector2 rawPosition;
@@ -60,23 +60,11 @@ public sealed class EventSystem
     /// <summary>True while the pointer is over a button or something else that can be taken hold of.</summary>
     public bool WantsHandCursor { get; private set; }
 
-    /// <summary>The open window that gets the keys: the one on the highest canvas, the last opened among equals.</summary>
-    public Dialog? TopDialog
-    {
-        get
-        {
-            Dialog? top = null;
-            var topOrder = int.MinValue;
-            for (var i = 0; i < dialogs.Count; i++)
-            {
-                var order = dialogs[i].SortOrder;
-                if (order < topOrder) continue;
-                top = dialogs[i];
-                topOrder = order;
-            }
-            return top;
-        }
-    }
+    /// <summary>The open windows; the top one takes every pointer and key event.</summary>
+    public WindowManager Windows { get; } = new();
+
+    /// <summary>The open window that gets the pointer and the keys now, if any.</summary>
+    public Dialog? TopDialog => Windows.Top;
 
     /// <summary>The host reports the pointer as a level: window pixel position and whether it is held now.</summary>
     public void SetPointer(Vector2 windowPosition, bool pressed)
@@ -104,14 +92,6 @@ public sealed class EventSystem
         rawPressed = press;
         if (edgeCount < edges.Length) edges[edgeCount++] = press;
     }
-
-    internal void Register(Dialog d)
-    {
-        dialogs.Remove(d);
-        dialogs.Add(d);
-    }
-
-    internal void Unregister(Dialog d) => dialogs.Remove(d);
 
     internal void Register(Collider c)
     {
@@ -256,6 +236,8 @@ public sealed class EventSystem
     /// <summary>What lies under a canvas point: the top-most UI graphic, else the nearest world collider.</summary>
     public SceneObject? Raycast(Vector2 canvasPos, SceneObject? ignore = null)
     {
+        // An open window owns the pointer: what lies outside it is not there for the pointer.
+        if (Windows.Top is { } top) return UiRaycast(top.InputRoot ?? top.SceneObject, canvasPos, 1f);
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
             var c = canvases[i];
@@ -286,11 +268,18 @@ public sealed class EventSystem
     private static SceneObject? UiRaycast(SceneObject obj, Vector2 p, float alpha)
     {
         if (!obj.ActiveInHierarchy) return null;
-        var group = obj.GetComponent<CanvasGroup>();
-        if (group != null)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (!group.BlocksRaycasts) return null;
-            alpha *= group.Alpha;
+            switch (components[i])
+            {
+                case CanvasGroup group:
+                    if (!group.BlocksRaycasts) return null;
+                    alpha *= group.Alpha;
+                    break;
+                case Dialog { IsWaiting: true }:
+                    return null;
+            }
         }
         var children = obj.Transform.Children;
         for (var i = children.Count - 1; i >= 0; i--)

@@ -5,20 +5,48 @@ using Engine.Scenes;
 namespace Engine.UI;
 
 /// <summary>
-/// Marks an open window for the keyboard and the gamepad: while its object is active it is one of the scene's open
-/// windows, and the top one takes the keys. The first showing button of <see cref="MainButtons"/> answers Enter, the
-/// first of <see cref="CancelButtons"/> (a close or no-thanks choice, if the window has one) answers Esc, and Tab
-/// walks a focus ring over <see cref="Buttons"/>. A window whose choices change (a gift instead of coins) lists each.
-/// Put it on the window's root, on the window's own canvas.
+/// A window, as the window manager sees it: while its object is active the window is open, and the top open window
+/// takes every pointer and key event (<see cref="WindowManager"/>). The first showing button of
+/// <see cref="MainButtons"/> answers Enter, the first of <see cref="CancelButtons"/> (a close or no-thanks choice, if
+/// the window has one) answers Esc, and Tab walks a focus ring over <see cref="Buttons"/> in reading order; ← and →
+/// change a focused control that can be adjusted (a volume row, a star). A window whose choices change (a gift instead
+/// of coins) lists each. Put it on the window's root, which holds everything of the window that takes the pointer.
 /// </summary>
 public sealed class Dialog : Component
 {
     /// <summary>How far the focus ring stands out around its button, in canvas units.</summary>
     public const float RingMargin = 18f;
 
+    private readonly Dictionary<Button, Action<int>> adjusters = [];
     private Canvas? canvas;
     private SceneObject? ring;
     private int focus = -1;
+    private int rank;
+
+    /// <summary>Its place in the game's window table: a higher rank sits over a lower one.</summary>
+    public int Rank
+    {
+        get => rank;
+        set
+        {
+            if (rank == value) return;
+            rank = value;
+            // A window already open when its rank was set takes its place again.
+            SceneObject?.Scene?.Input.Windows.Reorder(this);
+        }
+    }
+
+    /// <summary>What takes the pointer while the window is on top: its own object unless the window's parts lie beside it.</summary>
+    public SceneObject? InputRoot { get; set; }
+
+    /// <summary>False for a window that may open over any other (a toast-like notice); true waits for its turn.</summary>
+    public bool WaitsForOthers { get; set; } = true;
+
+    /// <summary>The window opened under another one and is kept out of sight and reach until that one closes.</summary>
+    public bool IsWaiting { get; private set; }
+
+    /// <summary>Raised when a waiting window comes up, so it can play its entrance then.</summary>
+    public event Action? CameUp;
 
     public List<Button> MainButtons { get; } = [];
 
@@ -50,6 +78,43 @@ public sealed class Dialog : Component
 
     internal int SortOrder => canvas?.SortOrder ?? 0;
 
+    /// <summary>Makes ← and → on <paramref name="control"/> call <paramref name="adjust"/> with −1 or 1 instead of moving the ring.</summary>
+    public void AddAdjustable(Button control, Action<int> adjust)
+    {
+        ArgumentNullException.ThrowIfNull(control);
+        adjusters[control] = adjust;
+        if (!Buttons.Contains(control)) Buttons.Add(control);
+    }
+
+    /// <summary>Adjusts the focused control by <paramref name="step"/>; false when the ring is not on one that adjusts.</summary>
+    public bool Adjust(int step)
+    {
+        var target = Focused;
+        if (target == null || !Usable(target) || !adjusters.TryGetValue(target, out var adjust)) return false;
+        adjust(step);
+        return true;
+    }
+
+    /// <summary>Puts the focus ring on <paramref name="button"/>, if it is one of the window's controls.</summary>
+    public bool FocusOn(Button button)
+    {
+        var list = FocusOrder();
+        var at = list.IndexOf(button);
+        if (at < 0 || !Usable(button)) return false;
+        SetFocus(at);
+        return true;
+    }
+
+    /// <summary>The controls Tab walks, in reading order.</summary>
+    public IReadOnlyList<Button> Controls => FocusOrder();
+
+    internal void SetWaiting(bool wait)
+    {
+        if (IsWaiting == wait) return;
+        IsWaiting = wait;
+        if (!wait && SceneObject.ActiveInHierarchy) CameUp?.Invoke();
+    }
+
     protected internal override void OnCreate()
     {
         canvas = SceneObject.GetComponentInParent<Canvas>();
@@ -63,11 +128,11 @@ public sealed class Dialog : Component
         ring.SetActive(false);
     }
 
-    protected internal override void OnEnable() => Scene.Input.Register(this);
+    protected internal override void OnEnable() => Scene.Input.Windows.Opened(this);
 
     protected internal override void OnDisable()
     {
-        Scene.Input.Unregister(this);
+        Scene.Input.Windows.Closed(this);
         SetFocus(-1);
     }
 
@@ -142,5 +207,6 @@ public sealed class Dialog : Component
         return null;
     }
 
-    private static bool Usable(Button? b) => b is { IsDestroyed: false, Interactable: true } && b.SceneObject.ActiveInHierarchy;
+    /// <summary>The button is there to be pressed: alive, interactable and showing.</summary>
+    public static bool Usable(Button? b) => b is { IsDestroyed: false, Interactable: true } && b.SceneObject.ActiveInHierarchy;
 }

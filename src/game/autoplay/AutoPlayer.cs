@@ -9,17 +9,29 @@ using Game.Levels;
 namespace Game.Autoplay;
 
 /// <summary>
-/// Plays the game by itself through the pointer, as a player would: it drags each waiting soul to the correct zone
-/// (or, with the mistake rate, to the wrong one) and presses the buttons that its rules point at.
+/// Plays the game by itself through the pointer and the keys, as a player would: it drags each waiting soul to the
+/// correct zone (or, with the mistake rate, to the wrong one), and it answers whatever window is on top through the
+/// window manager: once the window has settled it presses the choice an answer gives for that window (a real question:
+/// the hint, the bribe, the stars), else the window's main control, else its close control.
 /// Its own random source keeps a run replayable for a given seed without disturbing the game's.
 /// </summary>
 public sealed class AutoPlayer : Component, IPointerDriver
 {
     private const int DragSteps = 14;
     private const int PauseFrames = 20;
+    private const int KeyGapFrames = 3;
 
-    private readonly List<(Func<bool> When, Func<RectTransform?> Target)> buttonRules = [];
+    /// <summary>How long a window is looked at before it is answered, so its pop-in has ended.</summary>
+    public const float SettleSeconds = 0.4f;
+
+    private readonly List<(Component Window, Func<Button?> Choose)> answers = [];
+    private readonly List<(Func<bool> When, Func<Button?> Target)> playRules = [];
     private readonly List<Func<bool>> holdRules = [];
+    private Dialog? seenTop;
+    private float topSince;
+    private Button? keyTarget;
+    private bool keysForWindow;
+    private int tabs;
     private Random random = new(0);
     private GameRoot? root;
     private DragController? drag;
@@ -59,8 +71,17 @@ public sealed class AutoPlayer : Component, IPointerDriver
         random = new Random(seed);
     }
 
-    /// <summary>A button to press whenever <paramref name="when"/> holds; earlier rules go first.</summary>
-    public void AddButtonRule(Func<bool> when, Func<RectTransform?> target) => buttonRules.Add((when, target));
+    /// <summary>
+    /// How to answer <paramref name="window"/>'s question when it is the top window: the button to press, or null to
+    /// wait. Windows without an answer get their main control pressed, else their close control.
+    /// </summary>
+    public void AddAnswer(Component window, Func<Button?> choose) => answers.Add((window, choose));
+
+    /// <summary>A button of the play field (not a window) to press whenever <paramref name="when"/> holds and no window is up.</summary>
+    public void AddPlayRule(Func<bool> when, Func<Button?> target) => playRules.Add((when, target));
+
+    /// <summary>The windows answered by keys so far (Tab to the choice, then Enter), for the tests.</summary>
+    public int WindowsAnsweredByKeys { get; private set; }
 
     /// <summary>While <paramref name="hold"/> is true no soul is picked up (a pop-up is being answered or awaited).</summary>
     public void AddHoldRule(Func<bool> hold) => holdRules.Add(hold);
@@ -94,31 +115,94 @@ public sealed class AutoPlayer : Component, IPointerDriver
             ContinueDrag();
             return;
         }
+        var top = Scene.Input.Windows.Top;
+        if (top != seenTop)
+        {
+            seenTop = top;
+            topSince = Scene.Clock.UnscaledTime;
+            keyTarget = null;
+            tabs = 0;
+            keysForWindow = top != null && KeyRate > 0 && random.NextDouble() < KeyRate;
+        }
         if (pause > 0)
         {
             pause--;
             return;
         }
-        if (TryClickButton()) return;
+        if (top != null)
+        {
+            if (Scene.Clock.UnscaledTime - topSince >= SettleSeconds) Answer(top);
+            return;
+        }
+        if (TryPlayButton()) return;
         TryStartDrag();
     }
 
-    private bool TryClickButton()
+    private bool TryPlayButton()
     {
-        foreach (var (when, target) in buttonRules)
+        for (var i = 0; i < playRules.Count; i++)
         {
-            if (!when()) continue;
-            var rect = target();
-            if (rect == null || !rect.SceneObject.ActiveInHierarchy) continue;
-            var button = rect.SceneObject.GetComponent<Button>();
-            if (button is { Interactable: false }) continue;
-            position = Scene.Screen.CanvasToWindow(rect.CanvasPivot);
-            pressed = true;
-            clickFrames = 2;
-            pause = PauseFrames;
+            if (!playRules[i].When()) continue;
+            var button = playRules[i].Target();
+            if (!Dialog.Usable(button)) continue;
+            Click(button!);
             return true;
         }
         return false;
+    }
+
+    private void Click(Button button)
+    {
+        position = Scene.Screen.CanvasToWindow(button.RectTransform.CanvasPivot);
+        pressed = true;
+        clickFrames = 2;
+        pause = PauseFrames;
+    }
+
+    private void Answer(Dialog top)
+    {
+        var choice = Choose(top);
+        if (choice == null || !Dialog.Usable(choice))
+        {
+            keyTarget = null;
+            return;
+        }
+        // A choice Tab cannot reach would be a fault of the window; the pointer still answers it then.
+        if (keysForWindow && tabs <= top.Controls.Count)
+        {
+            PressByKeys(top, choice);
+            return;
+        }
+        keyTarget = null;
+        tabs = 0;
+        Click(choice);
+    }
+
+    private Button? Choose(Dialog top)
+    {
+        for (var i = 0; i < answers.Count; i++)
+        {
+            if (answers[i].Window.SceneObject == top.SceneObject) return keyTarget ??= answers[i].Choose();
+        }
+        return top.MainButton ?? top.CancelButton;
+    }
+
+    // As a keyboard player: Tab until the ring is on the choice (Enter alone for the main control), then Enter.
+    private void PressByKeys(Dialog top, Button choice)
+    {
+        var actions = Scene.Input.Actions;
+        if (top.Focused == choice || (top.Focused == null && choice == top.MainButton))
+        {
+            actions.Press(InputAction.Submit);
+            WindowsAnsweredByKeys++;
+            keyTarget = null;
+            tabs = 0;
+            pause = PauseFrames;
+            return;
+        }
+        actions.Press(InputAction.FocusNext);
+        tabs++;
+        pause = KeyGapFrames;
     }
 
     private void TryStartDrag()
@@ -134,7 +218,7 @@ public sealed class AutoPlayer : Component, IPointerDriver
         if (MistakeRate > 0 && random.NextDouble() < MistakeRate) toHell = !toHell;
         if (KeyRate > 0 && random.NextDouble() < KeyRate)
         {
-            Scene.Input.Actions.Press(toHell ? Engine.Input.InputAction.Left : Engine.Input.InputAction.Right);
+            Scene.Input.Actions.Press(toHell ? InputAction.Left : InputAction.Right);
             pause = PauseFrames;
             return;
         }

@@ -66,9 +66,12 @@ public sealed class EventsAutoplay
         player.AddHoldRule(events.WheelUp);
         player.AddHoldRule(events.BribeOpen);
         player.AddHoldRule(events.WaitingForHint);
-        player.AddButtonRule(events.AnswerBribe, events.BribeTarget);
-        player.AddButtonRule(events.PressHint, () => events.help!.Button!.Button!.RectTransform);
-        player.AddButtonRule(events.AnswerHint, events.HintTarget);
+        if (events.bribe?.PopUp is { } bribePopUp) player.AddAnswer(bribePopUp, () => events.AnswerBribe() ? events.BribeTarget() : null);
+        if (events.help?.PopUp is { } helpPopUp)
+        {
+            player.AddPlayRule(events.PressHint, () => events.help.Button?.Button);
+            player.AddAnswer(helpPopUp, () => events.AnswerHint() ? events.HintTarget() : null);
+        }
     }
 
     private float Now => scene.Clock.UnscaledTime;
@@ -101,16 +104,16 @@ public sealed class EventsAutoplay
 
     private bool AnswerBribe() => BribeOpen() && Now - bribeSince >= AnswerAfterSeconds;
 
-    private RectTransform? BribeTarget()
+    private Button? BribeTarget()
     {
         var popUp = bribe!.PopUp!;
         // One try at the ad per offer: with no ad ready yes does nothing, and no answers instead.
         if (bribeYes && !bribeYesTried)
         {
             bribeYesTried = true;
-            return popUp.Yes?.RectTransform;
+            return popUp.Yes;
         }
-        return popUp.No?.RectTransform;
+        return popUp.No;
     }
 
     private bool WaitingForHint()
@@ -145,7 +148,7 @@ public sealed class EventsAutoplay
         return Now - hintPopUpSince >= AnswerAfterSeconds;
     }
 
-    private RectTransform? HintTarget()
+    private Button? HintTarget()
     {
         var popUp = help!.PopUp!;
         if (!hintTried)
@@ -153,9 +156,8 @@ public sealed class EventsAutoplay
             hintTried = true;
             hintTriedAt = Now;
             Log.Info("autoplay: taking the hint");
-            var take = popUp.Yes is { SceneObject.ActiveSelf: true } ? popUp.Yes : popUp.YesAds;
-            return take?.RectTransform;
+            return popUp.Yes is { SceneObject.ActiveSelf: true } ? popUp.Yes : popUp.YesAds;
         }
-        return popUp.No?.RectTransform;
+        return popUp.No;
     }
 }

@@ -1,14 +1,16 @@
+using Engine.UI;
 using Game.Flow;
-using Game.Levels;
 using Game.Scenes;
-using LevelsMap;
 using Platform.Ads;
 
 namespace Game.Autoplay;
 
-/// <summary>Puts an autoplayer into a built game with what it presses, in priority order: consent, the ad's close
-/// button, the devil's upgrade offer, the rate popup, the gift, the coin choice, the level-failed window, then the
-/// level's events (wheel, bribe, hint), the matching pop-up's close button and the levels map.</summary>
+/// <summary>
+/// Puts an autoplayer into a built game. Every window is answered through the window manager by its main or close
+/// control; only the real questions get an answer of their own: the ad's close button (only once the ad has run),
+/// the devil's upgrade offer, the rate popup's stars, the gift and the coin choice, and the level's events (wheel,
+/// bribe, hint).
+/// </summary>
 public static class GameAutoplay
 {
     /// <param name="overlay">The house ad to close when it has run, if the game shows real ads.</param>
@@ -27,38 +29,28 @@ public static class GameAutoplay
         complete.WindowClosed += player.EndWindowClosed;
         world.LevelFailed.WindowClosed += player.EndWindowClosed;
 
-        player.AddButtonRule(() => world.Consent.IsShown, () => world.Consent.Accept?.RectTransform);
+        // An ad is closed only once it has run, so a rewarded one pays.
         if (overlay != null)
         {
-            player.AddButtonRule(() => overlay.IsOpen && overlay.CloseButton is { SceneObject.ActiveInHierarchy: true } && (overlay.SecondsLeft <= 0 || overlay.WatchedToEnd),
-                () => overlay.CloseButton?.RectTransform);
+            player.AddAnswer(overlay, () => overlay.SecondsLeft <= 0 || overlay.WatchedToEnd ? overlay.CloseButton : null);
         }
-        UpgradeOfferRules.Add(player, world.Scene, overlay, seed);
+        UpgradeOfferRules.Add(player, world.Scene, seed);
         // Three stars: a middling rating that never sends the machine to the store page.
         var popup = world.RatePopup;
-        player.AddButtonRule(() => popup.IsShown && popup.CurrentStars == 0 && popup.Transform.LocalScale.X > 0.99f,
-            () => popup.Stars[2].RectTransform);
-        player.AddButtonRule(() => popup.IsShown && popup.CurrentStars > 0 && popup.Transform.LocalScale.X > 0.99f,
-            () => popup.Apply?.RectTransform);
-        player.AddButtonRule(() => complete.IsShowing && complete.GiftView?.OpenButtons is { SceneObject.ActiveInHierarchy: true },
-            () => complete.GiftView!.OpenButtons!.Watch?.RectTransform);
-        if (watchAds)
+        player.AddAnswer(popup, () => popup.CurrentStars == 0 ? popup.Stars[2].GetComponent<Button>() : popup.Apply);
+        // A ready gift is always opened; the coins are doubled through an ad at every second win when asked to.
+        player.AddAnswer(complete, () =>
         {
-            // One try per window: with no ad ready the button does nothing, and the skip below takes over.
-            player.AddButtonRule(() => complete.IsShowing && wins % 2 == 0 && !watchTried, () =>
+            if (complete.GiftView?.OpenButtons is { SceneObject.ActiveInHierarchy: true } gift) return gift.Watch;
+            if (watchAds && wins % 2 == 0 && !watchTried)
             {
+                // One try per window: with no ad ready the button does nothing, and the skip takes over.
                 watchTried = true;
-                return complete.AdsButtonsSet?.Watch?.RectTransform;
-            });
-        }
-        player.AddButtonRule(() => complete.IsShowing && (overlay == null || !overlay.IsOpen), () => complete.AdsButtonsSet?.Skip?.RectTransform);
-        player.AddButtonRule(() => world.LevelFailed.SceneObject.ActiveInHierarchy, () => world.LevelFailed.CloseButton?.RectTransform);
+                return complete.AdsButtonsSet?.Watch;
+            }
+            return complete.AdsButtonsSet?.Skip;
+        });
         EventsAutoplay.Attach(player, world, seed + 1);
-        // In play: the matching targets are read off the pop-up and closed, and the levels map is tapped away.
-        var matching = world.Scene.Find<MatchingScreen>();
-        if (matching != null) player.AddButtonRule(() => matching.IsShowing, () => matching.PopUp?.HideButton?.RectTransform);
-        var map = world.Scene.Find<LevelsMapView>();
-        if (map != null) player.AddButtonRule(() => map.IsShown && map.IsSettled, () => map.Root);
         return player;
     }
 }

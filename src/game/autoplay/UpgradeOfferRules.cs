@@ -12,7 +12,7 @@ internal static class UpgradeOfferRules
 {
     private const int TakeTries = 3;
 
-    public static void Add(AutoPlayer player, Scene scene, HouseAdOverlay? overlay, int seed)
+    public static void Add(AutoPlayer player, Scene scene, int seed)
     {
         if (scene.Find<UpgradePopup>() is not { } popup) return;
         // Its own draws, so answering offers never shifts the judging mistakes of a seeded run.
@@ -34,14 +34,15 @@ internal static class UpgradeOfferRules
                 take = random.NextDouble() < player.UpgradeTakeChance;
                 tries = 0;
             }
-            return overlay == null || !overlay.IsOpen;
+            return true;
         }
 
-        player.AddButtonRule(() => Open() && take && tries < TakeTries, () =>
+        player.AddAnswer(popup, () =>
         {
+            if (!Open()) return null;
+            if (!take || tries >= TakeTries) return popup.Buttons?.Skip;
             tries++;
-            return popup.Buttons?.Watch?.RectTransform;
+            return popup.Buttons?.Watch;
         });
-        player.AddButtonRule(() => Open() && (!take || tries >= TakeTries), () => popup.Buttons?.Skip?.RectTransform);
     }
 }

@@ -54,6 +54,7 @@ public static class BribePopUpBuilder
 
         // Enter takes the bribe, Esc refuses it; while the offer is open the keys judge nothing behind it.
         var dialog = root.AddComponent<Dialog>();
+        dialog.Rank = WindowOrder.Bribe;
         dialog.MainButtons.Add(yes);
         dialog.CancelButtons.Add(no);
         dialog.Buttons.AddRange([yes, no]);

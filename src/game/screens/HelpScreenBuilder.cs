@@ -77,6 +77,7 @@ public static class HelpScreenBuilder
 
         // Enter takes whichever choice is showing, Esc declines.
         var dialog = obj.AddComponent<Dialog>();
+        dialog.Rank = WindowOrder.Hint;
         dialog.MainButtons.AddRange([yes, yesAds]);
         dialog.CancelButtons.Add(no);
         dialog.Buttons.AddRange([yes, yesAds, no]);

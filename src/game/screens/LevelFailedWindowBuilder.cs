@@ -37,7 +37,9 @@ public static class LevelFailedWindowBuilder
         var retry = UiKit.PillButton(face, "TryAgain", TryAgain, Palette.Orange, Palette.OrangeDeep, new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(680, 200));
 
         // "Try again" is the window's one choice: Enter presses it, Esc has nothing to close.
-        root.AddComponent<Dialog>().MainButtons.Add(retry);
+        var dialog = root.AddComponent<Dialog>();
+        dialog.Rank = WindowOrder.LevelEnd;
+        dialog.MainButtons.Add(retry);
         var window = root.AddComponent<LevelFailedWindow>();
         window.Level = title;
         window.CloseButton = retry;

@@ -33,13 +33,17 @@ public static class LevelsMapBuilder
         // which must not open beneath a strip the player never tapped away.
         var canvas = Canvas.Create(scene, "LevelsMap", UiLayers.Hud);
         var root = UiKit.Fill(scene, canvas.SceneObject, "LevelsMapView");
+        // While the strip is in it is the top window: a click anywhere, Enter, Space or Esc sends it away, and
+        // nothing under it reacts meanwhile.
+        var catcher = UiKit.Fill(scene, root, "TapCatcher");
+        catcher.AddComponent<Image>().Color = Color.Clear;
+        var close = catcher.AddComponent<Button>();
         var safe = UiKit.Fill(scene, root, "SafeArea");
         safe.AddComponent<SafeAreaFitter>();
         var showAnchor = UiKit.Box(scene, safe, "MapShowAnchor", top, new Vector2(0, ShownY), Vector2.Zero, UiKit.Center).RectTransform!;
         var hideAnchor = UiKit.Box(scene, safe, "MapHideAnchor", top, new Vector2(0, HiddenY), Vector2.Zero, UiKit.Center).RectTransform!;
 
         var bar = UiKit.Box(scene, safe, "Strip", top, hideAnchor.AnchoredPosition, new Vector2(Spacing * 9 + MarkerSize + 70, 190), UiKit.Center);
-        // The strip itself takes the tap; the play field around it stays free.
         var back = UiKit.Fill(scene, bar, "Back").AddComponent<Image>();
         back.Color = strip;
         back.CornerRadius = 60;
@@ -52,14 +56,21 @@ public static class LevelsMapBuilder
         hint.OutlineColor = strip.WithAlpha(1f);
         hint.SceneObject.SetActive(false);
 
-        var view = bar.AddComponent<LevelsMapView>();
+        var dialog = catcher.AddComponent<Dialog>();
+        dialog.Rank = WindowOrder.LevelsMap;
+        dialog.InputRoot = root;
+        dialog.MainButtons.Add(close);
+        dialog.CancelButtons.Add(close);
+        var view = root.AddComponent<LevelsMapView>();
         view.Views = views;
         view.Tutor = hint.SceneObject;
         view.Root = bar.RectTransform;
         view.ShowAnchor = showAnchor;
         view.HideAnchor = hideAnchor;
+        view.Window = dialog;
+        close.AddListener(view.Close);
         // Out of sight until a level shows it; it hides itself again once it slid out.
-        bar.SetActive(false);
+        root.SetActive(false);
         return view;
     }
 

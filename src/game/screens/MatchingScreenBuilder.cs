@@ -41,6 +41,8 @@ public static class MatchingScreenBuilder
         // The blocker is up exactly while the pop-up is open, so the keys go to the pop-up then and to the judging
         // after: Enter or Esc closes it, as "Got it!" does.
         var dialog = blocker.AddComponent<Dialog>();
+        dialog.Rank = WindowOrder.MatchingList;
+        dialog.InputRoot = root;
         dialog.MainButtons.Add(popUp.HideButton!);
         dialog.CancelButtons.Add(popUp.HideButton!);
 

@@ -26,6 +26,6 @@ internal static class RatePopupScreen
             Prompt = "Tap a star to rate the game",
         };
         var services = new RatePopupServices(context.Store, context.Device, context.WallClock);
-        return RatePopupBuilder.Build(scene, new RatePopupSetup(services, style, UiLayers.PopUps));
+        return RatePopupBuilder.Build(scene, new RatePopupSetup(services, style, UiLayers.PopUps) { WindowRank = WindowOrder.RatePopup });
     }
 }

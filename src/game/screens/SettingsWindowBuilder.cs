@@ -39,7 +39,7 @@ public static class SettingsWindowBuilder
         // The game behind stands still while the window is open; say so.
         UiKit.Text(face, "Paused", PausedCaption, 56, Palette.SoftInk, top, new Vector2(0, -330), new Vector2(800, 70));
 
-        if (audio != null) BuildSound(scene, face, pictures, audio);
+        var sound = audio == null ? null : BuildSound(scene, face, pictures, audio);
 
         var privacy = UiKit.PillButton(face, "Privacy", PrivacyCaption, Palette.Teal, Palette.TealDeep, new Vector2(0.5f, 0), new Vector2(0, 175), new Vector2(700, 190), pictures.Lock);
 
@@ -50,8 +50,16 @@ public static class SettingsWindowBuilder
 
         // Enter, Esc and the menu button all close it and resume play; Tab reaches the privacy button too.
         var dialog = root.AddComponent<Dialog>();
+        dialog.Rank = WindowOrder.Settings;
         dialog.MainButtons.Add(closeButton);
         dialog.CancelButtons.Add(closeButton);
+        // In reading order: the volume rows (← and → change them), mute, the privacy policy, close.
+        if (sound != null)
+        {
+            dialog.AddAdjustable(sound.MusicRow, sound.Controls.StepMusic);
+            dialog.AddAdjustable(sound.EffectsRow, sound.Controls.StepEffects);
+            dialog.Buttons.Add(sound.Controls.Mute!);
+        }
         dialog.Buttons.AddRange([privacy, closeButton]);
         dialog.ClosesOnMenu = true;
         var window = root.AddComponent<SettingsWindow>();
@@ -60,16 +68,18 @@ public static class SettingsWindowBuilder
         return window;
     }
 
-    private static void BuildSound(Scene scene, SceneObject face, UiPictures pictures, AudioSettings audio)
+    private sealed record SoundRows(VolumeControls Controls, Button MusicRow, Button EffectsRow);
+
+    private static SoundRows BuildSound(Scene scene, SceneObject face, UiPictures pictures, AudioSettings audio)
     {
         var controls = face.AddComponent<VolumeControls>();
         controls.Settings = audio;
         controls.SoundOn = pictures.SoundOn;
         controls.SoundOff = pictures.SoundOff;
-        controls.MusicBar = Row(scene, face, MusicCaption, -470, out var musicDown, out var musicUp);
+        controls.MusicBar = Row(scene, face, MusicCaption, -470, out var musicRow, out var musicDown, out var musicUp);
         controls.MusicDown = musicDown;
         controls.MusicUp = musicUp;
-        controls.EffectsBar = Row(scene, face, EffectsCaption, -635, out var effectsDown, out var effectsUp);
+        controls.EffectsBar = Row(scene, face, EffectsCaption, -635, out var effectsRow, out var effectsDown, out var effectsUp);
         controls.EffectsDown = effectsDown;
         controls.EffectsUp = effectsUp;
 
@@ -77,18 +87,23 @@ public static class SettingsWindowBuilder
         controls.Mute = mute;
         controls.MuteCaption = mute.SceneObject.GetComponentInChildren<Label>();
         controls.MuteIcon = FindIcon(mute.SceneObject);
+        return new SoundRows(controls, musicRow, effectsRow);
     }
 
-    /// <summary>A caption on the left, then minus, a bar showing the volume, and plus.</summary>
-    private static Image Row(Scene scene, SceneObject face, string caption, float y, out Button down, out Button up)
+    /// <summary>
+    /// A caption on the left, then minus, a bar showing the volume, and plus. The row itself is a control for the
+    /// keys: the focus ring goes round it and ← and → turn the volume down and up.
+    /// </summary>
+    private static Image Row(Scene scene, SceneObject face, string caption, float y, out Button row, out Button down, out Button up)
     {
-        var row = UiKit.Box(scene, face, caption + "Row", top, new Vector2(0, y), new Vector2(800, 130), middle);
-        var label = UiKit.Text(row, "Caption", caption, 76, Palette.Ink, left, new Vector2(130, -65), new Vector2(260, 120));
+        var rowObject = UiKit.Box(scene, face, caption + "Row", top, new Vector2(0, y), new Vector2(800, 130), middle);
+        row = rowObject.AddComponent<Button>();
+        var label = UiKit.Text(rowObject, "Caption", caption, 76, Palette.Ink, left, new Vector2(130, -65), new Vector2(260, 120));
         label.Align = TextAlign.Left;
-        down = RoundButton(scene, row, "Down", "-", new Vector2(-20, 0));
-        up = RoundButton(scene, row, "Up", "+", new Vector2(340, 0));
+        down = RoundButton(scene, rowObject, "Down", "-", new Vector2(-20, 0));
+        up = RoundButton(scene, rowObject, "Up", "+", new Vector2(340, 0));
 
-        var bar = UiKit.Box(scene, row, "Bar", middle, new Vector2(160, 0), new Vector2(250, 46), middle);
+        var bar = UiKit.Box(scene, rowObject, "Bar", middle, new Vector2(160, 0), new Vector2(250, 46), middle);
         var track = UiKit.Fill(scene, bar, "Track").AddComponent<Image>();
         track.Color = Palette.Shadow;
         track.CornerRadius = 23;

@@ -50,6 +50,7 @@ public static class UpgradePopupBuilder
 
         // "Get it" answers Enter, "Skip" (once it shows) Esc; Tab walks the two.
         var dialog = root.AddComponent<Dialog>();
+        dialog.Rank = WindowOrder.UpgradePopup;
         dialog.MainButtons.Add(buttons.Watch);
         dialog.CancelButtons.Add(buttons.Skip);
         dialog.Buttons.AddRange([buttons.Watch, buttons.Skip]);

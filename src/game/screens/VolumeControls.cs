@@ -54,6 +54,11 @@ public sealed class VolumeControls : Component
         if (Settings != null) Settings.Changed -= Refresh;
     }
 
+    /// <summary>One step of the music volume down (−1) or up (1), as the row's buttons do.</summary>
+    public void StepMusic(int step) => Settings?.SetMusic(Settings.Music + step * AudioSettings.Step);
+
+    public void StepEffects(int step) => Settings?.SetEffects(Settings.Effects + step * AudioSettings.Step);
+
     private void MusicDownOnClick() => Settings?.SetMusic(Settings.Music - AudioSettings.Step);
 
     private void MusicUpOnClick() => Settings?.SetMusic(Settings.Music + AudioSettings.Step);

@@ -49,7 +49,7 @@ public static class WheelOfFortuneBuilder
 
         var wheelObj = UiKit.Box(scene, root, "Disc", middle, at, new Vector2(DiscSize, DiscSize), middle);
         // No choice to make, but an open window: the keys judge nothing while the wheel decides the dossier.
-        root.AddComponent<Dialog>();
+        root.AddComponent<Dialog>().Rank = WindowOrder.Wheel;
         var wheel = root.AddComponent<WheelOfFortune>();
         wheel.Wheel = wheelObj.RectTransform;
         var width = 360f / SectorCount;

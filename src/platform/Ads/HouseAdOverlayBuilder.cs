@@ -55,6 +55,7 @@ internal static class HouseAdOverlayBuilder
         // Esc closes the ad once its close button shows; Enter and Space do nothing here, so a player who meant to
         // judge a soul never throws a rewarded ad away. The keys never reach the game under the ad.
         var dialog = root.AddComponent<Dialog>();
+        dialog.Rank = style.WindowRank;
         dialog.CancelButtons.Add(overlay.CloseButton);
         return overlay;
     }

@@ -17,6 +17,9 @@ public sealed record HouseAdStyle(
     Color Footer,
     int SortOrder)
 {
+    /// <summary>Its place in the game's window table; the ad sits over every other window.</summary>
+    public int WindowRank { get; init; } = 1000;
+
     public static readonly HouseAdStyle Plain = new(
         Color.Hex("#000000F0"), Color.Hex("#303030"), Color.White, Color.Black, Color.Hex("#DDDDDD"),
         Color.Hex("#555555"), Color.Hex("#444444"), Color.Hex("#999999"), 1000);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Input;
 using Engine.Scenes;
 using Engine.Tweens;
+using Engine.UI;
 using Framework.UI;
 using PlayerData;
 
@@ -36,6 +37,9 @@ public sealed class LevelsMapView : UIView, IPointerClickHandler
 
     public RectTransform? HideAnchor { get; set; }
 
+    /// <summary>The strip's window and full-screen tap catcher: up from a shown <see cref="Show"/> until the player sends it away.</summary>
+    public Dialog? Window { get; set; }
+
     public bool Disabled => disabled;
 
     /// <summary>True from a shown <see cref="Show"/> until a hiding one.</summary>
@@ -58,6 +62,8 @@ public sealed class LevelsMapView : UIView, IPointerClickHandler
     {
         if (disabled) return;
         IsShown = show;
+        // Play takes the input back at once; the slide out is only a picture.
+        Window?.SceneObject.SetActive(show);
         if (show)
         {
             SceneObject.SetActive(true);
@@ -74,7 +80,10 @@ public sealed class LevelsMapView : UIView, IPointerClickHandler
         slide.OnComplete(show ? ShowTutor : HideSelf);
     }
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Close();
+
+    /// <summary>The player sends the strip away: by a tap on it or anywhere, or by a key.</summary>
+    public void Close()
     {
         // A tap during the slide out must not start a second one.
         if (!IsShown) return;
