@@ -23,7 +23,11 @@ public static class WindowOrder
     /// <summary>The devil's upgrade offer at a level's start.</summary>
     public const int UpgradePopup = 40;
 
-    /// <summary>The end-of-level windows (the gift is part of the level-complete window).</summary>
+    /// <summary>
+    /// The end-of-level windows (the gift is part of the level-complete window). They open at once even under a
+    /// window of higher rank (<see cref="Engine.UI.Dialog.WaitsForOthers"/> is false), so the rate popup and an ad
+    /// are seen over them.
+    /// </summary>
     public const int LevelEnd = 50;
 
     /// <summary>The rate popup opens over the level-complete window, as it always did; only the input is its alone.</summary>

@@ -62,6 +62,7 @@ public static class LevelCompleteWindowBuilder
         // Whichever choice shows (the gift's or the coins'): its big button answers Enter, its "No, thanks" Esc.
         var dialog = root.AddComponent<Dialog>();
         dialog.Rank = WindowOrder.LevelEnd;
+        dialog.WaitsForOthers = false;
         dialog.MainButtons.AddRange([giftView.OpenButtons.Watch!, window.AdsButtonsSet.Watch!]);
         dialog.CancelButtons.AddRange([giftView.OpenButtons.Skip!, window.AdsButtonsSet.Skip!]);
         dialog.Buttons.AddRange([giftView.OpenButtons.Watch!, giftView.OpenButtons.Skip!, window.AdsButtonsSet.Watch!, window.AdsButtonsSet.Skip!]);

@@ -39,8 +39,14 @@ public sealed class Dialog : Component
     /// <summary>What takes the pointer while the window is on top: its own object unless the window's parts lie beside it.</summary>
     public SceneObject? InputRoot { get; set; }
 
-    /// <summary>False for a window that may open over any other (a toast-like notice); true waits for its turn.</summary>
+    /// <summary>
+    /// True: opening while a window of the same or higher rank is up, it waits out of sight for its turn. False: it
+    /// shows at once, under that window if it ranks lower, and takes the input once the windows over it have closed.
+    /// </summary>
     public bool WaitsForOthers { get; set; } = true;
+
+    /// <summary>A passing notice (the levels map strip) steps out of sight while a window of higher rank is up, and comes back after.</summary>
+    public bool StepsAside { get; set; }
 
     /// <summary>The window opened under another one and is kept out of sight and reach until that one closes.</summary>
     public bool IsWaiting { get; private set; }

@@ -31,6 +31,14 @@ public sealed class WindowManager
             dialog.SetWaiting(true);
             return;
         }
+        for (var i = shown.Count - 1; i >= 0; i--)
+        {
+            var below = shown[i];
+            if (!below.StepsAside || below.Rank >= dialog.Rank) continue;
+            shown.RemoveAt(i);
+            waiting.Add(below);
+            below.SetWaiting(true);
+        }
         shown.Add(dialog);
         dialog.SetWaiting(false);
         Refresh();

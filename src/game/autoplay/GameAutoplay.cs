@@ -41,7 +41,7 @@ public static class GameAutoplay
         // A ready gift is always opened; the coins are doubled through an ad at every second win when asked to.
         player.AddAnswer(complete, () =>
         {
-            if (complete.GiftView?.OpenButtons is { SceneObject.ActiveInHierarchy: true } gift) return gift.Watch;
+            if (complete.GiftView?.OpenButtons?.Watch is { } gift && Dialog.Usable(gift)) return gift;
             if (watchAds && wins % 2 == 0 && !watchTried)
             {
                 // One try per window: with no ad ready the button does nothing, and the skip takes over.

@@ -39,6 +39,7 @@ public static class LevelFailedWindowBuilder
         // "Try again" is the window's one choice: Enter presses it, Esc has nothing to close.
         var dialog = root.AddComponent<Dialog>();
         dialog.Rank = WindowOrder.LevelEnd;
+        dialog.WaitsForOthers = false;
         dialog.MainButtons.Add(retry);
         var window = root.AddComponent<LevelFailedWindow>();
         window.Level = title;

@@ -59,6 +59,7 @@ public static class LevelsMapBuilder
         var dialog = catcher.AddComponent<Dialog>();
         dialog.Rank = WindowOrder.LevelsMap;
         dialog.InputRoot = root;
+        dialog.StepsAside = true;
         dialog.MainButtons.Add(close);
         dialog.CancelButtons.Add(close);
         var view = root.AddComponent<LevelsMapView>();

@@ -29,6 +29,7 @@ public sealed class DialogTests
         var main = MakeButton(scene, root, "Main", new Vector2(0, -200));
         var close = MakeButton(scene, root, "Close", new Vector2(0, 200));
         var dialog = root.AddComponent<Dialog>();
+        dialog.Rank = sortOrder;
         var window = new Window { Dialog = dialog, Main = main, Close = close };
         main.AddListener(() => window.Log.Add(name + ":main"));
         close.AddListener(() => window.Log.Add(name + ":close"));

@@ -178,9 +178,20 @@ public sealed class MatchingPlayTests
         rig.Host.Press(Engine.Input.InputAction.Left);
         rig.Host.RunFor(0.7f);
         Assert.Same(soul, rig.Soul);
+        var map = rig.Scene.Find<LevelsMap.LevelsMapView>()!;
+        // The strip of the level's start stays out of sight behind the list, never bright over its dimmed card.
+        Assert.True(map.IsShown && rig.Scene.Input.Windows.Waiting.Contains(map.Window!), "the map strip waits behind the list");
         rig.Host.Press(Engine.Input.InputAction.Submit);
         rig.Host.RunFor(0.3f);
         Assert.False(screen.IsShowing);
+
+        // Then the strip comes up in its turn and takes the keys until it is sent away.
+        Assert.Equal(Framework.UI.WindowOrder.LevelsMap, rig.Scene.Input.Windows.Top?.Rank);
+        rig.Host.Press(Engine.Input.InputAction.Right);
+        rig.Host.RunFor(0.7f);
+        Assert.Same(soul, rig.Soul);
+        rig.Host.Press(Engine.Input.InputAction.Back);
+        Assert.Null(rig.Scene.Input.Windows.Top);
 
         rig.Host.Press(rig.CorrectSideIsHell ? Engine.Input.InputAction.Left : Engine.Input.InputAction.Right);
         rig.Host.RunFor(0.7f);

@@ -49,23 +49,47 @@ public sealed class LevelsMapViewTests
     }
 
     [Fact]
-    public void The_map_leaves_the_field_free_while_it_is_in()
+    public void While_the_map_is_in_it_takes_the_input_and_a_drag_does_nothing()
     {
         using var rig = new GameRig(seed: 93, store: GameRig.SaveWith("""{"gl": 2}"""));
         var map = rig.Scene.Find<LevelsMapView>()!;
-        var won = 0;
-        rig.World.Mission.LevelComplete += () => won++;
-        Assert.True(rig.WaitForSoul());
+        Assert.True(rig.Host.RunUntil(() => rig.Drag is { IsActive: true, CurrentTarget: not null }, 15f));
         Assert.True(map.IsShown);
+        var soul = rig.Soul;
 
-        for (var i = 0; i < 12 && won == 0; i++)
-        {
-            Assert.True(rig.WaitForSoul());
-            rig.DropSoul(rig.CorrectSideIsHell);
-            rig.Host.RunFor(1.6f);
-        }
+        // Straight through the pointer, not the rig's drop, which sends the strip away first.
+        var zone = rig.World.Judging.Selection.Right!;
+        rig.Host.Drag(rig.Host.WindowPointOf(soul!.Transform.Position + new System.Numerics.Vector3(0, 0.9f, 0)), rig.Host.WindowPointOf(zone.Transform.Position), steps: 12);
+        rig.Host.RunFor(1f);
+        Assert.Same(soul, rig.Soul);
+        Assert.False(map.IsShown, "the press sent the strip away");
+        Assert.Null(rig.Scene.Input.Windows.Top);
 
-        Assert.Equal(1, won);
+        rig.DropSoul(rig.CorrectSideIsHell);
+        rig.Host.RunFor(1f);
+        Assert.NotSame(soul, rig.Soul);
+    }
+
+    [Theory]
+    [InlineData(Engine.Input.InputAction.Submit)]
+    [InlineData(Engine.Input.InputAction.Back)]
+    [InlineData(Engine.Input.InputAction.Cancel)]
+    public void A_key_sends_the_strip_away_and_the_keys_judge_again(Engine.Input.InputAction key)
+    {
+        using var rig = new GameRig(seed: 93, store: GameRig.SaveWith("""{"gl": 2}"""));
+        var map = rig.Scene.Find<LevelsMapView>()!;
+        Assert.True(rig.Host.RunUntil(() => rig.Drag is { IsActive: true, CurrentTarget: not null }, 15f));
+        var soul = rig.Soul;
+        rig.Host.Press(Engine.Input.InputAction.Left);
+        rig.Host.RunFor(0.7f);
+        Assert.Same(soul, rig.Soul);
+        Assert.True(map.IsShown, "an arrow key neither judges nor closes the strip");
+
+        rig.Host.Press(key);
+        Assert.False(map.IsShown);
+        rig.Host.Press(rig.CorrectSideIsHell ? Engine.Input.InputAction.Left : Engine.Input.InputAction.Right);
+        rig.Host.RunFor(0.7f);
+        Assert.NotSame(soul, rig.Soul);
     }
 
     [Fact]
