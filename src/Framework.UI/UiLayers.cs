@@ -12,6 +12,12 @@ public static class UiLayers
     /// <summary>The coin counter, the settings gear and the marker row.</summary>
     public const int Hud = 10;
 
+    /// <summary>
+    /// Windows that belong to play, over every HUD button (the hint among them) and under the end-of-level windows:
+    /// the matching list with its reopen button, and the levels map strip.
+    /// </summary>
+    public const int PlayWindows = 15;
+
     /// <summary>The end-of-level windows.</summary>
     public const int Windows = 20;
 

@@ -111,6 +111,13 @@ internal sealed class WindowInput
                 case KeyboardKey.Enter or KeyboardKey.KpEnter or KeyboardKey.Space:
                     actions.Press(InputAction.Submit);
                     break;
+                // Up and down walk a window's controls too, so a focused slider's ← and → never trap the ring.
+                case KeyboardKey.Up:
+                    actions.Press(InputAction.FocusPrevious);
+                    break;
+                case KeyboardKey.Down:
+                    actions.Press(InputAction.FocusNext);
+                    break;
                 case KeyboardKey.Escape:
                     actions.Press(InputAction.Back);
                     break;
@@ -135,6 +142,8 @@ internal sealed class WindowInput
         }
         if (Rl.IsGamepadButtonPressed(pad, GamepadButton.LeftFaceLeft)) actions.Press(InputAction.Left);
         if (Rl.IsGamepadButtonPressed(pad, GamepadButton.LeftFaceRight)) actions.Press(InputAction.Right);
+        if (Rl.IsGamepadButtonPressed(pad, GamepadButton.LeftFaceUp)) actions.Press(InputAction.FocusPrevious);
+        if (Rl.IsGamepadButtonPressed(pad, GamepadButton.LeftFaceDown)) actions.Press(InputAction.FocusNext);
         if (Rl.IsGamepadButtonPressed(pad, GamepadButton.RightFaceDown)) actions.Press(InputAction.Submit);
         if (Rl.IsGamepadButtonPressed(pad, GamepadButton.RightFaceRight)) actions.Press(InputAction.Cancel);
         if (Rl.IsGamepadButtonPressed(pad, GamepadButton.MiddleRight)) actions.Press(InputAction.Menu);

@@ -21,9 +21,9 @@ public enum InputAction
     /// <summary>Gamepad Start: open the menu, or close it when it is the top window.</summary>
     Menu,
 
-    /// <summary>Tab: move the focus ring to the window's next button.</summary>
+    /// <summary>Tab, ↓ or the d-pad down: move the focus ring to the window's next control.</summary>
     FocusNext,
 
-    /// <summary>Shift+Tab: move the focus ring back.</summary>
+    /// <summary>Shift+Tab, ↑ or the d-pad up: move the focus ring back.</summary>
     FocusPrevious,
 }

@@ -83,6 +83,9 @@ public sealed class AutoPlayer : Component, IPointerDriver
     /// <summary>The windows answered by keys so far (Tab to the choice, then Enter), for the tests.</summary>
     public int WindowsAnsweredByKeys { get; private set; }
 
+    /// <summary>The windows answered by a click.</summary>
+    public int WindowsAnsweredByPointer { get; private set; }
+
     /// <summary>While <paramref name="hold"/> is true no soul is picked up (a pop-up is being answered or awaited).</summary>
     public void AddHoldRule(Func<bool> hold) => holdRules.Add(hold);
 
@@ -175,6 +178,7 @@ public sealed class AutoPlayer : Component, IPointerDriver
         }
         keyTarget = null;
         tabs = 0;
+        WindowsAnsweredByPointer++;
         Click(choice);
     }
 

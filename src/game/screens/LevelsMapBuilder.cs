@@ -29,9 +29,7 @@ public static class LevelsMapBuilder
     public static LevelsMapView Build(Scene scene, Picture? check)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        // On the HUD layer, after the matching screen: over the targets' pop-up, but under the end-of-level windows,
-        // which must not open beneath a strip the player never tapped away.
-        var canvas = Canvas.Create(scene, "LevelsMap", UiLayers.Hud);
+        var canvas = Canvas.Create(scene, "LevelsMap", UiLayers.PlayWindows);
         var root = UiKit.Fill(scene, canvas.SceneObject, "LevelsMapView");
         // While the strip is in it is the top window: a click anywhere, Enter, Space or Esc sends it away, and
         // nothing under it reacts meanwhile.

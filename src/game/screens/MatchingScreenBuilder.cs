@@ -26,8 +26,8 @@ public static class MatchingScreenBuilder
     public static MatchingScreen Build(Scene scene, Picture? check, Picture? openIcon)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        // On the HUD layer: it belongs to the play field, so the end-of-level windows draw over it.
-        var canvas = Canvas.Create(scene, "Matching", UiLayers.Hud);
+        // It belongs to play: over the HUD's buttons (the hint), under the end-of-level windows.
+        var canvas = Canvas.Create(scene, "Matching", UiLayers.PlayWindows);
         var root = UiKit.Fill(scene, canvas.SceneObject, "MatchingScreen");
         var blocker = UiKit.Blocker(root, Palette.Backdrop).SceneObject;
         var safe = UiKit.Fill(scene, root, "SafeArea");

@@ -142,6 +142,51 @@ public sealed class KeyboardPlayTests
     }
 
     [Fact]
+    public void Thirty_levels_with_every_window_answered_by_tab_and_enter()
+    {
+        using var rig = new GameRig(seed: 18, store: SaveGame.At(level: 2, coins: 300));
+        var bot = rig.AttachAutoplay(mistakes: 0.1f, seed: 18);
+        bot.KeyRate = 1;
+        Assert.True(rig.Host.RunUntil(() => bot.LevelsFinished >= 30, 1500f), $"finished {bot.LevelsFinished} of 30");
+        Assert.Equal(0, bot.WindowsAnsweredByPointer);
+        // At least the end window of every level, and the map strip of most.
+        Assert.True(bot.WindowsAnsweredByKeys >= 45, $"{bot.WindowsAnsweredByKeys} windows answered by keys");
+        Assert.True(bot.LevelsWon > 0 && bot.LevelsLost > 0, $"won {bot.LevelsWon}, lost {bot.LevelsLost}");
+    }
+
+    [Fact]
+    public void The_settings_are_walked_by_tab_and_the_arrows_turn_the_volume_rows()
+    {
+        using var rig = new GameRig(seed: 19);
+        Assert.True(rig.WaitForSoul());
+        rig.Host.Press(InputAction.Back);
+        var window = rig.Scene.Input.Windows.Top!;
+        Assert.Same(rig.World.Settings.SceneObject, window.SceneObject);
+        var names = new List<string>();
+        for (var i = 0; i < window.Controls.Count; i++)
+        {
+            rig.Host.Press(InputAction.FocusNext);
+            names.Add(window.Focused!.SceneObject.Name);
+        }
+        Assert.Equal(["MusicRow", "EffectsRow", "Mute", "Privacy", "Close"], names);
+
+        var audio = rig.Scene.Find<Game.Screens.VolumeControls>()!.Settings!;
+        var music = audio.Music;
+        rig.Host.Press(InputAction.FocusNext);
+        rig.Host.Press(InputAction.Left);
+        Assert.Equal(music - Game.Feedback.AudioSettings.Step, audio.Music);
+        rig.Host.Press(InputAction.FocusNext);
+        rig.Host.Press(InputAction.FocusNext);
+        var muted = audio.Muted;
+        rig.Host.Press(InputAction.Submit);
+        Assert.NotEqual(muted, audio.Muted);
+        Assert.True(rig.World.Settings.SceneObject.ActiveInHierarchy, "Enter on mute keeps the window open");
+
+        rig.Host.Press(InputAction.Back);
+        Assert.False(rig.World.Settings.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_hand_cursor_shows_over_a_soul_only_while_it_can_be_picked_up()
     {
         using var rig = new GameRig(seed: 17);
