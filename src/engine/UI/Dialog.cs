@@ -45,6 +45,12 @@ public sealed class Dialog : Component
     /// </summary>
     public bool WaitsForOthers { get; set; } = true;
 
+    /// <summary>
+    /// The window only tells something and asks nothing (the levels map strip): a player sends it away before playing
+    /// on, and so do the test rigs. A window that asks or teaches (a hint offer, the matching list) is not a notice.
+    /// </summary>
+    public bool IsNotice { get; set; }
+
     /// <summary>A passing notice (the levels map strip) steps out of sight while a window of higher rank is up, and comes back after.</summary>
     public bool StepsAside { get; set; }
 

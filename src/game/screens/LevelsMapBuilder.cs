@@ -58,6 +58,7 @@ public static class LevelsMapBuilder
         dialog.Rank = WindowOrder.LevelsMap;
         dialog.InputRoot = root;
         dialog.StepsAside = true;
+        dialog.IsNotice = true;
         dialog.MainButtons.Add(close);
         dialog.CancelButtons.Add(close);
         var view = root.AddComponent<LevelsMapView>();

@@ -4,7 +4,6 @@ using Engine.Audio;
 using Engine.Hosting;
 using Engine.Input;
 using Engine.Scenes;
-using Framework.UI;
 using Game.Autoplay;
 using Game.Events;
 using Game.Features;
@@ -79,27 +78,26 @@ internal sealed class GameRig : IDisposable
     public WheelOfFortune Wheel => Scene.Find<WheelOfFortune>()!;
 
     /// <summary>
-    /// Runs until a soul waits at the judging spot, ready to be dragged, and sends the levels map away if it is the
-    /// top window then, as a player does before judging.
+    /// Runs until a soul waits at the judging spot, ready to be dragged, and sends away the notices on top then (the
+    /// levels map strip), as a player does before judging.
     /// </summary>
     public bool WaitForSoul(float maxSeconds = 15f)
     {
         var ready = Host.RunUntil(() => Drag is { IsActive: true, CurrentTarget: not null }, maxSeconds);
-        DismissLevelsMap();
+        DismissNotices();
         return ready;
     }
 
-    /// <summary>Esc on the levels map strip when it is the top window; any other window is left to the test.</summary>
-    public void DismissLevelsMap()
+    /// <summary>Esc on every notice on top, one after the other; a window that asks something is left to the test.</summary>
+    public void DismissNotices()
     {
-        if (Scene.Input.Windows.Top is not { Rank: WindowOrder.LevelsMap }) return;
-        Host.Press(InputAction.Back);
+        for (var i = 0; i < 8 && Scene.Input.Windows.Top is { IsNotice: true }; i++) Host.Press(InputAction.Back);
     }
 
     /// <summary>Drags the waiting soul onto Hell or Heaven through the pointer.</summary>
     public void DropSoul(bool toHell)
     {
-        DismissLevelsMap();
+        DismissNotices();
         var soul = Soul!;
         var zone = toHell ? World.Judging.Selection.Left! : World.Judging.Selection.Right!;
         var from = Host.WindowPointOf(soul.Transform.Position + new Vector3(0, 0.9f, 0));
