@@ -122,6 +122,8 @@ internal sealed class FontAtlas : ITextMeasure, IDisposable
             if (map.ContainsKey(info.Value)) continue;
             var rec = font.Recs[i];
             var advance = info.AdvanceX == 0 ? rec.Width : info.AdvanceX;
+            // raylib leaves a blank glyph other than the space (the no-break space) without an advance.
+            if (advance == 0 && info.Value is > ' ' and <= char.MaxValue && char.IsWhiteSpace((char)info.Value) && map.TryGetValue(' ', out var space)) advance = glyphs[space].Advance;
             map[info.Value] = glyphs.Count;
             // Characters only the fallback has are found by everyone.
             if (source != 0) indexByCodepoint.TryAdd(info.Value, glyphs.Count);

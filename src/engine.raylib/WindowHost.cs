@@ -42,6 +42,10 @@ public sealed class WindowHost : IDisposable
         if (options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
         Rl.SetConfigFlags(flags);
         var size = WindowOptions.AtLeastMinimum(options.Width, options.Height);
+        if (size.X != options.Width || size.Y != options.Height)
+        {
+            Log.Info($"A {options.Width}x{options.Height} window is too small for readable text; opening {size.X:0}x{size.Y:0}");
+        }
         Rl.InitWindow((int)size.X, (int)size.Y, options.Title);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 context?).");
         windowOpen = true;

@@ -9,6 +9,9 @@ public enum TextFit
     /// <summary>All of it, but below the minimum size: a word is wider than the box at the minimum.</summary>
     BelowMinimum,
 
-    /// <summary>At the minimum size, with the end left off behind an ellipsis: too much text for the box.</summary>
+    /// <summary>
+    /// At the minimum size, and too much for the box: the lines that fit are shown, the last one (or one too wide)
+    /// ending in an ellipsis; a box shorter than one line at the minimum is overflowed.
+    /// </summary>
     Cut,
 }

@@ -116,13 +116,13 @@ public sealed class TextLayout
         single = MathF.Min(single, height / hardLines);
         if (single >= lo)
         {
-            Place(single, float.PositiveInfinity);
+            Place(single, float.PositiveInfinity, width, height);
             return;
         }
         if (wrap && FitsWrapped(lo, width, height))
         {
             var size = Largest(lo, hi, width, height);
-            Place(size, width / size);
+            Place(size, width / size, width, height);
             return;
         }
         var widestWord = WidestWord();
@@ -135,7 +135,7 @@ public sealed class TextLayout
                 var top = MathF.Min(hi, width / widestWord);
                 size = FitsWrapped(top, width, height) ? top : Largest(single, top, width, height);
             }
-            Place(size, wrap && size > 0f ? width / size : float.PositiveInfinity);
+            Place(size, wrap && size > 0f ? width / size : float.PositiveInfinity, width, height);
             return;
         }
         Fit = TextFit.Cut;
@@ -162,10 +162,13 @@ public sealed class TextLayout
         return lo;
     }
 
-    private void Place(float size, float limit)
+    private void Place(float size, float limit, float width, float height)
     {
+        LineCount = Wrap(limit, store: true, out _, out var widest);
+        // The search allows a rounding error's slack; the lines themselves never pass the box.
+        if (widest > 0f) size = MathF.Min(size, width / widest);
+        if (LineCount > 0) size = MathF.Min(size, height / LineCount);
         FontSize = size;
-        LineCount = Wrap(limit, store: true, out _, out _);
         Scale(size);
     }
 
