@@ -4,11 +4,13 @@ namespace Engine.UI;
 
 /// <summary>
 /// Fits a text into a box and keeps the result until the text, the sizes, the box or the measure change. In order:
-/// the text on its own lines ('\n') at the preferred size, shrunk as far as the minimum; then word-wrapped at the
-/// largest size from the preferred down to the minimum that fits; a word wider than the box even at the minimum
-/// shrinks the whole text below it (<see cref="TextFit.BelowMinimum"/>); anything else that does not fit stays at the
-/// minimum with its end cut behind an ellipsis (<see cref="TextFit.Cut"/>). The line buffer is kept, so laying out
-/// again allocates only when a text needs more lines than any before.
+/// the text on its own lines ('\n') at the preferred size, shrunk as far as the minimum (unless the box is tall
+/// enough for wrapped lines at least a quarter larger: a paragraph box wraps rather than shrinking far); then
+/// word-wrapped (at spaces, and after a slash or a hyphen inside a word) at the largest size from the preferred down
+/// to the minimum that fits; a word wider than the box even at the minimum shrinks the whole text below it
+/// (<see cref="TextFit.BelowMinimum"/>); anything else that does not fit stays at the minimum with its end cut behind
+/// an ellipsis (<see cref="TextFit.Cut"/>). The line buffer is kept, so laying out again allocates only when a text
+/// needs more lines than any before.
 /// </summary>
 public sealed class TextLayout
 {
@@ -16,6 +18,9 @@ public sealed class TextLayout
 
     // Bisection steps for the largest wrapped size: the range shrinks to about a 65000th.
     private const int SearchSteps = 16;
+
+    // How much larger wrapped lines must be than a shrunk single line to be chosen over it.
+    private const float WrapGain = 1.25f;
 
     // Sums of advances may miss a box they exactly fill by a rounding error.
     private const float Slack = 1e-4f;
@@ -116,6 +121,15 @@ public sealed class TextLayout
         single = MathF.Min(single, height / hardLines);
         if (single >= lo)
         {
+            // A box with room for more lines holds the text larger wrapped than shrunk onto one: worth it when the
+            // gain is clear, else a caption stays on its line.
+            var larger = single * WrapGain;
+            if (wrap && larger <= hi && FitsWrapped(larger, width, height))
+            {
+                var wrapped = Largest(larger, hi, width, height);
+                Place(wrapped, width / wrapped, width, height);
+                return;
+            }
             Place(single, float.PositiveInfinity, width, height);
             return;
         }
@@ -278,9 +292,16 @@ public sealed class TextLayout
                     }
                     tooLong = true;
                 }
+                var joined = contentEnd > lineStart && text[contentEnd - 1] != ' ';
                 width += advance;
                 contentEnd = i + 1;
                 contentWidth = width;
+                // A long path or compound may break after a slash or a hyphen that follows a letter.
+                if (joined && IsBreakAfter(cp))
+                {
+                    breakAt = contentEnd;
+                    breakWidth = contentWidth;
+                }
             }
             if (!broke) return Emit(count, lineStart, contentEnd, contentWidth, store, ref widest);
         }
@@ -309,7 +330,11 @@ public sealed class TextLayout
             }
             width += measure.Advance(cp, fallback);
             widest = MathF.Max(widest, width);
+            // As in wrapping, a slash or hyphen after a letter ends a piece.
+            if (IsBreakAfter(cp) && width > measure.Advance(cp, fallback)) width = 0f;
         }
         return widest;
     }
+
+    private static bool IsBreakAfter(int codepoint) => codepoint is '/' or '-' or '\u2013' or '\u2014';
 }

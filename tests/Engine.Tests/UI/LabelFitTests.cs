@@ -15,13 +15,18 @@ public sealed class LabelFitTests
         { "ABCD", 64, 400, 100, true, 64, TextFit.Fits, ["ABCD"] },
         // Too wide: shrunk on one line (5 em into 200).
         { "ABCDEFGHIJ", 64, 200, 100, true, 40, TextFit.Fits, ["ABCDEFGHIJ"] },
+        // A caption a little too long stays on its line, shrunk (two lines at 64 would gain only an eighth).
+        { "AAAA BBBB CCCC", 64, 400, 130, true, 57.143f, TextFit.Fits, ["AAAA BBBB CCCC"] },
+        // A box with room for lines: wrapped at 64 rather than shrunk to 31.6 on one line.
+        { "AAAA BBBB CCCC DDDD", 64, 300, 200, true, 64, TextFit.Fits, ["AAAA BBBB", "CCCC DDDD"] },
         // One line would need 21.4, under the floor: wrapped at the largest size two lines allow (60 / 2).
         { "AAAA BBBB CCCC", 64, 150, 60, true, 30, TextFit.Fits, ["AAAA BBBB", "CCCC"] },
         // Taller: a word a line fits at 50, above two lines' best (150 / 4.5 em).
         { "AAAA BBBB CCCC", 64, 150, 150, true, 50, TextFit.Fits, ["AAAA", "BBBB", "CCCC"] },
         // Its own lines are kept, each wrapped on its own.
         { "AB\nCDEF", 64, 400, 200, true, 64, TextFit.Fits, ["AB", "CDEF"] },
-        { "AAAA BBBB\nCC", 64, 120, 120, true, 26.667f, TextFit.Fits, ["AAAA BBBB", "CC"] },
+        { "AAAA BBBB\nCC", 64, 120, 30, true, 24, TextFit.Cut, ["AAAA BBBB…"] },
+        { "AAAA BBBB\nCC", 64, 120, 120, true, 40, TextFit.Fits, ["AAAA", "BBBB", "CC"] },
         // Room for one line only at the floor: it stays at the floor, the first wrapped line shown with an ellipsis.
         { "AAAA BBBB CCCC", 64, 150, 30, true, 24, TextFit.Cut, ["AAAA BBBB…"] },
         // Without wrapping the line is cut where the box ends.
@@ -31,6 +36,11 @@ public sealed class LabelFitTests
         // One word wider than the box at the floor: the only case that goes under it (10 em into 150).
         { "ABCDEFGHIJKLMNOPQRST", 64, 150, 100, true, 15, TextFit.BelowMinimum, ["ABCDEFGHIJKLMNOPQRST"] },
         { "ABCDEFGHIJKLMNOPQRST and more", 64, 150, 100, true, 15, TextFit.BelowMinimum, ["ABCDEFGHIJKLMNOPQRST", "and more"] },
+        // A long path breaks after a slash, a compound after its hyphen, rather than going under the floor.
+        { "/tmp/some/folder", 64, 120, 100, true, 33.333f, TextFit.Fits, ["/tmp/", "some/", "folder"] },
+        { "well-behaved", 64, 100, 100, true, 28.571f, TextFit.Fits, ["well-", "behaved"] },
+        // A leading hyphen is a sign, not a place to break.
+        { "-12345678901", 64, 100, 100, true, 16.667f, TextFit.BelowMinimum, ["-12345678901"] },
         // A preferred size under the floor is raised to it.
         { "AB", 10, 400, 100, true, 24, TextFit.Fits, ["AB"] },
     };

@@ -37,9 +37,10 @@ public sealed class LabelRelayoutTests
     public void The_layout_follows_the_window_scale_the_floor_rising_as_the_window_shrinks()
     {
         var rig = new LabelRig(1080, 1920);
-        var label = rig.Add("AAAA BBBB CCCC", 64, 150, 60);
+        var label = rig.Add("AAAA BBBB CCCC", 64, 150, 50);
         // At scale 1 the floor is 12: one line fits at 21.4.
         Assert.Equal(1, label.LineCount);
+        Assert.Equal(21.43f, label.FittedFontSize, 0.01f);
 
         rig.Scene.Screen.SetWindowSize(new Vector2(540, 960));
         Assert.Equal(2, label.LineCount);
