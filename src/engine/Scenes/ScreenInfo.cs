@@ -23,6 +23,7 @@ public sealed class ScreenInfo
     private CanvasLayout layout = new(ReferenceSize, new Rect(Vector2.Zero, ReferenceSize), 1f);
     private CanvasLayoutMode mode = CanvasLayoutMode.Docked;
 
+    /// <summary>The window in the pixels it is drawn with (a high-density screen's framebuffer, not its logical size).</summary>
     public Vector2 WindowSize { get; private set; } = ReferenceSize;
 
     /// <summary>Where the canvas lies in the window, in window pixels (origin top-left).</summary>
