@@ -22,7 +22,8 @@ public sealed class AppOptions
           --headless         run without a window (no display needed)
           --frames N         quit after N frames (headless default: 600)
           --screenshot FILE  write the last frame to FILE as PNG (needs a window)
-          --size WxH         window size in pixels (default: the last window, else 540x960)
+          --size WxH         window size (default: the last window, else 540x960; at least 324x576;
+                             on a high-density screen in its logical units, drawn at its density)
           --fullscreen       start fullscreen (F11 toggles; default: as the last window was)
           --no-pause-on-blur keep playing when the window loses the focus (for recording)
           --layout MODE      where the UI goes in a window wider or taller than the game's 9:16:

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Assets;
 using Engine.Diagnostics;
+using Engine.UI;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -11,11 +12,11 @@ namespace Engine.Raylib;
 /// character of <see cref="GlyphSet"/> comes from the main font when it has it, else from the fallback font (Cyrillic
 /// for a main font without it). A text that needs the fallback at all is drawn in the fallback throughout, so a
 /// Russian line does not mix two typefaces. Glyph metrics are copied into managed tables so text is measured and
-/// drawn without native look-ups.
+/// drawn without native look-ups; <see cref="FontFileMeasure"/> reads the same widths from the files.
 /// </summary>
-internal sealed class FontAtlas : IDisposable
+internal sealed class FontAtlas : ITextMeasure, IDisposable
 {
-    public const int AtlasSize = 96;
+    public const int AtlasSize = FontFileMeasure.AtlasPixels;
 
     private readonly Dictionary<int, int> indexByCodepoint = [];
     private readonly Dictionary<int, int> fallbackIndexByCodepoint = [];
@@ -70,36 +71,14 @@ internal sealed class FontAtlas : IDisposable
         if (fallbackIndexByCodepoint.Count == 0) return false;
         for (var i = 0; i < text.Length; i++)
         {
-            var cp = NextCodepoint(text, ref i, text.Length);
+            var cp = TextLayout.NextCodepoint(text, ref i, text.Length);
             if (cp > 127 && indexByCodepoint.TryGetValue(cp, out var index) && glyphs[index].Source != 0) return true;
         }
         return false;
     }
 
-    /// <summary>Width of the characters of <paramref name="text"/> in [start, end) at the given line height.</summary>
-    public float MeasureLine(string text, int start, int end, float size, bool inFallback = false)
-    {
-        var scale = size / BaseSize;
-        var width = 0f;
-        for (var i = start; i < end; i++)
-        {
-            var cp = NextCodepoint(text, ref i, end);
-            width += GlyphFor(cp, inFallback).Advance * scale;
-        }
-        return width;
-    }
-
-    /// <summary>Decodes the codepoint at <paramref name="i"/>, stepping past a surrogate pair.</summary>
-    public static int NextCodepoint(string text, ref int i, int end)
-    {
-        var c = text[i];
-        if (char.IsHighSurrogate(c) && i + 1 < end && char.IsLowSurrogate(text[i + 1]))
-        {
-            i++;
-            return char.ConvertToUtf32(c, text[i]);
-        }
-        return c;
-    }
+    /// <summary>The pen's advance at size 1, as labels are measured and drawn.</summary>
+    public float Advance(int codepoint, bool fallback) => GlyphFor(codepoint, fallback).Advance / BaseSize;
 
     /// <summary>Draws one glyph with its line box's top-left at <paramref name="position"/>.</summary>
     public void DrawGlyph(in Glyph g, Vector2 position, float size, Color tint)
@@ -143,6 +122,8 @@ internal sealed class FontAtlas : IDisposable
             if (map.ContainsKey(info.Value)) continue;
             var rec = font.Recs[i];
             var advance = info.AdvanceX == 0 ? rec.Width : info.AdvanceX;
+            // raylib leaves a blank glyph other than the space (the no-break space) without an advance.
+            if (advance == 0 && info.Value is > ' ' and <= char.MaxValue && char.IsWhiteSpace((char)info.Value) && map.TryGetValue(' ', out var space)) advance = glyphs[space].Advance;
             map[info.Value] = glyphs.Count;
             // Characters only the fallback has are found by everyone.
             if (source != 0) indexByCodepoint.TryAdd(info.Value, glyphs.Count);

@@ -5,8 +5,9 @@ using RlColor = Raylib_cs.Color;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Lays a label out in its rectangle (origin top-left, y down): lines split on '\n', each aligned on its own, the
-/// block centred vertically; an outline is the text drawn at offsets around each glyph before the text itself.
+/// Draws a label's fitted lines (<see cref="Label.LayoutFor"/>) in its rectangle (origin top-left, y down): each line
+/// aligned on its own, the block centred vertically; an outline is the text drawn at offsets around each glyph before
+/// the text itself.
 /// </summary>
 internal sealed class LabelDrawer
 {
@@ -22,58 +23,59 @@ internal sealed class LabelDrawer
 
     public void Draw(Label label, Vector2 size, float alpha)
     {
-        var text = label.Text;
-        if (string.IsNullOrEmpty(text)) return;
+        if (label.Text.Length == 0) return;
         var tint = Colors.ToRaylib(label.Color, alpha);
         if (tint.A == 0) return;
-        var fontSize = label.FontSize;
-        if (fontSize <= 0) return;
+        var layout = label.LayoutFor(size);
+        var fontSize = layout.FontSize;
+        if (fontSize <= 0 || layout.LineCount == 0) return;
+        var text = label.Text;
         var outline = label.OutlineWidth;
         var outlineTint = Colors.ToRaylib(label.OutlineColor, alpha);
         var drawOutline = outline > 0 && outlineTint.A > 0;
+        var inset = MathF.Max(0f, outline);
+        var inFallback = layout.UsesFallback;
 
-        var inFallback = font.NeedsFallback(text);
-        var lines = 1;
-        for (var i = 0; i < text.Length; i++)
+        var y = (size.Y - layout.Height) * 0.5f;
+        var lines = layout.Lines;
+        for (var l = 0; l < lines.Length; l++)
         {
-            if (text[i] == '\n') lines++;
-        }
-        var y = (size.Y - lines * fontSize) * 0.5f;
-        var start = 0;
-        while (start <= text.Length)
-        {
-            var end = text.IndexOf('\n', start);
-            if (end < 0) end = text.Length;
-            var lineEnd = end > start && text[end - 1] == '\r' ? end - 1 : end;
-            var width = font.MeasureLine(text, start, lineEnd, fontSize, inFallback);
+            var line = lines[l];
             var x = label.Align switch
             {
-                TextAlign.Left => 0f,
-                TextAlign.Right => size.X - width,
-                _ => (size.X - width) * 0.5f,
+                TextAlign.Left => inset,
+                TextAlign.Right => size.X - inset - line.Width,
+                _ => (size.X - line.Width) * 0.5f,
             };
             var origin = new Vector2(x, y);
             if (drawOutline)
             {
-                for (var d = 0; d < outlineDirections.Length; d++) DrawRun(text, start, lineEnd, origin + outlineDirections[d] * outline, fontSize, outlineTint, inFallback);
+                for (var d = 0; d < outlineDirections.Length; d++) DrawLine(text, line, origin + outlineDirections[d] * outline, fontSize, outlineTint, inFallback);
             }
-            DrawRun(text, start, lineEnd, origin, fontSize, tint, inFallback);
+            DrawLine(text, line, origin, fontSize, tint, inFallback);
             y += fontSize;
-            start = end + 1;
         }
     }
 
-    private void DrawRun(string text, int start, int end, Vector2 origin, float size, RlColor tint, bool inFallback)
+    private void DrawLine(string text, TextLine line, Vector2 origin, float size, RlColor tint, bool inFallback)
+    {
+        var x = DrawRun(text, line.Start, line.End, origin, size, tint, inFallback);
+        if (line.Ellipsis) font.DrawGlyph(font.GlyphFor(TextLayout.Ellipsis, inFallback), new Vector2(x, origin.Y), size, tint);
+    }
+
+    /// <summary>Draws the characters [start, end) from <paramref name="origin"/>; the pen's x after them.</summary>
+    private float DrawRun(string text, int start, int end, Vector2 origin, float size, RlColor tint, bool inFallback)
     {
         var scale = size / font.BaseSize;
         var x = origin.X;
         for (var i = start; i < end; i++)
         {
-            var cp = FontAtlas.NextCodepoint(text, ref i, end);
+            var cp = TextLayout.NextCodepoint(text, ref i, end);
             var glyph = font.GlyphFor(cp, inFallback);
             if (cp != ' ') font.DrawGlyph(glyph, new Vector2(x, origin.Y), size, tint);
             x += glyph.Advance * scale;
         }
+        return x;
     }
 
     private static Vector2[] MakeDirections()

@@ -8,7 +8,7 @@ namespace Engine.Raylib;
 /// <summary>
 /// Draws a scene into the open window: the world from the scene's main camera over the whole window, then the UI
 /// canvases straight into the back buffer in canvas units, where the screen's canvas layout puts them (viewport and
-/// scissor), so text is rasterised at the size it is shown. Create it after the window is open; it owns its GPU
+/// scissor, in framebuffer pixels), so text is rasterised at the size it is shown. Create it after the window is open; it owns its GPU
 /// resources and allocates nothing per frame once every picture has been loaded.
 /// </summary>
 public sealed class RaylibRenderer : IFrameRenderer, IDisposable
@@ -43,6 +43,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     /// <summary>Characters with a glyph of their own in the UI font atlas.</summary>
     public int GlyphCount => font.GlyphCount;
+
+    /// <summary>Measures text as this renderer draws it; the window host hands it to the scene it runs.</summary>
+    public Engine.UI.ITextMeasure TextMeasure => font;
 
     /// <summary>Static scenery is drawn once into a cached layer (on by default); off draws it every frame.</summary>
     public bool StaticLayer
@@ -100,32 +103,35 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         LastUiSeconds = (Stopwatch.GetTimestamp() - uiStart) / (double)Stopwatch.Frequency;
     }
 
+    // The view is in framebuffer pixels (the scene's window), origin top-left; GL counts from the bottom.
     private void DrawUi(Scene scene, Rectangle view)
     {
         if (view.Width < 1 || view.Height < 1) return;
         Rlgl.DrawRenderBatchActive();
         var canvas = scene.Screen.CanvasSize;
-        var screenWidth = Rl.GetScreenWidth();
-        var screenHeight = Rl.GetScreenHeight();
-        // The frame buffer can be larger than the window on high-density screens.
-        var sx = screenWidth > 0 ? Rl.GetRenderWidth() / (float)screenWidth : 1f;
-        var sy = screenHeight > 0 ? Rl.GetRenderHeight() / (float)screenHeight : 1f;
         var fbHeight = Rl.GetRenderHeight();
-        Rlgl.Viewport((int)(view.X * sx), (int)(fbHeight - (view.Y + view.Height) * sy), (int)(view.Width * sx), (int)(view.Height * sy));
+        var x = (int)view.X;
+        var y = (int)(fbHeight - (view.Y + view.Height));
+        Rlgl.Viewport(x, y, (int)view.Width, (int)view.Height);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
         Rlgl.Ortho(0, canvas.X, canvas.Y, 0, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
+        // On a high-density screen raylib's base model-view matrix scales logical units up, and a pushed matrix
+        // only stacks on it: reset the base (the next frame's BeginDrawing sets it again).
+        Rlgl.LoadIdentity();
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        Rl.BeginScissorMode((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
+        // raylib's scissor call takes logical units on a high-density screen; set it in pixels directly.
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, (int)view.Width, (int)view.Height);
         // Mirrored or flipped UI must still show, whatever its winding.
         Rlgl.DisableBackfaceCulling();
         ui.Draw(scene, canvas.Y);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        Rl.EndScissorMode();
+        Rlgl.DisableScissorTest();
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();

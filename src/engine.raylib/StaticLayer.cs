@@ -90,6 +90,14 @@ internal sealed class StaticLayer : IDisposable
         var source = new Rectangle(0, 0, width, -height);
         var dest = new Rectangle(0, 0, width, height);
         Rlgl.DrawRenderBatchActive();
+        // In framebuffer pixels. On a high-density screen raylib's base model-view matrix scales logical units up;
+        // a pushed matrix would only stack on it, so the base itself is reset (the next 3D pass sets it again).
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
         Rlgl.DisableColorBlend();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -99,6 +107,9 @@ internal sealed class StaticLayer : IDisposable
         Rl.EndShaderMode();
         Rlgl.DisableDepthTest();
         Rlgl.EnableColorBlend();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
     /// <summary>Forgets the drawn layer, so the next frame draws it again.</summary>

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine.Diagnostics;
+using Engine.Hosting;
 using Engine.Scenes;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -13,6 +14,9 @@ namespace Engine.Raylib;
 /// <see cref="WindowInput"/>) to the scene, runs the scene's frame with the real frame time (at most 0.1 s, so a
 /// stall does not fling objects) and draws it with <see cref="Renderer"/>. F11 toggles fullscreen; closing the window
 /// ends the loop. Only one window can be open per process.
+/// <para>On a high-density screen the window keeps its logical size (as asked for and remembered) and draws at the
+/// screen's density: the scene sees the framebuffer's pixels as its window (see <see cref="WindowPixels"/>), so the
+/// canvas, the pointer and screenshots are all in those pixels.</para>
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -34,18 +38,26 @@ public sealed class WindowHost : IDisposable
     {
         this.options = options;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
         Rl.SetConfigFlags(flags);
-        Rl.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        var size = WindowOptions.AtLeastMinimum(options.Width, options.Height);
+        if (size.X != options.Width || size.Y != options.Height)
+        {
+            Log.Info($"A {options.Width}x{options.Height} window is too small for readable text; opening {size.X:0}x{size.Y:0}");
+        }
+        Rl.InitWindow((int)size.X, (int)size.Y, options.Title);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 context?).");
         windowOpen = true;
         input = new WindowInput();
         // Escape stays free for the game (a back button); only closing the window quits.
         Rl.SetExitKey(KeyboardKey.Null);
-        Rl.SetWindowMinSize(180, 320);
+        var pixels = Pixels;
+        var least = pixels.ToWindowSystem(new Vector2(WindowOptions.MinWidth, WindowOptions.MinHeight), SystemCountsPixels);
+        Rl.SetWindowMinSize((int)least.X, (int)least.Y);
         Rl.SetTargetFPS(Math.Max(0, options.TargetFps));
-        windowedSize = new Vector2(options.Width, options.Height);
+        windowedSize = size;
+        Log.Info($"Window {pixels.Logical.X:0}x{pixels.Logical.Y:0}, drawn at {pixels.Framebuffer.X:0}x{pixels.Framebuffer.Y:0} pixels");
         Renderer = new RaylibRenderer(options.FontPath, options.FallbackFontPath);
         SetIcon(options.IconPath);
         if (options.Fullscreen) ToggleFullscreen();
@@ -74,7 +86,26 @@ public sealed class WindowHost : IDisposable
     /// <summary>Real time the last frame spent presenting (and, when capped, waiting for its turn).</summary>
     public double LastSwapSeconds { get; private set; }
 
-    public Vector2 WindowSize => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+    /// <summary>The window's logical size (what --size asks for and the remembered window keeps).</summary>
+    public Vector2 WindowSize => Pixels.Logical;
+
+    /// <summary>
+    /// The window's framebuffer and its logical size. Worked out from the framebuffer and the display scale:
+    /// raylib's own screen size stops being logical once a high-density window is resized.
+    /// </summary>
+    public WindowPixels Pixels
+    {
+        get
+        {
+            var framebuffer = new Vector2(Rl.GetRenderWidth(), Rl.GetRenderHeight());
+            var scale = Rl.GetWindowScaleDPI();
+            if (framebuffer.X > 0 && framebuffer.Y > 0) return WindowPixels.FromFramebuffer(framebuffer, scale);
+            return WindowPixels.FromScale(new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()), scale);
+        }
+    }
+
+    // Windows and X11 size windows in pixels; macOS in logical units.
+    private static bool SystemCountsPixels => !OperatingSystem.IsMacOS();
 
     /// <summary>The size the window has (or had before it went fullscreen) as a window.</summary>
     public Vector2 WindowedSize => IsFullscreen ? windowedSize : WindowSize;
@@ -153,7 +184,8 @@ public sealed class WindowHost : IDisposable
         else
         {
             Rl.ToggleFullscreen();
-            Rl.SetWindowSize((int)windowedSize.X, (int)windowedSize.Y);
+            var restored = Pixels.ToWindowSystem(windowedSize, SystemCountsPixels);
+            Rl.SetWindowSize((int)restored.X, (int)restored.Y);
         }
     }
 
@@ -164,9 +196,12 @@ public sealed class WindowHost : IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         if (IsClosing) return false;
 
-        scene.Screen.SetWindowSize(WindowSize);
+        var pixels = Pixels;
+        scene.Screen.SetWindowSize(pixels.Framebuffer);
         scene.Screen.HasFocus = !options.PauseOnBlur || Rl.IsWindowFocused();
-        input.Read(scene.Input);
+        // Labels fit with the widths this window's font draws.
+        if (!ReferenceEquals(scene.TextMeasure, Renderer.TextMeasure)) scene.TextMeasure = Renderer.TextMeasure;
+        input.Read(scene.Input, pixels);
         if (input.FullscreenPressed) ToggleFullscreen();
         var delta = options.FixedDelta > 0 ? options.FixedDelta : Math.Clamp(Rl.GetFrameTime(), 0f, MaxFrameDelta);
 

@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Engine.Hosting;
 using Engine.Input;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -37,22 +38,23 @@ internal sealed class WindowInput
     /// <summary>F11 was pressed this frame (the host's own key).</summary>
     public bool FullscreenPressed { get; private set; }
 
-    public void Read(EventSystem input)
+    /// <summary>Reads this frame's input; pointer positions go to the scene in framebuffer pixels.</summary>
+    public void Read(EventSystem input, WindowPixels pixels)
     {
-        ReadPointer(input);
+        ReadPointer(input, pixels);
         FullscreenPressed = ReadKeys(input.Actions);
         for (var pad = 0; pad < MaxGamepads; pad++) ReadGamepad(pad, input.Actions);
         ShowCursor(input.WantsHandCursor);
     }
 
-    private void ReadPointer(EventSystem input)
+    private void ReadPointer(EventSystem input, WindowPixels pixels)
     {
         if (Rl.GetTouchPointCount() > 0)
         {
-            input.SetPointer(Rl.GetTouchPosition(0), true);
+            input.SetPointer(pixels.ToFramebuffer(Rl.GetTouchPosition(0)), true);
             return;
         }
-        var position = Rl.GetMousePosition();
+        var position = pixels.ToFramebuffer(Rl.GetMousePosition());
         input.PointerMoved(position);
         var down = Rl.IsMouseButtonDown(MouseButton.Left);
         if (Hooked)

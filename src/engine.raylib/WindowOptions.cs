@@ -1,8 +1,16 @@
+using System.Numerics;
+using Engine.Scenes;
+
 namespace Engine.Raylib;
 
-/// <summary>How the window host opens its window.</summary>
+/// <summary>How the window host opens its window. Sizes are logical: on a 2x screen a 540x960 window draws 1080x1920 pixels.</summary>
 public sealed class WindowOptions
 {
+    /// <summary>The narrowest window, in logical units (see <see cref="ScreenInfo.MinWindowWidth"/>).</summary>
+    public const int MinWidth = ScreenInfo.MinWindowWidth;
+
+    public const int MinHeight = ScreenInfo.MinWindowHeight;
+
     public int Width { get; set; } = 540;
 
     public int Height { get; set; } = 960;
@@ -34,4 +42,7 @@ public sealed class WindowOptions
 
     /// <summary>Tell the scene when the window loses the focus (the game pauses); off keeps it running, for recording.</summary>
     public bool PauseOnBlur { get; set; } = true;
+
+    /// <summary>A requested size raised to the smallest allowed window, whose labels still fit at the 12-pixel floor.</summary>
+    public static Vector2 AtLeastMinimum(int width, int height) => new(Math.Max(MinWidth, width), Math.Max(MinHeight, height));
 }

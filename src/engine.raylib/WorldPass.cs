@@ -54,8 +54,9 @@ internal sealed class WorldPass : IDisposable
         cameraForward = camera.Forward;
         cameraUp = camera.Up;
         cameraRight = Vector3.Transform(Vector3.UnitX, camera.Transform.Rotation);
-        var screenWidth = Rl.GetScreenWidth();
-        var screenHeight = Rl.GetScreenHeight();
+        // Framebuffer pixels: on a high-density screen the layer and the level of detail follow the real pixels.
+        var screenWidth = Rl.GetRenderWidth();
+        var screenHeight = Rl.GetRenderHeight();
         fieldOfView = camera.FieldOfViewFor(new Vector2(screenWidth, screenHeight));
         focalPixels = screenHeight / (2f * MathF.Tan(fieldOfView * MathF.PI / 360f));
         var view = new Camera3D(cameraPosition, cameraPosition + cameraForward, cameraUp, fieldOfView, CameraProjection.Perspective);

@@ -49,7 +49,7 @@ public sealed class RendererWindowTests
         var scene = ShowcaseScene.Build(ShowcaseScene.DefaultContentRoot, seed: 1);
         var quits = 0;
         long allocated = -1;
-        using (var host = WindowHost.Open(new WindowOptions { Width = 270, Height = 480, TargetFps = 0, Antialiasing = false }))
+        using (var host = WindowHost.Open(new WindowOptions { Width = WindowOptions.MinWidth, Height = WindowOptions.MinHeight, TargetFps = 0, Antialiasing = false }))
         {
             host.Quitting = () => quits++;
             long before = 0;
@@ -61,7 +61,10 @@ public sealed class RendererWindowTests
             host.Run(scene, maxFrames: 80);
             Assert.Equal(80, host.FrameCount);
             Assert.Equal(1, quits);
-            Assert.Equal(new Vector2(270, 480), scene.Screen.WindowSize);
+            // On this display (scale 1) the framebuffer is the window: the scene sees the same pixels.
+            Assert.Equal(Vector2.One, host.Pixels.Scale);
+            Assert.Equal(new Vector2(WindowOptions.MinWidth, WindowOptions.MinHeight), scene.Screen.WindowSize);
+            Assert.Equal(host.Pixels.Framebuffer, scene.Screen.WindowSize);
         }
         Assert.Equal(1, quits);
         Assert.Equal(0, allocated);

@@ -42,7 +42,7 @@ public sealed class WindowSmokeTests
     {
         using var temp = new TempFolder();
         var data = temp.Combine("data");
-        var first = AppProcess.Run(["--frames", "3", "--size", "700x500", "--data-dir", data]);
+        var first = AppProcess.Run(["--frames", "3", "--size", "700x600", "--data-dir", data]);
         Assert.True(first.ExitCode == 0, first.ToString());
         Assert.Contains("\"width\": 700", File.ReadAllText(Path.Combine(data, "settings.json")), StringComparison.Ordinal);
 
@@ -51,9 +51,22 @@ public sealed class WindowSmokeTests
         Assert.True(second.ExitCode == 0, second.ToString());
         var image = PngImage.Load(shot);
         Assert.Equal(700, image.Width);
-        Assert.Equal(500, image.Height);
+        Assert.Equal(600, image.Height);
         // The player document never holds it.
         var prefs = Path.Combine(data, "prefs.json");
         if (File.Exists(prefs)) Assert.DoesNotContain("width", File.ReadAllText(prefs), StringComparison.Ordinal);
+    }
+
+    [DisplayFact]
+    public void AWindowTooSmallForReadableTextOpensAtTheSmallestSize()
+    {
+        using var temp = new TempFolder();
+        var shot = temp.Combine("small.png");
+        var data = temp.Combine("data");
+        var run = AppProcess.Run(["--frames", "3", "--size", "200x800", "--screenshot", shot, "--data-dir", data]);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var image = PngImage.Load(shot);
+        Assert.Equal((324, 800), (image.Width, image.Height));
+        Assert.Contains("too small for readable text", File.ReadAllText(Path.Combine(data, "soul-sorter.log")), StringComparison.Ordinal);
     }
 }

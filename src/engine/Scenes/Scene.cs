@@ -72,6 +72,12 @@ public sealed partial class Scene
 
     public ScreenInfo Screen { get; } = new();
 
+    /// <summary>
+    /// How wide the UI font draws text, for labels to fit their boxes: the host installs its font's measure (the
+    /// window its atlas, the game the font files); until then every character is taken as the same width.
+    /// </summary>
+    public Engine.UI.ITextMeasure TextMeasure { get; set; } = Engine.UI.FixedAdvanceMeasure.Default;
+
     /// <summary>The camera whose rays the pointer uses for the world.</summary>
     public Camera? MainCamera { get; set; }
 

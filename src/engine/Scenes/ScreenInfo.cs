@@ -10,10 +10,20 @@ public sealed class ScreenInfo
 {
     public static readonly Vector2 ReferenceSize = new(1080, 1920);
 
+    /// <summary>
+    /// The narrowest window the hosts allow, in logical units; with <see cref="MinWindowHeight"/> it holds the canvas
+    /// scale at 0.3 or more, where the 12-pixel floor of a label is 40 canvas units: the smallest size any of the
+    /// game's labels is designed at, so no label is ever made larger than its own size to stay readable.
+    /// </summary>
+    public const int MinWindowWidth = 324;
+
+    public const int MinWindowHeight = 576;
+
     private Rect? safeArea;
     private CanvasLayout layout = new(ReferenceSize, new Rect(Vector2.Zero, ReferenceSize), 1f);
     private CanvasLayoutMode mode = CanvasLayoutMode.Docked;
 
+    /// <summary>The window in the pixels it is drawn with (a high-density screen's framebuffer, not its logical size).</summary>
     public Vector2 WindowSize { get; private set; } = ReferenceSize;
 
     /// <summary>Where the canvas lies in the window, in window pixels (origin top-left).</summary>

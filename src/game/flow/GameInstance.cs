@@ -1,4 +1,6 @@
+using Engine.Diagnostics;
 using Engine.Scenes;
+using Engine.UI;
 using Game.Judging.Dragging;
 using Game.Scenes;
 using Game.Services;
@@ -44,6 +46,7 @@ public sealed class GameInstance : IDisposable
         ArgumentNullException.ThrowIfNull(setup);
         var context = setup.Context;
         var scene = GameSceneBuilder.NewScene(context);
+        InstallFontMeasure(scene, context.ContentFolder);
         var adSdk = setup.AdSdk(scene);
         var services = new GameServices(adSdk, setup.AnalyticsSdk, setup.SocialSdk, context.Store, setup.AdsSettings, () => scene.Clock.Time);
         var installation = GameServices.Install(services);
@@ -52,6 +55,15 @@ public sealed class GameInstance : IDisposable
         // Starting runs the composition and the injection now, so the world is complete when it is handed out.
         scene.Start();
         return new GameInstance(context, world, services, adSdk, installation);
+    }
+
+    /// <summary>Labels fit with the bundled fonts' own widths, window or not; a window swaps in its atlas, which agrees.</summary>
+    private static void InstallFontMeasure(Scene scene, string contentFolder)
+    {
+        var fonts = Path.Combine(contentFolder, "fonts");
+        var measure = FontFileMeasure.Load(Path.Combine(fonts, "Fredoka-SemiBold.ttf"), Path.Combine(fonts, "Nunito-SemiBold.ttf"), out var error);
+        if (measure != null) scene.TextMeasure = measure;
+        else Log.Warning($"The UI font could not be read ({error}); labels are fitted by an estimate until a window opens");
     }
 
     public void Dispose()

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Tests.Support;
+using Xunit;
+
+namespace Game.Tests.Content;
+
+/// <summary>
+/// Every label the game builds, its hidden windows' too, holds its text at the 12-pixel floor at each of these
+/// window sizes, the smallest allowed one included: that is what the smallest window was chosen by.
+/// </summary>
+[Collection(InjectorCollection.Name)]
+public sealed class LabelFitTableTests
+{
+    [Theory]
+    [InlineData(ScreenInfo.MinWindowWidth, ScreenInfo.MinWindowHeight)]
+    [InlineData(ScreenInfo.MinWindowWidth, 2000)]
+    [InlineData(2000, ScreenInfo.MinWindowHeight)]
+    [InlineData(360, 640)]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(3440, 1440)]
+    [InlineData(1000, 1000)]
+    public void Every_label_of_the_game_fits_its_box(int width, int height)
+    {
+        using var rig = new GameRig();
+        rig.Host.RunFor(0.5f);
+        rig.Scene.Screen.SetWindowSize(new Vector2(width, height));
+
+        Assert.Null(LabelFit.Describe(rig.Scene, includeInactive: true));
+    }
+
+    [Fact]
+    public void Labels_are_fitted_with_the_bundled_fonts_own_widths()
+    {
+        using var rig = new GameRig();
+        Assert.IsType<FontFileMeasure>(rig.Scene.TextMeasure);
+    }
+
+    [Fact]
+    public void A_long_message_in_the_toast_fits_at_the_smallest_window()
+    {
+        using var rig = new GameRig();
+        rig.Scene.Screen.SetWindowSize(new Vector2(ScreenInfo.MinWindowWidth, ScreenInfo.MinWindowHeight));
+        rig.World.Toast!.Show("Progress can't be saved: Access to the path '/home/player/.local/share/soul-sorter/prefs.json' is denied.");
+        rig.Host.RunFor(0.5f);
+
+        var label = rig.World.Toast.Text!;
+        Assert.True(label.IsActiveAndEnabled);
+        Assert.Null(LabelFit.ProblemOf(label, rig.Scene.Screen.CanvasScale));
+    }
+}
