@@ -8,7 +8,7 @@ using Game.Features;
 namespace Game.Screens;
 
 /// <summary>
-/// The hint: a light-bulb button under the coin counter that fades in, and a pop-up that offers the hint for coins
+/// The hint: a light-bulb button in the HUD's side column, over the matching list's button, that fades in, and a pop-up that offers the hint for coins
 /// (with the price) or for an ad (with a TV), or lets the player decline. Both start hidden.
 /// </summary>
 public static class HelpScreenBuilder
@@ -21,7 +21,6 @@ public static class HelpScreenBuilder
 
     private static readonly Vector2 middle = new(0.5f, 0.5f);
     private static readonly Vector2 top = new(0.5f, 1f);
-    private static readonly Vector2 topRight = new(1, 1);
 
     public static HelpScreen Build(Scene scene, UiPictures pictures)
     {
@@ -38,11 +37,9 @@ public static class HelpScreenBuilder
 
     private static HelpButton HintButton(Scene scene, SceneObject root, UiPictures pictures)
     {
-        var safe = UiKit.Fill(scene, root, "ButtonArea");
-        safe.AddComponent<SafeAreaFitter>();
+        var slot = HudZones.Build(scene, root).HintSlot;
         // Pivot in the middle: presses aimed at the pivot land on the button.
-        var size = new Vector2(210, 230);
-        var obj = UiKit.Box(scene, safe, "HintButton", topRight, new Vector2(-Palette.HudMargin - size.X / 2, -430 - size.Y / 2), size, middle);
+        var obj = UiKit.Fill(scene, slot, "HintButton");
         var group = obj.AddComponent<CanvasGroup>();
         var disc = UiKit.Box(scene, obj, "Disc", top, Vector2.Zero, new Vector2(190, 190), top);
         var face = UiKit.Raised(disc, Palette.Gold, 95, Palette.GoldDeep, new Vector2(0, -10));

@@ -11,8 +11,8 @@ namespace Game.Screens;
 
 /// <summary>
 /// The matching level's screen on the HUD layer: a dimming blocker, the target pop-up (three rows of picture,
-/// side and tick, and a "Got it!" button), the round reopen button at the right edge and the marker that flies
-/// from it. Made inactive; the matching level enables it.
+/// side and tick, and a "Got it!" button), the round reopen button in the HUD's side column and the marker that
+/// flies from it to the markers zone. Made inactive; the matching level enables it.
 /// </summary>
 public static class MatchingScreenBuilder
 {
@@ -21,7 +21,6 @@ public static class MatchingScreenBuilder
 
     private const float RowHeight = 220f;
     private static readonly Vector2 top = new(0.5f, 1f);
-    private static readonly Vector2 right = new(1f, 0.5f);
 
     public static MatchingScreen Build(Scene scene, Picture? check, Picture? openIcon)
     {
@@ -30,13 +29,15 @@ public static class MatchingScreenBuilder
         var canvas = Canvas.Create(scene, "Matching", UiLayers.Hud);
         var root = UiKit.Fill(scene, canvas.SceneObject, "MatchingScreen");
         var blocker = UiKit.Blocker(root, Palette.Backdrop).SceneObject;
-        var safe = UiKit.Fill(scene, root, "SafeArea");
-        safe.AddComponent<SafeAreaFitter>();
+        var zones = HudZones.Build(scene, root);
+        // The pop-up and the flight have the whole safe area, over the zones.
+        var safe = UiKit.Fill(scene, root, "PopUpArea");
+        safe.AddComponent<SafeAreaAnchor>();
 
-        var button = OpenButton(scene, safe, openIcon);
+        var button = OpenButton(scene, zones.ListSlot, openIcon);
         var popUp = PopUp(scene, safe, check, button.RectTransform);
         // Made last so it flies over the pop-up too.
-        FlyingMarker(scene, safe, check, button);
+        FlyingMarker(scene, safe, check, button, zones.Markers.RectTransform!);
 
         // The blocker is up exactly while the pop-up is open, so the keys go to the pop-up then and to the judging
         // after: Enter or Esc closes it, as "Got it!" does.
@@ -56,7 +57,7 @@ public static class MatchingScreenBuilder
     {
         var showAnchor = UiKit.Centered(safe, "PopUpShowAnchor", new Vector2(0, -60), Vector2.Zero).RectTransform!;
         // It shrinks away towards the button's height, where the player finds it again.
-        var hideAnchor = UiKit.Centered(safe, "PopUpHideAnchor", new Vector2(0, button.AnchoredPosition.Y), Vector2.Zero).RectTransform!;
+        var hideAnchor = button;
 
         var panel = UiKit.Centered(safe, "PopUp", showAnchor.AnchoredPosition, new Vector2(860, 1040));
         var face = UiKit.Raised(panel, Palette.Paper, 72, Palette.Shadow, new Vector2(0, -22));
@@ -102,9 +103,9 @@ public static class MatchingScreenBuilder
         return view;
     }
 
-    private static MatchingButton OpenButton(Scene scene, SceneObject safe, Picture? openIcon)
+    private static MatchingButton OpenButton(Scene scene, SceneObject slot, Picture? openIcon)
     {
-        var root = UiKit.Box(scene, safe, "MatchingButton", right, new Vector2(-40, 260), new Vector2(170, 170), new Vector2(1f, 0.5f));
+        var root = UiKit.Fill(scene, slot, "MatchingButton");
         var face = UiKit.Fill(scene, root, "Face").AddComponent<Image>();
         face.Color = Palette.Gold;
         face.CornerRadius = 85;
@@ -118,14 +119,13 @@ public static class MatchingScreenBuilder
         return matching;
     }
 
-    private static void FlyingMarker(Scene scene, SceneObject safe, Picture? check, MatchingButton button)
+    private static void FlyingMarker(Scene scene, SceneObject safe, Picture? check, MatchingButton button, RectTransform markers)
     {
-        // The flying marker and its two points share the safe area, so they are placed in the same frame.
-        var from = UiKit.Box(scene, safe, "MarkerFrom", right, new Vector2(-125, 260), Vector2.Zero, UiKit.Center).RectTransform!;
-        // Towards the top middle of the field, where the level's progress reads, from the same anchor as the others.
-        var to = UiKit.Box(scene, safe, "MarkerTo", right, new Vector2(-540, 500), Vector2.Zero, UiKit.Center).RectTransform!;
+        // From the button's middle to the middle of the markers zone, where the level's progress reads.
+        var from = button.RectTransform;
+        var to = markers;
         // Only the picture and the tick: both fade as the marker flies, so nothing is left behind.
-        var markerObj = UiKit.Box(scene, safe, "FlyingMarker", right, from.AnchoredPosition, new Vector2(160, 160), UiKit.Center);
+        var markerObj = UiKit.Box(scene, safe, "FlyingMarker", UiKit.Center, Vector2.Zero, new Vector2(160, 160), UiKit.Center);
         var icon = UiKit.Picture(markerObj, "Icon", null, UiKit.Center, Vector2.Zero, new Vector2(150, 150));
         var tick = UiKit.Box(scene, markerObj, "Check", UiKit.Center, new Vector2(52, -52), new Vector2(90, 90), UiKit.Center);
         var tickImage = tick.AddComponent<Image>();
