@@ -61,14 +61,16 @@ public static class MatchingScreenBuilder
 
         var panel = UiKit.Centered(safe, "PopUp", showAnchor.AnchoredPosition, new Vector2(860, 1040));
         var face = UiKit.Raised(panel, Palette.Paper, 72, Palette.Shadow, new Vector2(0, -22));
-        var title = UiKit.Text(face, "Title", Title, 84, Palette.Ink, top, new Vector2(0, -90), new Vector2(800, 110));
+        // The title, the three targets and "Got it!", top to bottom.
+        UiKit.Column(face, new Padding(0, 0, 35, 45), 10);
+        var title = UiKit.Text(face, "Title", Title, 84, Palette.Ink, top, Vector2.Zero, new Vector2(800, 100));
         title.OutlineWidth = 3;
         title.OutlineColor = Palette.Paper;
 
         var views = new MatchItemView[Targets.Count];
         for (var i = 0; i < views.Length; i++) views[i] = Row(scene, face, i, check);
 
-        var close = UiKit.PillButton(face, "Close", CloseCaption, Palette.Orange, Palette.OrangeDeep, new Vector2(0.5f, 0), new Vector2(0, 125), new Vector2(560, 160));
+        var close = UiKit.PillButton(face, "Close", CloseCaption, Palette.Orange, Palette.OrangeDeep, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(560, 160));
 
         var popUp = panel.AddComponent<MatchingPopUp>();
         popUp.Views = views;
@@ -81,21 +83,27 @@ public static class MatchingScreenBuilder
 
     private static MatchItemView Row(Scene scene, SceneObject face, int index, Picture? check)
     {
-        var row = UiKit.Box(scene, face, "Target" + index, top, new Vector2(0, -250 - index * (RowHeight + 14)), new Vector2(740, RowHeight), new Vector2(0.5f, 0.5f));
-        UiKit.Panel(row, "Card", Vector2.Zero, new Vector2(740, RowHeight), Color.Hex("#F3E6D2"), 48).RaycastTarget = false;
+        // On its card: the picture, the side it belongs to and the tick once matched, left to right.
+        var row = UiKit.Row(face, "Target" + index, new Vector2(740, RowHeight), 11);
+        row.Padding = new Padding(32, 10, 0, 0);
+        row.Justify = LayoutAlign.Start;
+        var card = UiKit.Panel(row.SceneObject, "Card", Vector2.Zero, new Vector2(740, RowHeight), Color.Hex("#F3E6D2"), 48);
+        card.RaycastTarget = false;
+        UiKit.Unlaid(card.SceneObject);
 
-        var slot = UiKit.Panel(row, "Slot", new Vector2(-250, 0), new Vector2(176, 176), Color.White, 88);
+        var slot = UiKit.Panel(row.SceneObject, "Slot", Vector2.Zero, new Vector2(176, 176), Color.White, 88);
         slot.RaycastTarget = false;
         var icon = UiKit.Picture(slot.SceneObject, "Icon", null, UiKit.Center, Vector2.Zero, new Vector2(140, 140));
 
-        var label = UiKit.Text(row, "Side", MatchItemView.Heaven, 88, Palette.Ink, UiKit.Center, new Vector2(60, 2), new Vector2(400, 120));
+        var label = UiKit.Text(row.SceneObject, "Side", MatchItemView.Heaven, 88, Palette.Ink, UiKit.Center, Vector2.Zero, new Vector2(380, 120));
         label.OutlineWidth = 4;
         label.OutlineColor = Color.White;
 
-        var tick = UiKit.Icon(row, "Check", check, UiKit.Center, new Vector2(300, 0), 120);
+        // Last in the row, so the side stays where it is when the tick shows.
+        var tick = UiKit.Icon(row.SceneObject, "Check", check, UiKit.Center, Vector2.Zero, 120);
         tick.SceneObject.SetActive(false);
 
-        var view = row.AddComponent<MatchItemView>();
+        var view = row.SceneObject.AddComponent<MatchItemView>();
         view.Icon = icon;
         view.CompleteMarker = tick.SceneObject;
         view.HeavenColor = Palette.TealDeep;

@@ -3,6 +3,7 @@ using Bribe;
 using Engine.Scenes;
 using Engine.UI;
 using Framework.UI;
+using Game.Levels;
 using Game.Tests.Support;
 using Upgrades;
 using Xunit;
@@ -21,7 +22,7 @@ public sealed class WindowLayoutTests
     public static TheoryData<string, int, int> Cases()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var window in new[] { "LevelFailed", "Bribe", "Hint", "Upgrade", "Settings" })
+        foreach (var window in new[] { "LevelFailed", "Bribe", "Hint", "Upgrade", "Settings", "MatchingList", "Rate", "Consent" })
         {
             data.Add(window, 540, 960);
             data.Add(window, 2560, 1080);
@@ -33,45 +34,58 @@ public sealed class WindowLayoutTests
     [MemberData(nameof(Cases))]
     public void Each_row_of_a_window_lies_inside_its_container_and_no_two_overlap(string window, int width, int height)
     {
-        using var rig = new GameRig(seed: 33, store: SaveGame.At(level: 2, coins: 300));
+        // The matching list opens by itself as a matching level starts.
+        var level = window == "MatchingList" ? 6 : 2;
+        using var rig = new GameRig(seed: 33, store: SaveGame.At(level: level, coins: 300));
         rig.Scene.Screen.SetWindowSize(new Vector2(width, height));
-        Assert.True(rig.WaitForSoul());
-        var root = Open(rig, window);
+        Assert.True(rig.Host.RunUntil(() => rig.World.Root.CurrentLevel != null, 3f));
+        if (level == 2) Assert.True(rig.WaitForSoul());
+        var face = Open(rig, window);
         rig.Host.RunFor(1.5f);
-        Assert.True(root.ActiveInHierarchy, $"{window} is open");
-
-        var face = root.Transform.Find("SafeArea")!.Find("Panel")!.Find("Face")!.SceneObject;
+        Assert.True(face.ActiveInHierarchy, $"{window} is open");
+        Assert.True(face.Transform.LossyScale.X > 0.99f, $"{window} has popped in");
         Assert.NotNull(face.GetComponent<LayoutGroup>());
         var checkedRows = AssertLaidOut(face);
         Assert.True(checkedRows >= 3, $"{window} has {checkedRows} laid-out rows");
     }
 
+    /// <summary>Opens the window and returns the object its content is laid out in.</summary>
     private static SceneObject Open(GameRig rig, string window)
     {
         switch (window)
         {
             case "LevelFailed":
                 rig.World.LevelFailed.Show(true);
-                return rig.World.LevelFailed.SceneObject;
+                return ModalFace(rig.World.LevelFailed.SceneObject);
             case "Bribe":
                 var bribe = rig.Scene.Find<BribePopUp>()!;
                 bribe.Show(true);
-                return bribe.SceneObject;
+                return ModalFace(bribe.SceneObject);
             case "Hint":
                 var hint = rig.Help.PopUp!;
                 hint.Show(true, ads: false);
-                return hint.SceneObject;
+                return ModalFace(hint.SceneObject);
             case "Upgrade":
                 var upgrade = rig.Scene.Find<UpgradePopup>()!;
                 upgrade.Show(true);
-                return upgrade.SceneObject;
+                return ModalFace(upgrade.SceneObject);
             case "Settings":
                 rig.World.Settings.Show(true);
-                return rig.World.Settings.SceneObject;
+                return ModalFace(rig.World.Settings.SceneObject);
+            case "MatchingList":
+                return rig.Scene.Find<MatchingScreen>()!.PopUp!.Transform.Find("Face")!.SceneObject;
+            case "Rate":
+                rig.World.RatePopup.ShowPopup();
+                return rig.World.RatePopup.Transform.Find("Face")!.SceneObject;
+            case "Consent":
+                rig.World.Consent.Show(true);
+                return rig.World.Consent.Transform.Find("Panel")!.SceneObject;
             default:
                 throw new ArgumentOutOfRangeException(nameof(window), window, "No such window in this table.");
         }
     }
+
+    private static SceneObject ModalFace(SceneObject root) => root.Transform.Find("SafeArea")!.Find("Panel")!.Find("Face")!.SceneObject;
 
     /// <summary>Checks the rows of <paramref name="container"/> and of the containers among them; returns how many it checked.</summary>
     private static int AssertLaidOut(SceneObject container)
