@@ -3,6 +3,7 @@ using Bribe;
 using Engine.Scenes;
 using Engine.UI;
 using Framework.UI;
+using Frameworks.UI.GameEndScreens.WinScreen.Model;
 using Game.Levels;
 using Game.Tests.Support;
 using Upgrades;
@@ -22,7 +23,7 @@ public sealed class WindowLayoutTests
     public static TheoryData<string, int, int> Cases()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var window in new[] { "LevelFailed", "Bribe", "Hint", "Upgrade", "Settings", "MatchingList", "Rate", "Consent" })
+        foreach (var window in new[] { "LevelFailed", "Bribe", "Hint", "Upgrade", "Settings", "MatchingList", "Rate", "Consent", "LevelComplete" })
         {
             data.Add(window, 540, 960);
             data.Add(window, 2560, 1080);
@@ -77,6 +78,10 @@ public sealed class WindowLayoutTests
             case "Rate":
                 rig.World.RatePopup.ShowPopup();
                 return rig.World.RatePopup.Transform.Find("Face")!.SceneObject;
+            case "LevelComplete":
+                var complete = rig.World.LevelComplete;
+                complete.Show(new Reward(20, 100, 0.3f));
+                return complete.Transform.Find("Card")!.Find("DefaultButtons")!.SceneObject;
             case "Consent":
                 rig.World.Consent.Show(true);
                 return rig.World.Consent.Transform.Find("Panel")!.SceneObject;
