@@ -11,13 +11,14 @@ namespace ProgressMarkers;
 /// </summary>
 public sealed class ProgressController : Component
 {
-    private const float PopScale = 1.13f;
+    /// <summary>How much the row grows at each judgement.</summary>
+    public const float PopScale = 1.13f;
     private const float PopUpSeconds = 0.25f;
     private const float PopDownSeconds = 0.15f;
     private const float SlideSeconds = 0.3f;
 
-    /// <summary>How far below its place the row comes in and goes out, fading, so it never passes over the HUD.</summary>
-    public const float EnterDrop = 70f;
+    /// <summary>How far below its place the row comes in and goes out, fading, so it stays in its zone under the HUD.</summary>
+    public const float EnterDrop = 36f;
     private const int TutorMarkerCount = 3;
 
     private readonly Action raiseMissionComplete;

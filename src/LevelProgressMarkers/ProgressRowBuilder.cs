@@ -7,8 +7,9 @@ using Engine.UI;
 namespace ProgressMarkers;
 
 /// <summary>
-/// Builds the marker row at the top of a 1080×1920 canvas: five large markers on a dark panel, each with its icon
-/// and a check mark at its lower right corner, and the two anchors the row slides between. The row starts hidden.
+/// Builds the marker row: five large markers on a dark panel, each with its icon and a check mark at its lower
+/// right corner, and the two anchors the row moves between, in a zone of its own (a band under the HUD's top bar)
+/// or at the top of a bare canvas. The row starts hidden.
 /// </summary>
 public static class ProgressRowBuilder
 {
@@ -17,32 +18,54 @@ public static class ProgressRowBuilder
     public const float MarkerSpacing = 170f;
     public const float CheckSize = 92f;
 
-    /// <summary>The row's centre below the canvas top when shown, and above it when hidden (fully off screen).</summary>
-    // Below the coin counter and the settings button along the top edge.
-    public const float ShownY = -285f;
-    public const float HiddenY = 200f;
+    /// <summary>On a bare canvas, the top of the row's zone below the canvas top: under the gear and the coins.</summary>
+    public const float BareZoneTop = 200f;
+
+    // The panel keeps 20 round the markers, as between them.
+    public static readonly Vector2 RowSize = new(MarkerSpacing * (MarkerCount - 1) + MarkerSize + 40f, MarkerSize + 40f);
+
+    /// <summary>Above the row: room for its pop (<see cref="ProgressController.PopScale"/>) about its centre.</summary>
+    public static readonly float PopRoom = RowSize.Y * (ProgressController.PopScale - 1f) / 2f;
+
+    /// <summary>How deep a zone holds the row as it pops and as it rises from <see cref="ProgressController.EnterDrop"/> below.</summary>
+    public static readonly float ZoneHeight = PopRoom + RowSize.Y + ProgressController.EnterDrop;
+
+    /// <summary>The row's centre below its zone's top when shown, and when hidden (transparent, where it rises from).</summary>
+    public static readonly float ShownY = -(PopRoom + RowSize.Y / 2f);
+    public static readonly float HiddenY = ShownY - ProgressController.EnterDrop;
 
     private static readonly Vector2 topCentre = new(0.5f, 1f);
-    private static readonly Vector2 rowSize = new(MarkerSpacing * (MarkerCount - 1) + MarkerSize + 60f, MarkerSize + 40f);
     private static readonly Color panelColour = new(0.08f, 0.06f, 0.14f, 0.72f);
     private static readonly Color slotColour = new(1f, 1f, 1f, 0.92f);
 
+    /// <summary>On a bare canvas: a zone of its own along the top, under where a HUD's top bar would be.</summary>
     public static ProgressController Build(Scene scene, Canvas parent, Picture good, Picture bad, Picture check)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(parent);
+        var zone = scene.CreateObject("ProgressZone", parent.SceneObject, ui: true).RectTransform!;
+        PlaceAtTop(zone, -BareZoneTop - ZoneHeight / 2f);
+        zone.SizeDelta = new Vector2(RowSize.X * ProgressController.PopScale, ZoneHeight);
+        return Build(scene, zone.SceneObject, good, bad, check);
+    }
+
+    /// <summary>In <paramref name="zone"/>, along its top; the row never leaves it.</summary>
+    public static ProgressController Build(Scene scene, SceneObject zone, Picture good, Picture bad, Picture check)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(zone);
         ArgumentNullException.ThrowIfNull(good);
         ArgumentNullException.ThrowIfNull(bad);
         ArgumentNullException.ThrowIfNull(check);
 
-        var root = parent.SceneObject;
+        var root = zone;
         var showAnchor = Anchor(scene, root, "ProgressShowAnchor", ShownY);
         var hideAnchor = Anchor(scene, root, "ProgressHideAnchor", HiddenY);
 
         var rowObj = scene.CreateObject("ProgressRow", root, ui: true);
         var row = rowObj.RectTransform!;
         PlaceAtTop(row, HiddenY);
-        row.SizeDelta = rowSize;
+        row.SizeDelta = RowSize;
         // Fades as it comes and goes, so it never has to slide over the HUD (see ProgressController.Show).
         rowObj.AddComponent<CanvasGroup>().Alpha = 0f;
 

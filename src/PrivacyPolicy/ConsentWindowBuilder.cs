@@ -27,19 +27,23 @@ public static class ConsentWindowBuilder
 
         UiKit.Blocker(root, Palette.ConsentBackdrop);
         var panel = UiKit.Panel(root, "Panel", Vector2.Zero, new Vector2(940, 1400), Palette.ConsentPaper, 60).SceneObject;
+        // The lock, the title and the text, then the two links and, a little apart, the accept button.
+        UiKit.Column(panel, new Padding(0, 0, 80, 90), 30);
 
-        var icon = UiKit.Picture(panel, "Icon", setup.Icon, UiKit.Center, new Vector2(0, 530), new Vector2(180, 180));
+        var icon = UiKit.Picture(panel, "Icon", setup.Icon, UiKit.Center, Vector2.Zero, new Vector2(180, 180));
         if (setup.Icon == null)
         {
             icon.Color = Palette.Accept;
             icon.CornerRadius = 90;
         }
 
-        Text(panel, "Title", ConsentTexts.Title, 84, Palette.ConsentInk, setup, new Vector2(0, 370), new Vector2(880, 110));
-        Text(panel, "Body", ConsentTexts.Body, 46, Palette.ConsentBody, setup, new Vector2(0, 150), new Vector2(880, 300));
-        window.Terms = TextButton(panel, "Terms", ConsentTexts.Terms, setup, new Vector2(0, -160), new Vector2(800, 120), Palette.LinkFill, Palette.LinkInk, 46);
-        window.Privacy = TextButton(panel, "Privacy", ConsentTexts.Privacy, setup, new Vector2(0, -310), new Vector2(800, 120), Palette.LinkFill, Palette.LinkInk, 46);
-        window.Accept = TextButton(panel, "Accept", ConsentTexts.Accept, setup, new Vector2(0, -520), new Vector2(800, 180), Palette.Accept, Color.White, 68);
+        Text(panel, "Title", ConsentTexts.Title, 84, Palette.ConsentInk, setup, Vector2.Zero, new Vector2(880, 110));
+        Text(panel, "Body", ConsentTexts.Body, 46, Palette.ConsentBody, setup, Vector2.Zero, new Vector2(880, 300));
+        UiKit.Spacer(panel);
+        window.Terms = TextButton(panel, "Terms", ConsentTexts.Terms, setup, Vector2.Zero, new Vector2(800, 120), Palette.LinkFill, Palette.LinkInk, 46);
+        window.Privacy = TextButton(panel, "Privacy", ConsentTexts.Privacy, setup, Vector2.Zero, new Vector2(800, 120), Palette.LinkFill, Palette.LinkInk, 46);
+        UiKit.Spacer(panel);
+        window.Accept = TextButton(panel, "Accept", ConsentTexts.Accept, setup, Vector2.Zero, new Vector2(800, 180), Palette.Accept, Color.White, 68);
         // Accepting is the only way on: Enter accepts, Esc closes nothing.
         var dialog = root.AddComponent<Dialog>();
         dialog.Rank = WindowOrder.Consent;

@@ -34,17 +34,17 @@ public static class RatePopupBuilder
         popup.Blocker = blocker;
 
         var face = UiKit.Raised(panel, style.Paper, 72, style.Shadow, new Vector2(0, -22));
-        UiKit.Text(face, "Title", style.Title, 82, style.Ink, UiKit.Center, new Vector2(0, 300), new Vector2(820, 110));
-        UiKit.Text(face, "Prompt", style.Prompt, 50, style.SoftInk, UiKit.Center, new Vector2(0, 190), new Vector2(820, 80));
+        // The title and the prompt, the stars a little below, and the apply button further down.
+        UiKit.Column(face, new Padding(0, 0, 75, 100), 15);
+        UiKit.Text(face, "Title", style.Title, 82, style.Ink, UiKit.Center, Vector2.Zero, new Vector2(820, 110));
+        UiKit.Text(face, "Prompt", style.Prompt, 50, style.SoftInk, UiKit.Center, Vector2.Zero, new Vector2(820, 80));
+        UiKit.Spacer(face);
 
-        var row = UiKit.Centered(face, "Stars", new Vector2(0, 20), new Vector2(StarStep * StarCount, StarSize));
-        for (var i = 0; i < StarCount; i++)
-        {
-            var x = (i - (StarCount - 1) / 2f) * StarStep;
-            popup.Stars.Add(Star(row, i, x, style));
-        }
+        var row = UiKit.Row(face, "Stars", new Vector2(StarStep * StarCount, StarSize), StarStep - StarSize).SceneObject;
+        for (var i = 0; i < StarCount; i++) popup.Stars.Add(Star(row, i, style));
+        UiKit.Spacer(face, 2);
 
-        popup.Apply = UiKit.PillButton(face, "Apply", style.ApplyCaption, style.Accent, style.AccentDeep, UiKit.Center, new Vector2(0, -250), new Vector2(560, 160));
+        popup.Apply = UiKit.PillButton(face, "Apply", style.ApplyCaption, style.Accent, style.AccentDeep, UiKit.Center, Vector2.Zero, new Vector2(560, 160));
         popup.Close = CloseButton(face, style);
 
         // Its own window: the keys and the pointer are the popup's alone while it is up, over the window behind it.
@@ -74,9 +74,9 @@ public static class RatePopupBuilder
     }
 
     /// <summary>A star: the dim outline catches the click, the fill over it shows it chosen.</summary>
-    private static RatingStar Star(SceneObject row, int index, float x, RatePopupStyle style)
+    private static RatingStar Star(SceneObject row, int index, RatePopupStyle style)
     {
-        var slot = UiKit.Centered(row, "Star" + (index + 1), new Vector2(x, 0), new Vector2(StarSize, StarSize));
+        var slot = UiKit.Centered(row, "Star" + (index + 1), Vector2.Zero, new Vector2(StarSize, StarSize));
         var empty = slot.AddComponent<Image>();
         empty.Picture = style.Star;
         empty.Color = style.EmptyStar;
@@ -96,7 +96,8 @@ public static class RatePopupBuilder
 
     private static Button CloseButton(SceneObject face, RatePopupStyle style)
     {
-        var close = UiKit.Box(face.Scene!, face, "Close", new Vector2(1, 1), new Vector2(-85, -85), new Vector2(110, 110), UiKit.Center);
+        // In the panel's corner, out of the column.
+        var close = UiKit.Unlaid(UiKit.Box(face.Scene!, face, "Close", new Vector2(1, 1), new Vector2(-85, -85), new Vector2(110, 110), UiKit.Center));
         var disc = UiKit.Raised(close, style.CloseFace, 55, style.Shadow, new Vector2(0, -8));
         UiKit.Icon(disc, "Icon", style.CloseIcon, UiKit.Center, Vector2.Zero, 64);
         return close.AddComponent<Button>();

@@ -88,13 +88,57 @@ public sealed class RowTests
     }
 
     [Fact]
-    public void Hidden_the_row_is_above_the_canvas()
+    public void Hidden_the_row_is_transparent_and_parked_in_its_zone_where_it_rises_from()
     {
         var row = new MarkerRow();
+        row.Controller.Show(true);
+        row.Seconds(0.4f);
         row.Controller.Show(false);
-        row.Seconds(0.3f);
+        row.Seconds(0.4f);
 
-        Assert.True(Box(row.Controller.RectTransform).Item1.Y >= ScreenInfo.ReferenceSize.Y);
+        var rect = row.Controller.RectTransform;
+        Assert.Equal(0f, row.Controller.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(row.Controller.ShowAnchor!.AnchoredPosition.Y - ProgressController.EnterDrop, rect.AnchoredPosition.Y, 1e-3f);
+        AssertInside(rect, rect.ParentRect!);
+    }
+
+    [Fact]
+    public void Rising_popping_and_sinking_the_row_stays_inside_its_zone()
+    {
+        var row = new MarkerRow();
+        var rect = row.Controller.RectTransform;
+        var zone = rect.ParentRect!;
+        Assert.Equal(ProgressRowBuilder.ZoneHeight, zone.Rect.Height, 1e-3f);
+        row.Controller.Init(2, 3);
+        row.Controller.Show(true);
+        for (var i = 0; i < 30; i++)
+        {
+            row.Host.Frame();
+            AssertInside(rect, zone);
+        }
+        row.Controller.Complete(isBad: false);
+        var peak = 0f;
+        for (var i = 0; i < 60; i++)
+        {
+            row.Host.Frame();
+            peak = MathF.Max(peak, rect.LocalScale.X);
+            AssertInside(rect, zone);
+        }
+        Assert.Equal(ProgressController.PopScale, peak, 2);
+        row.Controller.Show(false);
+        for (var i = 0; i < 30; i++)
+        {
+            row.Host.Frame();
+            AssertInside(rect, zone);
+        }
+    }
+
+    private static void AssertInside(RectTransform rect, RectTransform zone)
+    {
+        var (min, max) = Box(rect);
+        var (zMin, zMax) = Box(zone);
+        Assert.True(min.X >= zMin.X - 0.01f && min.Y >= zMin.Y - 0.01f && max.X <= zMax.X + 0.01f && max.Y <= zMax.Y + 0.01f,
+            $"the row {min}..{max} leaves its zone {zMin}..{zMax}");
     }
 
     private static (Vector2, Vector2) Box(RectTransform rect)

@@ -20,11 +20,10 @@ public static class LevelCompleteWindowBuilder
     private const float PictureY = 300;
     private const float CaptionY = -10;
     private const float BarY = -95;
-    private const float CoinsY = -220;
-    private const float WatchY = -400;
-    private const float SkipY = -570;
-    private const float OpenY = -300;
-    private const float OpenSkipY = -490;
+
+    // The two choices are columns from these depths below the card's top down.
+    private const float CoinsTop = 815;
+    private const float OpenTop = 875;
     private const float RevealSeconds = 1.6f;
     // The mask's circle is 0.85 of its picture: 560 makes a circle the size of the 480 halo.
     private static readonly Vector2 portraitSize = new(560, 560);
@@ -147,10 +146,14 @@ public static class LevelCompleteWindowBuilder
 
     private static Label BuildCoinRow(Scene scene, SceneObject defaults, LevelCompleteWindowPictures pictures)
     {
-        var row = UiKit.Centered(defaults, "Coins", new Vector2(0, CoinsY), new Vector2(640, 150));
-        UiKit.Picture(row, "Coin", pictures.Coin, UiKit.Center, new Vector2(-115, 0), new Vector2(130, 130));
+        // The coins, then under them the choice: a column from under the gift meter down.
+        UiKit.Column(defaults, new Padding(0, 0, CoinsTop, 0), 10);
+        var row = UiKit.Row(defaults, "Coins", new Vector2(640, 150), 20);
+        row.Justify = LayoutAlign.Start;
+        row.Padding = new Padding(140, 0, 0, 0);
+        UiKit.Picture(row.SceneObject, "Coin", pictures.Coin, UiKit.Center, Vector2.Zero, new Vector2(130, 130));
         // Left-aligned from just right of the coin, so "+20" and "+100" both sit beside it.
-        var amount = UiKit.Text(row, "CoinsWin", "+0", 130, Palette.Coins, UiKit.Center, new Vector2(150, 0), new Vector2(360, 150));
+        var amount = UiKit.Text(row.SceneObject, "CoinsWin", "+0", 130, Palette.Coins, UiKit.Center, Vector2.Zero, new Vector2(350, 150));
         amount.Align = TextAlign.Left;
         amount.OutlineWidth = 6;
         amount.OutlineColor = Palette.CoinsOutline;
@@ -159,29 +162,33 @@ public static class LevelCompleteWindowBuilder
 
     private static AdsButtonsSet BuildCoinChoice(Scene scene, SceneObject defaults, LevelCompleteWindowPictures pictures)
     {
-        var set = UiKit.Centered(defaults, "CoinChoice", Vector2.Zero, cardSize).AddComponent<AdsButtonsSet>();
-        var watch = UiKit.RaisedButton(set.SceneObject, "Watch", new Vector2(0, WatchY), mainButtonSize, Palette.Watch, Palette.WatchShade, out var face);
+        var set = UiKit.Centered(defaults, "CoinChoice", Vector2.Zero, new Vector2(mainButtonSize.X, mainButtonSize.Y + 20 + declineSize.Y)).AddComponent<AdsButtonsSet>();
+        UiKit.Column(set.SceneObject, default, 20);
+        var watch = UiKit.RaisedButton(set.SceneObject, "Watch", Vector2.Zero, mainButtonSize, Palette.Watch, Palette.WatchShade, out var face);
         face.AddComponent<PulseTransform>();
         UiKit.Picture(face, "Tv", pictures.Tv, UiKit.Center, new Vector2(-150, 0), new Vector2(130, 130));
         var label = UiKit.Text(face, "Label", "x2", 130, Color.White, UiKit.Center, new Vector2(60, 0), new Vector2(300, 170));
         label.OutlineWidth = 6;
         label.OutlineColor = Palette.WatchShade;
         set.Watch = watch;
-        set.Skip = UiKit.QuietButton(set.SceneObject, "Skip", new Vector2(0, SkipY), declineSize, "No, thanks", Palette.DeclineFill, Palette.Decline);
+        set.Skip = UiKit.QuietButton(set.SceneObject, "Skip", Vector2.Zero, declineSize, "No, thanks", Palette.DeclineFill, Palette.Decline);
         return set;
     }
 
     private static AdsButtonsSet BuildGiftChoice(Scene scene, SceneObject card, LevelCompleteWindowPictures pictures)
     {
         var set = UiKit.Centered(card, "GiftChoice", Vector2.Zero, cardSize).AddComponent<AdsButtonsSet>();
-        var open = UiKit.RaisedButton(set.SceneObject, "Open", new Vector2(0, OpenY), mainButtonSize, Palette.Orange, Palette.OpenShade, out var face);
+        UiKit.Column(set.SceneObject, new Padding(0, 0, OpenTop, 0), 40);
+        // The open button keeps its place while hidden, so "No, thanks" never moves up into it.
+        var place = UiKit.Centered(set.SceneObject, "OpenPlace", Vector2.Zero, mainButtonSize);
+        var open = UiKit.RaisedButton(place, "Open", Vector2.Zero, mainButtonSize, Palette.Orange, Palette.OpenShade, out var face);
         face.AddComponent<PulseTransform>();
         UiKit.Picture(face, "Gift", pictures.GiftBox, UiKit.Center, new Vector2(-190, 6), new Vector2(130, 130));
         var label = UiKit.Text(face, "Label", "Open", 110, Color.White, UiKit.Center, new Vector2(60, 0), new Vector2(400, 170));
         label.OutlineWidth = 6;
         label.OutlineColor = Palette.OpenShade;
         set.Watch = open;
-        set.Skip = UiKit.QuietButton(set.SceneObject, "Skip", new Vector2(0, OpenSkipY), declineSize, "No, thanks", Palette.DeclineFill, Palette.Decline);
+        set.Skip = UiKit.QuietButton(set.SceneObject, "Skip", Vector2.Zero, declineSize, "No, thanks", Palette.DeclineFill, Palette.Decline);
         // Hidden until a gift is ready.
         open.SceneObject.SetActive(false);
         return set;

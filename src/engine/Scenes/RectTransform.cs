@@ -22,15 +22,20 @@ public sealed class RectTransform : Transform
     /// <summary>The canvas's own rectangle; set on the root of a canvas.</summary>
     internal Rect? RootRect { get; set; }
 
-    public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; MarkDirty(); } }
+    /// <summary>The layout container on this object, if any: told when a child's size or presence changes.</summary>
+    internal ILayoutDriver? Driver { get; set; }
 
-    public Vector2 AnchorMax { get => anchorMax; set { anchorMax = value; MarkDirty(); } }
+    // A change of the anchors, size or pivot moves the slot a container gave this object; the anchored position is
+    // left to animations and does not call the container back.
+    public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; MarkDirty(); NotifyParentLayout(); } }
+
+    public Vector2 AnchorMax { get => anchorMax; set { anchorMax = value; MarkDirty(); NotifyParentLayout(); } }
 
     public Vector2 AnchoredPosition { get => anchoredPosition; set { anchoredPosition = value; MarkDirty(); } }
 
-    public Vector2 SizeDelta { get => sizeDelta; set { sizeDelta = value; MarkDirty(); } }
+    public Vector2 SizeDelta { get => sizeDelta; set { sizeDelta = value; MarkDirty(); NotifyParentLayout(); } }
 
-    public Vector2 Pivot { get => pivot; set { pivot = value; MarkDirty(); } }
+    public Vector2 Pivot { get => pivot; set { pivot = value; MarkDirty(); NotifyParentLayout(); } }
 
     public RectTransform? ParentRect => Parent as RectTransform;
 
@@ -89,6 +94,34 @@ public sealed class RectTransform : Transform
         }
     }
 
+    /// <summary>
+    /// The anchored position that puts this object's pivot on <paramref name="canvasPoint"/>, so something can fly
+    /// to a point of another branch of the tree (its parents unrotated, as every UI of this game).
+    /// </summary>
+    public Vector2 AnchoredPositionFor(Vector2 canvasPoint)
+    {
+        var p = ParentRect;
+        if (p == null || RootRect != null) return anchoredPosition;
+        var local = Matrix3x2.Invert(p.CanvasMatrix, out var inv) ? Vector2.Transform(canvasPoint, inv) : canvasPoint;
+        var r = p.Rect;
+        var aMin = r.Min + anchorMin * r.Size;
+        var aMax = r.Min + anchorMax * r.Size;
+        return local - (aMin + (aMax - aMin) * pivot);
+    }
+
+    /// <summary>This object's rectangle in canvas space: the box around its corners, with scale and rotation.</summary>
+    public Rect CanvasRect
+    {
+        get
+        {
+            Span<Vector2> c = stackalloc Vector2[4];
+            GetCanvasCorners(c);
+            var min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
+            var max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3]));
+            return new Rect(min, max - min);
+        }
+    }
+
     public bool ContainsCanvasPoint(Vector2 point)
     {
         if (!Matrix3x2.Invert(CanvasMatrix, out var inv)) return false;
@@ -104,7 +137,13 @@ public sealed class RectTransform : Transform
         sizeDelta = Vector2.Zero;
         anchoredPosition = Vector2.Zero;
         MarkDirty();
+        NotifyParentLayout();
     }
+
+    /// <summary>Tells the parent's layout container, if any, that this child's slot needs working out again.</summary>
+    internal void NotifyParentLayout() => ParentRect?.Driver?.ChildChanged();
+
+    private protected override void OnChildrenChanged() => Driver?.ChildChanged();
 
     private protected override void CopyExtraFrom(Transform other)
     {

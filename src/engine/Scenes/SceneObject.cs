@@ -156,6 +156,8 @@ public sealed class SceneObject
         activeSelf = active;
         var isActive = ActiveInHierarchy;
         if (Scene != null && wasActive != isActive) Scene.OnActivityChanged(this, isActive);
+        // A container gives space to active children only.
+        RectTransform?.NotifyParentLayout();
     }
 
     /// <summary>Depth-first walk of this object and its descendants.</summary>

@@ -127,10 +127,13 @@ public class Transform
         var worldPos = Position;
         var worldRot = Rotation;
         SceneObject.Reparent(parent?.SceneObject);
-        Parent?.children.Remove(this);
+        var old = Parent;
+        old?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
         MarkDirty();
+        old?.OnChildrenChanged();
+        parent?.OnChildrenChanged();
         if (keepWorld)
         {
             Position = worldPos;
@@ -143,13 +146,16 @@ public class Transform
         child.Parent = this;
         children.Add(child);
         child.MarkDirty();
+        OnChildrenChanged();
     }
 
     internal void DetachFromParentRaw()
     {
-        Parent?.children.Remove(this);
+        var old = Parent;
+        old?.children.Remove(this);
         Parent = null;
         MarkDirty();
+        old?.OnChildrenChanged();
     }
 
     internal void CopyLocalFrom(Transform other)
@@ -174,6 +180,11 @@ public class Transform
     }
 
     private protected virtual void OnChanged()
+    {
+    }
+
+    /// <summary>A child joined or left.</summary>
+    private protected virtual void OnChildrenChanged()
     {
     }
 }

@@ -170,6 +170,42 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>Lays <paramref name="obj"/>'s children out top to bottom, centred across, with the given padding and gap.</summary>
+    public static LayoutColumn Column(SceneObject obj, Padding padding, float gap)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        var column = obj.AddComponent<LayoutColumn>();
+        column.Padding = padding;
+        column.Gap = gap;
+        return column;
+    }
+
+    /// <summary>A row of <paramref name="size"/> under <paramref name="parent"/> whose children stand side by side, centred.</summary>
+    public static LayoutRow Row(SceneObject parent, string name, Vector2 size, float gap)
+    {
+        var obj = Centered(parent, name, Vector2.Zero, size);
+        var row = obj.AddComponent<LayoutRow>();
+        row.Gap = gap;
+        row.Justify = LayoutAlign.Center;
+        return row;
+    }
+
+    /// <summary>Room in a row or column that takes a share of what the others leave.</summary>
+    public static SceneObject Spacer(SceneObject parent, float weight = 1f)
+    {
+        var obj = Centered(parent, "Spacer", Vector2.Zero, Vector2.Zero);
+        obj.AddComponent<LayoutElement>().Flexible = weight;
+        return obj;
+    }
+
+    /// <summary>Keeps <paramref name="obj"/> out of its parent's layout: a badge over an edge, a decoration placed by hand.</summary>
+    public static SceneObject Unlaid(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        obj.AddComponent<LayoutElement>().IgnoreLayout = true;
+        return obj;
+    }
+
     private static Scene SceneOf(SceneObject obj) =>
         obj.Scene ?? throw new InvalidOperationException($"{obj.Name} is not in a scene.");
 }

@@ -29,8 +29,10 @@ public sealed class MatchingButton : Component
 
     public ProgressMarker? Marker { get; set; }
 
+    /// <summary>Where the marker starts: its middle on this one's (the button).</summary>
     public RectTransform? From { get; set; }
 
+    /// <summary>Where the marker flies to: its middle on this one's, anywhere on the same canvas.</summary>
     public RectTransform? To { get; set; }
 
     public event Action? Clicked;
@@ -86,9 +88,8 @@ public sealed class MatchingButton : Component
         marker.SceneObject.SetActive(false);
     }
 
-    // The points and the marker share one parent, so a point's anchored position is where the marker goes.
-    private static Vector2 AnchoredOf(RectTransform point, RectTransform marker) =>
-        point.Parent == marker.Parent ? point.AnchoredPosition : marker.AnchoredPosition;
+    // The points lie in other zones than the marker: it goes to where their middles are on the canvas.
+    private static Vector2 AnchoredOf(RectTransform point, RectTransform marker) => marker.AnchoredPositionFor(point.CanvasPivot);
 
     private void OnClicked() => Clicked?.Invoke();
 }

@@ -17,8 +17,10 @@ public sealed class MatchingPopUp : Component
 
     public MatchItemView[] Views { get; set; } = [];
 
+    /// <summary>Where the pop-up's middle opens: at this one's height.</summary>
     public RectTransform? ShowAnchor { get; set; }
 
+    /// <summary>Where it shrinks away to: this one's height (the reopen button, wherever its zone puts it).</summary>
     public RectTransform? HideAnchor { get; set; }
 
     public Button? HideButton { get; set; }
@@ -49,7 +51,7 @@ public sealed class MatchingPopUp : Component
         scale?.Kill();
         IsOpen = false;
         Transform.LocalScale = Vector3.Zero;
-        if (HideAnchor != null) RectTransform.AnchoredPosition = new Vector2(RectTransform.AnchoredPosition.X, HideAnchor.AnchoredPosition.Y);
+        if (HideAnchor != null) RectTransform.AnchoredPosition = RectTransform.AnchoredPosition with { Y = HeightOf(HideAnchor) };
     }
 
     public void Complete(MatchItemData item)
@@ -69,9 +71,11 @@ public sealed class MatchingPopUp : Component
         var anchor = show ? ShowAnchor : HideAnchor;
         move?.Kill();
         scale?.Kill();
-        if (anchor != null) move = RectTransform.AnchoredMoveY(anchor.AnchoredPosition.Y, MoveSeconds);
+        if (anchor != null) move = RectTransform.AnchoredMoveY(HeightOf(anchor), MoveSeconds);
         scale = Transform.ScaleTo(show ? 1f : 0f, MoveSeconds);
     }
 
     private void OnHideClicked() => CloseButtonClicked?.Invoke();
+
+    private float HeightOf(RectTransform anchor) => RectTransform.AnchoredPositionFor(anchor.CanvasPivot).Y;
 }

@@ -54,7 +54,7 @@ public static class GameSceneBuilder
         var pictures = UiPictures.Load(ui);
         var (tutorial, swipe) = TutorialBuilder.Build(scene, Png(ui, "point_up"));
         var hud = HudBuilder.Build(scene, pictures);
-        ProgressRowBuilder.Build(scene, hud.Canvas, Png(ui, "angel"), Png(ui, "devil"), Png(ui, "check"));
+        ProgressRowBuilder.Build(scene, hud.Zones.Markers, Png(ui, "angel"), Png(ui, "devil"), Png(ui, "check"));
         MatchingScreenBuilder.Build(scene, Png(ui, "check"), sprites.MatchingLevel);
         LevelsMapBuilder.Build(scene, Png(ui, "check"));
 

@@ -32,16 +32,17 @@ public static class BribePopUpBuilder
         var dim = root.Transform.Find("Backdrop")!.SceneObject.GetComponent<Image>()!;
         dim.Color = Palette.Backdrop.WithAlpha(0.3f);
 
-        var badge = UiKit.Box(scene, face, "Badge", top, new Vector2(0, 30), new Vector2(200, 200), middle);
+        UiKit.Column(face, new Padding(0, 0, 120, 20), 0);
+        var badge = UiKit.Unlaid(UiKit.Box(scene, face, "Badge", top, new Vector2(0, 30), new Vector2(200, 200), middle));
         var badgeFace = UiKit.Raised(badge, Palette.Gold, 100, Palette.GoldDeep, new Vector2(0, -10));
         UiKit.Icon(badgeFace, "MoneyBag", pictures.MoneyBag, middle, new Vector2(0, 4), 145);
 
-        var headline = UiKit.Text(face, "Headline", Headline, 100, Palette.Coral, top, new Vector2(0, -185), new Vector2(820, 130));
+        var headline = UiKit.Text(face, "Headline", Headline, 100, Palette.Coral, top, Vector2.Zero, new Vector2(820, 130));
         headline.OutlineWidth = 3;
         headline.OutlineColor = Palette.Paper;
-        UiKit.Text(face, "Plea", Plea, 54, Palette.SoftInk, top, new Vector2(0, -310), new Vector2(820, 130));
+        UiKit.Text(face, "Plea", Plea, 54, Palette.SoftInk, top, Vector2.Zero, new Vector2(820, 130));
 
-        var amount = UiKit.Box(scene, face, "Amount", top, new Vector2(0, -445), new Vector2(400, 110), middle);
+        var amount = UiKit.Box(scene, face, "Amount", top, Vector2.Zero, new Vector2(400, 110), middle);
         var amountFace = UiKit.Raised(amount, Palette.Gold, 60, Palette.GoldDeep, new Vector2(0, -8));
         UiKit.Icon(amountFace, "Coin", pictures.Coin, new Vector2(0, 0.5f), new Vector2(70, 2), 100);
         var coins = UiKit.Text(amountFace, "Coins", "+" + BribeController.Payment.ToString(CultureInfo.InvariantCulture), 80, Color.White,
@@ -49,8 +50,10 @@ public static class BribePopUpBuilder
         coins.OutlineWidth = 6;
         coins.OutlineColor = Palette.GoldDeep;
 
-        var yes = UiKit.AdButton(face, "Yes", YesCaption, pictures.Tv, Palette.Watch, Palette.WatchShade, new Vector2(0.5f, 0), new Vector2(-200, 100), new Vector2(420, 160));
-        var no = UiKit.PillButton(face, "No", NoCaption, Palette.Coral, Color.Hex("#A8342D"), new Vector2(0.5f, 0), new Vector2(225, 100), new Vector2(330, 160));
+        UiKit.Spacer(face);
+        var choices = UiKit.Row(face, "Choices", new Vector2(820, 160), 50).SceneObject;
+        var yes = UiKit.AdButton(choices, "Yes", YesCaption, pictures.Tv, Palette.Watch, Palette.WatchShade, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(420, 160));
+        var no = UiKit.PillButton(choices, "No", NoCaption, Palette.Coral, Color.Hex("#A8342D"), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(330, 160));
 
         // Enter takes the bribe, Esc refuses it; while the offer is open the keys judge nothing behind it.
         var dialog = root.AddComponent<Dialog>();

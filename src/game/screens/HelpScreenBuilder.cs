@@ -8,7 +8,7 @@ using Game.Features;
 namespace Game.Screens;
 
 /// <summary>
-/// The hint: a light-bulb button under the coin counter that fades in, and a pop-up that offers the hint for coins
+/// The hint: a light-bulb button in the HUD's side column, over the matching list's button, that fades in, and a pop-up that offers the hint for coins
 /// (with the price) or for an ad (with a TV), or lets the player decline. Both start hidden.
 /// </summary>
 public static class HelpScreenBuilder
@@ -21,7 +21,6 @@ public static class HelpScreenBuilder
 
     private static readonly Vector2 middle = new(0.5f, 0.5f);
     private static readonly Vector2 top = new(0.5f, 1f);
-    private static readonly Vector2 topRight = new(1, 1);
 
     public static HelpScreen Build(Scene scene, UiPictures pictures)
     {
@@ -38,11 +37,9 @@ public static class HelpScreenBuilder
 
     private static HelpButton HintButton(Scene scene, SceneObject root, UiPictures pictures)
     {
-        var safe = UiKit.Fill(scene, root, "ButtonArea");
-        safe.AddComponent<SafeAreaFitter>();
+        var slot = HudZones.Build(scene, root).HintSlot;
         // Pivot in the middle: presses aimed at the pivot land on the button.
-        var size = new Vector2(210, 230);
-        var obj = UiKit.Box(scene, safe, "HintButton", topRight, new Vector2(-Palette.HudMargin - size.X / 2, -430 - size.Y / 2), size, middle);
+        var obj = UiKit.Fill(scene, slot, "HintButton");
         var group = obj.AddComponent<CanvasGroup>();
         var disc = UiKit.Box(scene, obj, "Disc", top, Vector2.Zero, new Vector2(190, 190), top);
         var face = UiKit.Raised(disc, Palette.Gold, 95, Palette.GoldDeep, new Vector2(0, -10));
@@ -61,19 +58,24 @@ public static class HelpScreenBuilder
     {
         var obj = Modal.Build(scene, "HelpPopUp", UiLayers.PopUps, new Vector2(0, 80), new Vector2(880, 900), out _, out var face);
 
-        var badge = UiKit.Box(scene, face, "Badge", top, new Vector2(0, 20), new Vector2(230, 230), middle);
+        // Under the badge on the top edge: the title and the line, the choice and the decline, spread evenly.
+        UiKit.Column(face, new Padding(0, 0, 150, 60), 10);
+        var badge = UiKit.Unlaid(UiKit.Box(scene, face, "Badge", top, new Vector2(0, 20), new Vector2(230, 230), middle));
         var badgeFace = UiKit.Raised(badge, Palette.Gold, 115, Palette.GoldDeep, new Vector2(0, -10));
         UiKit.Icon(badgeFace, "Bulb", pictures.LightBulb, middle, new Vector2(0, 4), 160);
 
-        UiKit.Text(face, "Title", Title, 104, Palette.Ink, top, new Vector2(0, -215), new Vector2(820, 130));
-        UiKit.Text(face, "Explain", Explain, 58, Palette.SoftInk, top, new Vector2(0, -360), new Vector2(820, 150));
+        UiKit.Text(face, "Title", Title, 104, Palette.Ink, top, Vector2.Zero, new Vector2(820, 130));
+        UiKit.Text(face, "Explain", Explain, 58, Palette.SoftInk, top, Vector2.Zero, new Vector2(820, 150));
+        UiKit.Spacer(face);
 
-        // Coins and the ad share one place: the offer shows one of the two.
-        var choiceAt = new Vector2(0, 320);
+        // Coins and the ad share one place, a stack: the offer shows one of the two.
         var choiceSize = new Vector2(620, 180);
-        var yes = UiKit.PriceButton(face, "Yes", HelpFeature.Price, pictures.Coin, Palette.Orange, Palette.OrangeDeep, new Vector2(0.5f, 0), choiceAt, choiceSize);
-        var yesAds = UiKit.AdButton(face, "YesAds", AdsCaption, pictures.Tv, Palette.Watch, Palette.WatchShade, new Vector2(0.5f, 0), choiceAt, choiceSize);
-        var no = UiKit.QuietButton(face, "No", new Vector2(0, -330), new Vector2(480, 120), NoCaption, Palette.Paper.WithAlpha(0f), Palette.SoftInk);
+        var choice = UiKit.Centered(face, "Choice", Vector2.Zero, choiceSize);
+        choice.AddComponent<LayoutStack>();
+        var yes = UiKit.PriceButton(choice, "Yes", HelpFeature.Price, pictures.Coin, Palette.Orange, Palette.OrangeDeep, new Vector2(0.5f, 0), Vector2.Zero, choiceSize);
+        var yesAds = UiKit.AdButton(choice, "YesAds", AdsCaption, pictures.Tv, Palette.Watch, Palette.WatchShade, new Vector2(0.5f, 0), Vector2.Zero, choiceSize);
+        UiKit.Spacer(face);
+        var no = UiKit.QuietButton(face, "No", Vector2.Zero, new Vector2(480, 120), NoCaption, Palette.Paper.WithAlpha(0f), Palette.SoftInk);
 
         // Enter takes whichever choice is showing, Esc declines.
         var dialog = obj.AddComponent<Dialog>();

@@ -7,14 +7,14 @@ using Framework.UI;
 namespace Game.Screens;
 
 /// <summary>
-/// The in-level HUD inside the safe area: the coin counter top right (coin and count on a cream pill), the
-/// settings gear top left and the level in play between them. Its components get their holder and window from the injector.
+/// The in-level HUD in its zones (<see cref="HudZones"/>): along the top bar the settings gear at the left, the level
+/// in play in the room between and the coin counter (coin and count on a cream pill) at the right. The marker row
+/// goes into the markers zone of the same frame. Its components get their holder and window from the injector.
 /// </summary>
 public static class HudBuilder
 {
+    public const float BarGap = 24f;
 
-    private static readonly Vector2 topLeft = new(0, 1);
-    private static readonly Vector2 topRight = new(1, 1);
     private static readonly Vector2 middle = new(0.5f, 0.5f);
 
     public static Hud Build(Scene scene, UiPictures pictures)
@@ -22,15 +22,19 @@ public static class HudBuilder
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(pictures);
         var canvas = Canvas.Create(scene, "Hud", UiLayers.Hud);
-        var safe = UiKit.Fill(scene, canvas.SceneObject, "SafeArea");
-        safe.AddComponent<SafeAreaFitter>();
-        return new Hud(canvas, Coins(scene, safe, pictures), SettingsButton(scene, safe, pictures), Level(scene, safe));
+        var zones = HudZones.Build(scene, canvas.SceneObject);
+        var bar = zones.TopBar.AddComponent<LayoutRow>();
+        bar.Gap = BarGap;
+        // Made in the order they stand, left to right.
+        var settings = SettingsButton(scene, zones.TopBar, pictures);
+        var level = Level(scene, zones.TopBar);
+        var coins = Coins(scene, zones.TopBar, pictures);
+        return new Hud(canvas, zones, coins, settings, level);
     }
 
-    private static CurrencyView Coins(Scene scene, SceneObject safe, UiPictures pictures)
+    private static CurrencyView Coins(Scene scene, SceneObject bar, UiPictures pictures)
     {
-        var margin = Palette.HudMargin;
-        var pill = UiKit.Box(scene, safe, "Coins", topRight, new Vector2(-margin, -margin - 6), new Vector2(360, 128));
+        var pill = UiKit.Box(scene, bar, "Coins", middle, Vector2.Zero, new Vector2(360, 128));
         var face = UiKit.Raised(pill, Palette.Paper, 64, Palette.Shadow, Palette.ShadowOffset);
         var coin = UiKit.Icon(face, "Coin", pictures.Coin, new Vector2(0, 0.5f), new Vector2(62, 0), 136);
 
@@ -51,12 +55,12 @@ public static class HudBuilder
         return view;
     }
 
-    // Between the gear and the coins, level with them, in white over the sky with a dark outline.
-    private static LevelLabel Level(Scene scene, SceneObject safe)
+    // All the room between the gear and the coins, level with them, in white over the sky with a dark outline.
+    private static LevelLabel Level(Scene scene, SceneObject bar)
     {
-        var top = new Vector2(0.5f, 1);
-        var box = UiKit.Box(scene, safe, "Level", top, new Vector2(-60, -Palette.HudMargin - 10), new Vector2(360, 120));
-        var label = UiKit.Text(box, "Text", "", 76, Engine.Rendering.Color.White, middle, Vector2.Zero, new Vector2(360, 120));
+        var box = UiKit.Box(scene, bar, "Level", middle, Vector2.Zero, new Vector2(0, 120));
+        box.AddComponent<LayoutElement>().Flexible = 1;
+        var label = UiKit.FillText(box, "Text", "", 76, Engine.Rendering.Color.White);
         label.OutlineWidth = 6;
         label.OutlineColor = Palette.Ink;
         label.RaycastTarget = false;
@@ -65,10 +69,9 @@ public static class HudBuilder
         return level;
     }
 
-    private static OpenSettingsButton SettingsButton(Scene scene, SceneObject safe, UiPictures pictures)
+    private static OpenSettingsButton SettingsButton(Scene scene, SceneObject bar, UiPictures pictures)
     {
-        var margin = Palette.HudMargin;
-        var root = UiKit.Box(scene, safe, "SettingsButton", topLeft, new Vector2(margin, -margin), new Vector2(140, 140));
+        var root = UiKit.Box(scene, bar, "SettingsButton", middle, Vector2.Zero, new Vector2(140, 140));
         var face = UiKit.Raised(root, Palette.Paper, 70, Palette.Shadow, Palette.ShadowOffset);
         UiKit.Icon(face, "Gear", pictures.Gear, middle, Vector2.Zero, 96);
         root.AddComponent<Button>();

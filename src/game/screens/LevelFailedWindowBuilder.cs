@@ -24,17 +24,20 @@ public static class LevelFailedWindowBuilder
         ArgumentNullException.ThrowIfNull(pictures);
         var root = Modal.Build(scene, "LevelFailed", UiLayers.Windows, new Vector2(0, -20), new Vector2(900, 1040), out var panel, out var face);
 
-        var badge = UiKit.Box(scene, face, "Badge", top, new Vector2(0, 20), new Vector2(250, 250), middle);
+        // A column under the badge, which rides the panel's top edge; the button keeps to the bottom.
+        UiKit.Column(face, new Padding(0, 0, 205, 70), 20);
+        var badge = UiKit.Unlaid(UiKit.Box(scene, face, "Badge", top, new Vector2(0, 20), new Vector2(250, 250), middle));
         var badgeFace = UiKit.Raised(badge, Palette.Gold, 125, Palette.GoldDeep, new Vector2(0, -10));
         UiKit.Icon(badgeFace, "Devil", pictures.Devil, middle, new Vector2(0, 4), 180);
 
-        var title = UiKit.Text(face, "Title", "Level 1", 150, Palette.Ink, top, new Vector2(0, -290), new Vector2(820, 170));
-        var headline = UiKit.Text(face, "Headline", Headline, 80, Palette.Coral, top, new Vector2(0, -440), new Vector2(820, 100));
+        var title = UiKit.Text(face, "Title", "Level 1", 150, Palette.Ink, top, Vector2.Zero, new Vector2(820, 170));
+        var headline = UiKit.Text(face, "Headline", Headline, 80, Palette.Coral, top, Vector2.Zero, new Vector2(820, 100));
         headline.OutlineWidth = 3;
         headline.OutlineColor = Palette.Paper;
-        UiKit.Text(face, "Comfort", Comfort, 56, Palette.SoftInk, top, new Vector2(0, -600), new Vector2(820, 140));
+        UiKit.Text(face, "Comfort", Comfort, 56, Palette.SoftInk, top, Vector2.Zero, new Vector2(820, 140));
+        UiKit.Spacer(face);
 
-        var retry = UiKit.PillButton(face, "TryAgain", TryAgain, Palette.Orange, Palette.OrangeDeep, new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(680, 200));
+        var retry = UiKit.PillButton(face, "TryAgain", TryAgain, Palette.Orange, Palette.OrangeDeep, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(680, 200));
 
         // "Try again" is the window's one choice: Enter presses it, Esc has nothing to close.
         var dialog = root.AddComponent<Dialog>();

@@ -9,18 +9,27 @@ using LevelsMap;
 namespace Game.Screens;
 
 /// <summary>
-/// The levels map: a strip of ten round markers under the HUD. Coming levels are cream with their number, done
-/// levels teal with a tick (gold-ringed when special), the current one has a gold ring, and coming special levels
-/// wear their kind's icon. A "Tap to close" hint shows once the strip is in. Made inactive.
+/// The levels map: a strip of ten round markers in the HUD's map zone, a band of its own under the marker row, so
+/// the two never cover each other. Coming levels are cream with their number, done levels teal with a tick
+/// (gold-ringed when special), the current one has a gold ring, and coming special levels wear their kind's icon.
+/// A "Tap to close" hint shows under the strip once it is in, still inside the zone. Made inactive.
 /// </summary>
 public static class LevelsMapBuilder
 {
     public const string TapHint = "Tap to close";
-    public const float ShownY = -290f;
-    public const float HiddenY = 260f;
+
+    /// <summary>The strip's slide, down into place from this far above it as it fades in.</summary>
+    public const float SlideRoom = 24f;
+    public const float StripHeight = 190f;
+    public const float HintHeight = 56f;
+
+    /// <summary>The strip's centre below its zone's top, shown and hidden.</summary>
+    public const float ShownY = -(SlideRoom + StripHeight / 2);
+    public const float HiddenY = ShownY + SlideRoom;
 
     private const float MarkerSize = 82f;
-    private const float Spacing = 96f;
+    private const float Spacing = 94f;
+    private const float EndRoom = 30f;
     private static readonly Vector2 top = new(0.5f, 1f);
     private static readonly Color strip = Color.Hex("#2A1B3DE0");
     private static readonly Color coming = Palette.Paper;
@@ -36,12 +45,14 @@ public static class LevelsMapBuilder
         var catcher = UiKit.Fill(scene, root, "TapCatcher");
         catcher.AddComponent<Image>().Color = Color.Clear;
         var close = catcher.AddComponent<Button>();
-        var safe = UiKit.Fill(scene, root, "SafeArea");
-        safe.AddComponent<SafeAreaFitter>();
-        var showAnchor = UiKit.Box(scene, safe, "MapShowAnchor", top, new Vector2(0, ShownY), Vector2.Zero, UiKit.Center).RectTransform!;
-        var hideAnchor = UiKit.Box(scene, safe, "MapHideAnchor", top, new Vector2(0, HiddenY), Vector2.Zero, UiKit.Center).RectTransform!;
+        var zone = HudZones.Build(scene, root).Map;
+        var showAnchor = UiKit.Box(scene, zone, "MapShowAnchor", top, new Vector2(0, ShownY), Vector2.Zero, UiKit.Center).RectTransform!;
+        var hideAnchor = UiKit.Box(scene, zone, "MapHideAnchor", top, new Vector2(0, HiddenY), Vector2.Zero, UiKit.Center).RectTransform!;
 
-        var bar = UiKit.Box(scene, safe, "Strip", top, hideAnchor.AnchoredPosition, new Vector2(Spacing * 9 + MarkerSize + 70, 190), UiKit.Center);
+        var bar = UiKit.Box(scene, zone, "Strip", top, hideAnchor.AnchoredPosition, new Vector2(Spacing * 9 + MarkerSize + EndRoom * 2, StripHeight), UiKit.Center);
+        // It fades as it slides, so its short slide stays inside the zone.
+        var group = bar.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
         var back = UiKit.Fill(scene, bar, "Back").AddComponent<Image>();
         back.Color = strip;
         back.CornerRadius = 60;
@@ -49,7 +60,7 @@ public static class LevelsMapBuilder
         var views = new List<LevelItemView>(LevelMapHolder.MapSize);
         for (var i = 0; i < LevelMapHolder.MapSize; i++) views.Add(Marker(scene, bar, i, check));
 
-        var hint = UiKit.Text(bar, "TapHint", TapHint, 52, Color.White, new Vector2(0.5f, 0), new Vector2(0, -50), new Vector2(600, 70));
+        var hint = UiKit.Text(bar, "TapHint", TapHint, 52, Color.White, new Vector2(0.5f, 0), new Vector2(0, -10 - HintHeight / 2), new Vector2(600, HintHeight));
         hint.OutlineWidth = 5;
         hint.OutlineColor = strip.WithAlpha(1f);
         hint.SceneObject.SetActive(false);
@@ -65,6 +76,7 @@ public static class LevelsMapBuilder
         view.Views = views;
         view.Tutor = hint.SceneObject;
         view.Root = bar.RectTransform;
+        view.Group = group;
         view.ShowAnchor = showAnchor;
         view.HideAnchor = hideAnchor;
         view.Window = dialog;

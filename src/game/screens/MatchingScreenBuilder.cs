@@ -11,8 +11,8 @@ namespace Game.Screens;
 
 /// <summary>
 /// The matching level's screen on the HUD layer: a dimming blocker, the target pop-up (three rows of picture,
-/// side and tick, and a "Got it!" button), the round reopen button at the right edge and the marker that flies
-/// from it. Made inactive; the matching level enables it.
+/// side and tick, and a "Got it!" button), the round reopen button in the HUD's side column and the marker that
+/// flies from it to the markers zone. Made inactive; the matching level enables it.
 /// </summary>
 public static class MatchingScreenBuilder
 {
@@ -21,7 +21,6 @@ public static class MatchingScreenBuilder
 
     private const float RowHeight = 220f;
     private static readonly Vector2 top = new(0.5f, 1f);
-    private static readonly Vector2 right = new(1f, 0.5f);
 
     public static MatchingScreen Build(Scene scene, Picture? check, Picture? openIcon)
     {
@@ -30,13 +29,15 @@ public static class MatchingScreenBuilder
         var canvas = Canvas.Create(scene, "Matching", UiLayers.PlayWindows);
         var root = UiKit.Fill(scene, canvas.SceneObject, "MatchingScreen");
         var blocker = UiKit.Blocker(root, Palette.Backdrop).SceneObject;
-        var safe = UiKit.Fill(scene, root, "SafeArea");
-        safe.AddComponent<SafeAreaFitter>();
+        var zones = HudZones.Build(scene, root);
+        // The pop-up and the flight have the whole safe area, over the zones.
+        var safe = UiKit.Fill(scene, root, "PopUpArea");
+        safe.AddComponent<SafeAreaAnchor>();
 
-        var button = OpenButton(scene, safe, openIcon);
+        var button = OpenButton(scene, zones.ListSlot, openIcon);
         var popUp = PopUp(scene, safe, check, button.RectTransform);
         // Made last so it flies over the pop-up too.
-        FlyingMarker(scene, safe, check, button);
+        FlyingMarker(scene, safe, check, button, zones.Markers.RectTransform!);
 
         // The blocker is up exactly while the pop-up is open, so the keys go to the pop-up then and to the judging
         // after: Enter or Esc closes it, as "Got it!" does.
@@ -58,18 +59,20 @@ public static class MatchingScreenBuilder
     {
         var showAnchor = UiKit.Centered(safe, "PopUpShowAnchor", new Vector2(0, -60), Vector2.Zero).RectTransform!;
         // It shrinks away towards the button's height, where the player finds it again.
-        var hideAnchor = UiKit.Centered(safe, "PopUpHideAnchor", new Vector2(0, button.AnchoredPosition.Y), Vector2.Zero).RectTransform!;
+        var hideAnchor = button;
 
         var panel = UiKit.Centered(safe, "PopUp", showAnchor.AnchoredPosition, new Vector2(860, 1040));
         var face = UiKit.Raised(panel, Palette.Paper, 72, Palette.Shadow, new Vector2(0, -22));
-        var title = UiKit.Text(face, "Title", Title, 84, Palette.Ink, top, new Vector2(0, -90), new Vector2(800, 110));
+        // The title, the three targets and "Got it!", top to bottom.
+        UiKit.Column(face, new Padding(0, 0, 35, 45), 10);
+        var title = UiKit.Text(face, "Title", Title, 84, Palette.Ink, top, Vector2.Zero, new Vector2(800, 100));
         title.OutlineWidth = 3;
         title.OutlineColor = Palette.Paper;
 
         var views = new MatchItemView[Targets.Count];
         for (var i = 0; i < views.Length; i++) views[i] = Row(scene, face, i, check);
 
-        var close = UiKit.PillButton(face, "Close", CloseCaption, Palette.Orange, Palette.OrangeDeep, new Vector2(0.5f, 0), new Vector2(0, 125), new Vector2(560, 160));
+        var close = UiKit.PillButton(face, "Close", CloseCaption, Palette.Orange, Palette.OrangeDeep, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(560, 160));
 
         var popUp = panel.AddComponent<MatchingPopUp>();
         popUp.Views = views;
@@ -82,21 +85,27 @@ public static class MatchingScreenBuilder
 
     private static MatchItemView Row(Scene scene, SceneObject face, int index, Picture? check)
     {
-        var row = UiKit.Box(scene, face, "Target" + index, top, new Vector2(0, -250 - index * (RowHeight + 14)), new Vector2(740, RowHeight), new Vector2(0.5f, 0.5f));
-        UiKit.Panel(row, "Card", Vector2.Zero, new Vector2(740, RowHeight), Color.Hex("#F3E6D2"), 48).RaycastTarget = false;
+        // On its card: the picture, the side it belongs to and the tick once matched, left to right.
+        var row = UiKit.Row(face, "Target" + index, new Vector2(740, RowHeight), 11);
+        row.Padding = new Padding(32, 10, 0, 0);
+        row.Justify = LayoutAlign.Start;
+        var card = UiKit.Panel(row.SceneObject, "Card", Vector2.Zero, new Vector2(740, RowHeight), Color.Hex("#F3E6D2"), 48);
+        card.RaycastTarget = false;
+        UiKit.Unlaid(card.SceneObject);
 
-        var slot = UiKit.Panel(row, "Slot", new Vector2(-250, 0), new Vector2(176, 176), Color.White, 88);
+        var slot = UiKit.Panel(row.SceneObject, "Slot", Vector2.Zero, new Vector2(176, 176), Color.White, 88);
         slot.RaycastTarget = false;
         var icon = UiKit.Picture(slot.SceneObject, "Icon", null, UiKit.Center, Vector2.Zero, new Vector2(140, 140));
 
-        var label = UiKit.Text(row, "Side", MatchItemView.Heaven, 88, Palette.Ink, UiKit.Center, new Vector2(60, 2), new Vector2(400, 120));
+        var label = UiKit.Text(row.SceneObject, "Side", MatchItemView.Heaven, 88, Palette.Ink, UiKit.Center, Vector2.Zero, new Vector2(380, 120));
         label.OutlineWidth = 4;
         label.OutlineColor = Color.White;
 
-        var tick = UiKit.Icon(row, "Check", check, UiKit.Center, new Vector2(300, 0), 120);
+        // Last in the row, so the side stays where it is when the tick shows.
+        var tick = UiKit.Icon(row.SceneObject, "Check", check, UiKit.Center, Vector2.Zero, 120);
         tick.SceneObject.SetActive(false);
 
-        var view = row.AddComponent<MatchItemView>();
+        var view = row.SceneObject.AddComponent<MatchItemView>();
         view.Icon = icon;
         view.CompleteMarker = tick.SceneObject;
         view.HeavenColor = Palette.TealDeep;
@@ -104,9 +113,9 @@ public static class MatchingScreenBuilder
         return view;
     }
 
-    private static MatchingButton OpenButton(Scene scene, SceneObject safe, Picture? openIcon)
+    private static MatchingButton OpenButton(Scene scene, SceneObject slot, Picture? openIcon)
     {
-        var root = UiKit.Box(scene, safe, "MatchingButton", right, new Vector2(-40, 260), new Vector2(170, 170), new Vector2(1f, 0.5f));
+        var root = UiKit.Fill(scene, slot, "MatchingButton");
         var face = UiKit.Fill(scene, root, "Face").AddComponent<Image>();
         face.Color = Palette.Gold;
         face.CornerRadius = 85;
@@ -120,14 +129,13 @@ public static class MatchingScreenBuilder
         return matching;
     }
 
-    private static void FlyingMarker(Scene scene, SceneObject safe, Picture? check, MatchingButton button)
+    private static void FlyingMarker(Scene scene, SceneObject safe, Picture? check, MatchingButton button, RectTransform markers)
     {
-        // The flying marker and its two points share the safe area, so they are placed in the same frame.
-        var from = UiKit.Box(scene, safe, "MarkerFrom", right, new Vector2(-125, 260), Vector2.Zero, UiKit.Center).RectTransform!;
-        // Towards the top middle of the field, where the level's progress reads, from the same anchor as the others.
-        var to = UiKit.Box(scene, safe, "MarkerTo", right, new Vector2(-540, 500), Vector2.Zero, UiKit.Center).RectTransform!;
+        // From the button's middle to the middle of the markers zone, where the level's progress reads.
+        var from = button.RectTransform;
+        var to = markers;
         // Only the picture and the tick: both fade as the marker flies, so nothing is left behind.
-        var markerObj = UiKit.Box(scene, safe, "FlyingMarker", right, from.AnchoredPosition, new Vector2(160, 160), UiKit.Center);
+        var markerObj = UiKit.Box(scene, safe, "FlyingMarker", UiKit.Center, Vector2.Zero, new Vector2(160, 160), UiKit.Center);
         var icon = UiKit.Picture(markerObj, "Icon", null, UiKit.Center, Vector2.Zero, new Vector2(150, 150));
         var tick = UiKit.Box(scene, markerObj, "Check", UiKit.Center, new Vector2(52, -52), new Vector2(90, 90), UiKit.Center);
         var tickImage = tick.AddComponent<Image>();

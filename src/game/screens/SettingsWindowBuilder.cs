@@ -31,19 +31,25 @@ public static class SettingsWindowBuilder
         var height = audio == null ? 680 : 1240;
         var root = Modal.Build(scene, "Settings", UiLayers.PopUps, new Vector2(0, 0), new Vector2(880, height), out _, out var face);
 
-        var badge = UiKit.Box(scene, face, "Badge", top, new Vector2(0, 10), new Vector2(220, 220), middle);
+        // Under the badge: the heading, the sound rows and the mute button, and the privacy button at the bottom.
+        UiKit.Column(face, new Padding(0, 0, 160, 80), 35);
+        var badge = UiKit.Unlaid(UiKit.Box(scene, face, "Badge", top, new Vector2(0, 10), new Vector2(220, 220), middle));
         var badgeFace = UiKit.Raised(badge, Palette.Gold, 110, Palette.GoldDeep, new Vector2(0, -10));
         UiKit.Icon(badgeFace, "Gear", pictures.Gear, middle, Vector2.Zero, 150);
 
-        UiKit.Text(face, "Title", Title, 120, Palette.Ink, top, new Vector2(0, -235), new Vector2(800, 150));
+        var heading = UiKit.Centered(face, "Heading", Vector2.Zero, new Vector2(800, 140 + 70));
+        UiKit.Column(heading, default, 0);
+        UiKit.Text(heading, "Title", Title, 120, Palette.Ink, top, Vector2.Zero, new Vector2(800, 140));
         // The game behind stands still while the window is open; say so.
-        UiKit.Text(face, "Paused", PausedCaption, 56, Palette.SoftInk, top, new Vector2(0, -330), new Vector2(800, 70));
+        UiKit.Text(heading, "Paused", PausedCaption, 56, Palette.SoftInk, top, Vector2.Zero, new Vector2(800, 70));
 
         var sound = audio == null ? null : BuildSound(scene, face, pictures, audio);
 
-        var privacy = UiKit.PillButton(face, "Privacy", PrivacyCaption, Palette.Teal, Palette.TealDeep, new Vector2(0.5f, 0), new Vector2(0, 175), new Vector2(700, 190), pictures.Lock);
+        UiKit.Spacer(face);
+        var privacy = UiKit.PillButton(face, "Privacy", PrivacyCaption, Palette.Teal, Palette.TealDeep, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(700, 190), pictures.Lock);
 
-        var close = UiKit.Box(scene, face, "Close", new Vector2(1, 1), new Vector2(-30, -30), new Vector2(150, 150), middle);
+        // On the panel's corner, over the edge.
+        var close = UiKit.Unlaid(UiKit.Box(scene, face, "Close", new Vector2(1, 1), new Vector2(-30, -30), new Vector2(150, 150), middle));
         var closeFace = UiKit.Raised(close, Color.White, 75, Palette.Shadow, new Vector2(0, -10));
         UiKit.Icon(closeFace, "Cross", pictures.Cross, middle, Vector2.Zero, 80);
         var closeButton = close.AddComponent<Button>();
@@ -76,14 +82,14 @@ public static class SettingsWindowBuilder
         controls.Settings = audio;
         controls.SoundOn = pictures.SoundOn;
         controls.SoundOff = pictures.SoundOff;
-        controls.MusicBar = Row(scene, face, MusicCaption, -470, out var musicRow, out var musicDown, out var musicUp);
+        controls.MusicBar = Row(scene, face, MusicCaption, out var musicRow, out var musicDown, out var musicUp);
         controls.MusicDown = musicDown;
         controls.MusicUp = musicUp;
-        controls.EffectsBar = Row(scene, face, EffectsCaption, -635, out var effectsRow, out var effectsDown, out var effectsUp);
+        controls.EffectsBar = Row(scene, face, EffectsCaption, out var effectsRow, out var effectsDown, out var effectsUp);
         controls.EffectsDown = effectsDown;
         controls.EffectsUp = effectsUp;
 
-        var mute = UiKit.PillButton(face, "Mute", VolumeControls.SoundOnCaption, Palette.Orange, Palette.OrangeDeep, top, new Vector2(0, -835), new Vector2(560, 160), pictures.SoundOn);
+        var mute = UiKit.PillButton(face, "Mute", VolumeControls.SoundOnCaption, Palette.Orange, Palette.OrangeDeep, top, Vector2.Zero, new Vector2(560, 160), pictures.SoundOn);
         controls.Mute = mute;
         controls.MuteCaption = mute.SceneObject.GetComponentInChildren<Label>();
         controls.MuteIcon = FindIcon(mute.SceneObject);
@@ -91,19 +97,20 @@ public static class SettingsWindowBuilder
     }
 
     /// <summary>
-    /// A caption on the left, then minus, a bar showing the volume, and plus. The row itself is a control for the
-    /// keys: the focus ring goes round it and ← and → turn the volume down and up.
+    /// A caption on the left, then at the right end minus, a bar showing the volume, and plus. The row itself is a
+    /// control for the keys: the focus ring goes round it and ← and → turn the volume down and up.
     /// </summary>
-    private static Image Row(Scene scene, SceneObject face, string caption, float y, out Button row, out Button down, out Button up)
+    private static Image Row(Scene scene, SceneObject face, string caption, out Button rowControl, out Button down, out Button up)
     {
-        var rowObject = UiKit.Box(scene, face, caption + "Row", top, new Vector2(0, y), new Vector2(800, 130), middle);
-        row = rowObject.AddComponent<Button>();
-        var label = UiKit.Text(rowObject, "Caption", caption, 76, Palette.Ink, left, new Vector2(130, -65), new Vector2(260, 120));
+        var row = UiKit.Row(face, caption + "Row", new Vector2(800, 130), 0);
+        rowControl = row.SceneObject.AddComponent<Button>();
+        row.Padding = new Padding(0, 5, 0, 0);
+        var label = UiKit.Text(row.SceneObject, "Caption", caption, 76, Palette.Ink, left, Vector2.Zero, new Vector2(260, 120));
         label.Align = TextAlign.Left;
-        down = RoundButton(scene, rowObject, "Down", "-", new Vector2(-20, 0));
-        up = RoundButton(scene, rowObject, "Up", "+", new Vector2(340, 0));
+        UiKit.Spacer(row.SceneObject);
+        down = RoundButton(scene, row.SceneObject, "Down", "-");
 
-        var bar = UiKit.Box(scene, rowObject, "Bar", middle, new Vector2(160, 0), new Vector2(250, 46), middle);
+        var bar = UiKit.Box(scene, row.SceneObject, "Bar", middle, Vector2.Zero, new Vector2(250, 46), middle);
         var track = UiKit.Fill(scene, bar, "Track").AddComponent<Image>();
         track.Color = Palette.Shadow;
         track.CornerRadius = 23;
@@ -113,12 +120,13 @@ public static class SettingsWindowBuilder
         fill.CornerRadius = 23;
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
+        up = RoundButton(scene, row.SceneObject, "Up", "+");
         return fill;
     }
 
-    private static Button RoundButton(Scene scene, SceneObject row, string name, string sign, Vector2 at)
+    private static Button RoundButton(Scene scene, SceneObject row, string name, string sign)
     {
-        var obj = UiKit.Box(scene, row, name, middle, at, new Vector2(110, 110), middle);
+        var obj = UiKit.Box(scene, row, name, middle, Vector2.Zero, new Vector2(110, 110), middle);
         var face = UiKit.Raised(obj, Palette.Teal, 55, Palette.TealDeep, new Vector2(0, -8));
         var label = UiKit.Text(face, "Sign", sign, 96, Color.White, middle, new Vector2(0, 6), new Vector2(110, 110));
         label.OutlineWidth = 5;

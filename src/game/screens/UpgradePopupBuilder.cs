@@ -32,21 +32,28 @@ public static class UpgradePopupBuilder
         ArgumentNullException.ThrowIfNull(scene);
         var root = Modal.Build(scene, "UpgradePopup", UiLayers.PopUps, new Vector2(0, 20), panelSize, out var panel, out var face);
 
-        var slot = UiKit.Box(scene, face, "Slot", top, new Vector2(0, -50), slotSize, top);
+        // The framed slot with the title over its top and the picture below, the name, then the two buttons.
+        UiKit.Column(face, new Padding(0, 0, 50, 47), 15);
+        var slot = UiKit.Box(scene, face, "Slot", top, Vector2.Zero, slotSize, top);
+        UiKit.Column(slot, new Padding(0, 0, 15, 0), 25);
+        // The slot's background fills it, behind the column.
         var back = UiKit.Panel(slot, "Back", Vector2.Zero, slotSize, Palette.Halo, 56);
+        UiKit.Unlaid(back.SceneObject);
         back.RaycastTarget = false;
-        var icon = UiKit.Picture(slot, "Icon", null, UiKit.Center, new Vector2(0, -40), new Vector2(600, 600));
+        var title = UiKit.Text(slot, "Title", Title, 78, Palette.Ink, top, Vector2.Zero, new Vector2(760, 110));
+        var icon = UiKit.Picture(slot, "Icon", null, UiKit.Center, Vector2.Zero, new Vector2(600, 600));
 
-        var title = UiKit.Text(face, "Title", Title, 78, Palette.Ink, top, new Vector2(0, -120), new Vector2(760, 110));
         title.OutlineWidth = 5;
         title.OutlineColor = Palette.Paper;
-        var name = UiKit.Text(face, "Name", "", 120, Palette.OrangeDeep, top, new Vector2(0, -960), new Vector2(820, 150));
+        var name = UiKit.Text(face, "Name", "", 120, Palette.OrangeDeep, top, Vector2.Zero, new Vector2(820, 150));
         name.OutlineWidth = 7;
         name.OutlineColor = Palette.Paper;
 
-        var buttons = UiKit.Fill(scene, face, "Buttons").AddComponent<AdsButtonsSet>();
-        buttons.Watch = UiKit.AdButton(buttons.SceneObject, "Get", Get, adMarker, Palette.Watch, Palette.WatchShade, bottom, new Vector2(0, 250), new Vector2(620, 170));
-        buttons.Skip = UiKit.QuietButton(buttons.SceneObject, "Skip", new Vector2(0, 95 - 750), new Vector2(360, 96), SkipText, Palette.DeclineFill, Palette.Decline);
+        UiKit.Spacer(face);
+        var buttons = UiKit.Centered(face, "Buttons", Vector2.Zero, new Vector2(620, 170 + 22 + 96)).AddComponent<AdsButtonsSet>();
+        UiKit.Column(buttons.SceneObject, default, 22);
+        buttons.Watch = UiKit.AdButton(buttons.SceneObject, "Get", Get, adMarker, Palette.Watch, Palette.WatchShade, bottom, Vector2.Zero, new Vector2(620, 170));
+        buttons.Skip = UiKit.QuietButton(buttons.SceneObject, "Skip", Vector2.Zero, new Vector2(360, 96), SkipText, Palette.DeclineFill, Palette.Decline);
 
         // "Get it" answers Enter, "Skip" (once it shows) Esc; Tab walks the two.
         var dialog = root.AddComponent<Dialog>();

@@ -22,18 +22,20 @@ internal static class HouseAdOverlayBuilder
 
         UiKit.Blocker(root, style.Backdrop);
         var card = UiKit.Panel(root, "Panel", Vector2.Zero, new Vector2(920, 1400), style.Panel, 56).SceneObject;
+        // Title, tagline and picture, the countdown under its bar, the footer at the bottom; badge and close in corners.
+        UiKit.Column(card, new Padding(0, 0, 185, 60), 10);
 
-        var badge = UiKit.Box(scene, card, "Badge", new Vector2(0, 1), new Vector2(116, -106), new Vector2(120, 64), UiKit.Center);
+        var badge = UiKit.Unlaid(UiKit.Box(scene, card, "Badge", new Vector2(0, 1), new Vector2(116, -106), new Vector2(120, 64), UiKit.Center));
         badge.AddComponent<Image>().Color = style.Accent;
         badge.GetComponent<Image>()!.CornerRadius = 20;
         UiKit.FillText(badge, "BadgeText", "AD", 44, style.Ink);
 
-        var title = UiKit.Text(card, "Title", Title, 104, style.Accent, UiKit.Center, new Vector2(0, 450), new Vector2(860, 130));
+        var title = UiKit.Text(card, "Title", Title, 104, style.Accent, UiKit.Center, Vector2.Zero, new Vector2(860, 130));
         title.OutlineWidth = 4;
         title.OutlineColor = style.Ink;
-        UiKit.Text(card, "Tagline", Tagline, 54, style.Soft, UiKit.Center, new Vector2(0, 310), new Vector2(860, 130));
+        UiKit.Text(card, "Tagline", Tagline, 54, style.Soft, UiKit.Center, Vector2.Zero, new Vector2(860, 130));
 
-        var halo = UiKit.Panel(card, "Glow", new Vector2(0, -20), new Vector2(520, 520), style.Glow, 260).SceneObject;
+        var halo = UiKit.Panel(card, "Glow", Vector2.Zero, new Vector2(520, 520), style.Glow, 260).SceneObject;
         var hero = UiKit.Picture(halo, "Hero", art.Hero, UiKit.Center, Vector2.Zero, new Vector2(380, 380));
         if (art.Hero == null)
         {
@@ -41,7 +43,8 @@ internal static class HouseAdOverlayBuilder
             hero.CornerRadius = 200;
         }
 
-        var bar = UiKit.Panel(card, "Track", new Vector2(0, -380), new Vector2(760, 36), style.Track, 18).SceneObject;
+        UiKit.Spacer(card);
+        var bar = UiKit.Panel(card, "Track", Vector2.Zero, new Vector2(760, 36), style.Track, 18).SceneObject;
         var fill = UiKit.Fill(scene, bar, "Fill").AddComponent<Image>();
         fill.Color = style.Accent;
         fill.CornerRadius = 18;
@@ -49,8 +52,9 @@ internal static class HouseAdOverlayBuilder
         fill.FillMethod = FillMethod.Horizontal;
         overlay.ProgressFill = fill;
 
-        overlay.Countdown = UiKit.Text(card, "Countdown", "", 60, style.Soft, UiKit.Center, new Vector2(0, -470), new Vector2(860, 90));
-        UiKit.Text(card, "Footer", Footer, 40, style.Footer, UiKit.Center, new Vector2(0, -610), new Vector2(860, 60));
+        overlay.Countdown = UiKit.Text(card, "Countdown", "", 60, style.Soft, UiKit.Center, Vector2.Zero, new Vector2(860, 90));
+        UiKit.Spacer(card);
+        UiKit.Text(card, "Footer", Footer, 40, style.Footer, UiKit.Center, Vector2.Zero, new Vector2(860, 60));
         overlay.CloseButton = CloseButton(scene, card, art.Close, style);
         // Esc closes the ad once its close button shows; Enter and Space do nothing here, so a player who meant to
         // judge a soul never throws a rewarded ad away. The keys never reach the game under the ad.
@@ -62,7 +66,7 @@ internal static class HouseAdOverlayBuilder
 
     private static Button CloseButton(Scene scene, SceneObject card, Picture? cross, HouseAdStyle style)
     {
-        var disc = UiKit.Box(scene, card, "Close", new Vector2(1, 1), new Vector2(-106, -106), new Vector2(132, 132), UiKit.Center);
+        var disc = UiKit.Unlaid(UiKit.Box(scene, card, "Close", new Vector2(1, 1), new Vector2(-106, -106), new Vector2(132, 132), UiKit.Center));
         var face = disc.AddComponent<Image>();
         face.Color = Engine.Rendering.Color.White;
         face.CornerRadius = 66;

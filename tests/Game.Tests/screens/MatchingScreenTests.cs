@@ -69,7 +69,7 @@ public sealed class MatchingScreenTests
         host.RunFor(0.5f);
         Assert.False(marker.SceneObject.ActiveInHierarchy);
         Assert.Equal(1f, marker.Icon.Alpha, 3);
-        Assert.Equal(screen.Button.From!.AnchoredPosition, marker.RectTransform.AnchoredPosition);
+        Assert.Equal(screen.Button.From!.CanvasPivot, marker.RectTransform.CanvasPivot);
     }
 
     [Fact]

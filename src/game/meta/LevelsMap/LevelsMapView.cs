@@ -10,11 +10,13 @@ namespace LevelsMap;
 
 /// <summary>
 /// The strip of ten level markers that slides in at the start of a level: done levels, the current one (it grows a
-/// little) and the coming special levels with their kind's icon. A tap sends it away.
+/// little) and the coming special levels with their kind's icon. A tap sends it away. With a group it fades as it
+/// slides, so a short slide inside its zone reads as coming in.
 /// </summary>
 public sealed class LevelsMapView : UIView, IPointerClickHandler
 {
     private const float SlideSeconds = 0.6f;
+    private const float FadeSeconds = 0.3f;
     private const float CurrentDelay = 0.61f;
     private const float CurrentGrowSeconds = 0.2f;
     private const float CurrentScale = 1.1f;
@@ -23,6 +25,7 @@ public sealed class LevelsMapView : UIView, IPointerClickHandler
     private BaseProgressHolder baseProgressHolder = null!;
     private bool disabled;
     private Tween? slide;
+    private Tween? fade;
     private Tween? grow;
 
     public List<LevelItemView> Views { get; set; } = [];
@@ -39,6 +42,9 @@ public sealed class LevelsMapView : UIView, IPointerClickHandler
 
     /// <summary>The strip's window and full-screen tap catcher: up from a shown <see cref="Show"/> until the player sends it away.</summary>
     public Dialog? Window { get; set; }
+
+    /// <summary>Fades the strip in and out with its slide.</summary>
+    public CanvasGroup? Group { get; set; }
 
     public bool Disabled => disabled;
 
@@ -78,6 +84,11 @@ public sealed class LevelsMapView : UIView, IPointerClickHandler
         slide?.Kill();
         slide = Root.AnchoredMoveY(anchor.AnchoredPosition.Y, SlideSeconds).SetEase(show ? Ease.OutBack : Ease.InBack);
         slide.OnComplete(show ? ShowTutor : HideSelf);
+        if (Group == null) return;
+        fade?.Kill();
+        fade = Group.FadeTo(show ? 1f : 0f, FadeSeconds);
+        // Going, it fades over the end of its slide.
+        if (!show) fade.SetDelay(SlideSeconds - FadeSeconds);
     }
 
     public void OnPointerClick(PointerEventData eventData) => Close();

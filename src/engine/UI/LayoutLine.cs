@@ -1,0 +1,81 @@
+using System.Numerics;
+using Engine.Scenes;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Children one after another along an axis with <see cref="LayoutGroup.Gap"/> between them: fixed children keep
+/// their size, flexible ones share what is left. Across the axis each child is aligned (or stretched) in the
+/// content. With no flexible child, <see cref="Justify"/> says where the run of children sits.
+/// </summary>
+public abstract class LayoutLine : LayoutGroup
+{
+    private LayoutAlign align = LayoutAlign.Center;
+    private LayoutAlign justify = LayoutAlign.Start;
+
+    /// <summary>Across the axis: where each child sits unless its <see cref="LayoutElement"/> says otherwise.</summary>
+    public LayoutAlign Align { get => align; set { align = value; MarkDirty(); } }
+
+    /// <summary>Along the axis, where the children sit when they leave room over (Stretch reads as Start).</summary>
+    public LayoutAlign Justify { get => justify; set { justify = value; MarkDirty(); } }
+
+    /// <summary>True for a column: the main axis runs from the top down.</summary>
+    private protected abstract bool Vertical { get; }
+
+    private protected sealed override void Arrange(Rect content)
+    {
+        var vertical = Vertical;
+        var axis = vertical ? 1 : 0;
+        var children = RectTransform.Children;
+        var count = 0;
+        var fixedLength = 0f;
+        var weights = 0f;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (!Takes(children[i], out var child, out var element)) continue;
+            count++;
+            fixedLength += Least(child, element, axis);
+            weights += element?.Flexible ?? 0f;
+        }
+        if (count == 0) return;
+
+        var length = Main(content.Size, axis);
+        var free = length - fixedLength - Gap * (count - 1);
+        var lead = weights > 0 || free <= 0 ? 0f : justify switch
+        {
+            LayoutAlign.Center => free * 0.5f,
+            LayoutAlign.End => free,
+            _ => 0f,
+        };
+        var share = weights > 0 ? Math.Max(0f, free) / weights : 0f;
+
+        // The cursor runs along the main axis in reading order: left to right, or top to bottom.
+        var cursor = lead;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (!Takes(children[i], out var child, out var element)) continue;
+            var wanted = WantedSize(child, element);
+            var main = Least(child, element, axis) + share * (element?.Flexible ?? 0f);
+            var crossAlign = (vertical ? element?.AlignX : element?.AlignY) ?? align;
+            Rect slot;
+            if (vertical)
+            {
+                var (x, w) = AlignIn(crossAlign, content.Min.X, content.Max.X, wanted.X, vertical: false);
+                slot = new Rect(x, content.Max.Y - cursor - main, w, main);
+            }
+            else
+            {
+                var (y, h) = AlignIn(crossAlign, content.Min.Y, content.Max.Y, wanted.Y, vertical: true);
+                slot = new Rect(content.Min.X + cursor, y, main, h);
+            }
+            Place(child, slot);
+            cursor += main + Gap;
+        }
+    }
+
+    private static float Main(Vector2 size, int axis) => axis == 0 ? size.X : size.Y;
+
+    // A flexible child's own size is what the last layout gave it, so only its element's size counts as its least.
+    private static float Least(RectTransform child, LayoutElement? element, int axis) =>
+        element is { Flexible: > 0 } ? (element.Size is { } least ? Main(least, axis) : 0f) : Main(WantedSize(child, element), axis);
+}
