@@ -24,7 +24,7 @@ public static class HeavenReach
         return root;
     }
 
-    /// <summary>The near floor of cloud: three rows out to the far right, and a deep bank under the gate.</summary>
+    /// <summary>The near floor of cloud: three rows of banks out to the far right, soft masses behind them, and a deep bank under the gate.</summary>
     private static void Floor(SceneObject root)
     {
         var floor = Parts.Node(root, "Floor");

@@ -25,7 +25,7 @@ public static class HellWilds
         return root;
     }
 
-    /// <summary>The near cliff: three rows of boulders from beside the gate to the far left, and a deep base under the gate.</summary>
+    /// <summary>The near cliff: three rows of boulders with fires on top from beside the gate to the far left, dark masses behind them, and a deep base under the gate.</summary>
     private static void Cliff(SceneObject root)
     {
         var cliff = Parts.Node(root, "Cliff");
