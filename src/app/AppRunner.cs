@@ -234,7 +234,7 @@ public static class AppRunner
             };
             host.Quitting = () =>
             {
-                Log.Info("Quitting");
+                Log.Info($"Quitting; the static layer was drawn {host.Renderer.StaticLayerRedraws} times");
                 var size = host.WindowedSize;
                 store?.Save(new WindowState((int)size.X, (int)size.Y, host.IsFullscreen));
             };

@@ -3,6 +3,10 @@ namespace App.Tests;
 /// <summary>Opens the real window (under Xvfb on CI), plays a second and checks the screenshot shows something.</summary>
 public sealed class WindowSmokeTests
 {
+    // The skies' own colours, drawn unlit: Hell's far left and Heaven's far right.
+    private const uint HellSky = 0x4A0F1CFF;
+    private const uint HeavenSky = 0xA9D8FFFF;
+
     [DisplayFact]
     public void TheWindowDrawsTheShowcase()
     {
@@ -28,13 +32,29 @@ public sealed class WindowSmokeTests
     {
         using var temp = new TempFolder();
         var shot = temp.Combine("wide.png");
-        var run = AppProcess.Run(["--frames", "5", "--size", "900x600", "--screenshot", shot, "--data-dir", temp.Combine("data")]);
+        var data = temp.Combine("data");
+        // Consent already given, so after the curtain opens nothing dims the world.
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), "{\n  \"GdprConsent\": 1\n}\n");
+        // The shape of a 2560x1080 monitor, small enough for any test display.
+        var run = AppProcess.Run(["--frames", "120", "--fixed-step", "--size", "1280x540", "--screenshot", shot, "--data-dir", data]);
         Assert.True(run.ExitCode == 0, run.ToString());
         var image = PngImage.Load(shot);
-        Assert.Equal(900, image.Width);
-        // No bars: Hell's sky on the left, Heaven's on the right, the stage between.
-        Assert.NotEqual(image.PixelAt(10, 500), image.PixelAt(889, 500));
-        Assert.NotEqual(image.PixelAt(10, 500), image.PixelAt(450, 500));
+        Assert.Equal(1280, image.Width);
+        Assert.Equal(540, image.Height);
+        // No bars: Hell on the left, Heaven on the right, the stage between.
+        Assert.NotEqual(image.PixelAt(10, 450), image.PixelAt(1269, 450));
+        Assert.NotEqual(image.PixelAt(10, 450), image.PixelAt(640, 450));
+        // Down both side edges, below the horizon, Hell's rock and Heaven's clouds stand in front of the bare sky.
+        var bare = 0;
+        for (var y = image.Height * 2 / 3; y < image.Height; y++)
+        {
+            if (image.PixelAt(2, y) == HellSky) bare++;
+            if (image.PixelAt(image.Width - 3, y) == HeavenSky) bare++;
+        }
+        Assert.True(bare == 0, $"{bare} pixels of bare sky down the side edges");
+        // And the sky itself reaches the top corners, never the clear colour.
+        Assert.Equal(HellSky, image.PixelAt(2, 2));
     }
 
     [DisplayFact]

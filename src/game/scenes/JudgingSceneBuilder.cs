@@ -39,6 +39,9 @@ public static class JudgingSceneBuilder
         var camera = CameraRig.Build(scene);
         // The sky, the stairs and the places never move: the window draws them once into its static layer.
         Parts.MarkStatic(Backdrop.Build(scene));
+        // Hell and Heaven run on to the sides of the widest window, the same with or without the location upgrades.
+        Parts.MarkStatic(HellWilds.Build(scene));
+        Parts.MarkStatic(HeavenReach.Build(scene));
         var spot = Stairway.Build(scene, out var driver);
         var scenery = new LocationScenery(
             // The angels hover, so they stay out of the static layer, which would otherwise redraw every frame.

@@ -7,16 +7,29 @@ namespace Game.Scenes.Scenery;
 
 /// <summary>
 /// The sky far behind everything: one quad shading smoothly from Hell's smouldering red on the left through dusk
-/// violet to Heaven's pale blue on the right, with a red glow low on the left and a sun glow high on the right.
-/// The sky far behind everything: one quad shading smoothly from Hell's smouldering red on the left through dusk
-/// violet to Heaven's pale blue on the right, with a red glow low on the left and a sun glow high on the right.
-/// Each sky runs on far past the gradient, for wide windows. All of it is static scenery.
+/// violet to Heaven's pale blue on the right, with a red glow low on the left and a pale moon high in the middle.
+/// Each sky runs on far past the gradient, for wide windows, and far above and below it, for tall ones. All of it is
+/// static scenery.
 /// </summary>
 public static class Backdrop
 {
     private static readonly Color hellSky = Color.Hex("#4A0F1C");
     private static readonly Color dusk = Color.Hex("#3E2F74");
     private static readonly Color heavenSky = Color.Hex("#A9D8FF");
+
+    public const string MoonName = "Moon";
+
+    /// <summary>
+    /// Where the pale moon hangs in the dusk over the stairs: low enough to stay whole under the top edge of a wide
+    /// window, where the view is shortest, and in the middle, so the narrowest frame's sides never cut it; clear of
+    /// Heaven's radiance beside it.
+    /// </summary>
+    public static readonly Vector3 Moon = new(0f, 6.0f, -31f);
+
+    public const float MoonRadius = 2.15f;
+
+    // Tall enough that the tallest window, looking down past the stairs, still sees sky and never the clear colour.
+    private const float SkyHeight = 120f;
 
     public static SceneObject Build(Scene scene)
     {
@@ -30,14 +43,14 @@ public static class Backdrop
         Sky(root, "HellWing", new Vector3(-width * 0.5f - wing * 0.5f + 0.01f, 0, z + 0.05f), wing, hellSky, hellSky, hellSky);
         Sky(root, "HeavenWing", new Vector3(width * 0.5f + wing * 0.5f - 0.01f, 0, z + 0.05f), wing, heavenSky, heavenSky, heavenSky);
         Glow(root, "HellGlow", new Vector3(-8.5f, -6f, z + 1f), Color.Hex("#8E1B24"), 7f, 3);
-        Glow(root, "HeavenGlow", new Vector3(9.5f, 12.5f, z + 1f), Color.Hex("#FFF6C8"), 4.2f, 3);
+        Glow(root, MoonName, Moon, Color.Hex("#FFF6C8"), MoonRadius, 3);
         return root;
     }
 
     private static void Sky(SceneObject root, string name, Vector3 at, float width, Color left, Color middle, Color right)
     {
         var gradient = Parts.Node(root, name, at).AddComponent<GradientRenderer>();
-        gradient.Size = new Vector2(width, 60f);
+        gradient.Size = new Vector2(width, SkyHeight);
         gradient.Left = left;
         gradient.Middle = middle;
         gradient.Right = right;

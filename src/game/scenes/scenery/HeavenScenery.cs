@@ -68,7 +68,8 @@ public static class HeavenScenery
         }
     }
 
-    private static void Column(SceneObject parent, string name, Vector3 at, float height)
+    /// <summary>A marble column with a golden foot and capital, standing on <paramref name="at"/>.</summary>
+    public static void Column(SceneObject parent, string name, Vector3 at, float height)
     {
         var column = Parts.Node(parent, name, at);
         Parts.Mesh(column, "Shaft", Primitive.Cylinder, new Vector3(0, height * 0.5f, 0), new Vector3(0.32f, height, 0.32f), Color.Hex("#FFF8EC"));

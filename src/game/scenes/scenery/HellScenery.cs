@@ -88,7 +88,8 @@ public static class HellScenery
         Parts.Mesh(root, "Boulder", Primitive.Sphere, new Vector3(-1.2f, -1.75f, -0.4f), new Vector3(0.55f, 0.4f, 0.5f), DarkRock);
     }
 
-    private static void Spire(SceneObject root, string name, Vector3 at, float width, float height, Color color)
+    /// <summary>A cone of rock with a glowing vein of lava up its front, standing on <paramref name="at"/>.</summary>
+    public static void Spire(SceneObject root, string name, Vector3 at, float width, float height, Color color)
     {
         Parts.Mesh(root, name, Primitive.Cone, at + new Vector3(0, height * 0.5f, 0), new Vector3(width, height, width * 0.8f), color, Parts.Euler(0, 30, 4));
         Parts.Mesh(root, name + "Vein", Primitive.Cone, at + new Vector3(width * 0.12f, height * 0.3f, width * 0.36f), new Vector3(width * 0.12f, height * 0.55f, 0.05f), Lava, Parts.Euler(0, 0, -4), unlit: true);

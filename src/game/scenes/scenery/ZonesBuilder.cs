@@ -11,7 +11,7 @@ using Game.Scenes.Pointers;
 namespace Game.Scenes.Scenery;
 
 /// <summary>
-/// The two drop zones over Hell and Heaven: wide colliders that leave the middle free, the point a judged soul is
+/// The two drop zones over Hell and Heaven: wide colliders that leave the middle free and run out past the sides, the point a judged soul is
 /// sent to (with a burst that swallows it) and the arrow graphic that grows under the pointer.
 /// </summary>
 public static class ZonesBuilder
@@ -19,6 +19,12 @@ public static class ZonesBuilder
     public const float ZoneCentreX = 2.35f;
     public const float ZoneWidth = 2.7f;
     public const float ZoneHeight = 5.6f;
+
+    /// <summary>
+    /// How far out the zones reach: past the side edges of the widest window, so letting go anywhere over the far
+    /// scenery of Hell or Heaven judges as over its gate. The inner edges stay where they were, the middle free.
+    /// </summary>
+    public const float ZoneOuterX = 16f;
 
     public static SelectionController Build(Scene scene, HellHeavenArrows arrows, ScenePictures pictures)
     {
@@ -40,7 +46,9 @@ public static class ZonesBuilder
     {
         var obj = Parts.Node(root, name, new Vector3(side * ZoneCentreX, -0.4f, -0.6f));
         var box = obj.AddComponent<BoxCollider>();
-        box.Size = new Vector3(ZoneWidth, ZoneHeight, 0.4f);
+        var inner = ZoneCentreX - ZoneWidth * 0.5f;
+        box.Size = new Vector3(ZoneOuterX - inner, ZoneHeight, 0.4f);
+        box.Center = new Vector3(side * ((ZoneOuterX + inner) * 0.5f - ZoneCentreX), 0, 0);
         box.IsTrigger = true;
         var zone = obj.AddComponent<SelectionZone>();
         var target = Parts.Node(root, name + "FlyTarget", fly);
