@@ -36,12 +36,12 @@ public sealed class WindowSmokeTests
         // Consent already given, so after the curtain opens nothing dims the world.
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "prefs.json"), "{\n  \"GdprConsent\": 1\n}\n");
-        // The shape of a 2560x1080 monitor, small enough for any test display.
-        var run = AppProcess.Run(["--frames", "120", "--fixed-step", "--size", "1280x540", "--screenshot", shot, "--data-dir", data]);
+        // Nearly the shape of a 2560x1080 monitor at the smallest allowed height, small enough for any test display.
+        var run = AppProcess.Run(["--frames", "120", "--fixed-step", "--size", "1280x576", "--screenshot", shot, "--data-dir", data]);
         Assert.True(run.ExitCode == 0, run.ToString());
         var image = PngImage.Load(shot);
         Assert.Equal(1280, image.Width);
-        Assert.Equal(540, image.Height);
+        Assert.Equal(576, image.Height);
         // No bars: Hell on the left, Heaven on the right, the stage between.
         Assert.NotEqual(image.PixelAt(10, 450), image.PixelAt(1269, 450));
         Assert.NotEqual(image.PixelAt(10, 450), image.PixelAt(640, 450));
