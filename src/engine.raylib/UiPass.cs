@@ -61,7 +61,7 @@ internal sealed class UiPass
         {
             if (components[i] is CanvasGroup { Enabled: true } group) alpha *= group.Alpha;
             // A window waiting for its turn stays out of sight.
-            else if (components[i] is Dialog { IsWaiting: true }) return;
+            else if (components[i] is WindowVeil { Hidden: true }) return;
         }
         if (alpha <= 0f) return;
 

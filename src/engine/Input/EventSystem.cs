@@ -277,7 +277,7 @@ public sealed class EventSystem
                     if (!group.BlocksRaycasts) return null;
                     alpha *= group.Alpha;
                     break;
-                case Dialog { IsWaiting: true }:
+                case WindowVeil { Hidden: true }:
                     return null;
             }
         }

@@ -22,6 +22,7 @@ public sealed class Dialog : Component
     private SceneObject? ring;
     private int focus = -1;
     private int rank;
+    private WindowVeil? veil;
 
     /// <summary>Its place in the game's window table: a higher rank sits over a lower one.</summary>
     public int Rank
@@ -124,6 +125,10 @@ public sealed class Dialog : Component
     {
         if (IsWaiting == wait) return;
         IsWaiting = wait;
+        // The whole window hides, backdrop and parts beside this object included.
+        var root = InputRoot ?? SceneObject;
+        if (veil == null && wait) veil = root.GetComponent<WindowVeil>() ?? root.AddComponent<WindowVeil>();
+        if (veil != null) veil.Hidden = wait;
         if (!wait && SceneObject.ActiveInHierarchy) CameUp?.Invoke();
     }
 

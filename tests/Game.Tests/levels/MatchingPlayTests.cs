@@ -181,6 +181,7 @@ public sealed class MatchingPlayTests
         var map = rig.Scene.Find<LevelsMap.LevelsMapView>()!;
         // The strip of the level's start stays out of sight behind the list, never bright over its dimmed card.
         Assert.True(map.IsShown && rig.Scene.Input.Windows.Waiting.Contains(map.Window!), "the map strip waits behind the list");
+        Assert.True(map.GetComponent<Engine.UI.WindowVeil>() is { Hidden: true }, "the whole strip is out of sight, not only its tap catcher");
         rig.Host.Press(Engine.Input.InputAction.Submit);
         rig.Host.RunFor(0.3f);
         Assert.False(screen.IsShowing);

@@ -24,6 +24,7 @@ public sealed class LevelsMapView : UIView, IPointerClickHandler
     private LevelMapHolder levelMapHolder = null!;
     private BaseProgressHolder baseProgressHolder = null!;
     private bool disabled;
+    private Dialog? window;
     private Tween? slide;
     private Tween? fade;
     private Tween? grow;
@@ -41,7 +42,16 @@ public sealed class LevelsMapView : UIView, IPointerClickHandler
     public RectTransform? HideAnchor { get; set; }
 
     /// <summary>The strip's window and full-screen tap catcher: up from a shown <see cref="Show"/> until the player sends it away.</summary>
-    public Dialog? Window { get; set; }
+    public Dialog? Window
+    {
+        get => window;
+        set
+        {
+            if (window != null) window.CameUp -= WindowOnCameUp;
+            window = value;
+            if (window != null) window.CameUp += WindowOnCameUp;
+        }
+    }
 
     /// <summary>Fades the strip in and out with its slide.</summary>
     public CanvasGroup? Group { get; set; }
@@ -92,6 +102,21 @@ public sealed class LevelsMapView : UIView, IPointerClickHandler
     }
 
     public void OnPointerClick(PointerEventData eventData) => Close();
+
+    protected override void OnDestroy()
+    {
+        if (window != null) window.CameUp -= WindowOnCameUp;
+    }
+
+    // It waited out of sight behind another window: it slides in now, where the player sees it.
+    private void WindowOnCameUp()
+    {
+        if (!IsShown || Root == null || HideAnchor == null) return;
+        Tutor?.SetActive(false);
+        Root.AnchoredPosition = new Vector2(Root.AnchoredPosition.X, HideAnchor.AnchoredPosition.Y);
+        if (Group != null) Group.Alpha = 0f;
+        Show(true);
+    }
 
     /// <summary>The player sends the strip away: by a tap on it or anywhere, or by a key.</summary>
     public void Close()
