@@ -12,7 +12,8 @@ namespace Game.Screens;
 /// The levels map: a strip of ten round markers in the HUD's map zone, a band of its own under the marker row, so
 /// the two never cover each other. Coming levels are cream with their number, done levels teal with a tick
 /// (gold-ringed when special), the current one has a gold ring, and coming special levels wear their kind's icon.
-/// A "Tap to close" hint shows under the strip once it is in, still inside the zone. Made inactive.
+/// A "Tap to close" hint shows along the strip's lower edge once it is in, so nothing hangs below the strip over the
+/// play field. Made inactive.
 /// </summary>
 public static class LevelsMapBuilder
 {
@@ -20,8 +21,11 @@ public static class LevelsMapBuilder
 
     /// <summary>The strip's slide, down into place from this far above it as it fades in.</summary>
     public const float SlideRoom = 24f;
-    public const float StripHeight = 190f;
-    public const float HintHeight = 56f;
+    public const float StripHeight = 240f;
+    public const float HintHeight = 46f;
+
+    /// <summary>How far above the strip's middle the markers sit, leaving its lower edge to the hint.</summary>
+    private const float MarkerRise = 24f;
 
     /// <summary>The strip's centre below its zone's top, shown and hidden.</summary>
     public const float ShownY = -(SlideRoom + StripHeight / 2);
@@ -60,7 +64,7 @@ public static class LevelsMapBuilder
         var views = new List<LevelItemView>(LevelMapHolder.MapSize);
         for (var i = 0; i < LevelMapHolder.MapSize; i++) views.Add(Marker(scene, bar, i, check));
 
-        var hint = UiKit.Text(bar, "TapHint", TapHint, 52, Color.White, new Vector2(0.5f, 0), new Vector2(0, -10 - HintHeight / 2), new Vector2(600, HintHeight));
+        var hint = UiKit.Text(bar, "TapHint", TapHint, 42, Color.White, new Vector2(0.5f, 0), new Vector2(0, 10 + HintHeight / 2), new Vector2(600, HintHeight));
         hint.OutlineWidth = 5;
         hint.OutlineColor = strip.WithAlpha(1f);
         hint.SceneObject.SetActive(false);
@@ -88,7 +92,7 @@ public static class LevelsMapBuilder
 
     private static LevelItemView Marker(Scene scene, SceneObject bar, int index, Picture? check)
     {
-        var obj = UiKit.Centered(bar, "Level" + index, new Vector2((index - 4.5f) * Spacing, 6), new Vector2(MarkerSize, MarkerSize));
+        var obj = UiKit.Centered(bar, "Level" + index, new Vector2((index - 4.5f) * Spacing, MarkerRise), new Vector2(MarkerSize, MarkerSize));
 
         var current = UiKit.Panel(obj, "Current", Vector2.Zero, new Vector2(MarkerSize + 22, MarkerSize + 22), Palette.Gold, (MarkerSize + 22) / 2);
         current.RaycastTarget = false;
