@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 
@@ -10,12 +11,15 @@ namespace Framework.UI;
 /// </summary>
 public static class Modal
 {
-    /// <summary>Returns the root (for the window component) and the panel and its face (for the content).</summary>
-    public static SceneObject Build(Scene scene, string name, int layer, Vector2 panelOffset, Vector2 panelSize, out SceneObject panel, out SceneObject face)
+    /// <summary>
+    /// Returns the root (for the window component) and the panel and its face (for the content). The backdrop dims
+    /// with <paramref name="dim"/>, the palette's backdrop unless given.
+    /// </summary>
+    public static SceneObject Build(Scene scene, string name, int layer, Vector2 panelOffset, Vector2 panelSize, out SceneObject panel, out SceneObject face, Color? dim = null)
     {
         var canvas = Canvas.Create(scene, name, layer);
         var root = UiKit.Fill(scene, canvas.SceneObject, name + "Window");
-        UiKit.Blocker(root, Palette.Backdrop);
+        UiKit.Blocker(root, dim ?? Palette.Backdrop);
         var safe = UiKit.Fill(scene, root, "SafeArea");
         safe.AddComponent<SafeAreaFitter>();
         panel = UiKit.Box(scene, safe, "Panel", UiKit.Center, panelOffset, panelSize);

@@ -21,17 +21,8 @@ public sealed class FontCoverage
     /// <summary>Reads a font file; null (with the reason) when the file is missing or not a font we can read.</summary>
     public static FontCoverage? Load(string path, out string? error)
     {
-        error = null;
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = e.Message;
-            return null;
-        }
+        var bytes = TrueTypeTables.ReadFile(path, out error);
+        if (bytes == null) return null;
         var set = Read(bytes, out error);
         return set == null ? null : new FontCoverage(set);
     }

@@ -38,17 +38,8 @@ public sealed class FontMetrics
 
     public static FontMetrics? Load(string path, out string? error)
     {
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = e.Message;
-            return null;
-        }
-        return FromBytes(bytes, out error);
+        var bytes = TrueTypeTables.ReadFile(path, out error);
+        return bytes == null ? null : FromBytes(bytes, out error);
     }
 
     public static FontMetrics? FromBytes(ReadOnlySpan<byte> font, out string? error)

@@ -53,6 +53,21 @@ internal static class TrueTypeTables
     }
 
     /// <summary>Offset of the table with the four-letter <paramref name="tag"/>, or -1.</summary>
+    /// <summary>The font file's bytes, or null with the reason when it cannot be read.</summary>
+    public static byte[]? ReadFile(string path, out string? error)
+    {
+        error = null;
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = e.Message;
+            return null;
+        }
+    }
+
     public static int FindTable(ReadOnlySpan<byte> font, string tag)
     {
         var tables = U16(font, 4);

@@ -120,7 +120,11 @@ public static class UiKit
     /// A large pill button with its caption in white with a darker outline; with an icon, the icon sits at the
     /// left end and the caption moves right to make room.
     /// </summary>
-    public static Button PillButton(SceneObject parent, string name, string caption, Color face, Color deep, Vector2 anchor, Vector2 position, Vector2 size, Picture? icon = null)
+    public static Button PillButton(SceneObject parent, string name, string caption, Color face, Color deep, Vector2 anchor, Vector2 position, Vector2 size, Picture? icon = null) =>
+        PillButton(parent, name, caption, face, deep, anchor, position, size, icon, out _, out _);
+
+    /// <summary>The pill button, handing back its caption and icon for a button whose face changes (mute).</summary>
+    public static Button PillButton(SceneObject parent, string name, string caption, Color face, Color deep, Vector2 anchor, Vector2 position, Vector2 size, Picture? icon, out Label captionLabel, out Image? iconImage)
     {
         var root = Box(SceneOf(parent), parent, name, anchor, position, size, Center);
         var top = Raised(root, face, size.Y / 2, deep, new Vector2(0, -12));
@@ -129,7 +133,8 @@ public static class UiKit
         var label = Text(top, "Caption", caption, size.Y * 0.42f, Color.White, Center, new Vector2(shift, 4), new Vector2(size.X - 40, size.Y));
         label.OutlineWidth = 6;
         label.OutlineColor = deep;
-        if (icon != null) Icon(top, "Icon", icon, new Vector2(0, 0.5f), new Vector2(size.Y * 0.55f, 4), iconSize);
+        captionLabel = label;
+        iconImage = icon == null ? null : Icon(top, "Icon", icon, new Vector2(0, 0.5f), new Vector2(size.Y * 0.55f, 4), iconSize);
         return root.AddComponent<Button>();
     }
 

@@ -27,10 +27,8 @@ public static class BribePopUpBuilder
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(pictures);
         // High on the screen, so the soul at the judging spot stays in sight below the card.
-        var root = Modal.Build(scene, "Bribe", UiLayers.PopUps, new Vector2(0, 470), new Vector2(900, 700), out var panel, out var face);
-        // A light dim: the offer must not hide the soul that makes it, yet the backdrop still keeps the soul from being grabbed.
-        var dim = root.Transform.Find("Backdrop")!.SceneObject.GetComponent<Image>()!;
-        dim.Color = Palette.Backdrop.WithAlpha(0.3f);
+        // A light dim: the offer must not hide the soul that makes it.
+        var root = Modal.Build(scene, "Bribe", UiLayers.PopUps, new Vector2(0, 470), new Vector2(900, 700), out var panel, out var face, Palette.Backdrop.WithAlpha(0.3f));
 
         UiKit.Column(face, new Padding(0, 0, 120, 20), 0);
         var badge = UiKit.Unlaid(UiKit.Box(scene, face, "Badge", top, new Vector2(0, 30), new Vector2(200, 200), middle));

@@ -89,10 +89,10 @@ public static class SettingsWindowBuilder
         controls.EffectsDown = effectsDown;
         controls.EffectsUp = effectsUp;
 
-        var mute = UiKit.PillButton(face, "Mute", VolumeControls.SoundOnCaption, Palette.Orange, Palette.OrangeDeep, top, Vector2.Zero, new Vector2(560, 160), pictures.SoundOn);
+        var mute = UiKit.PillButton(face, "Mute", VolumeControls.SoundOnCaption, Palette.Orange, Palette.OrangeDeep, top, Vector2.Zero, new Vector2(560, 160), pictures.SoundOn, out var muteCaption, out var muteIcon);
         controls.Mute = mute;
-        controls.MuteCaption = mute.SceneObject.GetComponentInChildren<Label>();
-        controls.MuteIcon = FindIcon(mute.SceneObject);
+        controls.MuteCaption = muteCaption;
+        controls.MuteIcon = muteIcon;
         return new SoundRows(controls, musicRow, effectsRow);
     }
 
@@ -132,14 +132,5 @@ public static class SettingsWindowBuilder
         label.OutlineWidth = 5;
         label.OutlineColor = Palette.TealDeep;
         return obj.AddComponent<Button>();
-    }
-
-    private static Image? FindIcon(SceneObject button)
-    {
-        foreach (var image in button.GetComponentsInChildren<Image>())
-        {
-            if (image.Name == "Icon") return image;
-        }
-        return null;
     }
 }
