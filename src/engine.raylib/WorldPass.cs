@@ -100,6 +100,8 @@ internal sealed class WorldPass : IDisposable
     }
 
     // Everything the static layer shows: the camera and its light, and each static shape with its place and look.
+    // A shape's place is its transform's version, which every change of it or of a parent bumps: four bytes to hash
+    // instead of a matrix, for the hundreds of shapes of a wide world.
     private int KeyOf(Engine.Rendering.Camera camera, RlColor background)
     {
         var hash = new HashCode();
@@ -116,7 +118,7 @@ internal sealed class WorldPass : IDisposable
         {
             var m = statics[i];
             hash.Add(RuntimeHelpers.GetHashCode(m));
-            hash.Add(m.Transform.WorldMatrix);
+            hash.Add(m.Transform.Version);
             hash.Add(Pack(Colors.ToRaylib(m.Color)));
             hash.Add((int)m.Shape | (m.Unlit ? 1 << 16 : 0));
         }
@@ -125,7 +127,7 @@ internal sealed class WorldPass : IDisposable
             var g = gradients[i];
             if (!g.Static) continue;
             hash.Add(RuntimeHelpers.GetHashCode(g));
-            hash.Add(g.Transform.WorldMatrix);
+            hash.Add(g.Transform.Version);
             hash.Add(g.Size);
             hash.Add(Pack(Colors.ToRaylib(g.Left)));
             hash.Add(Pack(Colors.ToRaylib(g.Middle)));

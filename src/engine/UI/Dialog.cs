@@ -136,6 +136,8 @@ public sealed class Dialog : Component
     {
         canvas = SceneObject.GetComponentInParent<Canvas>();
         ring = Scene.CreateObject("FocusRing", SceneObject, ui: true);
+        // The ring rides on controls that may be containers (a volume row); it is never one of their laid-out items.
+        ring.AddComponent<LayoutElement>().IgnoreLayout = true;
         ring.RectTransform!.Stretch();
         ring.RectTransform.SizeDelta = new Vector2(RingMargin * 2, RingMargin * 2);
         var image = ring.AddComponent<Image>();

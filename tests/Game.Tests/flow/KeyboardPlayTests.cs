@@ -175,6 +175,10 @@ public sealed class KeyboardPlayTests
         rig.Host.Press(InputAction.FocusNext);
         rig.Host.Press(InputAction.Left);
         Assert.Equal(music - Game.Feedback.AudioSettings.Step, audio.Music);
+        // The ring goes round the whole row, though the row lays out its children itself.
+        var row = window.Focused!.RectTransform.CanvasRect;
+        var ring = window.Focused.SceneObject.Transform.Find("FocusRing")!.SceneObject.RectTransform!.CanvasRect;
+        Assert.True(ring.Min.X < row.Min.X && ring.Min.Y < row.Min.Y && ring.Max.X > row.Max.X && ring.Max.Y > row.Max.Y, $"ring {ring} round row {row}");
         rig.Host.Press(InputAction.FocusNext);
         rig.Host.Press(InputAction.FocusNext);
         var muted = audio.Muted;
