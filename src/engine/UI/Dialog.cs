@@ -18,7 +18,6 @@ public sealed class Dialog : Component
     public const float RingMargin = 18f;
 
     private readonly Dictionary<Button, Action<int>> adjusters = [];
-    private Canvas? canvas;
     private SceneObject? ring;
     private int focus = -1;
     private int rank;
@@ -89,8 +88,6 @@ public sealed class Dialog : Component
         }
     }
 
-    internal int SortOrder => canvas?.SortOrder ?? 0;
-
     /// <summary>Makes ← and → on <paramref name="control"/> call <paramref name="adjust"/> with −1 or 1 instead of moving the ring.</summary>
     public void AddAdjustable(Button control, Action<int> adjust)
     {
@@ -134,7 +131,6 @@ public sealed class Dialog : Component
 
     protected internal override void OnCreate()
     {
-        canvas = SceneObject.GetComponentInParent<Canvas>();
         ring = Scene.CreateObject("FocusRing", SceneObject, ui: true);
         // The ring rides on controls that may be containers (a volume row); it is never one of their laid-out items.
         ring.AddComponent<LayoutElement>().IgnoreLayout = true;
