@@ -25,7 +25,6 @@ public static class ConsentWindowBuilder
         window.Device = setup.Device;
         window.PolicyUrl = setup.PolicyUrl;
 
-        UiKit.Blocker(root, Palette.ConsentBackdrop);
         var panel = UiKit.Panel(root, "Panel", Vector2.Zero, new Vector2(940, 1400), Palette.ConsentPaper, 60).SceneObject;
         // The lock, the title and the text, then the two links and, a little apart, the accept button.
         UiKit.Column(panel, new Padding(0, 0, 80, 90), 30);
@@ -47,6 +46,7 @@ public static class ConsentWindowBuilder
         // Accepting is the only way on: Enter accepts, Esc closes nothing.
         var dialog = root.AddComponent<Dialog>();
         dialog.Rank = WindowOrder.Consent;
+        dialog.Dim = Palette.ConsentBackdrop;
         dialog.MainButtons.Add(window.Accept);
         dialog.Buttons.AddRange([window.Terms, window.Privacy, window.Accept]);
         root.SetActive(true);

@@ -37,6 +37,7 @@ public sealed class EventSystem
     internal EventSystem(Scene scene)
     {
         this.scene = scene;
+        Windows = new WindowManager(scene);
     }
 
     /// <summary>Presses and releases kept for one frame; a burst beyond this is dropped (nobody clicks that fast).</summary>
@@ -61,7 +62,7 @@ public sealed class EventSystem
     public bool WantsHandCursor { get; private set; }
 
     /// <summary>The open windows; the top one takes every pointer and key event.</summary>
-    public WindowManager Windows { get; } = new();
+    public WindowManager Windows { get; }
 
     /// <summary>The open window that gets the pointer and the keys now, if any.</summary>
     public Dialog? TopDialog => Windows.Top;
@@ -116,6 +117,7 @@ public sealed class EventSystem
     internal void Process()
     {
         Actions.BeginFrame();
+        Windows.PlaceBackdrop();
         for (var i = 0; i < canvases.Count; i++) canvases[i].FitToScreen();
         if (Driver != null)
         {

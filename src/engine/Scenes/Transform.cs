@@ -117,6 +117,15 @@ public class Transform
     }
 
     /// <summary>Re-parents, keeping the world position when <paramref name="keepWorld"/> is set.</summary>
+    /// <summary>Puts this object first among its siblings: drawn under them and hit after them.</summary>
+    public void SetAsFirstSibling()
+    {
+        if (Parent == null || Parent.children.Count == 0 || Parent.children[0] == this) return;
+        Parent.children.Remove(this);
+        Parent.children.Insert(0, this);
+        Parent.OnChildrenChanged();
+    }
+
     public void SetParent(Transform? parent, bool keepWorld = false)
     {
         if (parent == Parent) return;

@@ -36,6 +36,12 @@ public sealed class Dialog : Component
         }
     }
 
+    /// <summary>
+    /// How much the window dims what lies under it; the window manager gives it the one backdrop in that colour.
+    /// Clear (the default) for a window that brings its own (the rate popup) or dims nothing (the map strip).
+    /// </summary>
+    public Color Dim { get; set; } = Color.Clear;
+
     /// <summary>What takes the pointer while the window is on top: its own object unless the window's parts lie beside it.</summary>
     public SceneObject? InputRoot { get; set; }
 

@@ -1,14 +1,39 @@
+using Engine.Scenes;
+using Engine.Tweens;
+
 namespace Engine.UI;
 
 /// <summary>
 /// Owns the open windows. Exactly one of them takes input: the one of highest rank, the last opened among equals.
 /// A window that opens under one of the same or a higher rank waits its turn: it stays out of sight and out of reach
 /// until every window at or above its rank has closed, then it shows. The game writes the ranks in one table.
+/// The manager also owns the one backdrop: it lies under the highest window on screen that asks for a dim, and fades
+/// in whenever it moves to another window.
 /// </summary>
 public sealed class WindowManager
 {
+    /// <summary>How long the backdrop takes to dim, in unscaled seconds.</summary>
+    public const float DimSeconds = 0.2f;
+
+    private readonly Scene scene;
     private readonly List<Dialog> shown = [];
     private readonly List<Dialog> waiting = [];
+    private SceneObject? backdrop;
+    private Image? backdropImage;
+    private Dialog? dimmed;
+    private Tween? dimFade;
+    private bool backdropStale;
+
+    internal WindowManager(Scene scene)
+    {
+        this.scene = scene;
+    }
+
+    /// <summary>The window the backdrop lies under now, if any.</summary>
+    public Dialog? Dimmed => backdrop is { IsDestroyed: false, ActiveInHierarchy: true } ? dimmed : null;
+
+    /// <summary>The one backdrop, once a window has asked for it.</summary>
+    public Image? Backdrop => backdropImage;
 
     /// <summary>The window that takes every pointer and key event now, if any.</summary>
     public Dialog? Top { get; private set; }
@@ -94,9 +119,50 @@ public sealed class WindowManager
 
     private void Refresh()
     {
+        // Windows open and close while the tree is being switched on or off: the backdrop moves at the next frame.
+        backdropStale = true;
         var top = HighestShown();
         if (top == Top) return;
         Top = top;
         TopChanged?.Invoke();
+    }
+
+    /// <summary>Puts the backdrop under the highest window on screen that dims, or away when none does.</summary>
+    internal void PlaceBackdrop()
+    {
+        if (!backdropStale) return;
+        backdropStale = false;
+        Dialog? target = null;
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var d = shown[i];
+            if (d.Dim.A > 0 && d.IsActiveAndEnabled && (target == null || d.Rank >= target.Rank)) target = d;
+        }
+        if (target == null)
+        {
+            dimmed = null;
+            if (backdrop is { IsDestroyed: false }) backdrop.SetActive(false);
+            return;
+        }
+        if (target == dimmed && backdrop is { IsDestroyed: false, ActiveInHierarchy: true }) return;
+        // A window's root may have been destroyed with the backdrop on it.
+        if (backdrop == null || backdrop.IsDestroyed) MakeBackdrop();
+        var root = (target.InputRoot ?? target.SceneObject).Transform;
+        backdrop!.Transform.SetParent(root);
+        backdrop.Transform.SetAsFirstSibling();
+        backdrop.RectTransform!.Stretch();
+        backdrop.SetActive(true);
+        dimFade?.Kill();
+        backdropImage!.Color = target.Dim.WithAlpha(0f);
+        dimFade = backdropImage.FadeTo(target.Dim.A, DimSeconds).SetUnscaled();
+        dimmed = target;
+    }
+
+    private void MakeBackdrop()
+    {
+        backdrop = scene.CreateObject("Backdrop", ui: true);
+        backdrop.AddComponent<LayoutElement>().IgnoreLayout = true;
+        backdropImage = backdrop.AddComponent<Image>();
+        backdropImage.PreserveAspect = false;
     }
 }

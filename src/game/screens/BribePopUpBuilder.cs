@@ -28,7 +28,7 @@ public static class BribePopUpBuilder
         ArgumentNullException.ThrowIfNull(pictures);
         // High on the screen, so the soul at the judging spot stays in sight below the card.
         // A light dim: the offer must not hide the soul that makes it.
-        var root = Modal.Build(scene, "Bribe", UiLayers.PopUps, new Vector2(0, 470), new Vector2(900, 700), out var panel, out var face, Palette.Backdrop.WithAlpha(0.3f));
+        var root = Modal.Build(scene, "Bribe", UiLayers.PopUps, new Vector2(0, 470), new Vector2(900, 700), out var panel, out var face, out var dialog, Palette.Backdrop.WithAlpha(0.3f));
 
         UiKit.Column(face, new Padding(0, 0, 120, 20), 0);
         var badge = UiKit.Unlaid(UiKit.Box(scene, face, "Badge", top, new Vector2(0, 30), new Vector2(200, 200), middle));
@@ -54,7 +54,6 @@ public static class BribePopUpBuilder
         var no = UiKit.PillButton(choices, "No", NoCaption, Palette.Coral, Color.Hex("#A8342D"), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(330, 160));
 
         // Enter takes the bribe, Esc refuses it; while the offer is open the keys judge nothing behind it.
-        var dialog = root.AddComponent<Dialog>();
         dialog.Rank = WindowOrder.Bribe;
         dialog.MainButtons.Add(yes);
         dialog.CancelButtons.Add(no);

@@ -56,7 +56,7 @@ public static class HelpScreenBuilder
 
     private static HelpPopUp PopUp(Scene scene, UiPictures pictures)
     {
-        var obj = Modal.Build(scene, "HelpPopUp", UiLayers.PopUps, new Vector2(0, 80), new Vector2(880, 900), out _, out var face);
+        var obj = Modal.Build(scene, "HelpPopUp", UiLayers.PopUps, new Vector2(0, 80), new Vector2(880, 900), out _, out var face, out var dialog);
 
         // Under the badge on the top edge: the title and the line, the choice and the decline, spread evenly.
         UiKit.Column(face, new Padding(0, 0, 150, 60), 10);
@@ -78,7 +78,6 @@ public static class HelpScreenBuilder
         var no = UiKit.QuietButton(face, "No", Vector2.Zero, new Vector2(480, 120), NoCaption, Palette.Paper.WithAlpha(0f), Palette.SoftInk);
 
         // Enter takes whichever choice is showing, Esc declines.
-        var dialog = obj.AddComponent<Dialog>();
         dialog.Rank = WindowOrder.Hint;
         dialog.MainButtons.AddRange([yes, yesAds]);
         dialog.CancelButtons.Add(no);

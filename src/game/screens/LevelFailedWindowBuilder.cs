@@ -22,7 +22,7 @@ public static class LevelFailedWindowBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(pictures);
-        var root = Modal.Build(scene, "LevelFailed", UiLayers.Windows, new Vector2(0, -20), new Vector2(900, 1040), out var panel, out var face);
+        var root = Modal.Build(scene, "LevelFailed", UiLayers.Windows, new Vector2(0, -20), new Vector2(900, 1040), out var panel, out var face, out var dialog);
 
         // A column under the badge, which rides the panel's top edge; the button keeps to the bottom.
         UiKit.Column(face, new Padding(0, 0, 205, 70), 20);
@@ -40,7 +40,6 @@ public static class LevelFailedWindowBuilder
         var retry = UiKit.PillButton(face, "TryAgain", TryAgain, Palette.Orange, Palette.OrangeDeep, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(680, 200));
 
         // "Try again" is the window's one choice: Enter presses it, Esc has nothing to close.
-        var dialog = root.AddComponent<Dialog>();
         dialog.Rank = WindowOrder.LevelEnd;
         dialog.WaitsForOthers = false;
         dialog.MainButtons.Add(retry);

@@ -28,7 +28,8 @@ public static class MatchingScreenBuilder
         // It belongs to play: over the HUD's buttons (the hint), under the end-of-level windows.
         var canvas = Canvas.Create(scene, "Matching", UiLayers.PlayWindows);
         var root = UiKit.Fill(scene, canvas.SceneObject, "MatchingScreen");
-        var blocker = UiKit.Blocker(root, Palette.Backdrop).SceneObject;
+        // The list's window: up exactly while the pop-up is open. The window manager lays its dim under the screen.
+        var blocker = UiKit.Fill(scene, root, "ListWindow");
         var zones = HudZones.Build(scene, root);
         // The pop-up and the flight have the whole safe area, over the zones.
         var safe = UiKit.Fill(scene, root, "PopUpArea");
@@ -39,10 +40,10 @@ public static class MatchingScreenBuilder
         // Made last so it flies over the pop-up too.
         FlyingMarker(scene, safe, check, button, zones.Markers.RectTransform!);
 
-        // The blocker is up exactly while the pop-up is open, so the keys go to the pop-up then and to the judging
-        // after: Enter or Esc closes it, as "Got it!" does.
+        // So the keys go to the pop-up while it is open and to the judging after: Enter or Esc closes it, as "Got it!" does.
         var dialog = blocker.AddComponent<Dialog>();
         dialog.Rank = WindowOrder.MatchingList;
+        dialog.Dim = Palette.Backdrop;
         dialog.InputRoot = root;
         dialog.MainButtons.Add(popUp.HideButton!);
         dialog.CancelButtons.Add(popUp.HideButton!);

@@ -29,7 +29,7 @@ public static class SettingsWindowBuilder
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(pictures);
         var height = audio == null ? 680 : 1240;
-        var root = Modal.Build(scene, "Settings", UiLayers.PopUps, new Vector2(0, 0), new Vector2(880, height), out _, out var face);
+        var root = Modal.Build(scene, "Settings", UiLayers.PopUps, new Vector2(0, 0), new Vector2(880, height), out _, out var face, out var dialog);
 
         // Under the badge: the heading, the sound rows and the mute button, and the privacy button at the bottom.
         UiKit.Column(face, new Padding(0, 0, 160, 80), 35);
@@ -55,7 +55,6 @@ public static class SettingsWindowBuilder
         var closeButton = close.AddComponent<Button>();
 
         // Enter, Esc and the menu button all close it and resume play; Tab reaches the privacy button too.
-        var dialog = root.AddComponent<Dialog>();
         dialog.Rank = WindowOrder.Settings;
         dialog.MainButtons.Add(closeButton);
         dialog.CancelButtons.Add(closeButton);

@@ -30,7 +30,7 @@ public static class UpgradePopupBuilder
     public static UpgradePopup Build(Scene scene, string upgradesFolder, Picture? adMarker)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var root = Modal.Build(scene, "UpgradePopup", UiLayers.PopUps, new Vector2(0, 20), panelSize, out var panel, out var face);
+        var root = Modal.Build(scene, "UpgradePopup", UiLayers.PopUps, new Vector2(0, 20), panelSize, out var panel, out var face, out var dialog);
 
         // The framed slot with the title over its top and the picture below, the name, then the two buttons.
         UiKit.Column(face, new Padding(0, 0, 50, 47), 15);
@@ -56,7 +56,6 @@ public static class UpgradePopupBuilder
         buttons.Skip = UiKit.QuietButton(buttons.SceneObject, "Skip", Vector2.Zero, new Vector2(360, 96), SkipText, Palette.DeclineFill, Palette.Decline);
 
         // "Get it" answers Enter, "Skip" (once it shows) Esc; Tab walks the two.
-        var dialog = root.AddComponent<Dialog>();
         dialog.Rank = WindowOrder.UpgradePopup;
         dialog.MainButtons.Add(buttons.Watch);
         dialog.CancelButtons.Add(buttons.Skip);

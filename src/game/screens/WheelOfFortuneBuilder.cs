@@ -36,7 +36,6 @@ public static class WheelOfFortuneBuilder
         var canvas = Canvas.Create(scene, "Wheel", UiLayers.PopUps);
         var root = UiKit.Fill(scene, canvas.SceneObject, "WheelOfFortune");
         // The dim also keeps the soul from being dragged while the wheel decides its dossier.
-        UiKit.Blocker(root, Palette.Backdrop);
         var at = new Vector2(0, 160);
 
         var title = UiKit.Text(root, "Title", Title, 110, Color.White, middle, at + new Vector2(0, DiscSize / 2 + 170), new Vector2(1000, 140));
@@ -49,7 +48,9 @@ public static class WheelOfFortuneBuilder
 
         var wheelObj = UiKit.Box(scene, root, "Disc", middle, at, new Vector2(DiscSize, DiscSize), middle);
         // No choice to make, but an open window: the keys judge nothing while the wheel decides the dossier.
-        root.AddComponent<Dialog>().Rank = WindowOrder.Wheel;
+        var dialog = root.AddComponent<Dialog>();
+        dialog.Rank = WindowOrder.Wheel;
+        dialog.Dim = Palette.Backdrop;
         var wheel = root.AddComponent<WheelOfFortune>();
         wheel.Wheel = wheelObj.RectTransform;
         var width = 360f / SectorCount;

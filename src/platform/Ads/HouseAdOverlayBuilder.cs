@@ -20,7 +20,6 @@ internal static class HouseAdOverlayBuilder
         root.SetActive(false);
         var overlay = root.AddComponent<HouseAdOverlay>();
 
-        UiKit.Blocker(root, style.Backdrop);
         var card = UiKit.Panel(root, "Panel", Vector2.Zero, new Vector2(920, 1400), style.Panel, 56).SceneObject;
         // Title, tagline and picture, the countdown under its bar, the footer at the bottom; badge and close in corners.
         UiKit.Column(card, new Padding(0, 0, 185, 60), 10);
@@ -60,6 +59,7 @@ internal static class HouseAdOverlayBuilder
         // judge a soul never throws a rewarded ad away. The keys never reach the game under the ad.
         var dialog = root.AddComponent<Dialog>();
         dialog.Rank = style.WindowRank;
+        dialog.Dim = style.Backdrop;
         dialog.CancelButtons.Add(overlay.CloseButton);
         return overlay;
     }

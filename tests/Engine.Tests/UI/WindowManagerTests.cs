@@ -200,4 +200,45 @@ public sealed class WindowManagerTests
         host.Press(InputAction.Submit);
         Assert.Equal(["w"], window.Log);
     }
+
+    [Fact]
+    public void The_one_backdrop_lies_under_the_highest_window_that_dims_and_fades_in_each_time_it_moves()
+    {
+        var (scene, host) = NewScene();
+        var dim = new Engine.Rendering.Color(0, 0, 0, 0.6f);
+        var low = Make(scene, "low", 10);
+        low.Dialog.Dim = dim;
+        var notice = Make(scene, "notice", 20, open: false);
+        var high = Make(scene, "high", 30, open: false);
+        high.Dialog.Dim = dim.WithAlpha(0.3f);
+        host.Frame();
+        var windows = scene.Input.Windows;
+        Assert.Same(low.Dialog, windows.Dimmed);
+        var backdrop = windows.Backdrop!;
+        Assert.Same(low.Dialog.Transform, backdrop.Transform.Parent);
+        Assert.Equal(0, backdrop.Transform.SiblingIndex);
+        Assert.True(backdrop.Alpha < 0.1f, "it fades in");
+        host.RunFor(WindowManager.DimSeconds + 0.05f);
+        Assert.Equal(0.6f, backdrop.Alpha, 3);
+
+        // A window that dims nothing leaves the dim where it is.
+        notice.Open();
+        host.Frame();
+        Assert.Same(low.Dialog, windows.Dimmed);
+
+        high.Open();
+        host.RunFor(WindowManager.DimSeconds + 0.05f);
+        Assert.Same(high.Dialog, windows.Dimmed);
+        Assert.Same(high.Dialog.Transform, backdrop.Transform.Parent);
+        Assert.Equal(0.3f, backdrop.Alpha, 3);
+
+        high.Close();
+        notice.Close();
+        host.Frame();
+        Assert.Same(low.Dialog, windows.Dimmed);
+        low.Close();
+        host.Frame();
+        Assert.Null(windows.Dimmed);
+        Assert.False(backdrop.SceneObject.ActiveInHierarchy);
+    }
 }
