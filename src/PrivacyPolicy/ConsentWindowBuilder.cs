@@ -47,6 +47,7 @@ public static class ConsentWindowBuilder
         var dialog = root.AddComponent<Dialog>();
         dialog.Rank = WindowOrder.Consent;
         dialog.Dim = Palette.ConsentBackdrop;
+        dialog.PopIn = panel.Transform;
         dialog.MainButtons.Add(window.Accept);
         dialog.Buttons.AddRange([window.Terms, window.Privacy, window.Accept]);
         root.SetActive(true);

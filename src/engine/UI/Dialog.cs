@@ -42,6 +42,14 @@ public sealed class Dialog : Component
     /// </summary>
     public Color Dim { get; set; } = Color.Clear;
 
+    /// <summary>
+    /// The part the window manager pops in whenever the window comes up (its panel), for windows that bring no
+    /// entrance of their own; null leaves the entrance to the window.
+    /// </summary>
+    public Transform? PopIn { get; set; }
+
+    internal Engine.Tweens.Tween? PopTween { get; set; }
+
     /// <summary>What takes the pointer while the window is on top: its own object unless the window's parts lie beside it.</summary>
     public SceneObject? InputRoot { get; set; }
 

@@ -15,6 +15,11 @@ public sealed class WindowManager
     /// <summary>How long the backdrop takes to dim, in unscaled seconds.</summary>
     public const float DimSeconds = 0.2f;
 
+    /// <summary>The one pop-in: from this scale to full size over <see cref="PopSeconds"/>, overshooting a little.</summary>
+    public const float PopFromScale = 0.85f;
+
+    public const float PopSeconds = 0.25f;
+
     private readonly Scene scene;
     private readonly List<Dialog> shown = [];
     private readonly List<Dialog> waiting = [];
@@ -66,6 +71,7 @@ public sealed class WindowManager
         }
         shown.Add(dialog);
         dialog.SetWaiting(false);
+        PlayPopIn(dialog);
         Refresh();
     }
 
@@ -104,6 +110,7 @@ public sealed class WindowManager
             waiting.RemoveAt(best);
             shown.Add(candidate);
             candidate.SetWaiting(false);
+            PlayPopIn(candidate);
         }
     }
 
@@ -156,6 +163,15 @@ public sealed class WindowManager
         backdropImage!.Color = target.Dim.WithAlpha(0f);
         dimFade = backdropImage.FadeTo(target.Dim.A, DimSeconds).SetUnscaled();
         dimmed = target;
+    }
+
+    private static void PlayPopIn(Dialog dialog)
+    {
+        if (dialog.PopIn is not { } panel) return;
+        // A window opened again within its pop-in starts over rather than run two at once.
+        dialog.PopTween?.Kill();
+        panel.LocalScale = new System.Numerics.Vector3(PopFromScale);
+        dialog.PopTween = panel.ScaleTo(1f, PopSeconds).SetEase(Ease.OutBack).SetUnscaled();
     }
 
     private void MakeBackdrop()

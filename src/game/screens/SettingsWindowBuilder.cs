@@ -29,7 +29,8 @@ public static class SettingsWindowBuilder
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(pictures);
         var height = audio == null ? 680 : 1240;
-        var root = Modal.Build(scene, "Settings", UiLayers.PopUps, new Vector2(0, 0), new Vector2(880, height), out _, out var face, out var dialog);
+        var root = Modal.Build(scene, "Settings", UiLayers.PopUps, new Vector2(0, 0), new Vector2(880, height), out var panel, out var face, out var dialog);
+        dialog.PopIn = panel.Transform;
 
         // Under the badge: the heading, the sound rows and the mute button, and the privacy button at the bottom.
         UiKit.Column(face, new Padding(0, 0, 160, 80), 35);

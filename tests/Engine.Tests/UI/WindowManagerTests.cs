@@ -241,4 +241,35 @@ public sealed class WindowManagerTests
         Assert.Null(windows.Dimmed);
         Assert.False(backdrop.SceneObject.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void A_window_with_a_panel_to_pop_gets_the_one_pop_in_each_time_it_comes_up_even_after_waiting()
+    {
+        var (scene, host) = NewScene();
+        var top = Make(scene, "top", 50);
+        var popping = Make(scene, "popping", 20, open: false);
+        var panel = popping.Main.Transform;
+        popping.Dialog.PopIn = panel;
+        host.Frame();
+
+        popping.Open();
+        host.Frame();
+        Assert.True(popping.Dialog.IsWaiting);
+        host.RunFor(WindowManager.PopSeconds + 0.1f);
+
+        top.Close();
+        host.Frame();
+        Assert.True(panel.LocalScale.X < 0.95f, $"it pops in as it comes up, not while it waited: {panel.LocalScale.X}");
+        host.RunFor(WindowManager.PopSeconds + 0.05f);
+        Assert.Equal(1f, panel.LocalScale.X, 3);
+
+        // Closed and opened again straight away, it starts over and still ends at full size.
+        popping.Close();
+        popping.Open();
+        host.Frame();
+        popping.Close();
+        popping.Open();
+        host.RunFor(WindowManager.PopSeconds + 0.05f);
+        Assert.Equal(1f, panel.LocalScale.X, 3);
+    }
 }
