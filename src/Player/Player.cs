@@ -65,7 +65,7 @@ public sealed class Player
             document = [];
         }
 
-        Log.Error(Json.WriteIndented(document));
+        Log.Info(Json.WriteIndented(document));
 
         var allReadable = true;
         foreach (var holder in holders) allReadable &= holder.ApplyData(document);

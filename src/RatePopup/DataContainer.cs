@@ -109,7 +109,7 @@ public sealed class DataContainer
             ["postponeCount"] = PostponeCount,
         };
         var text = Json.WriteIndented(document);
-        Log.Error(text);
+        Log.Info(text);
         store.SetString(StoreKey, text);
         store.Flush();
     }

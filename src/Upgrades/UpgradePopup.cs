@@ -99,7 +99,7 @@ public sealed class UpgradePopup : UIView
 
     public override void Show(bool show)
     {
-        Log.Error("SHOW = " + (show ? "True" : "False"));
+        Log.Info("SHOW = " + (show ? "True" : "False"));
         var target = Panel ?? Transform;
         // The size to come back to is the one before any of our own animations touched it.
         if (motion == null) fullScale = target.LocalScale;

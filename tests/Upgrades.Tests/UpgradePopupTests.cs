@@ -102,7 +102,7 @@ public sealed class UpgradePopupTests
         host.RunFor(0.1f);
         Assert.False(popup.SceneObject.ActiveSelf);
         Assert.Equal(1f, popup.Panel.LocalScale.X, 3);
-        Assert.Equal(["SHOW = True", "SHOW = False"], cap.Messages(LogLevel.Error));
+        Assert.Equal(["SHOW = True", "SHOW = False"], cap.Messages(LogLevel.Info));
     }
 
     [Fact]

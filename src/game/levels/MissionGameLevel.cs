@@ -190,7 +190,7 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
 
     protected override void SelectZone(bool isHell, SelectionZone zone)
     {
-        Log.Error("ZONE SELECTED = " + zone.SceneObject.Name);
+        Log.Info("ZONE SELECTED = " + zone.SceneObject.Name);
         WithdrawBribe();
         HelpAllowed?.Invoke(this, false);
         HellHeavenArrows.Show(false);

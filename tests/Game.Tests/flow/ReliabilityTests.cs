@@ -12,12 +12,6 @@ namespace Game.Tests.Flow;
 [Collection(InjectorCollection.Name)]
 public sealed class ReliabilityTests
 {
-    // Lines the game logs at error level on purpose: the loaded document, each chosen zone, the upgrade popup, and
-    // the emojis a matching level keeps out of dossiers (listed per side of the generator, so one side's list may be empty).
-    private static bool IsDeliberate(string message) =>
-        message.StartsWith("ZONE SELECTED = ", StringComparison.Ordinal) || message.StartsWith("SHOW = ", StringComparison.Ordinal) || message.StartsWith('{')
-        || message.Length == 0 || message.StartsWith("Emoji: ", StringComparison.Ordinal);
-
     [Fact]
     public void Three_hundred_autoplayed_levels_with_mistakes_keep_one_soul_and_a_sound_document()
     {
@@ -48,7 +42,7 @@ public sealed class ReliabilityTests
         Assert.True(player.LevelsWon > 50, $"and correct runs win them ({player.LevelsWon} won)");
         Assert.True(maxSouls <= 1, $"{maxSouls} souls were on stage at once");
         Assert.Equal(300, checkedLevels);
-        var unexpected = cap.Messages(LogLevel.Error).Where(m => !IsDeliberate(m)).Distinct().ToList();
+        var unexpected = cap.Messages(LogLevel.Error).Distinct().ToList();
         Assert.True(unexpected.Count == 0, "unexpected errors: " + string.Join(" | ", unexpected.Take(5)));
     }
 

@@ -112,7 +112,7 @@ public sealed class CollectionRandomPickerTests
         picker.RemoveWhere(e => e.IsBad);
 
         Assert.Equal(
-            [(LogLevel.Error, "Emoji: knife, isBad: True, isAct: True, Emoji: rage, isBad: True, isAct: False")],
+            [(LogLevel.Info, "Emoji: knife, isBad: True, isAct: True, Emoji: rage, isBad: True, isAct: False")],
             cap.Lines);
         Assert.Equal([gift], reference);
         for (var i = 0; i < 10; i++) Assert.Same(gift, picker.GetNext());
@@ -126,7 +126,7 @@ public sealed class CollectionRandomPickerTests
 
         picker.RemoveWhere(s => s == "z");
 
-        Assert.Equal([(LogLevel.Error, "")], cap.Lines);
+        Assert.Equal([(LogLevel.Info, "")], cap.Lines);
         Assert.Equal("a", picker.GetNext());
     }
 }

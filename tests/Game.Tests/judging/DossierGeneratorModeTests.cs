@@ -42,7 +42,7 @@ public sealed class DossierGeneratorModeTests
         generator.ExcludeEmojis(Target);
 
         Assert.Equal(
-            [(LogLevel.Error, "Emoji: ba1, isBad: True, isAct: True"), (LogLevel.Error, "Emoji: ge0, isBad: False, isAct: False")],
+            [(LogLevel.Info, "Emoji: ba1, isBad: True, isAct: True"), (LogLevel.Info, "Emoji: ge0, isBad: False, isAct: False")],
             cap.Lines);
         for (var i = 0; i < 100; i++)
         {

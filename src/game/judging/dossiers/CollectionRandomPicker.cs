@@ -78,7 +78,7 @@ public sealed class CollectionRandomPicker<T>
     /// <summary>Removes the matching elements from this picker for good, logging what it removes.</summary>
     public void RemoveWhere(Predicate<T> p)
     {
-        Log.Error(string.Join(", ", staticList.FindAll(p)));
+        Log.Info(string.Join(", ", staticList.FindAll(p)));
         list?.RemoveAll(p);
         staticList.RemoveAll(p);
     }
