@@ -49,9 +49,6 @@ public sealed class WindowManager
     /// <summary>Windows that opened under another and wait for it to close, in the order they opened.</summary>
     public IReadOnlyList<Dialog> Waiting => waiting;
 
-    /// <summary>Raised when the top window changes (a window opened over it, it closed, or a waiting one came up).</summary>
-    public event Action? TopChanged;
-
     internal void Opened(Dialog dialog)
     {
         if (shown.Contains(dialog) || waiting.Contains(dialog)) return;
@@ -128,10 +125,7 @@ public sealed class WindowManager
     {
         // Windows open and close while the tree is being switched on or off: the backdrop moves at the next frame.
         backdropStale = true;
-        var top = HighestShown();
-        if (top == Top) return;
-        Top = top;
-        TopChanged?.Invoke();
+        Top = HighestShown();
     }
 
     /// <summary>Puts the backdrop under the highest window on screen that dims, or away when none does.</summary>
