@@ -22,16 +22,17 @@ public sealed class GiftsProvider
     }
 
     /// <summary>
-    /// The gifts at 0 to <paramref name="index"/> inclusive, in order, repeating past the end of the list. Past two
-    /// rounds of the list only the last two rounds are given: every gift is in them, in the same wrap-around
-    /// order, and a stored index can never make the list (or the start-up that walks it) grow without bound.
+    /// The gifts at 0 to <paramref name="index"/> inclusive, in order, repeating past the end of the list. The list
+    /// stops after two rounds: every gift is in them, in list order (which decides the order in which start-up puts
+    /// the characters back), and a stored index can never make the list (or the start-up that walks it) grow
+    /// without bound.
     /// </summary>
     public List<Gift> GetAllGiftsForLevel(int index)
     {
         if (index < 0 || gifts.Length == 0) return [];
         var count = (int)Math.Min(index + 1L, 2L * gifts.Length);
         var all = new List<Gift>(count);
-        for (var i = (long)index - count + 1; i <= index; i++) all.Add(gifts[i % gifts.Length]);
+        for (var i = 0; i < count; i++) all.Add(gifts[i % gifts.Length]);
         return all;
     }
 }

@@ -98,6 +98,21 @@ public sealed class GiftHolderTests
         Assert.Equal(next, game.GiftHolder.GetNextGift()?.ToString());
     }
 
+    [Theory]
+    [InlineData(9)]
+    [InlineData(13)]
+    [InlineData(1_000)]
+    public void After_many_opened_gifts_a_restart_restores_them_bounded_and_in_gift_order(int opened)
+    {
+        var game = new SaveGame($$"""{"cgi": {{opened - 2}}, "gp01": 1.0}""");
+
+        game.GiftHolder.Open(false);
+        var restarted = game.Restart();
+
+        Assert.Equal("Pellor Ossia Mirthel Vandor Pellor Ossia Mirthel Vandor", string.Join(' ', restarted.GiftHolder.GetUnlockedGifts()));
+        Assert.Equal(restarted.Gifts[opened % 4].Name, restarted.GiftHolder.GetNextGift()?.ToString());
+    }
+
     [Fact]
     public void OpenRunsTheHandlerBeforeTheMeterEmptiesAndTheIndexMoves()
     {

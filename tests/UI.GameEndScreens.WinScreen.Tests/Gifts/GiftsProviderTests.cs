@@ -24,9 +24,10 @@ public sealed class GiftsProviderTests
     [InlineData(1, "Pellor Ossia")]
     [InlineData(4, "Pellor Ossia Mirthel Vandor Pellor")]
     [InlineData(7, "Pellor Ossia Mirthel Vandor Pellor Ossia Mirthel Vandor")]
-    // Past two rounds only the last two rounds: every gift, ending where the index points.
-    [InlineData(8, "Ossia Mirthel Vandor Pellor Ossia Mirthel Vandor Pellor")]
-    [InlineData(2147483646, "Vandor Pellor Ossia Mirthel Vandor Pellor Ossia Mirthel")]
+    // Past two rounds the list stops after the first two, never rotated: the gift order, from the first gift.
+    [InlineData(8, "Pellor Ossia Mirthel Vandor Pellor Ossia Mirthel Vandor")]
+    [InlineData(10, "Pellor Ossia Mirthel Vandor Pellor Ossia Mirthel Vandor")]
+    [InlineData(2147483646, "Pellor Ossia Mirthel Vandor Pellor Ossia Mirthel Vandor")]
     [InlineData(2147483647, "Pellor Ossia Mirthel Vandor Pellor Ossia Mirthel Vandor")]
     public void GetAllGiftsForLevelListsEveryGiftUpToTheIndex(int index, string expected)
     {
