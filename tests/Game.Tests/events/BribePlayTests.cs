@@ -130,8 +130,8 @@ public sealed class BribePlayTests
     [Fact]
     public void A_refused_offer_may_come_again_for_a_later_soul()
     {
-        // With this seed the level's second and a later bad soul both offer a bribe.
-        using var rig = Offered(out var answers, seed: 9);
+        // With this seed a bad soul offers a bribe and a later bad soul of the level offers again.
+        using var rig = Offered(out var answers, seed: 4);
         rig.Host.Click(rig.Bribe.PopUp!.No!.RectTransform);
         rig.Host.RunFor(0.5f);
         rig.DropSoul(rig.CorrectSideIsHell);

@@ -27,8 +27,8 @@ public sealed class EventsAutoplayTests
     [Fact]
     public void Left_alone_the_bot_answers_bribes_both_ways_takes_hints_reads_wheels_and_still_wins_and_loses()
     {
-        using var rig = new GameRig(seed: 6, store: SaveGame.At(level: 4, coins: 300));
-        var player = rig.AttachAutoplay(mistakes: 0.1f, seed: 6);
+        using var rig = new GameRig(seed: 8, store: SaveGame.At(level: 4, coins: 300));
+        var player = rig.AttachAutoplay(mistakes: 0.1f, seed: 8);
         var (taken, refused, hints, wheels) = (0, 0, 0, 0);
         rig.Bribe.BribeAccepted += yes => _ = yes ? taken++ : refused++;
         rig.Help.HelpAccepted += _ => hints++;

@@ -11,10 +11,10 @@ namespace Game.Tests.Events;
 [Collection(InjectorCollection.Name)]
 public sealed class MissionWheelTests
 {
-    // Seed 3: the old dossier is good and the wheel's bad; seed 7: the other way round.
+    // Seed 8: the old dossier is good and the wheel's bad; seed 2: the other way round.
     [Theory]
-    [InlineData(3)]
-    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(2)]
     public void The_wheels_dossier_replaces_the_old_one_and_decides_the_judgement(int seed)
     {
         using var rig = new GameRig(seed: seed, store: SaveGame.At(level: 5, coins: 30));
@@ -60,7 +60,7 @@ public sealed class MissionWheelTests
     [Fact]
     public void Judging_by_the_replaced_dossier_loses_the_level()
     {
-        using var rig = new GameRig(seed: 3, store: SaveGame.At(level: 5, coins: 30));
+        using var rig = new GameRig(seed: 8, store: SaveGame.At(level: 5, coins: 30));
         var wheel = rig.Wheel;
         Assert.True(rig.PlayUntil(() => wheel.SceneObject.ActiveSelf));
         var old = rig.World.Mission.CurrentDossier!;
@@ -91,7 +91,7 @@ public sealed class MissionWheelTests
     [Fact]
     public void A_whole_mission_on_an_index_that_does_not_arm_it_never_shows_the_wheel()
     {
-        using var rig = new GameRig(seed: 3, store: SaveGame.At(level: 4, coins: 30));
+        using var rig = new GameRig(seed: 2, store: SaveGame.At(level: 4, coins: 30));
         var won = 0;
         rig.World.Mission.LevelComplete += () => won++;
         var shown = false;

@@ -57,6 +57,7 @@ public static class HumanTemplate
         animator.Controller = controller;
         var walk = root.AddComponent<StairsWalkAnimator>();
         walk.Animator = animator;
+        root.AddComponent<RandomIdle>().Animator = animator;
 
         var target = root.AddComponent<RagdollDragTarget>();
         target.Head = head;

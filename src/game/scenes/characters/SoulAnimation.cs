@@ -1,11 +1,13 @@
 using Engine.Animation;
+using Game.Judging.Characters;
 
 namespace Game.Scenes.Characters;
 
 /// <summary>
 /// The animation controller that souls share, one per kind: a base layer of body states reached from any state by
 /// their triggers, a carry layer (weighted in only while the soul holds a matching item) that picks the pose for the
-/// item's kind, and a mood layer that follows "IsSad".
+/// item's kind, a mood layer that follows "IsSad", and a stance layer that holds the standing pose
+/// <see cref="RandomIdle"/> drew for the soul.
 /// </summary>
 public static class SoulAnimation
 {
@@ -24,9 +26,11 @@ public static class SoulAnimation
     public const string CarryBottle = "CarryBottle";
     public const string CarryBook = "CarryBook";
     public const string CarryPaper = "CarryPaper";
+    public const string StancePrefix = "Stance";
 
     public const int CarryLayer = 1;
     public const int MoodLayer = 2;
+    public const int StanceLayer = 3;
 
     public const float IdleLength = 2.4f;
     public const float WalkLength = 0.62f;
@@ -34,6 +38,8 @@ public static class SoulAnimation
     public const float CryLength = 1.8f;
     public const float RotateLength = 1.2f;
     private const float Fade = 0.15f;
+
+    public static string StanceName(int variant) => StancePrefix + variant.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public static AnimatorController Create(string name)
     {
@@ -46,7 +52,8 @@ public static class SoulAnimation
             .AddFloat(RotationTime, RotateLength)
             .AddBool(IsSad)
             .AddTrigger(CarryItem)
-            .AddInt(ItemId);
+            .AddInt(ItemId)
+            .AddInt(RandomIdle.Parameter, -1);
 
         var body = c.AddLayer("Base");
         var idle = body.AddState(Idle, IdleLength, loop: true);
@@ -77,6 +84,14 @@ public static class SoulAnimation
         var sad = mood.AddState(Sad, 1f, loop: true);
         mood.AddTransition(calm, sad).WhenBool(IsSad, true).WithDuration(0.4f);
         mood.AddTransition(sad, calm).WhenBool(IsSad, false).WithDuration(0.4f);
+
+        // Stance 0, the plain one, until the soul's draw arrives; the draw switches at once, before it is first seen.
+        var stance = c.AddLayer("Stance");
+        for (var i = 0; i < RandomIdle.Variants; i++)
+        {
+            var state = stance.AddState(StanceName(i), 1f, loop: true);
+            stance.AddAnyStateTransition(state).WhenInt(RandomIdle.Parameter, AnimatorConditionMode.Equal, i);
+        }
         return c;
     }
 }

@@ -1,3 +1,5 @@
+using Game.Judging.Characters;
+
 namespace Game.Scenes.Characters;
 
 /// <summary>How much of each body state shows this frame and how far into it, after cross-fades.</summary>
@@ -17,6 +19,9 @@ public struct SoulMotion
     public float CarryBottle;
     public float CarryBook;
     public float CarryPaper;
+
+    /// <summary>The standing pose drawn for the soul, 0 (plain) to <see cref="RandomIdle.Variants"/> − 1.</summary>
+    public int Stance;
 
     /// <summary>How much of any carry pose shows.</summary>
     public readonly float Carry => Math.Clamp(CarryBottle + CarryBook + CarryPaper, 0f, 1f);

@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Scenes;
+using Game.Judging.Characters;
 
 namespace Game.Scenes.Characters;
 
@@ -19,6 +20,7 @@ public abstract class SoulPose : Component
     private static readonly int bookHash = Animator.StringToHash(SoulAnimation.CarryBook);
     private static readonly int paperHash = Animator.StringToHash(SoulAnimation.CarryPaper);
     private static readonly int rotationTimeId = Animator.StringToHash(SoulAnimation.RotationTime);
+    private static readonly int[] stanceHashes = StanceHashes();
 
     /// <summary>Degrees per second of the turn between walking away and facing the camera.</summary>
     public const float TurnSpeed = 500f;
@@ -51,6 +53,7 @@ public abstract class SoulPose : Component
             m.Sad = Math.Clamp(mood, 0f, 1f);
             AddCarry(ref m, animator);
         }
+        if (animator.LayerCount > SoulAnimation.StanceLayer) m.Stance = StanceOf(animator.GetCurrentState(SoulAnimation.StanceLayer).NameHash);
         UpdateYaw(m, animator);
         Rig.LocalRotation = Parts.Euler(0, RestYaw + yaw, 0);
         Apply(in m);
@@ -70,6 +73,22 @@ public abstract class SoulPose : Component
         var target = m.Walk > 0.5f ? 180f : 0f;
         var step = TurnSpeed * Scene.Clock.DeltaTime;
         yaw = MathF.Abs(target - yaw) <= step ? target : yaw + MathF.Sign(target - yaw) * step;
+    }
+
+    private static int StanceOf(int hash)
+    {
+        for (var i = 0; i < stanceHashes.Length; i++)
+        {
+            if (stanceHashes[i] == hash) return i;
+        }
+        return 0;
+    }
+
+    private static int[] StanceHashes()
+    {
+        var hashes = new int[RandomIdle.Variants];
+        for (var i = 0; i < hashes.Length; i++) hashes[i] = Animator.StringToHash(SoulAnimation.StanceName(i));
+        return hashes;
     }
 
     private static void AddCarry(ref SoulMotion m, Animator animator)
