@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Engine.Diagnostics;
+using Platform.Storage;
 
 namespace PlayerData;
 

@@ -116,8 +116,7 @@ public sealed class DataContainer
 
     private static T Read<T>(JsonNode root, string name, T fallback, ref bool readable)
     {
-        var value = JsonHelper.TryParse(root, name, fallback, out var wrongKind);
-        if (wrongKind)
+        if (JsonHelper.ReadMember(root, name, fallback, out var value) == JsonMemberState.WrongKind)
         {
             var kind = typeof(T) == typeof(bool) ? "true or false" : "whole number";
             Log.Error($"Rate popup record: \"{name}\" is not a {kind}; using {fallback}");

@@ -7,6 +7,7 @@ using Game.Autoplay;
 using Game.Feedback;
 using Game.Flow;
 using Game.Scenes;
+using Platform;
 using Platform.Settings;
 using Platform.Storage;
 

@@ -1,48 +1,38 @@
-using Engine.Diagnostics;
-
 namespace Platform;
 
-/// <summary>Where the player's prefs, settings and logs live.</summary>
+/// <summary>Where the game keeps its files: the save store, the settings, the analytics file and the log.</summary>
 public static class DataFolder
 {
-    public const string AppFolderName = "soul-sorter";
+    public const string FolderName = "soul-sorter";
+
+    public const string LogFileName = "soul-sorter.log";
 
     /// <summary>
-    /// The override when given, else <c>$XDG_DATA_HOME/soul-sorter</c> when that is an
-    /// absolute path, else <c>~/.local/share/soul-sorter</c>. The folder is created.
+    /// The --data-dir option if given, else $XDG_DATA_HOME/soul-sorter when that is an absolute path (the XDG rule
+    /// says to ignore a relative one), else %LOCALAPPDATA%\soul-sorter on Windows and ~/.local/share/soul-sorter
+    /// elsewhere. The folder is only chosen here; the app creates it and stops when it cannot.
     /// </summary>
-    public static string Resolve(string? overrideDir) =>
-        Resolve(overrideDir, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+    public static string Resolve(string? option) =>
+        Resolve(
+            option,
+            Environment.GetEnvironmentVariable,
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+            OperatingSystem.IsWindows() ? Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData) : null,
+            Directory.Exists);
 
-    internal static string Resolve(string? overrideDir, Func<string, string?> environment, string? homeDir)
+    /// <param name="localAppData">Windows' local application data folder; null on other systems.</param>
+    /// <param name="exists">Whether a folder is there, for the one Windows players used before.</param>
+    public static string Resolve(string? option, Func<string, string?> getVariable, string home, string? localAppData = null, Func<string, bool>? exists = null)
     {
-        var dir = Choose(overrideDir, environment, homeDir);
-        try
-        {
-            Directory.CreateDirectory(dir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Stores report their own save errors; the game can still run without a folder.
-            Log.Error($"could not create data folder {dir}: {e.Message}");
-        }
-        return dir;
-    }
-
-    private static string Choose(string? overrideDir, Func<string, string?> environment, string? homeDir)
-    {
-        if (!string.IsNullOrWhiteSpace(overrideDir)) return Path.GetFullPath(overrideDir);
-
-        // Relative XDG paths are invalid by the XDG rules and must be ignored.
-        var xdg = environment("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg)) return Path.Combine(xdg, AppFolderName);
-
-        if (string.IsNullOrEmpty(homeDir) || !Path.IsPathFullyQualified(homeDir))
-        {
-            var fallback = Path.Combine(AppContext.BaseDirectory, "data");
-            Log.Warning($"no home folder found; keeping data in {fallback}");
-            return fallback;
-        }
-        return Path.Combine(homeDir, ".local", "share", AppFolderName);
+        ArgumentNullException.ThrowIfNull(getVariable);
+        if (!string.IsNullOrEmpty(option)) return Path.GetFullPath(option);
+        var xdg = getVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, FolderName);
+        var homeFolder = Path.Combine(home, ".local", "share", FolderName);
+        if (string.IsNullOrEmpty(localAppData)) return homeFolder;
+        // Windows games before this one kept their data under the home folder: a player who has it keeps it.
+        var local = Path.Combine(localAppData, FolderName);
+        var has = exists ?? Directory.Exists;
+        return !has(local) && has(homeFolder) ? homeFolder : local;
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
+using Platform.Storage;
 
-namespace PlayerData.Tests;
+namespace Platform.Tests.Storage;
 
 public sealed class JsonHelperTests
 {

@@ -1,10 +1,10 @@
 using System.Text.Json.Nodes;
 using Engine.Core;
 
-namespace PlayerData;
+namespace Platform.Storage;
 
 /// <summary>
-/// Reads members of the player document. A value that cannot be converted to the asked type
+/// Reads members of a stored JSON record (the player document, the rate popup's record). A value that cannot be converted to the asked type
 /// (a string for a number, a fraction or an out-of-range number for an integer, a non-finite
 /// meter) reads as the fallback; <see cref="ReadMember{T}"/> tells that case apart.
 /// Supported types: int, long, float, bool, string.

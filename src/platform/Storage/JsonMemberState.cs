@@ -1,4 +1,4 @@
-namespace PlayerData;
+namespace Platform.Storage;
 
 /// <summary>What a look-up of one member found.</summary>
 public enum JsonMemberState
