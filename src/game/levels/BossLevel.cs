@@ -89,7 +89,7 @@ public sealed class BossLevel : HellHeavenLevel, IHelpableLevel
     protected override void SelectZone(bool isHell, SelectionZone zone)
     {
         HelpAllowed?.Invoke(this, false);
-        CharacterHolder.CurrentCharacter?.DragTarget?.SetPosition(zone.FlyTarget!.Position);
+        SendSoulTo(zone);
         var correct = currentDossier != null && isHell == currentDossier.IsBad;
         Scene.Tweens.DelayedCall(JudgementDelay, JudgedLater(correct), unscaled: true, owner: SceneObject);
     }

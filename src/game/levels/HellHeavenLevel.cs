@@ -55,6 +55,9 @@ public abstract class HellHeavenLevel : BaseGameLevel
 
     protected virtual void SelectZone(bool isHell, SelectionZone zone) => hellHeavenArrows.Show(false);
 
+    /// <summary>Sends the current soul flying to the zone it was dropped on, where the level then judges it.</summary>
+    protected void SendSoulTo(SelectionZone zone) => CharacterHolder.CurrentCharacter?.DragTarget?.SetPosition(zone.FlyTarget!.Position);
+
     private void ResetSelectionController()
     {
         selectionController.Enable(false);

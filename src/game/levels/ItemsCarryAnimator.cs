@@ -21,7 +21,7 @@ public sealed class ItemsCarryAnimator : Component
     private static readonly int itemIdId = Animator.StringToHash(ItemIdParameter);
 
     private Animator? animator;
-    private PositionAndRotationReplicator? replicator;
+    private PositionReplicator? replicator;
     private Transform? hand;
     private Transform? ragdollHand;
     private Transform? following;
@@ -38,7 +38,7 @@ public sealed class ItemsCarryAnimator : Component
     protected override void OnCreate() => animator ??= SceneObject.GetComponentInChildren<Animator>(includeInactive: true);
 
     /// <summary>Keeps the item's holder on the figure's hand, or on the ragdoll's while the ragdoll stands in.</summary>
-    public void Follow(PositionAndRotationReplicator itemHolder, Transform figureHand)
+    public void Follow(PositionReplicator itemHolder, Transform figureHand)
     {
         replicator = itemHolder;
         hand = figureHand;

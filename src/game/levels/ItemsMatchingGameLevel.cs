@@ -125,7 +125,7 @@ public sealed class ItemsMatchingGameLevel : HellHeavenLevel, IHelpableLevel
     protected override void SelectZone(bool isHell, SelectionZone zone)
     {
         base.SelectZone(isHell, zone);
-        CharacterHolder.CurrentCharacter?.DragTarget?.SetPosition(zone.FlyTarget!.Position);
+        SendSoulTo(zone);
         bool correct;
         if (targets!.CanMatch())
         {
@@ -183,7 +183,9 @@ public sealed class ItemsMatchingGameLevel : HellHeavenLevel, IHelpableLevel
         var handChild = hand.GetChild(0);
         var holder = Scene.CreateObject(HandReplicatorName);
         holder.Transform.SetParent(character.Transform, keepWorld: true);
-        var replicator = holder.AddComponent<PositionAndRotationReplicator>();
+        var replicator = holder.AddComponent<PositionReplicator>();
+        replicator.LerpSpeed = 1f;
+        replicator.FollowRotation = true;
         replicator.SetTarget(handChild);
         Scene.Instantiate(template, holder);
         var carry = character.SceneObject.AddComponent<ItemsCarryAnimator>();

@@ -195,7 +195,7 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
         HelpAllowed?.Invoke(this, false);
         HellHeavenArrows.Show(false);
         swipeTutor.Show(false);
-        CharacterHolder.CurrentCharacter?.DragTarget?.SetPosition(zone.FlyTarget!.Position);
+        SendSoulTo(zone);
         Scene.Tweens.DelayedCall(JudgementDelay, JudgeLater(isHell), unscaled: true, owner: SceneObject);
     }
 

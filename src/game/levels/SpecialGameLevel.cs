@@ -19,7 +19,7 @@ public sealed class SpecialGameLevel : HellHeavenLevel
 
     protected override void SelectZone(bool isHell, SelectionZone zone)
     {
-        CharacterHolder.CurrentCharacter?.DragTarget?.SetPosition(zone.FlyTarget!.Position);
+        SendSoulTo(zone);
         Scene.Tweens.DelayedCall(WinDelay, () => ReportLevelEnd(true), unscaled: true, owner: SceneObject);
     }
 }

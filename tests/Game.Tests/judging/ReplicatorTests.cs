@@ -36,11 +36,13 @@ public sealed class ReplicatorTests
     }
 
     [Fact]
-    public void PositionAndRotationReplicatorHoldsTheTargetExactly()
+    public void At_full_speed_with_the_rotation_the_replicator_holds_the_target_exactly()
     {
         var rig = new DisplayRig();
         var target = rig.Scene.CreateObject("Hand").Transform;
-        var item = rig.Scene.CreateObject("Item").AddComponent<PositionAndRotationReplicator>();
+        var item = rig.Scene.CreateObject("Item").AddComponent<PositionReplicator>();
+        item.LerpSpeed = 1f;
+        item.FollowRotation = true;
         item.SetTarget(target);
 
         target.Position = new Vector3(3, -1, 2);
@@ -49,5 +51,19 @@ public sealed class ReplicatorTests
 
         Assert.Equal(target.Position, item.Transform.Position);
         Assert.True(MathF.Abs(Quaternion.Dot(target.Rotation, item.Transform.Rotation)) > 0.99999f);
+    }
+
+    [Fact]
+    public void Without_the_rotation_the_replicator_leaves_its_own_rotation_alone()
+    {
+        var rig = new DisplayRig();
+        var target = rig.Scene.CreateObject("Target").Transform;
+        var follower = rig.Scene.CreateObject("Follower").AddComponent<PositionReplicator>();
+        follower.SetTarget(target);
+
+        target.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.7f);
+        rig.Host.RunFrames(3);
+
+        Assert.Equal(Quaternion.Identity, follower.Transform.Rotation);
     }
 }
