@@ -2,7 +2,6 @@ using Engine.Hosting;
 using Engine.Scenes;
 using Engine.UI;
 using Frameworks.PrivacyPolicy;
-using Platform.Device;
 using KV = Frameworks.PrivacyPolicy.LocalizedLabel.LocalizationKV;
 
 namespace PrivacyPolicy.Tests;

@@ -1,4 +1,3 @@
-using Frameworks.RatePopup;
 using Popup = Frameworks.RatePopup.RatePopup;
 
 namespace RatePopup.Tests;
