@@ -1,5 +1,6 @@
 using CharactersUnlock;
 using Engine.Diagnostics;
+using Frameworks.UI.GameEndScreens.WinScreen.Model;
 using Game.Levels;
 using Platform.Storage;
 using PlayerData;

@@ -1,5 +1,6 @@
 using CharactersUnlock;
 using Engine.Assets;
+using Frameworks.UI.GameEndScreens.WinScreen.Model;
 using Game.Judging.Characters;
 using Game.Levels;
 using Game.Tests.Support;

@@ -6,7 +6,6 @@ using Game.Flow;
 using Game.Judging.Dragging;
 using Game.Levels;
 using Game.Matching;
-using Gifts;
 using PlayerData;
 using ProgressMarkers;
 

@@ -9,7 +9,6 @@ using Frameworks.UI.GameEndScreens.WinScreen.Model;
 using Game.Levels;
 using Game.Services;
 using Game.Teaching;
-using Gifts;
 using LevelsMap;
 using PlayerData;
 using Upgrades;
