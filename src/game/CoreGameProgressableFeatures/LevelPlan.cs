@@ -1,4 +1,3 @@
-using Engine.Assets;
 using Frameworks.LevelFeatures;
 using Game.Hint;
 using Game.Levels;
@@ -9,7 +8,7 @@ namespace CoreGameProgressableFeatures;
 /// <summary>
 /// The level plan: which holders the feature service asks, in activation order. Rows 1 to 5 set the dossier's
 /// size and style; at index 10 rows 4 and 5 both apply and the later 5-icon preset wins. Rows 7 to 9 ask for the
-/// special level kinds: matching at 8 and every multiple of 6, boss on every multiple of 5 from 10.
+/// matching and boss levels; each kind's rows are its own, in the list of level kinds.
 /// </summary>
 public static class LevelPlan
 {
@@ -33,22 +32,6 @@ public static class LevelPlan
         if (wheel != null) service.Holder.Add(WheelRow(wheel));
         foreach (var row in specialLevelRows ?? []) service.Holder.Add(row);
         if (help != null) service.Holder.Add(HelpRow(help));
-    }
-
-    /// <summary>
-    /// Rows 7 to 9: the matching level at index 8 and on every multiple of 6 (one feature object for both rows), and
-    /// the boss level on every multiple of 5 from 10.
-    /// </summary>
-    public static IConditionalFeaturesHolder[] SpecialLevelRows(LevelsQueue queue, Picture matchingIcon, Picture bossIcon)
-    {
-        var matching = new SpecialLevelFeature(queue, LevelType.Matching, matchingIcon);
-        var boss = new SpecialLevelFeature(queue, LevelType.Boss, bossIcon);
-        return
-        [
-            new RangeFeatureHolder(new Range(8), matching),
-            new SpecialLevelFeatureHolder(0, 6, matching),
-            new SpecialLevelFeatureHolder(10, 5, boss),
-        ];
     }
 
     public static WheelOfFortuneFeatureHolder WheelRow(WheelOfFortuneFeature wheel) => new(WheelFrom, WheelEach, wheel);

@@ -3,6 +3,7 @@ using Engine.Assets;
 using Engine.Diagnostics;
 using Engine.Scenes;
 using Frameworks.LevelFeatures;
+using Game.Composition;
 using Game.Judging.Dossiers;
 using Game.Levels;
 using Game.Tests.Judging;
@@ -32,7 +33,7 @@ public sealed class LevelPlanTableTests
         }
         queue = new LevelsQueue(levels);
         service = new FeaturesService(level);
-        LevelPlan.Register(service, new DossierFeaturesFactory(generator), specialLevelRows: LevelPlan.SpecialLevelRows(queue, matchingIcon, bossIcon));
+        LevelPlan.Register(service, new DossierFeaturesFactory(generator), specialLevelRows: LevelKinds.PlanRows(queue, kind => kind == LevelType.Matching ? matchingIcon : kind == LevelType.Boss ? bossIcon : null));
     }
 
     // Per index: the dossier presets activated (icons, s(imple) or m(ixed)), the special kinds enqueued in order,

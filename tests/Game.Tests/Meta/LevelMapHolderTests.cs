@@ -4,6 +4,7 @@ using Engine.Assets;
 using Engine.Diagnostics;
 using Engine.Scenes;
 using Frameworks.LevelFeatures;
+using Game.Composition;
 using Game.Levels;
 using Game.Tests.Judging;
 using Game.Tests.Support;
@@ -29,7 +30,7 @@ public sealed class LevelMapHolderTests
         var queue = new LevelsQueue(new Dictionary<LevelType, BaseGameLevel> { [LevelType.Mission] = level });
         var service = new FeaturesService(new LevelProvider(progress));
         var generator = TestCatalogue.Generator(TestCatalogue.Make(2, 2, 2, 2), seed: 1);
-        LevelPlan.Register(service, new DossierFeaturesFactory(generator), specialLevelRows: LevelPlan.SpecialLevelRows(queue, matchingIcon, bossIcon));
+        LevelPlan.Register(service, new DossierFeaturesFactory(generator), specialLevelRows: LevelKinds.PlanRows(queue, kind => kind == LevelType.Matching ? matchingIcon : kind == LevelType.Boss ? bossIcon : null));
         holder = new LevelMapHolder(service, progress);
         holder.ValueChanged += () => saves++;
     }

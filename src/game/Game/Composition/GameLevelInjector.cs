@@ -120,10 +120,8 @@ public sealed class GameLevelInjector : BaseInjectorSetup
         var wheelFeature = new WheelOfFortuneFeature(missionLevel, wheelCommand);
         var help = new HelpFeature(HelpableLevels(), arrows, helpScreen, currency, progress);
 
-        // Rows 8 and 9 of the plan: the matching and boss levels, each with its map icon.
-        var specialLevelRows = LevelPlan.SpecialLevelRows(queue,
-            specialSprites.MatchingLevel ?? throw new InvalidOperationException("The matching level's map icon is not set."),
-            specialSprites.BossLevel ?? throw new InvalidOperationException("The boss level's map icon is not set."));
+        // Rows 7 to 9 of the plan: each marked kind's own rows, with its map icon.
+        var specialLevelRows = LevelKinds.PlanRows(queue, specialSprites.IconOf);
 
         var featuresService = new FeaturesService(new LevelProvider(progress));
         LevelPlan.Register(featuresService, dossiers, wheelFeature, help, specialLevelRows);

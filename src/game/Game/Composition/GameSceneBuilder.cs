@@ -55,8 +55,10 @@ public static class GameSceneBuilder
         var levelObjects = LevelKinds.AddTo(scene, levels);
         ConfigureMatching(levelObjects, MatchItemsCatalogue.Create(scene.Random, scene.Resources, context.ContentFolder));
         var sprites = scene.CreateObject("SpecialLevelSprites").AddComponent<SpecialLevelSpritesHolder>();
-        sprites.MatchingLevel = Png(ui, "magnifier");
-        sprites.BossLevel = Png(ui, "crown");
+        foreach (var kind in LevelKinds.All)
+        {
+            if (kind.MapIcon != null) sprites.SetIcon(kind.Type, Png(ui, kind.MapIcon));
+        }
 
         var pictures = UiPictures.Load(ui);
         var (tutorial, swipe) = TutorialBuilder.Build(scene, Png(ui, "point_up"));
