@@ -87,6 +87,11 @@ public sealed class Player
         return null;
     }
 
+    /// <summary>The holder of class <typeparamref name="T"/>, which the game cannot run without; its absence names it.</summary>
+    public T RequireHolder<T>()
+        where T : class, IPlayerDataHolder =>
+        GetHolder<T>() ?? throw new InvalidOperationException($"The player has no {typeof(T).Name}.");
+
     private void SaveAll()
     {
         saved.Clear();

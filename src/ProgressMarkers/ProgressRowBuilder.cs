@@ -43,7 +43,7 @@ public static class ProgressRowBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(parent);
-        var zone = scene.CreateObject("ProgressZone", parent.SceneObject, ui: true).RectTransform!;
+        var zone = scene.CreateObject("ProgressZone", parent.SceneObject, ui: true).Rect;
         PlaceAtTop(zone, -BareZoneTop - ZoneHeight / 2f);
         zone.SizeDelta = new Vector2(RowSize.X * ProgressController.PopScale, ZoneHeight);
         return Build(scene, zone.SceneObject, good, bad, check);
@@ -63,7 +63,7 @@ public static class ProgressRowBuilder
         var hideAnchor = Anchor(scene, root, "ProgressHideAnchor", HiddenY);
 
         var rowObj = scene.CreateObject("ProgressRow", root, ui: true);
-        var row = rowObj.RectTransform!;
+        var row = rowObj.Rect;
         PlaceAtTop(row, HiddenY);
         row.SizeDelta = RowSize;
         // Fades as it comes and goes, so it never has to slide over the HUD (see ProgressController.Show).
@@ -88,7 +88,7 @@ public static class ProgressRowBuilder
 
     private static RectTransform Anchor(Scene scene, SceneObject parent, string name, float y)
     {
-        var rect = scene.CreateObject(name, parent, ui: true).RectTransform!;
+        var rect = scene.CreateObject(name, parent, ui: true).Rect;
         PlaceAtTop(rect, y);
         rect.SizeDelta = Vector2.Zero;
         return rect;
@@ -105,7 +105,7 @@ public static class ProgressRowBuilder
     private static ProgressMarker Marker(Scene scene, SceneObject row, int index, Picture checkPicture)
     {
         var obj = scene.CreateObject("Marker" + index, row, ui: true);
-        var rect = obj.RectTransform!;
+        var rect = obj.Rect;
         rect.SizeDelta = new Vector2(MarkerSize);
         rect.AnchoredPosition = new Vector2((index - (MarkerCount - 1) / 2f) * MarkerSpacing, 0f);
 
@@ -119,7 +119,7 @@ public static class ProgressRowBuilder
         icon.RaycastTarget = false;
 
         var checkObj = scene.CreateObject("Check", obj);
-        var checkRect = checkObj.RectTransform!;
+        var checkRect = checkObj.Rect;
         checkRect.SizeDelta = new Vector2(CheckSize);
         checkRect.AnchoredPosition = new Vector2(MarkerSize / 2f - CheckSize / 3f, -(MarkerSize / 2f - CheckSize / 3f));
         var checkImage = checkObj.AddComponent<Image>();

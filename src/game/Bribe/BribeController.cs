@@ -19,7 +19,7 @@ public sealed class BribeController : Component
     private int offer;
     private bool open;
 
-    public BribePopUp? PopUp { get; set; }
+    public BribePopUp PopUp { get; set; } = null!;
 
     /// <summary>An offer is on screen and not yet answered.</summary>
     public bool IsOpen => open;

@@ -49,8 +49,8 @@ public static class LevelsMapBuilder
         catcher.AddComponent<Image>().Color = Color.Clear;
         var close = catcher.AddComponent<Button>();
         var zone = HudZones.Build(scene, root).Map;
-        var showAnchor = UiKit.Box(scene, zone, "MapShowAnchor", top, new Vector2(0, ShownY), Vector2.Zero, UiKit.Center).RectTransform!;
-        var hideAnchor = UiKit.Box(scene, zone, "MapHideAnchor", top, new Vector2(0, HiddenY), Vector2.Zero, UiKit.Center).RectTransform!;
+        var showAnchor = UiKit.Box(scene, zone, "MapShowAnchor", top, new Vector2(0, ShownY), Vector2.Zero, UiKit.Center).Rect;
+        var hideAnchor = UiKit.Box(scene, zone, "MapHideAnchor", top, new Vector2(0, HiddenY), Vector2.Zero, UiKit.Center).Rect;
 
         var bar = UiKit.Box(scene, zone, "Strip", top, hideAnchor.AnchoredPosition, new Vector2(Spacing * 9 + MarkerSize + EndRoom * 2, StripHeight), UiKit.Center);
         // It fades as it slides, so its short slide stays inside the zone.

@@ -9,7 +9,8 @@ namespace UpgradesImpl;
 /// <summary>What the upgrades need in the scene: the scenery switch, the devil with its gift box, the popup and the indicator hook.</summary>
 public static class UpgradesSceneBuilder
 {
-    public static void Build(Scene scene, LocationScenery scenery, string contentFolder)
+    /// <summary>Builds them and hands back the devil's gift and the popup, for the feedback layer and the autoplay.</summary>
+    public static (DevilGiftController Gift, UpgradePopup Popup) Build(Scene scene, LocationScenery scenery, string contentFolder)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(scenery);
@@ -23,8 +24,9 @@ public static class UpgradesSceneBuilder
         location.NewHeaven = scenery.NewHeaven;
 
         var ui = Path.Combine(contentFolder, "emoji", "ui");
-        DevilGiftBuilder.Build(scene, Picture.FromPng("ui/star", Path.Combine(ui, "star.png")));
-        UpgradePopupBuilder.Build(scene, Path.Combine(contentFolder, "upgrades"), Picture.FromPng("ui/tv", Path.Combine(ui, "tv.png")));
+        var gift = DevilGiftBuilder.Build(scene, Picture.FromPng("ui/star", Path.Combine(ui, "star.png")));
+        var popup = UpgradePopupBuilder.Build(scene, Path.Combine(contentFolder, "upgrades"), Picture.FromPng("ui/tv", Path.Combine(ui, "tv.png")));
         scene.CreateObject("UpgradeIndicator").AddComponent<UpgradeIndicator>();
+        return (gift, popup);
     }
 }

@@ -25,7 +25,7 @@ public sealed class CompositionRootTests
     public void A_second_world_in_the_same_process_starts_clean_and_replays_the_first()
     {
         var first = Play(8);
-        Assert.Null(GameServices.Current);
+        Assert.Null(Analytics.Attached);
         var second = Play(8);
 
         Assert.True(first.Won > 0 && first.Lost > 0, $"the run should both win and lose ({first.Won} won, {first.Lost} lost)");

@@ -35,59 +35,48 @@ namespace Game.Tests.Flow;
 [Collection(InjectorCollection.Name)]
 public sealed class CompositionTests
 {
-    /// <summary>Every class the composition looks up in the scene.</summary>
-    public static TheoryData<Type> LookedUp() =>
-    [
-        typeof(MissionGameLevel),
-        typeof(SpecialGameLevel),
-        typeof(ItemsMatchingGameLevel),
-        typeof(BossLevel),
-        typeof(CharacterFactory),
-        typeof(CharacterHolder),
-        typeof(ProgressController),
-        typeof(HellHeavenArrows),
-        typeof(LocationUpgradesController),
-        typeof(WheelOfFortune),
-        typeof(HelpScreen),
-        typeof(SpecialLevelSpritesHolder),
-        typeof(SelectionController),
-        typeof(DossierDrawer),
-        typeof(CharacterDriver),
-        typeof(LoadScreen),
-        typeof(LevelCompleteWindow),
-        typeof(LevelFailedWindow),
-        typeof(SwipeTutor),
-        typeof(UpgradePopup),
-        typeof(ConsentWindow),
-        typeof(SettingsWindow),
-        typeof(Tutorial),
-        typeof(Ads),
-        typeof(DevilGiftController),
-        typeof(MatchingPopUp),
-        typeof(LevelsMapView),
-        typeof(MatchingScreen),
-        typeof(BribeController),
-        typeof(SpecialCharactersUnlocker),
-    ];
+    [Fact]
+    public void A_scene_without_any_one_looked_up_component_ends_the_build_with_that_error_and_injects_nothing()
+    {
+        IReadOnlyList<Type> lookedUp;
+        using (var whole = new UnstartedGame())
+        {
+            whole.Scene.Start();
+            lookedUp = [.. whole.World.Composition.LookedUp];
+        }
+        Assert.Contains(typeof(MissionGameLevel), lookedUp);
+        Assert.Contains(typeof(SpecialCharactersUnlocker), lookedUp);
 
-    [Theory]
-    [MemberData(nameof(LookedUp))]
-    public void A_scene_without_a_looked_up_component_ends_the_build_with_that_error_and_injects_nothing(Type missing)
+        foreach (var missing in lookedUp)
+        {
+            using var game = new UnstartedGame();
+            var removed = 0;
+            foreach (var component in game.ComponentsOf(missing))
+            {
+                game.Scene.Destroy(component);
+                removed++;
+            }
+            Assert.True(removed > 0, $"the scene had a {missing.Name}");
+
+            var error = Assert.Throws<InvalidOperationException>(game.Scene.Start);
+
+            Assert.Equal($"The scene has no {missing.Name}.", error.Message);
+            Assert.False(game.Probe.Injected, $"nothing is injected without {missing.Name}");
+            Assert.False(game.World.Composition.Injected);
+        }
+    }
+
+    [Fact]
+    public void A_reference_a_builder_left_unset_ends_the_build_with_its_name()
     {
         using var game = new UnstartedGame();
-        var removed = 0;
-        foreach (var component in game.ComponentsOf(missing))
-        {
-            game.Scene.Destroy(component);
-            removed++;
-        }
-        Assert.True(removed > 0, $"the scene had a {missing.Name}");
+        game.World.Bribe.PopUp = null!;
+        game.World.Judging.Selection.Left = null!;
 
-        var error = Assert.Throws<InvalidOperationException>(game.Scene.Start);
+        var error = Assert.Throws<InvalidOperationException>(() => WiringCheck.Run(game.Scene));
 
-        Assert.Equal($"The scene has no {missing.Name}.", error.Message);
-        Assert.False(game.Probe.Injected);
-        Assert.False(game.World.Composition.Injected);
+        Assert.Contains("BribeController.PopUp on \"", error.Message, StringComparison.Ordinal);
+        Assert.Contains("SelectionController.Left on \"", error.Message, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -134,7 +123,7 @@ public sealed class CompositionTests
             Scene = GameSceneBuilder.NewScene(context);
             var services = new GameServices(new ScriptedAdSdk(Scene), new RecordingAnalyticsSdk(), new DesktopSocialSdk(), store,
                 AdsSettings.Create(AdsRig.Key, AdsRig.InterId, AdsRig.RewardedId), () => Scene.Clock.Time);
-            installation = GameServices.Install(services);
+            installation = Analytics.Attach(services);
             World = GameSceneBuilder.Build(Scene, context, services);
             Probe = Scene.CreateObject("Probe").AddComponent<InjectProbe>();
         }

@@ -28,7 +28,7 @@ internal sealed class AdsRig : IDisposable
         Store = store ?? new MemoryKeyValueStore();
         Settings = settings ?? AdsSettings.Create(Key, InterId, RewardedId);
         var services = new GameServices(Sdk, Analytics, new DesktopSocialSdk(), Store, Settings, () => Scene.Clock.Time);
-        installation = GameServices.Install(services);
+        installation = Game.Services.Analytics.Attach(services);
         Window = ConsentWindowBuilder.Build(Scene, new ConsentWindowSetup(Device, "https://soulsorter.example/privacy"));
         Ads = Scene.CreateObject("ads").AddComponent<Ads>();
         Ads.Inject(Window, services, Ads.CreateRewardedAdUnit(services));

@@ -16,7 +16,7 @@ public sealed class AnalyticsTests : IDisposable
     public AnalyticsTests()
     {
         var settings = AdsSettings.Create(AdsRig.Key, AdsRig.InterId, AdsRig.RewardedId);
-        installation = GameServices.Install(new GameServices(NoAdSdk.Instance, sdk, new DesktopSocialSdk(), new MemoryKeyValueStore(), settings, () => now));
+        installation = Analytics.Attach(new GameServices(NoAdSdk.Instance, sdk, new DesktopSocialSdk(), new MemoryKeyValueStore(), settings, () => now));
     }
 
     public void Dispose() => installation.Dispose();

@@ -29,9 +29,9 @@ public sealed class EventsAutoplay
 
     private readonly Random random;
     private readonly Scene scene;
-    private readonly WheelOfFortune? wheel;
-    private readonly BribeController? bribe;
-    private readonly HelpScreen? help;
+    private readonly WheelOfFortune wheel;
+    private readonly BribeController bribe;
+    private readonly HelpScreen help;
     private readonly Func<object?> soul;
     private object? seenSoul;
     private float soulSince;
@@ -50,9 +50,9 @@ public sealed class EventsAutoplay
     {
         scene = world.Scene;
         random = new Random(seed);
-        wheel = scene.Find<WheelOfFortune>();
-        bribe = scene.Find<BribeController>();
-        help = scene.Find<HelpScreen>();
+        wheel = world.Wheel;
+        bribe = world.Bribe;
+        help = world.Hint;
         // A soul counts once it waits at the judging spot, ready to be dragged.
         soul = () => world.Composition.DragController is { IsActive: true, CurrentTarget: { } target } ? target : null;
     }
@@ -66,8 +66,8 @@ public sealed class EventsAutoplay
         player.AddHoldRule(events.WheelUp);
         player.AddHoldRule(events.BribeOpen);
         player.AddHoldRule(events.WaitingForHint);
-        if (events.bribe?.PopUp is { } bribePopUp) player.AddAnswer(bribePopUp, () => events.AnswerBribe() ? events.BribeTarget() : null);
-        if (events.help?.PopUp is { } helpPopUp)
+        if (events.bribe.PopUp is { } bribePopUp) player.AddAnswer(bribePopUp, () => events.AnswerBribe() ? events.BribeTarget() : null);
+        if (events.help.PopUp is { } helpPopUp)
         {
             player.AddPlayRule(events.PressHint, () => events.help.Button?.Button);
             player.AddAnswer(helpPopUp, () => events.AnswerHint() ? events.HintTarget() : null);
@@ -106,7 +106,7 @@ public sealed class EventsAutoplay
 
     private Button? BribeTarget()
     {
-        var popUp = bribe!.PopUp!;
+        var popUp = bribe!.PopUp;
         // One try at the ad per offer: with no ad ready yes does nothing, and no answers instead.
         if (bribeYes && !bribeYesTried)
         {
@@ -134,12 +134,12 @@ public sealed class EventsAutoplay
         return true;
     }
 
-    private bool PressHint() => WaitingForHint() && help!.Button is { IsShown: true } && !hintTried;
+    private bool PressHint() => WaitingForHint() && help.Button is { IsShown: true } && !hintTried;
 
     // Like the bribe, the offer is read for a moment before it is answered.
     private bool AnswerHint()
     {
-        if (help?.PopUp is not { IsShown: true } popUp || popUp.Transform.LocalScale.X < 0.99f)
+        if (help.PopUp is not { IsShown: true } popUp || popUp.Transform.LocalScale.X < 0.99f)
         {
             hintPopUpSince = float.PositiveInfinity;
             return false;
@@ -150,7 +150,7 @@ public sealed class EventsAutoplay
 
     private Button? HintTarget()
     {
-        var popUp = help!.PopUp!;
+        var popUp = help!.PopUp;
         if (!hintTried)
         {
             hintTried = true;

@@ -33,7 +33,7 @@ public static class GameAutoplay
         {
             player.AddAnswer(overlay, () => overlay.SecondsLeft <= 0 || overlay.WatchedToEnd ? overlay.CloseButton : null);
         }
-        UpgradeOfferRules.Add(player, world.Scene, seed);
+        UpgradeOfferRules.Add(player, world.UpgradePopup, seed);
         // Three stars: a middling rating that never sends the machine to the store page.
         var popup = world.RatePopup;
         player.AddAnswer(popup, () => popup.CurrentStars == 0 ? popup.Stars[2].GetComponent<Button>() : popup.Apply);

@@ -11,9 +11,8 @@ internal static class UpgradeOfferRules
 {
     private const int TakeTries = 3;
 
-    public static void Add(AutoPlayer player, Scene scene, int seed)
+    public static void Add(AutoPlayer player, UpgradePopup popup, int seed)
     {
-        if (scene.Find<UpgradePopup>() is not { } popup) return;
         // Its own draws, so answering offers never shifts the judging mistakes of a seeded run.
         var random = new Random(unchecked((seed * 397) ^ 0x5EED));
         var decided = false;

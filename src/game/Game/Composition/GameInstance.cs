@@ -8,10 +8,10 @@ using Platform.Ads;
 namespace Game.Composition;
 
 /// <summary>
-/// The game's one composition root: builds a new scene from a <see cref="GameSetup"/>, installs the process-wide
-/// services the static analytics calls reach (a new install starts clean), builds the game world on it and starts
+/// The game's one composition root: builds a new scene from a <see cref="GameSetup"/>, makes the game's services and
+/// attaches them to the static analytics calls (each world starts them clean), builds the game world on it and starts
 /// the scene, which runs the composition and the injection.
-/// Disposing puts the services back as they were.
+/// Disposing detaches the services again.
 /// </summary>
 public sealed class GameInstance : IDisposable
 {
@@ -48,7 +48,7 @@ public sealed class GameInstance : IDisposable
         InstallFontMeasure(scene, context.ContentFolder);
         var adSdk = setup.AdSdk(scene);
         var services = new GameServices(adSdk, setup.AnalyticsSdk, setup.SocialSdk, context.Store, setup.AdsSettings, () => scene.Clock.Time);
-        var installation = GameServices.Install(services);
+        var installation = Analytics.Attach(services);
         context.Device.ApplicationQuitting += context.Store.Flush;
         var world = GameSceneBuilder.Build(scene, context, services);
         // Starting runs the composition and the injection now, so the world is complete when it is handed out.

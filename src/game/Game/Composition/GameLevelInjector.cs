@@ -44,6 +44,11 @@ public sealed class GameLevelInjector : BaseInjectorSetup
     /// <summary>The levels map's page, once the setup has built.</summary>
     public LevelMapHolder? LevelMapHolder { get; private set; }
 
+    /// <summary>Every component class the setup looked up in the scene, in the order it asked.</summary>
+    public IReadOnlyList<Type> LookedUp => lookedUp;
+
+    private readonly List<Type> lookedUp = [];
+
     protected override void BuildSetup()
     {
         var scene = Injector.CurrentSceneForSetup;
@@ -139,7 +144,7 @@ public sealed class GameLevelInjector : BaseInjectorSetup
         Injector.Bind(featuresService);
     }
 
-    private static GiftHolder CreateGiftHolder(LevelsQueue queue, BaseProgressHolder bph, IKeyValueStore store, Resources resources)
+    private GiftHolder CreateGiftHolder(LevelsQueue queue, BaseProgressHolder bph, IKeyValueStore store, Resources resources)
     {
         var unlocker = LookUp<SpecialCharactersUnlocker>();
         var gifts = new Gift[SpecialCharacterRoster.All.Count];
@@ -169,9 +174,10 @@ public sealed class GameLevelInjector : BaseInjectorSetup
         throw new InvalidOperationException($"{level.GetType().Name} must play {kind}, but it declares {level.Type}.");
     }
 
-    private static T LookUp<T>()
+    private T LookUp<T>()
         where T : class
     {
+        if (!lookedUp.Contains(typeof(T))) lookedUp.Add(typeof(T));
         var found = GetInstancedComponents<T>();
         return found.Count > 0 ? found[0] : throw new InvalidOperationException($"The scene has no {typeof(T).Name}.");
     }

@@ -64,12 +64,12 @@ public static class GameSceneBuilder
         var (tutorial, swipe) = TutorialBuilder.Build(scene, Png(ui, "point_up"));
         var hud = HudBuilder.Build(scene, pictures);
         ProgressRowBuilder.Build(scene, hud.Zones.Markers, Png(ui, "angel"), Png(ui, "devil"), Png(ui, "check"));
-        MatchingScreenBuilder.Build(scene, Png(ui, "check"), sprites.MatchingLevel);
-        LevelsMapBuilder.Build(scene, Png(ui, "check"));
+        var matchingScreen = MatchingScreenBuilder.Build(scene, Png(ui, "check"), sprites.MatchingLevel);
+        var levelsMap = LevelsMapBuilder.Build(scene, Png(ui, "check"));
 
-        HelpScreenBuilder.Build(scene, pictures);
-        BribePopUpBuilder.Build(scene, pictures);
-        WheelOfFortuneBuilder.Build(scene, Png(Path.Combine(context.ContentFolder, "shapes"), "disc"));
+        var hint = HelpScreenBuilder.Build(scene, pictures);
+        var bribe = BribePopUpBuilder.Build(scene, pictures);
+        var wheel = WheelOfFortuneBuilder.Build(scene, Png(Path.Combine(context.ContentFolder, "shapes"), "disc"));
 
         var windows = Canvas.Create(scene, "Windows Canvas", UiLayers.Windows);
         var complete = LevelCompleteWindowBuilder.Build(scene, windows, LevelCompleteWindowPictures.FromFolder(ui));
@@ -77,7 +77,7 @@ public static class GameSceneBuilder
         var audioSettings = AudioSettings.Load(context.Store, context.Audio);
         var settings = SettingsWindowBuilder.Build(scene, pictures, audioSettings);
         settings.Configure(context.Device, context.Settings);
-        UpgradesSceneBuilder.Build(scene, judging.Scenery, context.ContentFolder);
+        var (devilGift, upgradePopup) = UpgradesSceneBuilder.Build(scene, judging.Scenery, context.ContentFolder);
 
         var consent = ConsentWindowBuilder.Build(scene, new ConsentWindowSetup(context.Device, context.Settings.PrivacyPolicyUrl)
         { Icon = Png(ui, "lock") });
@@ -86,15 +86,24 @@ public static class GameSceneBuilder
         scene.CreateObject("KeyboardJudge").AddComponent<KeyboardJudge>();
         scene.CreateObject("GamePause").AddComponent<GamePause>();
 
-        CurtainBuilder.Build(scene, Png(ui, "devil"), Png(ui, "angel"));
+        var curtain = CurtainBuilder.Build(scene, Png(ui, "devil"), Png(ui, "angel"));
         var root = scene.CreateObject("GameRoot").AddComponent<GameRoot>();
         hud.Level.Root = root;
         var world = new GameWorld(scene, root, composition, judging, levelObjects, complete, failed, settings, consent, ads, ratePopup)
         {
             AudioSettings = audioSettings,
             Toast = ToastBuilder.Build(scene),
+            Curtain = curtain,
+            MatchingScreen = matchingScreen,
+            LevelsMap = levelsMap,
+            Hint = hint,
+            Bribe = bribe,
+            Wheel = wheel,
+            DevilGift = devilGift,
+            UpgradePopup = upgradePopup,
         };
         if (context.Feedback) world = world with { Feedback = FeedbackBuilder.Build(world, hud, SoundBank.Load(context.Audio), context.ContentFolder) };
+        WiringCheck.Run(scene);
         return world;
     }
 

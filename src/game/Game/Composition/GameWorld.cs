@@ -1,13 +1,20 @@
+using Bribe;
 using Engine.Scenes;
 using Framework.UI;
 using Frameworks.PrivacyPolicy;
 using Frameworks.RatePopup;
 using Frameworks.UI.GameEndScreens.WinScreen.Model;
+using Game.DevilGift;
 using Game.Feedback;
 using Game.Flow;
+using Game.Hint;
 using Game.Levels;
+using Game.Matching;
 using Game.Scenes;
 using Game.Services;
+using Game.Wheel;
+using LevelsMap;
+using Upgrades;
 
 namespace Game.Composition;
 
@@ -48,4 +55,20 @@ public sealed record GameWorld(
 
     /// <summary>Short messages over everything; the host decides what it tells the player.</summary>
     public Toast? Toast { get; init; }
+
+    public required LoadScreen Curtain { get; init; }
+
+    public required MatchingScreen MatchingScreen { get; init; }
+
+    public required LevelsMapView LevelsMap { get; init; }
+
+    public required HelpScreen Hint { get; init; }
+
+    public required BribeController Bribe { get; init; }
+
+    public required WheelOfFortune Wheel { get; init; }
+
+    public required DevilGiftController DevilGift { get; init; }
+
+    public required UpgradePopup UpgradePopup { get; init; }
 }

@@ -21,10 +21,10 @@ public sealed class CoinFlight : Component
     public Image[] Coins { get; set; } = [];
 
     /// <summary>Where the coins leave from (the card's amount).</summary>
-    public RectTransform? From { get; set; }
+    public RectTransform From { get; set; } = null!;
 
     /// <summary>Where they land (the counter's coin).</summary>
-    public RectTransform? To { get; set; }
+    public RectTransform To { get; set; } = null!;
 
     public SoundBank? Sounds { get; set; }
 
@@ -62,8 +62,8 @@ public sealed class CoinFlight : Component
     {
         if (flying == 0) return;
         clock += Scene.Clock.UnscaledDeltaTime;
-        var from = From!.CanvasPivot;
-        var to = To!.CanvasPivot;
+        var from = From.CanvasPivot;
+        var to = To.CanvasPivot;
         // The curve bows out to the side, so coins read as thrown rather than slid.
         var control = (from + to) * 0.5f + new Vector2(-260f, 120f);
         for (var i = 0; i < Coins.Length; i++)

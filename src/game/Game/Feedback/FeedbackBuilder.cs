@@ -44,19 +44,16 @@ public static class FeedbackBuilder
         layer.GiftView = world.LevelComplete.GiftView;
         layer.FailedWindow = world.LevelFailed;
         layer.Dossier = world.Judging.Dossier;
-        layer.Curtain = scene.Find<LoadScreen>()?.Left;
-        layer.Matching = scene.Find<Game.Matching.MatchingScreen>();
+        layer.Curtain = world.Curtain.Left;
+        layer.Matching = world.MatchingScreen;
         layer.HellGate = Gate(root, "HellGate", -1, glow, Color.Hex("#FF5A1F"), Embers(pictures));
         layer.HeavenGate = Gate(root, "HeavenGate", 1, glow, Color.Hex("#FFC21F"), Sparkles(pictures));
         layer.Shake = world.Judging.Camera.SceneObject.AddComponent<CameraShake>();
 
-        if (scene.Find<Game.DevilGift.DevilGiftController>() is { } devilGift)
-        {
-            var upgrades = root.AddComponent<UpgradeFeedback>();
-            upgrades.Sounds = sounds;
-            upgrades.Gift = devilGift;
-            upgrades.Box = devilGift.DevilCharacter?.Box;
-        }
+        var upgrades = root.AddComponent<UpgradeFeedback>();
+        upgrades.Sounds = sounds;
+        upgrades.Gift = world.DevilGift;
+        upgrades.Box = world.DevilGift.DevilCharacter?.Box;
 
         var canvas = Canvas.Create(scene, "Feedback Canvas", UiLayers.Effects);
         layer.Surplus = Surplus(scene, canvas.SceneObject);
@@ -129,7 +126,7 @@ public static class FeedbackBuilder
     private static WinCelebration Celebration(Scene scene, SceneObject canvas)
     {
         var obj = scene.CreateObject("Celebration", canvas, ui: true);
-        obj.RectTransform!.Stretch();
+        obj.Rect.Stretch();
         var celebration = obj.AddComponent<WinCelebration>();
         var confetti = new Image[ConfettiPieces];
         var holder = UiKit.Fill(scene, obj, "Pieces");
@@ -166,7 +163,7 @@ public static class FeedbackBuilder
             coins[i] = image;
         }
         flight.Coins = coins;
-        flight.From = world.LevelComplete.CoinsWin?.RectTransform;
+        flight.From = (world.LevelComplete.CoinsWin ?? throw new InvalidOperationException("The level-complete window has no coin amount.")).RectTransform;
         flight.To = hud.Coins.RectTransform;
         flight.Sounds = sounds;
         return flight;
@@ -185,7 +182,7 @@ public static class FeedbackBuilder
     private static SceneObject Corner(Scene scene, SceneObject parent, string name, Vector2 size)
     {
         var obj = scene.CreateObject(name, parent, ui: true);
-        var rect = obj.RectTransform!;
+        var rect = obj.Rect;
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
         rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = size;

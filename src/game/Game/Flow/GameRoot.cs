@@ -28,6 +28,7 @@ public sealed class GameRoot : Component
     private Ads ads = null!;
     private BaseGameLevel? currentLevel;
     private LevelsMapView levelsMapView = null!;
+    private GameServices services = null!;
 
     /// <summary>Objects that only serve the loading phase; destroyed one per frame after start-up.</summary>
     public SceneObject[]? ObjectsToUnload { get; set; }
@@ -38,8 +39,9 @@ public sealed class GameRoot : Component
     public event Action<BaseGameLevel>? LevelStarted;
 
     public void Inject(LoadScreen loadScreen, LevelCompleteWindow levelCompleteWindow, LevelFailedWindow levelFailedWindow, Player player,
-        Tutorial tutor, Ads ads, FeaturesService featuresService, LevelsQueue levelsQueue, LevelsMapView levelsMapView)
+        Tutorial tutor, Ads ads, FeaturesService featuresService, LevelsQueue levelsQueue, LevelsMapView levelsMapView, GameServices services)
     {
+        this.services = services;
         this.tutor = tutor;
         this.loadScreen = loadScreen;
         this.levelCompleteWindow = levelCompleteWindow;
@@ -62,7 +64,7 @@ public sealed class GameRoot : Component
 
     private IEnumerator StartUp()
     {
-        GameServices.InitSocialSdk();
+        services.SocialSdk.Init();
         yield return WaitForEndOfFrame.Instance;
         ActivateUpgrades();
         yield return new WaitForSeconds(0.5f);
@@ -87,7 +89,7 @@ public sealed class GameRoot : Component
         RatePopup.SetConditionCompleted(false);
         featuresService.ActivateCurrentFeatures();
         tutor.InitTutor();
-        var lvl = player.GetHolder<BaseProgressHolder>()!.CurrentGlobalLevelIndex;
+        var lvl = player.RequireHolder<BaseProgressHolder>().CurrentGlobalLevelIndex;
         Analytics.StartLevel(lvl);
         levelsMapView.Disable(lvl == 1);
         var next = levelsQueue.GetNextLevel();
@@ -120,7 +122,7 @@ public sealed class GameRoot : Component
 
     public void CharactersControllerOnLevelComplete()
     {
-        var progress = player.GetHolder<BaseProgressHolder>()!;
+        var progress = player.RequireHolder<BaseProgressHolder>();
         var lvl = progress.CurrentGlobalLevelIndex;
         Analytics.EndLevel(lvl, true, 1);
         progress.IncrementLevelProgress(currentLevel!.IsSpecial);
@@ -131,15 +133,15 @@ public sealed class GameRoot : Component
 
     public void CharactersControllerOnLevelFailed()
     {
-        Analytics.EndLevel(player.GetHolder<BaseProgressHolder>()!.CurrentGlobalLevelIndex, false, 0);
+        Analytics.EndLevel(player.RequireHolder<BaseProgressHolder>().CurrentGlobalLevelIndex, false, 0);
         levelFailedWindow.Show(true);
     }
 
     /// <summary>Re-applies what the player earned before: every upgrade taken, in table order, then every opened gift.</summary>
     public void ActivateUpgrades()
     {
-        foreach (var upgrade in player.GetHolder<UpgradeHolder>()!.GetActiveUpgrades()) upgrade.Apply();
-        foreach (var gift in player.GetHolder<GiftHolder>()!.GetUnlockedGifts()) gift.UnlockHandler.ActivateAlreadyUnlocked();
+        foreach (var upgrade in player.RequireHolder<UpgradeHolder>().GetActiveUpgrades()) upgrade.Apply();
+        foreach (var gift in player.RequireHolder<GiftHolder>().GetUnlockedGifts()) gift.UnlockHandler.ActivateAlreadyUnlocked();
     }
 
     internal static Reward BuildReward(int levelReward, int lvl) =>

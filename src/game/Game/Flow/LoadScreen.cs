@@ -9,9 +9,9 @@ public sealed class LoadScreen : UIView
 {
     private Sequence? sequence;
 
-    public RectTransform? Left { get; set; }
+    public RectTransform Left { get; set; } = null!;
 
-    public RectTransform? Right { get; set; }
+    public RectTransform Right { get; set; } = null!;
 
     public float Time { get; set; } = 1.2f;
 
@@ -22,8 +22,8 @@ public sealed class LoadScreen : UIView
     {
         // A sequence still running from an earlier call is left alone.
         sequence = Scene.Tweens.Sequence(SceneObject);
-        var leftWidth = Left!.Size.X;
-        var rightWidth = Right!.Size.X;
+        var leftWidth = Left.Size.X;
+        var rightWidth = Right.Size.X;
         sequence.Append(Left.AnchoredMoveX(show ? leftWidth / 2 : -leftWidth / 2, Time));
         sequence.Join(Right.AnchoredMoveX(show ? -rightWidth / 2 : rightWidth / 2, Time));
         sequence.SetEase(Ease);

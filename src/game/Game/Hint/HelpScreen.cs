@@ -21,9 +21,9 @@ public sealed class HelpScreen : Component
     private bool enb;
     private int offer;
 
-    public HelpButton? Button { get; set; }
+    public HelpButton Button { get; set; } = null!;
 
-    public HelpPopUp? PopUp { get; set; }
+    public HelpPopUp PopUp { get; set; } = null!;
 
     /// <summary>An offer is open: the button or the pop-up is showing.</summary>
     public bool IsEnabled => enb;

@@ -45,7 +45,7 @@ public sealed class BossLevel : HellHeavenLevel, IHelpableLevel
     {
         base.Init();
         counter = 0;
-        var factory = CharacterHolder.Factory!;
+        var factory = CharacterHolder.Factory;
         factory.SpawnSpecials = true;
         factory.ResetPickerState();
     }
@@ -63,7 +63,7 @@ public sealed class BossLevel : HellHeavenLevel, IHelpableLevel
         dossierDrawer.Show(false);
         currentDossier = null;
         counter = 0;
-        CharacterHolder.Factory!.SpawnSpecials = false;
+        CharacterHolder.Factory.SpawnSpecials = false;
     }
 
     protected override void OnCharacterCameToDestination()
@@ -88,7 +88,7 @@ public sealed class BossLevel : HellHeavenLevel, IHelpableLevel
     protected override void SelectZone(bool isHell, SelectionZone zone)
     {
         HelpAllowed?.Invoke(this, false);
-        CharacterHolder.CurrentCharacter?.DragTarget?.SetPosition(zone.FlyTarget!.Position);
+        CharacterHolder.CurrentCharacter?.DragTarget?.SetPosition(zone.FlyTarget.Position);
         var correct = currentDossier != null && isHell == currentDossier.IsBad;
         Scene.Tweens.DelayedCall(JudgementDelay, JudgedLater(correct), unscaled: true, owner: SceneObject);
     }

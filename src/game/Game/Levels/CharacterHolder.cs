@@ -11,7 +11,7 @@ public sealed class CharacterHolder : Component
     /// <summary>The judging spot, where a soul's walk ends.</summary>
     public Transform? CharacterPosition { get; set; }
 
-    public CharacterFactory? Factory { get; private set; }
+    public CharacterFactory Factory { get; private set; } = null!;
 
     public Character? CurrentCharacter { get; private set; }
 
@@ -24,7 +24,7 @@ public sealed class CharacterHolder : Component
     public void CreateAndMoveNextCharacter(Action onMovedToCamera)
     {
         DestroyCurrentCharacter();
-        CurrentCharacter = Factory!.SpawnNext();
+        CurrentCharacter = Factory.SpawnNext();
         // The factory logs when it has nothing to give; the level then simply waits.
         if (CurrentCharacter == null) return;
         var final = CharacterPosition?.Position ?? Transform.Position;

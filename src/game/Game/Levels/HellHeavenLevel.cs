@@ -65,13 +65,13 @@ public abstract class HellHeavenLevel : BaseGameLevel
     {
         ResetSelectionController();
         EnableDragController(false);
-        SelectZone(false, selectionController.Right!);
+        SelectZone(false, selectionController.Right);
     }
 
     private void SelectHell()
     {
         ResetSelectionController();
         EnableDragController(false);
-        SelectZone(true, selectionController.Left!);
+        SelectZone(true, selectionController.Left);
     }
 }

@@ -62,7 +62,7 @@ public sealed class ItemsMatchingGameLevel : HellHeavenLevel, IHelpableLevel
         base.Init();
         var data = Data ?? throw new InvalidOperationException("The matching level has no items.");
         targets = new Targets(data);
-        CharacterHolder.Factory!.SkipAnimals = true;
+        CharacterHolder.Factory.SkipAnimals = true;
         var excluded = new List<Emoji>();
         foreach (var target in targets.AllLevelTargets)
         {
@@ -80,7 +80,7 @@ public sealed class ItemsMatchingGameLevel : HellHeavenLevel, IHelpableLevel
         dossierDrawer.Show(false);
         matchingScreen.Enable(false);
         currentDossier = null;
-        CharacterHolder.Factory!.SkipAnimals = false;
+        CharacterHolder.Factory.SkipAnimals = false;
     }
 
     protected override void SpawnNext()
@@ -125,7 +125,7 @@ public sealed class ItemsMatchingGameLevel : HellHeavenLevel, IHelpableLevel
     protected override void SelectZone(bool isHell, SelectionZone zone)
     {
         base.SelectZone(isHell, zone);
-        CharacterHolder.CurrentCharacter?.DragTarget?.SetPosition(zone.FlyTarget!.Position);
+        CharacterHolder.CurrentCharacter?.DragTarget?.SetPosition(zone.FlyTarget.Position);
         bool correct;
         if (targets!.CanMatch())
         {

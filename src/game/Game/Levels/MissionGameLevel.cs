@@ -155,7 +155,7 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
     private void CarryBribedSoulToHeaven()
     {
         bribeCarry = null;
-        SelectZone(false, SelectionController.Right!);
+        SelectZone(false, SelectionController.Right);
     }
 
     /// <summary>Takes back an unanswered offer and stops listening for its answer.</summary>
@@ -195,7 +195,7 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
         HelpAllowed?.Invoke(this, false);
         HellHeavenArrows.Show(false);
         swipeTutor.Show(false);
-        CharacterHolder.CurrentCharacter?.DragTarget?.SetPosition(zone.FlyTarget!.Position);
+        CharacterHolder.CurrentCharacter?.DragTarget?.SetPosition(zone.FlyTarget.Position);
         Scene.Tweens.DelayedCall(JudgementDelay, JudgeLater(isHell), unscaled: true, owner: SceneObject);
     }
 

@@ -17,7 +17,7 @@ public sealed class SpecialGameLevel : HellHeavenLevel
 
     protected override void SelectZone(bool isHell, SelectionZone zone)
     {
-        CharacterHolder.CurrentCharacter?.DragTarget?.SetPosition(zone.FlyTarget!.Position);
+        CharacterHolder.CurrentCharacter?.DragTarget?.SetPosition(zone.FlyTarget.Position);
         Scene.Tweens.DelayedCall(WinDelay, () => ReportLevelEnd(true), unscaled: true, owner: SceneObject);
     }
 }

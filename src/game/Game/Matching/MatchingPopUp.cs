@@ -23,7 +23,7 @@ public sealed class MatchingPopUp : Component
     /// <summary>Where it shrinks away to: this one's height (the reopen button, wherever its zone puts it).</summary>
     public RectTransform? HideAnchor { get; set; }
 
-    public Button? HideButton { get; set; }
+    public Button HideButton { get; set; } = null!;
 
     public event Action? CloseButtonClicked;
 

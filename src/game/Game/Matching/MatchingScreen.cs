@@ -10,9 +10,9 @@ public sealed class MatchingScreen : Component
 {
     public SceneObject? Blocker { get; set; }
 
-    public MatchingPopUp? PopUp { get; set; }
+    public MatchingPopUp PopUp { get; set; } = null!;
 
-    public MatchingButton? Button { get; set; }
+    public MatchingButton Button { get; set; } = null!;
 
     public bool IsShowing { get; private set; }
 

@@ -37,15 +37,15 @@ public static class MatchingScreenBuilder
         var button = OpenButton(scene, zones.ListSlot, openIcon);
         var popUp = PopUp(scene, safe, check, button.RectTransform);
         // Made last so it flies over the pop-up too.
-        FlyingMarker(scene, safe, check, button, zones.Markers.RectTransform!);
+        FlyingMarker(scene, safe, check, button, zones.Markers.Rect);
 
         // So the keys go to the pop-up while it is open and to the judging after: Enter or Esc closes it, as "Got it!" does.
         var dialog = blocker.AddComponent<Dialog>();
         dialog.Rank = WindowOrder.MatchingList;
         dialog.Dim = Palette.Backdrop;
         dialog.InputRoot = root;
-        dialog.MainButtons.Add(popUp.HideButton!);
-        dialog.CancelButtons.Add(popUp.HideButton!);
+        dialog.MainButtons.Add(popUp.HideButton);
+        dialog.CancelButtons.Add(popUp.HideButton);
 
         var screen = root.AddComponent<MatchingScreen>();
         screen.Blocker = blocker;
@@ -57,7 +57,7 @@ public static class MatchingScreenBuilder
 
     private static MatchingPopUp PopUp(Scene scene, SceneObject safe, Picture? check, RectTransform button)
     {
-        var showAnchor = UiKit.Centered(safe, "PopUpShowAnchor", new Vector2(0, -60), Vector2.Zero).RectTransform!;
+        var showAnchor = UiKit.Centered(safe, "PopUpShowAnchor", new Vector2(0, -60), Vector2.Zero).Rect;
         // It shrinks away towards the button's height, where the player finds it again.
         var hideAnchor = button;
 

@@ -24,7 +24,7 @@ public static class CurtainBuilder
     {
         var canvas = Canvas.Create(scene, "Curtain Canvas", UiLayers.Curtain);
         var root = scene.CreateObject("Load Screen", canvas.SceneObject);
-        root.RectTransform!.Stretch();
+        root.Rect.Stretch();
         var curtain = root.AddComponent<LoadScreen>();
         curtain.Left = Half(scene, root, "Left", 0, Palette.CurtainNight, left, new Vector2(1, 0.5f));
         curtain.Right = Half(scene, root, "Right", 1, Palette.CurtainDawn, right, new Vector2(0, 0.5f));
@@ -39,7 +39,7 @@ public static class CurtainBuilder
     // middle of the screen while the curtain is closed.
     private static Label BuildTitle(Scene scene, SceneObject rightHalf)
     {
-        var label = scene.CreateObject("Title", rightHalf).RectTransform!;
+        var label = scene.CreateObject("Title", rightHalf).Rect;
         label.AnchorMin = label.AnchorMax = new Vector2(0, 0.5f);
         label.Pivot = new Vector2(0.5f, 0.5f);
         label.SizeDelta = new Vector2(1000, 180);
@@ -57,7 +57,7 @@ public static class CurtainBuilder
     private static RectTransform Half(Scene scene, SceneObject parent, string name, float anchorX, Color color, Picture? picture, Vector2 textAnchor)
     {
         var obj = scene.CreateObject(name, parent);
-        var rect = obj.RectTransform!;
+        var rect = obj.Rect;
         rect.AnchorMin = new Vector2(0.5f, 0);
         rect.AnchorMax = new Vector2(0.5f, 1);
         rect.SizeDelta = new Vector2(HalfWidth, 0);
@@ -68,7 +68,7 @@ public static class CurtainBuilder
 
         if (picture != null)
         {
-            var icon = scene.CreateObject(name + " Icon", obj).RectTransform!;
+            var icon = scene.CreateObject(name + " Icon", obj).Rect;
             icon.AnchorMin = icon.AnchorMax = textAnchor;
             icon.SizeDelta = new Vector2(260, 260);
             icon.AnchoredPosition = new Vector2(anchorX == 0 ? -270 : 270, 220);

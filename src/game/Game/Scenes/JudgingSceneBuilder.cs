@@ -34,7 +34,7 @@ public static class JudgingSceneBuilder
         var shadow = Picture.FromPng("fx/shadow", Path.Combine(contentFolder, "fx", "shadow.png"));
         foreach (var template in templates.All)
         {
-            foreach (var contact in template.GetComponentsInChildren<ContactShadow>(includeInactive: true)) contact.Sprite!.Picture = shadow;
+            foreach (var contact in template.GetComponentsInChildren<ContactShadow>(includeInactive: true)) contact.Sprite.Picture = shadow;
         }
         var camera = CameraRig.Build(scene);
         // The sky, the stairs and the places never move: the window draws them once into its static layer.

@@ -64,7 +64,7 @@ public static class SettingsWindowBuilder
         {
             dialog.AddAdjustable(sound.MusicRow, sound.Controls.StepMusic);
             dialog.AddAdjustable(sound.EffectsRow, sound.Controls.StepEffects);
-            dialog.Buttons.Add(sound.Controls.Mute!);
+            dialog.Buttons.Add(sound.Controls.Mute);
         }
         dialog.Buttons.AddRange([privacy, closeButton]);
         dialog.ClosesOnMenu = true;

@@ -24,7 +24,7 @@ public sealed class VolumeControls : Component
 
     public Button? EffectsUp { get; set; }
 
-    public Button? Mute { get; set; }
+    public Button Mute { get; set; } = null!;
 
     public Image? MusicBar { get; set; }
 

@@ -5,8 +5,8 @@ namespace Game.Services;
 
 /// <summary>
 /// Reports the start and the end of every level to the analytics SDK, sending each report at once, and starts the
-/// ad mediation SDK for the ads service. Works on the installed <see cref="GameServices"/>; without them it reports
-/// nothing.
+/// ad mediation SDK for the ads service. Works on the <see cref="GameServices"/> the running game attached; without
+/// them it reports nothing.
 /// </summary>
 public static class Analytics
 {
@@ -14,9 +14,30 @@ public static class Analytics
     public const string LevelFinishEvent = "level_finish";
 
     private static float prevLevelStartTime = -1f;
+    private static GameServices? attached;
 
-    /// <summary>Forgets the last start, so a newly installed game reports as a fresh one.</summary>
-    internal static void Reset() => prevLevelStartTime = -1f;
+    /// <summary>The services of the running game, or null when none is attached.</summary>
+    public static GameServices? Attached => attached;
+
+    /// <summary>
+    /// Reports through <paramref name="services"/> from now on, starting clean; disposing the result detaches them
+    /// again and puts back the set attached before.
+    /// </summary>
+    public static IDisposable Attach(GameServices services)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        var attachment = new AnalyticsAttachment(attached, services);
+        attached = services;
+        prevLevelStartTime = -1f;
+        return attachment;
+    }
+
+    internal static void Detach(GameServices? previous, GameServices services)
+    {
+        if (attached != services) return;
+        attached = previous;
+        prevLevelStartTime = -1f;
+    }
 
     /// <summary>Game time of the last <see cref="StartLevel"/>; −1 after an <see cref="EndLevel"/>.</summary>
     public static float PrevLevelStartTime => prevLevelStartTime;
@@ -28,10 +49,10 @@ public static class Analytics
     public static void Init(Action<SdkConfiguration> initEvent)
     {
         ArgumentNullException.ThrowIfNull(initEvent);
-        var services = GameServices.Current;
+        var services = attached;
         if (services == null)
         {
-            Log.Error("[ADS] no game services are installed; the game runs without ads");
+            Log.Error("[ADS] no game services are attached; the game runs without ads");
             return;
         }
         var settings = services.AdsSettings;
@@ -48,7 +69,7 @@ public static class Analytics
     /// <summary>Called by the level loop just before a level starts; <paramref name="lvl"/> is the 1-based global level index.</summary>
     public static void StartLevel(int lvl)
     {
-        var services = GameServices.Current;
+        var services = attached;
         if (services == null) return;
         prevLevelStartTime = services.GameTime();
         Report(services, LevelStartEvent, [new("level", lvl)]);
@@ -57,7 +78,7 @@ public static class Analytics
     /// <summary>Called by the level loop when a level ends: won with <paramref name="progress01"/> 1, lost with 0.</summary>
     public static void EndLevel(int lvl, bool win, float progress01)
     {
-        var services = GameServices.Current;
+        var services = attached;
         if (services == null) return;
         Report(services, LevelFinishEvent,
         [

@@ -7,14 +7,11 @@ namespace Game.Services;
 
 /// <summary>
 /// The outside SDKs, the key-value store, the ad settings and the game clock that the ads and analytics code use.
-/// Mobile SDKs are process-wide, and <see cref="Analytics"/> is used through static members, so one set is installed
-/// for the process by whoever builds the game (the app, or a test) before the scene is built. Nothing finds it
-/// by magic: without an installation ads are off and analytics reports nothing.
+/// One set per game: the composition root makes it, binds it for injection and attaches it to the static
+/// <see cref="Analytics"/> for as long as that game lives.
 /// </summary>
 public sealed class GameServices
 {
-    private static GameServices? current;
-
     public GameServices(IAdSdk adSdk, IAnalyticsSdk analyticsSdk, ISocialSdk socialSdk, IKeyValueStore store, AdsSettings adsSettings, Func<float> gameTime)
     {
         ArgumentNullException.ThrowIfNull(adSdk);
@@ -31,9 +28,6 @@ public sealed class GameServices
         GameTime = gameTime;
     }
 
-    /// <summary>The installed set, or null when none is.</summary>
-    public static GameServices? Current => current;
-
     public IAdSdk AdSdk { get; }
 
     public IAnalyticsSdk AnalyticsSdk { get; }
@@ -47,22 +41,4 @@ public sealed class GameServices
 
     /// <summary>Seconds of game time since the game started (the scene clock's scaled time).</summary>
     public Func<float> GameTime { get; }
-
-    /// <summary>Installs the set for the process; disposing the result puts back the one before.</summary>
-    public static IDisposable Install(GameServices services)
-    {
-        ArgumentNullException.ThrowIfNull(services);
-        var scope = new ServicesScope(current, services);
-        current = services;
-        Analytics.Reset();
-        return scope;
-    }
-
-    /// <summary>Initialises the social-network SDK of the installed set (the start-up routine's first step).</summary>
-    public static void InitSocialSdk() => current?.SocialSdk.Init();
-
-    internal static void Restore(GameServices? previous, GameServices installed)
-    {
-        if (current == installed) current = previous;
-    }
 }

@@ -43,7 +43,7 @@ public sealed class WheelOfFortune : UIView
     public List<WheelEmojiView> Emojis { get; } = [];
 
     /// <summary>The disc that turns.</summary>
-    public RectTransform? Wheel { get; set; }
+    public RectTransform Wheel { get; set; } = null!;
 
     public int Sectors => sectors;
 
@@ -107,7 +107,7 @@ public sealed class WheelOfFortune : UIView
         targetSectorInd = Emojis.IndexOf(chosen);
         var turns = Scene.Random.Range(FullTurnsMin, FullTurnsMax);
         var angle = TargetAngle(turns, targetSectorInd, sectors);
-        var tween = Wheel!.LocalRotateTo(new Vector3(0, 0, angle), Speed, RotateMode.FastBeyond360).SetSpeedBased();
+        var tween = Wheel.LocalRotateTo(new Vector3(0, 0, angle), Speed, RotateMode.FastBeyond360).SetSpeedBased();
         tween = SpinCurve != null ? tween.SetEase(SpinCurve) : tween;
         spin = tween.OnComplete(OnSpinComplete);
     }

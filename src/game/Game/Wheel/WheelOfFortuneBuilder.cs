@@ -51,7 +51,7 @@ public static class WheelOfFortuneBuilder
         dialog.Rank = WindowOrder.Wheel;
         dialog.Dim = Palette.Backdrop;
         var wheel = root.AddComponent<WheelOfFortune>();
-        wheel.Wheel = wheelObj.RectTransform;
+        wheel.Wheel = wheelObj.Rect;
         var width = 360f / SectorCount;
         for (var i = 0; i < SectorCount; i++)
         {

@@ -8,7 +8,7 @@ namespace Game.Judging.Characters;
 /// <summary>Walks a soul up the stairs path at constant speed to the judging spot.</summary>
 public sealed class CharacterDriver : Component
 {
-    public WaypointPath? Path { get; set; }
+    public WaypointPath Path { get; set; } = null!;
 
     public float Duration { get; set; } = 2f;
 
@@ -24,7 +24,7 @@ public sealed class CharacterDriver : Component
     public void Play(Character character, Vector3 final, Action callback, float delay)
     {
         var d = character.GetComponent<CharacterDriverOverrideParams>()?.Duration ?? Duration;
-        var waypoints = Path!.Waypoints;
+        var waypoints = Path.Waypoints;
         if (waypoints.Count == 0) waypoints.Add(final);
         else waypoints[^1] = final;
         character.Transform.Position = waypoints[0];

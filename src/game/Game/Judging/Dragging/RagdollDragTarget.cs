@@ -41,9 +41,9 @@ public sealed class RagdollDragTarget : DragTarget
     private int posed;
     private bool positionsDirty;
 
-    public Rigidbody? Head { get; set; }
+    public Rigidbody Head { get; set; } = null!;
 
-    public SceneObject? RagdollRoot { get; set; }
+    public SceneObject RagdollRoot { get; set; } = null!;
 
     public Animator? Animator { get; set; }
 
@@ -55,15 +55,15 @@ public sealed class RagdollDragTarget : DragTarget
 
     public float XThresholdMax { get; set; } = 0.5f;
 
-    public override Vector3 Position => Head!.Position;
+    public override Vector3 Position => Head.Position;
 
-    public override Transform MountRoot => Head!.Transform;
+    public override Transform MountRoot => Head.Transform;
 
     public bool IsRestoring => disposeSequence is { IsPlaying: true };
 
     protected override void OnCreate()
     {
-        RagdollRoot!.SetActive(false);
+        RagdollRoot.SetActive(false);
         if (rbs.Length == 0)
         {
             rbs = [.. RagdollRoot.GetComponentsInChildren<Rigidbody>(includeInactive: true)];
@@ -73,13 +73,13 @@ public sealed class RagdollDragTarget : DragTarget
             releaseRotations = new Quaternion[rbs.Length];
         }
         posed = 0;
-        Head!.UseGravity = false;
+        Head.UseGravity = false;
         base.OnCreate();
     }
 
     public override void ProcessBeginDrag(PointerEventData? eventData)
     {
-        RagdollRoot!.SetActive(true);
+        RagdollRoot.SetActive(true);
         if (Animator != null) Animator.Enabled = false;
         base.ProcessBeginDrag(eventData);
         moveTween?.Pause();
@@ -104,7 +104,7 @@ public sealed class RagdollDragTarget : DragTarget
             tween.Retarget(position);
             return;
         }
-        var head = Head!;
+        var head = Head;
         moveTween = Scene.Tweens.To(() => head.Position, head.MovePosition, position, MoveTime).SetAutoKill(false);
     }
 
@@ -162,7 +162,7 @@ public sealed class RagdollDragTarget : DragTarget
         positionsDirty = false;
         posed = 0;
         base.ResetState();
-        RagdollRoot!.SetActive(false);
+        RagdollRoot.SetActive(false);
         if (Animator != null) Animator.Enabled = true;
     }
 }

@@ -14,7 +14,7 @@ public sealed class SelectionZone : Component, IDropHandler, IPointerEnterHandle
     /// <summary>Highlighting is on. (Named apart from the component's own enabled flag.)</summary>
     public bool IsEnabled { get; set; }
 
-    public Transform? FlyTarget { get; set; }
+    public Transform FlyTarget { get; set; } = null!;
 
     public Transform? UiArrow { get; set; }
 

@@ -13,9 +13,9 @@ public sealed class HellHeavenArrows : UIView
 
     private Sequence? blink;
 
-    public Arrow? Hell { get; set; }
+    public Arrow Hell { get; set; } = null!;
 
-    public Arrow? Heaven { get; set; }
+    public Arrow Heaven { get; set; } = null!;
 
     public bool IsBlinking => blink is { IsActive: true };
 

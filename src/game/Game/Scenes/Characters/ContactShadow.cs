@@ -15,7 +15,7 @@ public sealed class ContactShadow : Component
     private const float FadeHeight = 1.4f;
     private const float Lift = 0.03f;
 
-    public SpriteRenderer? Sprite { get; set; }
+    public SpriteRenderer Sprite { get; set; } = null!;
 
     /// <summary>The ragdoll's head, which moves when the soul is held.</summary>
     public Rigidbody? Head { get; set; }
