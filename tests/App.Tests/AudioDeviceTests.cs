@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Raylib;
+using TestSupport;
 
 namespace App.Tests;
 
@@ -34,7 +35,7 @@ public sealed class AudioDeviceTests
     [DisplayFact]
     public void TheWindowStartsWithoutASoundCardAndSaysSoOnce()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var data = temp.Combine("data");
         var run = AppProcess.Run(["--frames", "30", "--data-dir", data, "--seed", "2"], env => env.Remove("PULSE_SERVER"));
         Assert.True(run.ExitCode == 0, run.ToString());

@@ -1,3 +1,5 @@
+using TestSupport;
+
 namespace App.Tests;
 
 /// <summary>The built executable, run as a child process.</summary>
@@ -6,7 +8,7 @@ public sealed class CommandLineTests
     [Fact]
     public void WithoutADisplayTheWindowIsRefusedWithExitCode2()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var run = AppProcess.Run(["--frames", "5", "--data-dir", temp.Combine("data")], env =>
         {
             env.Remove("DISPLAY");
@@ -45,7 +47,7 @@ public sealed class CommandLineTests
     [Fact]
     public void HeadlessRunsTheFramesAndLogsToTheDataFolder()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var data = temp.Combine("nested", "data");
         var run = AppProcess.Run(["--headless", "--frames", "30", "--seed", "3", "--data-dir", data, "--frame-report"], env =>
         {
@@ -61,7 +63,7 @@ public sealed class CommandLineTests
     [Fact]
     public void TheDataFolderFollowsXdgDataHome()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var run = AppProcess.Run(["--headless", "--frames", "2"], env => env["XDG_DATA_HOME"] = temp.Path);
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(File.Exists(temp.Combine("soul-sorter", "soul-sorter.log")), run.ToString());

@@ -1,6 +1,7 @@
 using Engine.Raylib;
 using Frameworks.RatePopup;
 using Game.Flow;
+using TestSupport;
 
 namespace App.Tests;
 
@@ -16,7 +17,7 @@ public sealed class RatePopupWindowTests
     [DisplayFact]
     public void ThreeStarsFilledDrawGoldAndTheOthersStayDim()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var data = temp.Combine("data");
         Directory.CreateDirectory(data);
         var longAgo = DateTimeOffset.UtcNow.AddDays(-1).ToUnixTimeSeconds();

@@ -5,6 +5,7 @@ using Engine.Raylib;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using TestSupport;
 
 namespace App.Tests;
 
@@ -18,7 +19,7 @@ public sealed class RendererWindowTests
     [DisplayFact]
     public void AMissingPictureIsReportedOnceAndDrawnAsAPlaceholder()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var missing = temp.Combine("no-such-picture.png");
         var scene = new Scene("Missing");
         var cameraObject = scene.CreateObject("Camera");
@@ -73,7 +74,7 @@ public sealed class RendererWindowTests
     [DisplayFact]
     public void TheSettingsWindowShowsTheVolumeBarsAtTheStoredLevels()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var shot = temp.Combine("settings.png");
         var options = AppOptions.Parse(["--seed", "1"]).Options!;
         using var game = GameBoot.Create(temp.Combine("data"), options, out _, out _);
@@ -105,7 +106,7 @@ public sealed class RendererWindowTests
     [DisplayFact]
     public void ASceneryUpgradeRedrawsTheStaticLayerOnceAndTheHoveringAngelsNever()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var data = temp.Combine("data");
         Directory.CreateDirectory(data);
         // Four upgrades taken: the angels hover, Hell is still the old one.
@@ -177,7 +178,7 @@ public sealed class RendererWindowTests
     [DisplayFact]
     public void TheStaticLayerLooksLikeDrawingEverythingAndIsRedrawnOnlyWhenTheStaticSetChanges()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var scene = new Scene("Static");
         var cameraObject = scene.CreateObject("Camera");
         cameraObject.Transform.Position = new Vector3(0, 0, 8);

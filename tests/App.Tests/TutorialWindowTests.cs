@@ -1,5 +1,6 @@
 using Engine.Raylib;
 using Game.Features;
+using TestSupport;
 
 namespace App.Tests;
 
@@ -15,7 +16,7 @@ public sealed class TutorialWindowTests
     [DisplayFact]
     public void TheFirstSoulComesWithTheHandAndThePulsingArrow()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var data = temp.Combine("data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "prefs.json"), """{ "GdprConsent": 1 }""");

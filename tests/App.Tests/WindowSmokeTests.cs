@@ -1,3 +1,5 @@
+using TestSupport;
+
 namespace App.Tests;
 
 /// <summary>Opens the real window (under Xvfb on CI), plays a second and checks the screenshot shows something.</summary>
@@ -10,7 +12,7 @@ public sealed class WindowSmokeTests
     [DisplayFact]
     public void TheWindowDrawsTheShowcase()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var shot = temp.Combine("shots", "smoke.png");
         var data = temp.Combine("data");
         var run = AppProcess.Run(["--frames", "60", "--screenshot", shot, "--data-dir", data]);
@@ -30,7 +32,7 @@ public sealed class WindowSmokeTests
     [DisplayFact]
     public void AWideWindowIsFilledByTheWorld()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var shot = temp.Combine("wide.png");
         var data = temp.Combine("data");
         // Consent already given, so after the curtain opens nothing dims the world.
@@ -60,7 +62,7 @@ public sealed class WindowSmokeTests
     [DisplayFact]
     public void TheWindowIsRememberedForTheNextStart()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var data = temp.Combine("data");
         var first = AppProcess.Run(["--frames", "3", "--size", "700x600", "--data-dir", data]);
         Assert.True(first.ExitCode == 0, first.ToString());
@@ -80,7 +82,7 @@ public sealed class WindowSmokeTests
     [DisplayFact]
     public void AWindowTooSmallForReadableTextOpensAtTheSmallestSize()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var shot = temp.Combine("small.png");
         var data = temp.Combine("data");
         var run = AppProcess.Run(["--frames", "3", "--size", "200x800", "--screenshot", shot, "--data-dir", data]);

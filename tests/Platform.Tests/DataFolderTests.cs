@@ -1,3 +1,5 @@
+using TestSupport;
+
 namespace Platform.Tests;
 
 public sealed class DataFolderTests : IDisposable
@@ -9,9 +11,9 @@ public sealed class DataFolderTests : IDisposable
     [Fact]
     public void OverrideWinsAndIsCreated()
     {
-        var target = dir.File("custom/place");
+        var target = dir.Combine("custom/place");
 
-        var resolved = DataFolder.Resolve(target, _ => dir.File("xdg"), dir.File("home"));
+        var resolved = DataFolder.Resolve(target, _ => dir.Combine("xdg"), dir.Combine("home"));
 
         Assert.Equal(Path.GetFullPath(target), resolved);
         Assert.True(Directory.Exists(resolved));
@@ -27,16 +29,16 @@ public sealed class DataFolderTests : IDisposable
     {
         string? xdg = xdgCase switch
         {
-            "absolute" or "blank override" => dir.File("xdg"),
+            "absolute" or "blank override" => dir.Combine("xdg"),
             "relative" => "some/relative",
             "empty" => "",
             _ => null,
         };
         var overrideDir = xdgCase == "blank override" ? "  " : null;
 
-        var resolved = DataFolder.Resolve(overrideDir, name => name == "XDG_DATA_HOME" ? xdg : null, dir.File("home"));
+        var resolved = DataFolder.Resolve(overrideDir, name => name == "XDG_DATA_HOME" ? xdg : null, dir.Combine("home"));
 
-        Assert.Equal(dir.File(expected), resolved);
+        Assert.Equal(dir.Combine(expected), resolved);
         Assert.True(Directory.Exists(resolved));
     }
 }

@@ -3,6 +3,7 @@ using Engine.Hosting;
 using Engine.Scenes;
 using Frameworks.RatePopup;
 using Platform.Storage;
+using TestSupport;
 
 namespace RatePopup.Tests;
 
@@ -29,7 +30,7 @@ internal sealed class PopupRig
 
     public ManualWallClock WallClock { get; }
 
-    public FakeDevice Device { get; } = new();
+    public RecordingDevice Device { get; } = new();
 
     public Frameworks.RatePopup.RatePopup Popup { get; }
 

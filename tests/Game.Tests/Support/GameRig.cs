@@ -18,6 +18,7 @@ using Platform.Ads;
 using Platform.Settings;
 using Platform.Social;
 using Platform.Storage;
+using TestSupport;
 
 namespace Game.Tests.Support;
 
@@ -59,7 +60,7 @@ internal sealed class GameRig : IDisposable
 
     public RecordingAnalyticsSdk Analytics { get; } = new();
 
-    public StubDevice Device { get; } = new();
+    public RecordingDevice Device { get; } = new();
 
     /// <summary>Every sound the game played, by name.</summary>
     public RecordingAudio Audio { get; } = new();

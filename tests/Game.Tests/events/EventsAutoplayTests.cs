@@ -1,5 +1,6 @@
 using Game.Features;
 using Game.Tests.Support;
+using TestSupport;
 using Xunit;
 
 namespace Game.Tests.Events;

@@ -3,6 +3,7 @@ using Game.Features;
 using Game.Judging.Dossiers;
 using Game.Tests.Support;
 using ProgressMarkers;
+using TestSupport;
 using Xunit;
 
 namespace Game.Tests.Events;

@@ -7,6 +7,7 @@ using Game.Levels;
 using Game.Tests.Support;
 using LevelsMap;
 using ProgressMarkers;
+using TestSupport;
 using Xunit;
 
 namespace Game.Tests.Screens;

@@ -6,6 +6,7 @@ using Framework.UI;
 using Frameworks.UI.GameEndScreens.WinScreen.Model;
 using Game.Levels;
 using Game.Tests.Support;
+using TestSupport;
 using Upgrades;
 using Xunit;
 

@@ -4,6 +4,7 @@ using System.Net.NetworkInformation;
 using Engine.Diagnostics;
 using Platform.Device;
 using Platform.Settings;
+using TestSupport;
 
 namespace Platform.Tests.Device;
 
@@ -240,8 +241,8 @@ public sealed class DesktopDeviceTests
     public void ApplicationIdComesFromSettings(string settingsJson, string expected)
     {
         using var dir = new TempDir();
-        File.WriteAllText(dir.File("settings.json"), settingsJson);
-        var settings = new GameSettings(dir.File("settings.json"), null);
+        File.WriteAllText(dir.Combine("settings.json"), settingsJson);
+        var settings = new GameSettings(dir.Combine("settings.json"), null);
 
         Assert.Equal(expected, new DesktopDevice(settings, launcher).ApplicationId);
     }

@@ -1,6 +1,7 @@
 using System.Text;
 using Engine.Diagnostics;
 using Platform.Settings;
+using TestSupport;
 
 namespace Platform.Tests.Settings;
 
@@ -10,9 +11,9 @@ public sealed class GameSettingsTests : IDisposable
 
     public void Dispose() => dir.Dispose();
 
-    private string DefaultsPath => dir.File("defaults.json");
+    private string DefaultsPath => dir.Combine("defaults.json");
 
-    private string UserPath => dir.File("user.json");
+    private string UserPath => dir.Combine("user.json");
 
     private GameSettings Load(string defaults, string? user = null)
     {
@@ -123,7 +124,7 @@ public sealed class GameSettingsTests : IDisposable
 
         using (var cap = Log.Capture())
         {
-            Assert.Equal(3, new GameSettings(dir.File("nowhere.json"), null).GetInt("lives", 3));
+            Assert.Equal(3, new GameSettings(dir.Combine("nowhere.json"), null).GetInt("lives", 3));
             Assert.Contains(cap.Messages(LogLevel.Warning), m => m.Contains("nowhere.json", StringComparison.Ordinal));
         }
     }
@@ -191,7 +192,7 @@ public sealed class GameSettingsTests : IDisposable
     [Fact]
     public void LoadDefaultAppliesTheUserFileInTheDataFolder()
     {
-        File.WriteAllText(dir.File(GameSettings.FileName), """{"consentRegion": "none"}""");
+        File.WriteAllText(dir.Combine(GameSettings.FileName), """{"consentRegion": "none"}""");
 
         var settings = GameSettings.LoadDefault(dir.Path);
 

@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine.Diagnostics;
 using Platform.Storage;
+using TestSupport;
 
 namespace Platform.Tests.Storage;
 
@@ -12,7 +13,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
 
     public void Dispose() => dir.Dispose();
 
-    private string PrefsPath => dir.File(FileKeyValueStore.FileName);
+    private string PrefsPath => dir.Combine(FileKeyValueStore.FileName);
 
     [Fact]
     public void ValuesSurviveReopening()
@@ -106,14 +107,14 @@ public sealed class FileKeyValueStoreTests : IDisposable
     public void LeftoverTempFileIsIgnoredAndNeverWrittenThrough()
     {
         File.WriteAllText(PrefsPath, "{\"level\": 1}");
-        File.WriteAllText(dir.File("prefs.json.tmp"), "{\"level\": 99, half wri");
+        File.WriteAllText(dir.Combine("prefs.json.tmp"), "{\"level\": 99, half wri");
 
         var store = new FileKeyValueStore(dir.Path);
         Assert.Equal(1, store.GetInt("level"));
         store.SetInt("level", 2);
         store.Flush();
 
-        Assert.Equal("{\"level\": 99, half wri", File.ReadAllText(dir.File("prefs.json.tmp")));
+        Assert.Equal("{\"level\": 99, half wri", File.ReadAllText(dir.Combine("prefs.json.tmp")));
         Assert.Empty(Directory.GetFiles(dir.Path, "prefs.json.*.tmp"));
         Assert.Equal(2, new FileKeyValueStore(dir.Path).GetInt("level"));
     }

@@ -1,6 +1,7 @@
 using System.Text;
 using Engine.Diagnostics;
 using Platform.Storage;
+using TestSupport;
 
 namespace Platform.Tests.Storage;
 
@@ -11,7 +12,7 @@ public sealed class UnreadablePrefsTests : IDisposable
 
     public void Dispose() => dir.Dispose();
 
-    private string PrefsPath => dir.File(FileKeyValueStore.FileName);
+    private string PrefsPath => dir.Combine(FileKeyValueStore.FileName);
 
     private string CorruptPath => PrefsPath + ".corrupt-20240102T030405Z";
 

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Engine.Diagnostics;
 using Frameworks.UI.GameEndScreens.WinScreen.Tests.Support;
 using Gifts;
+using TestSupport;
 
 namespace Frameworks.UI.GameEndScreens.WinScreen.Tests.Gifts;
 
@@ -10,7 +11,7 @@ public sealed class GiftHolderTests
     [Fact]
     public void AFreshInstallHasAnEmptyMeterAndNoGiftOpened()
     {
-        var game = new SaveGame();
+        var game = GiftSave.New();
 
         Assert.Equal(0f, game.GiftHolder.Progress01);
         Assert.False(game.GiftHolder.ReadyToOpen);
@@ -21,7 +22,7 @@ public sealed class GiftHolderTests
     [Fact]
     public void TheHolderWritesItsKeysBetweenTheCurrencyAndTheProgress()
     {
-        var game = new SaveGame();
+        var game = GiftSave.New();
 
         game.GiftHolder.IncrementProgress(0.34f);
 
@@ -38,7 +39,7 @@ public sealed class GiftHolderTests
     [InlineData(1f / 3f)]
     public void AFractionalMeterLoadsBackUnchanged(float meter)
     {
-        var game = new SaveGame();
+        var game = GiftSave.New();
         game.GiftHolder.IncrementProgress(meter);
 
         Assert.Equal(meter, game.Restart().GiftHolder.Progress01);
@@ -68,7 +69,7 @@ public sealed class GiftHolderTests
     [InlineData(1.02f, true)]
     public void ReadyToOpenFromExactlyOne(float meter, bool ready)
     {
-        var game = new SaveGame($$"""{"gp01": {{meter.ToString("R", System.Globalization.CultureInfo.InvariantCulture)}}}""");
+        var game = GiftSave.New($$"""{"gp01": {{meter.ToString("R", System.Globalization.CultureInfo.InvariantCulture)}}}""");
 
         Assert.Equal(ready, game.GiftHolder.ReadyToOpen);
     }
@@ -92,7 +93,7 @@ public sealed class GiftHolderTests
     [InlineData(4, "Pellor Ossia Mirthel Vandor Pellor", "Ossia")]
     public void TheStoredIndexGivesTheUnlockedAndTheNextGifts(int index, string unlocked, string next)
     {
-        var game = new SaveGame($$"""{"cgi": {{index}}}""");
+        var game = GiftSave.New($$"""{"cgi": {{index}}}""");
 
         Assert.Equal(unlocked, string.Join(' ', game.GiftHolder.GetUnlockedGifts()));
         Assert.Equal(next, game.GiftHolder.GetNextGift()?.ToString());
@@ -101,8 +102,9 @@ public sealed class GiftHolderTests
     [Fact]
     public void OpenRunsTheHandlerBeforeTheMeterEmptiesAndTheIndexMoves()
     {
-        var game = new SaveGame("""{"gp01": 1.02}""");
-        var pellor = game.Gifts[0];
+        var gifts = TestGift.FourGifts();
+        var game = GiftSave.New("""{"gp01": 1.02}""", gifts);
+        var pellor = gifts[0];
         string? nextSeenByHandler = null;
         float meterSeenByHandler = -1;
         pellor.Handler.OnUnlock = () =>
@@ -118,32 +120,34 @@ public sealed class GiftHolderTests
         Assert.Equal(1.02f, meterSeenByHandler);
         Assert.Equal(0f, game.GiftHolder.Progress01);
         Assert.Equal("Ossia", game.GiftHolder.GetNextGift()?.ToString());
-        Assert.Equal(0, game.Gifts[1].Handler.Unlocks);
+        Assert.Equal(0, gifts[1].Handler.Unlocks);
         Assert.Equal(0, game.Saved()["cgi"]!.GetValue<int>());
     }
 
     [Fact]
     public void OpeningARepeatedGiftRunsItsHandlerAgain()
     {
-        var game = new SaveGame("""{"gp01": 1.0, "cgi": 3}""");
+        var gifts = TestGift.FourGifts();
+        var game = GiftSave.New("""{"gp01": 1.0, "cgi": 3}""", gifts);
 
         game.GiftHolder.Open(false);
 
-        Assert.Equal(1, game.Gifts[0].Handler.Unlocks);
+        Assert.Equal(1, gifts[0].Handler.Unlocks);
         Assert.Equal("Pellor Ossia Mirthel Vandor Pellor", string.Join(' ', game.GiftHolder.GetUnlockedGifts()));
     }
 
     [Fact]
     public void DiscardEmptiesTheMeterAndKeepsTheSameGift()
     {
-        var game = new SaveGame("""{"gp01": 1.004, "cgi": 0}""");
+        var gifts = TestGift.FourGifts();
+        var game = GiftSave.New("""{"gp01": 1.004, "cgi": 0}""", gifts);
 
         game.GiftHolder.Discard();
 
         var restarted = game.Restart().GiftHolder;
         Assert.Equal(0f, restarted.Progress01);
         Assert.Equal("Ossia", restarted.GetNextGift()?.ToString());
-        Assert.All(game.Gifts, g => Assert.Equal(0, g.Handler.Unlocks));
+        Assert.All(gifts, g => Assert.Equal(0, g.Handler.Unlocks));
     }
 
     [Theory]
@@ -152,7 +156,7 @@ public sealed class GiftHolderTests
     public void ANonFiniteShareLeavesTheMeterAsItWas(float share)
     {
         using var cap = Log.Capture();
-        var game = new SaveGame("""{"gp01": 0.34}""");
+        var game = GiftSave.New("""{"gp01": 0.34}""");
 
         game.GiftHolder.IncrementProgress(share);
         game.GiftHolder.IncrementProgress(0.34f);

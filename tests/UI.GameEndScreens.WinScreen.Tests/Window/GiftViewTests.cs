@@ -29,7 +29,7 @@ public sealed class GiftViewTests
 
         rig.Win();
 
-        var mirthel = rig.Game.Gifts[2].Data.Sprite;
+        var mirthel = rig.Gifts[2].Data.Sprite;
         Assert.Same(mirthel, rig.GiftView.Filler!.Picture);
         Assert.Same(mirthel, rig.GiftView.GiftIcon!.Picture);
         Assert.Equal(GiftView.Caption, rig.GiftView.FillValue!.Text);
@@ -75,7 +75,7 @@ public sealed class GiftViewTests
 
         rig.Click(rig.GiftChoice.Watch);
 
-        Assert.Equal(1, rig.Game.Gifts[0].Handler.Unlocks);
+        Assert.Equal(1, rig.Gifts[0].Handler.Unlocks);
         Assert.Equal(0f, rig.Game.GiftHolder.Progress01);
         Assert.Equal("Ossia", rig.Game.GiftHolder.GetNextGift()?.ToString());
         Assert.Equal(25, rig.Coins);
@@ -103,7 +103,7 @@ public sealed class GiftViewTests
 
         Assert.Equal(0.251f, rig.Game.GiftHolder.Progress01);
         Assert.Equal("Ossia", rig.Game.GiftHolder.GetNextGift()?.ToString());
-        Assert.All(rig.Game.Gifts, g => Assert.Equal(0, g.Handler.Unlocks));
+        Assert.All(rig.Gifts, g => Assert.Equal(0, g.Handler.Unlocks));
         Assert.Equal(25, rig.Coins);
         Assert.False(rig.IsOpen);
         Assert.Equal(1, rig.Closed);

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
 
-namespace Platform.Tests;
+namespace TestSupport;
 
 /// <summary>
 /// Makes a folder read-only for the test and writable again afterwards. Root ignores the permission bits, so
