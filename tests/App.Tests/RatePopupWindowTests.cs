@@ -15,7 +15,7 @@ public sealed class RatePopupWindowTests
     public static readonly string ShotPath = Path.Combine(Path.GetTempPath(), "soul-sorter-shots", "rate-popup.png");
 
     [DisplayFact]
-    public void ThreeStarsFilledDrawGoldAndTheOthersStayDim()
+    public void Three_stars_filled_draw_gold_and_the_others_stay_dim()
     {
         using var temp = new TempDir();
         var data = temp.Combine("data");

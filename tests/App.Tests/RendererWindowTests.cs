@@ -17,7 +17,7 @@ namespace App.Tests;
 public sealed class RendererWindowTests
 {
     [DisplayFact]
-    public void AMissingPictureIsReportedOnceAndDrawnAsAPlaceholder()
+    public void A_missing_picture_is_reported_once_and_drawn_as_a_placeholder()
     {
         using var temp = new TempDir();
         var missing = temp.Combine("no-such-picture.png");
@@ -45,7 +45,7 @@ public sealed class RendererWindowTests
     }
 
     [DisplayFact]
-    public void SteadyFramesAllocateNothingAndTheLoopEndsWithTheQuitCallback()
+    public void Steady_frames_allocate_nothing_and_the_loop_ends_with_the_quit_callback()
     {
         var scene = ShowcaseScene.Build(ShowcaseScene.DefaultContentRoot, seed: 1);
         var quits = 0;
@@ -72,7 +72,7 @@ public sealed class RendererWindowTests
     }
 
     [DisplayFact]
-    public void TheSettingsWindowShowsTheVolumeBarsAtTheStoredLevels()
+    public void The_settings_window_shows_the_volume_bars_at_the_stored_levels()
     {
         using var temp = new TempDir();
         var shot = temp.Combine("settings.png");
@@ -104,7 +104,7 @@ public sealed class RendererWindowTests
     }
 
     [DisplayFact]
-    public void ASceneryUpgradeRedrawsTheStaticLayerOnceAndTheHoveringAngelsNever()
+    public void A_scenery_upgrade_redraws_the_static_layer_once_and_the_hovering_angels_never()
     {
         using var temp = new TempDir();
         var data = temp.Combine("data");
@@ -176,7 +176,7 @@ public sealed class RendererWindowTests
     }
 
     [DisplayFact]
-    public void TheStaticLayerLooksLikeDrawingEverythingAndIsRedrawnOnlyWhenTheStaticSetChanges()
+    public void The_static_layer_looks_like_drawing_everything_and_is_redrawn_only_when_the_static_set_changes()
     {
         using var temp = new TempDir();
         var scene = new Scene("Static");

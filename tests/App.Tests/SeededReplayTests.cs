@@ -32,7 +32,7 @@ public sealed partial class SeededReplayTests
     }
 
     [Fact]
-    public void TwoSeededRunsPlayTheSameGameAndLeaveTheSameSave()
+    public void Two_seeded_runs_play_the_same_game_and_leave_the_same_save()
     {
         using var folder = new TempDir();
         var first = Play(folder, "a");

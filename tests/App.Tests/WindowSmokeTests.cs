@@ -10,7 +10,7 @@ public sealed class WindowSmokeTests
     private const uint HeavenSky = 0xA9D8FFFF;
 
     [DisplayFact]
-    public void TheWindowDrawsTheShowcase()
+    public void The_window_draws_the_showcase()
     {
         using var temp = new TempDir();
         var shot = temp.Combine("shots", "smoke.png");
@@ -30,7 +30,7 @@ public sealed class WindowSmokeTests
     }
 
     [DisplayFact]
-    public void AWideWindowIsFilledByTheWorld()
+    public void A_wide_window_is_filled_by_the_world()
     {
         using var temp = new TempDir();
         var shot = temp.Combine("wide.png");
@@ -60,7 +60,7 @@ public sealed class WindowSmokeTests
     }
 
     [DisplayFact]
-    public void TheWindowIsRememberedForTheNextStart()
+    public void The_window_is_remembered_for_the_next_start()
     {
         using var temp = new TempDir();
         var data = temp.Combine("data");
@@ -80,7 +80,7 @@ public sealed class WindowSmokeTests
     }
 
     [DisplayFact]
-    public void AWindowTooSmallForReadableTextOpensAtTheSmallestSize()
+    public void A_window_too_small_for_readable_text_opens_at_the_smallest_size()
     {
         using var temp = new TempDir();
         var shot = temp.Combine("small.png");

@@ -9,7 +9,7 @@ public sealed class DataFolderTests : IDisposable
     public void Dispose() => dir.Dispose();
 
     [Fact]
-    public void OverrideWinsAndIsCreated()
+    public void An_override_wins_and_is_created()
     {
         var target = dir.Combine("custom/place");
 
@@ -25,7 +25,7 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("empty", "home/.local/share/soul-sorter")]
     [InlineData("unset", "home/.local/share/soul-sorter")]
     [InlineData("blank override", "xdg/soul-sorter")]
-    public void XdgDataHomeIsUsedOnlyWhenAbsolute(string xdgCase, string expected)
+    public void XDG_DATA_HOME_is_used_only_when_absolute(string xdgCase, string expected)
     {
         string? xdg = xdgCase switch
         {

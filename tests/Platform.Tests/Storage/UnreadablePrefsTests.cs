@@ -31,7 +31,7 @@ public sealed class UnreadablePrefsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(UnreadableFiles))]
-    public void UnreadableFileIsMovedAsideIntactLoggedAndStoreStartsEmpty(string what, byte[] content)
+    public void An_unreadable_file_is_moved_aside_intact_and_logged_and_the_store_starts_empty(string what, byte[] content)
     {
         File.WriteAllBytes(PrefsPath, content);
 
@@ -47,7 +47,7 @@ public sealed class UnreadablePrefsTests : IDisposable
     }
 
     [Fact]
-    public void SavingAfterRecoveryKeepsTheUnreadableCopy()
+    public void Saving_after_recovery_keeps_the_unreadable_copy()
     {
         File.WriteAllText(PrefsPath, "garbage");
         var store = new FileKeyValueStore(dir.Path, new FixedClock(now));
@@ -60,7 +60,7 @@ public sealed class UnreadablePrefsTests : IDisposable
     }
 
     [Fact]
-    public void ExistingAsideNamesAreNeverOverwritten()
+    public void Existing_aside_names_are_never_overwritten()
     {
         File.WriteAllText(CorruptPath, "first");
         File.WriteAllText(CorruptPath + "-1", "second");
@@ -76,7 +76,7 @@ public sealed class UnreadablePrefsTests : IDisposable
     [Theory]
     [InlineData("")]
     [InlineData("  \n\t ")]
-    public void BlankFileIsAFreshStartWithoutMovingAside(string content)
+    public void A_blank_file_is_a_fresh_start_without_moving_aside(string content)
     {
         File.WriteAllText(PrefsPath, content);
 
