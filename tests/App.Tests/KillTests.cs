@@ -1,4 +1,5 @@
 using System.Globalization;
+using TestSupport;
 
 namespace App.Tests;
 
@@ -13,7 +14,7 @@ public sealed class KillTests
     [Fact]
     public void A_save_survives_fifty_kills_at_random_moments_and_second_games_that_try_to_start()
     {
-        using var data = new TempFolder();
+        using var data = new TempDir();
         var random = new Random(20);
         var lastGlobal = 1;
         var turnedAway = 0;

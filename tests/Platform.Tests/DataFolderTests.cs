@@ -1,3 +1,5 @@
+using TestSupport;
+
 namespace Platform.Tests;
 
 public sealed class DataFolderTests : IDisposable
@@ -7,11 +9,11 @@ public sealed class DataFolderTests : IDisposable
     public void Dispose() => dir.Dispose();
 
     [Fact]
-    public void OverrideWinsAndIsCreated()
+    public void An_override_wins_and_is_created()
     {
-        var target = dir.File("custom/place");
+        var target = dir.Combine("custom/place");
 
-        var resolved = DataFolder.Resolve(target, _ => dir.File("xdg"), dir.File("home"));
+        var resolved = DataFolder.Resolve(target, _ => dir.Combine("xdg"), dir.Combine("home"));
 
         Assert.Equal(Path.GetFullPath(target), resolved);
         Assert.True(Directory.Exists(resolved));
@@ -23,20 +25,20 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("empty", "home/.local/share/soul-sorter")]
     [InlineData("unset", "home/.local/share/soul-sorter")]
     [InlineData("blank override", "xdg/soul-sorter")]
-    public void XdgDataHomeIsUsedOnlyWhenAbsolute(string xdgCase, string expected)
+    public void XDG_DATA_HOME_is_used_only_when_absolute(string xdgCase, string expected)
     {
         string? xdg = xdgCase switch
         {
-            "absolute" or "blank override" => dir.File("xdg"),
+            "absolute" or "blank override" => dir.Combine("xdg"),
             "relative" => "some/relative",
             "empty" => "",
             _ => null,
         };
         var overrideDir = xdgCase == "blank override" ? "  " : null;
 
-        var resolved = DataFolder.Resolve(overrideDir, name => name == "XDG_DATA_HOME" ? xdg : null, dir.File("home"));
+        var resolved = DataFolder.Resolve(overrideDir, name => name == "XDG_DATA_HOME" ? xdg : null, dir.Combine("home"));
 
-        Assert.Equal(dir.File(expected), resolved);
+        Assert.Equal(dir.Combine(expected), resolved);
         Assert.True(Directory.Exists(resolved));
     }
 }

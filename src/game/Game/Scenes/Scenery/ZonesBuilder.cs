@@ -6,7 +6,6 @@ using Engine.Scenes;
 using Game.Judging.Dragging;
 using Game.Judging.Pointers;
 using Game.Scenes.Characters;
-using Game.Scenes.Pointers;
 
 namespace Game.Scenes.Scenery;
 
