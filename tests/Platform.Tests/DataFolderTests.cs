@@ -1,3 +1,5 @@
+using TestSupport;
+
 namespace Platform.Tests;
 
 public sealed class DataFolderTests
@@ -41,7 +43,8 @@ public sealed class DataFolderTests
     [Fact]
     public void Choosing_the_folder_creates_nothing()
     {
-        var missing = Path.Combine(Path.GetTempPath(), "soul-sorter-never-" + Guid.NewGuid().ToString("N"));
+        using var dir = new TempDir();
+        var missing = dir.Combine("not", "yet");
 
         DataFolder.Resolve(missing, _ => null, Home);
 

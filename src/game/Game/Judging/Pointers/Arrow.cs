@@ -16,6 +16,9 @@ public sealed class Arrow : UIView
     /// <summary>Where the arrow stands while shown.</summary>
     public Transform? ActiveAnchor { get; set; }
 
+    /// <summary>The drawn arrow, which its zone scales as its highlight.</summary>
+    public Transform Graphic { get; set; } = null!;
+
     /// <summary>Its hidden place: where it stood when created.</summary>
     public Vector3 InactivePosition => inactivePosition;
 
