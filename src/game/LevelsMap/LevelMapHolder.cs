@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using CoreGameProgressableFeatures;
 using Engine.Assets;
 using Engine.Diagnostics;
 using Frameworks.LevelFeatures;
@@ -66,7 +65,7 @@ public sealed class LevelMapHolder : PlayerDataHolder
         return readable;
     }
 
-    private Picture? SpecialIconOf(int index) => featuresService.Holder.Find<SpecialLevelFeature>(index)?.MapIcon;
+    private Picture? SpecialIconOf(int index) => featuresService.Holder.FirstOf<IMapMarkedFeature>(index)?.MapIcon;
 
     private void ProgressHolderOnValueChanged()
     {

@@ -15,6 +15,7 @@ using Game.Judging.Dragging;
 using Game.Judging.Pointers;
 using Game.Levels;
 using Game.Matching;
+using Game.Scenes.Souls;
 using Game.Services;
 using Game.Teaching;
 using Game.Wheel;
