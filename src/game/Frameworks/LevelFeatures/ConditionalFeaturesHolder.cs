@@ -53,4 +53,20 @@ public sealed class ConditionalFeaturesHolder
         }
         return null;
     }
+
+    /// <summary>The first applicable feature that is a <typeparamref name="T"/>, in the same order; makes no list either.</summary>
+    public T? FirstOf<T>(int levelIndex)
+        where T : class
+    {
+        for (var i = 0; i < holders.Count; i++)
+        {
+            if (!holders[i].IsApplicable(levelIndex)) continue;
+            var features = holders[i].GetFeatures();
+            for (var f = 0; f < features.Count; f++)
+            {
+                if (features[f] is T found) return found;
+            }
+        }
+        return null;
+    }
 }

@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Scenes;
 using Game.Judging.Characters;
+using Game.Scenes.Kit;
 
 namespace Game.Scenes.Characters;
 
