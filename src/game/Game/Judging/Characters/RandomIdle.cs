@@ -15,7 +15,7 @@ public sealed class RandomIdle : Component
 
     private static readonly int ParameterId = Animator.StringToHash(Parameter);
 
-    public Animator? Animator { get; set; }
+    public Animator Animator { get; set; } = null!;
 
     /// <summary>The pose drawn for this soul; −1 until its first frame.</summary>
     public int Variant { get; private set; } = -1;
@@ -23,14 +23,14 @@ public sealed class RandomIdle : Component
     protected override void OnStart()
     {
         Variant = Scene.Random.Range(0, Variants);
-        Animator?.SetInteger(ParameterId, Variant);
+        Animator.SetInteger(ParameterId, Variant);
     }
 
     // The animator advances in the updates before this one, unless the clock stands (paused): then it waits.
     protected override void OnLateUpdate()
     {
         if (!(Scene.Clock.DeltaTime > 0)) return;
-        Animator?.SetInteger(ParameterId, -1);
+        Animator.SetInteger(ParameterId, -1);
         Enabled = false;
     }
 }

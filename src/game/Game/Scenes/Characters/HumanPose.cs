@@ -21,25 +21,25 @@ public sealed class HumanPose : SoulPose
         new(Lean: -3f, Tilt: 14f, Nod: -6f, Swing: 0f, Spread: 0f, Elbow: 0f, SwingR: -48f, ElbowR: -118f, Legs: 0f, KneeL: 0f),
     ];
 
-    public Transform? Body { get; set; }
+    public Transform Body { get; set; } = null!;
 
-    public Transform? Neck { get; set; }
+    public Transform Neck { get; set; } = null!;
 
-    public Transform? ShoulderR { get; set; }
+    public Transform ShoulderR { get; set; } = null!;
 
-    public Transform? ShoulderL { get; set; }
+    public Transform ShoulderL { get; set; } = null!;
 
-    public Transform? ElbowR { get; set; }
+    public Transform ElbowR { get; set; } = null!;
 
-    public Transform? ElbowL { get; set; }
+    public Transform ElbowL { get; set; } = null!;
 
-    public Transform? HipR { get; set; }
+    public Transform HipR { get; set; } = null!;
 
-    public Transform? HipL { get; set; }
+    public Transform HipL { get; set; } = null!;
 
-    public Transform? KneeR { get; set; }
+    public Transform KneeR { get; set; } = null!;
 
-    public Transform? KneeL { get; set; }
+    public Transform KneeL { get; set; } = null!;
 
     /// <summary>Height of the body pivot at rest.</summary>
     public float BodyHeight { get; set; }
