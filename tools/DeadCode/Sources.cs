@@ -1,0 +1,124 @@
+using System.Collections.Concurrent;
+using System.Xml.Linq;
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+
+namespace DeadCode;
+
+/// <summary>
+/// The game's code as compilations: every src/ file in one (the projects merged), and one per test project
+/// (each folder under tests/) that references the first, as the test projects reference theirs.
+/// </summary>
+internal sealed class Sources
+{
+    // What `ImplicitUsings` gives every project, and the `<Using Include="Xunit" />` of the test projects.
+    private const string ImplicitUsings =
+        "global using System; global using System.Collections.Generic; global using System.IO; global using System.Linq; " +
+        "global using System.Net.Http; global using System.Threading; global using System.Threading.Tasks;";
+
+    private Sources(string root, CSharpCompilation src, List<CSharpCompilation> tests)
+    {
+        Root = root;
+        Src = src;
+        Tests = tests;
+    }
+
+    public string Root { get; }
+
+    public CSharpCompilation Src { get; }
+
+    public IReadOnlyList<CSharpCompilation> Tests { get; }
+
+    public static Sources Load(string root)
+    {
+        var parse = new CSharpParseOptions(LanguageVersion.Preview, preprocessorSymbols: ["DEBUG", "TRACE", "NET", "NET10_0", "NET10_0_OR_GREATER"]);
+        var options = new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable,
+            allowUnsafe: true, concurrentBuild: true);
+        var references = MetadataReferences();
+
+        var srcTrees = Parse(Files(root, "src"), parse);
+        var testProjects = Directory.GetDirectories(Path.Combine(root, "tests")).Select(Path.GetFileName).Order(StringComparer.Ordinal);
+        var visibleTo = string.Concat(testProjects.Select(p => $" [assembly: System.Runtime.CompilerServices.InternalsVisibleTo(\"{p}\")]"));
+        srcTrees.Add(CSharpSyntaxTree.ParseText(ImplicitUsings + visibleTo, parse));
+        var src = CSharpCompilation.Create("Src", srcTrees, references, options);
+
+        var testTrees = Parse(Files(root, "tests"), parse);
+        var testUsings = CSharpSyntaxTree.ParseText(ImplicitUsings + " global using Xunit;", parse);
+        var tests = new List<CSharpCompilation>();
+        MetadataReference[] testReferences = [.. references, src.ToMetadataReference()];
+        foreach (var project in testTrees.GroupBy(t => ProjectOf(root, t.FilePath)).OrderBy(g => g.Key, StringComparer.Ordinal))
+        {
+            // A test project may compile a file of another one in (a <Compile Include> link).
+            var linked = LinkedFiles(Path.Combine(root, "tests", project.Key));
+            var trees = project.Concat(testTrees.Where(t => linked.Contains(Path.GetFullPath(t.FilePath)))).Append(testUsings);
+            tests.Add(CSharpCompilation.Create(project.Key, trees, testReferences, options));
+        }
+        return new Sources(root, src, tests);
+    }
+
+    /// <summary>True for a tree that was read from a file (not one of the synthetic using trees).</summary>
+    public static bool IsFile(SyntaxTree tree) => tree.FilePath.Length > 0;
+
+    public string Relative(string path) => Path.GetRelativePath(Root, path).Replace('\\', '/');
+
+    private static string ProjectOf(string root, string file) =>
+        Path.GetRelativePath(Path.Combine(root, "tests"), file).Replace('\\', '/').Split('/')[0];
+
+    private static HashSet<string> LinkedFiles(string projectDir)
+    {
+        var linked = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var csproj in Directory.EnumerateFiles(projectDir, "*.csproj"))
+        {
+            foreach (var item in XDocument.Load(csproj).Descendants("Compile"))
+            {
+                if (item.Attribute("Include")?.Value is { } include) linked.Add(Path.GetFullPath(Path.Combine(projectDir, include.Replace('\\', '/'))));
+            }
+        }
+        return linked;
+    }
+
+    private static List<string> Files(string root, string folder)
+    {
+        var dir = Path.Combine(root, folder);
+        if (!Directory.Exists(dir)) throw new DirectoryNotFoundException($"No {folder}/ under {root}");
+        var files = new List<string>();
+        foreach (var f in Directory.EnumerateFiles(dir, "*.cs", SearchOption.AllDirectories))
+        {
+            var rel = Path.GetRelativePath(dir, f).Replace('\\', '/');
+            if (rel.Contains("/bin/", StringComparison.Ordinal) || rel.Contains("/obj/", StringComparison.Ordinal)) continue;
+            files.Add(f);
+        }
+        files.Sort(StringComparer.Ordinal);
+        return files;
+    }
+
+    private static List<SyntaxTree> Parse(List<string> files, CSharpParseOptions options)
+    {
+        var trees = new SyntaxTree[files.Count];
+        Parallel.For(0, files.Count, i =>
+            trees[i] = CSharpSyntaxTree.ParseText(File.ReadAllText(files[i]), options, files[i]));
+        return [.. trees];
+    }
+
+    /// <summary>The running framework's assemblies and the third-party libraries copied beside this tool.</summary>
+    private static List<MetadataReference> MetadataReferences()
+    {
+        var seen = new ConcurrentDictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        var tpa = (AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES") as string ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries);
+        foreach (var path in tpa)
+        {
+            var name = Path.GetFileNameWithoutExtension(path);
+            if (name.StartsWith("Microsoft.CodeAnalysis", StringComparison.Ordinal) || name == "DeadCode") continue;
+            seen.TryAdd(name, path);
+        }
+        foreach (var path in Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll"))
+        {
+            var name = Path.GetFileNameWithoutExtension(path);
+            if (name.StartsWith("Microsoft.CodeAnalysis", StringComparison.Ordinal) || name == "DeadCode") continue;
+            seen.TryAdd(name, path);
+        }
+        var list = new List<MetadataReference>();
+        foreach (var path in seen.Values) list.Add(MetadataReference.CreateFromFile(path));
+        return list;
+    }
+}
