@@ -27,6 +27,10 @@ internal sealed class Liveness
         }
     }
 
+    /// <summary>The members and types of the tests and benchmarks that use <paramref name="key"/>.</summary>
+    public IEnumerable<string> TestUsers(string key) =>
+        incoming.TryGetValue(key, out var refs) ? refs.Where(r => r.FromTests).Select(r => r.Source ?? "(top level)").Distinct() : [];
+
     /// <summary>The dead candidates, with the tests' uses counted or not, keeping <paramref name="keep"/> alive.</summary>
     public HashSet<string> Dead(bool countTests, ISet<string> keep)
     {

@@ -6,8 +6,8 @@ using Microsoft.CodeAnalysis.CSharp;
 namespace DeadCode;
 
 /// <summary>
-/// The game's code as compilations: every src/ file in one (the projects merged), and one per test project
-/// (each folder under tests/) that references the first, as the test projects reference theirs.
+/// The game's code as compilations: every src/ file in one (the projects merged), and one per test or benchmark
+/// project (each folder under tests/ and bench/) that references the first, as those projects reference theirs.
 /// </summary>
 internal sealed class Sources
 {
@@ -15,6 +15,8 @@ internal sealed class Sources
     private const string ImplicitUsings =
         "global using System; global using System.Collections.Generic; global using System.IO; global using System.Linq; " +
         "global using System.Net.Http; global using System.Threading; global using System.Threading.Tasks;";
+
+    private static readonly string[] HarnessFolders = ["tests", "bench"];
 
     private Sources(string root, CSharpCompilation src, List<CSharpCompilation> tests)
     {
@@ -27,6 +29,7 @@ internal sealed class Sources
 
     public CSharpCompilation Src { get; }
 
+    /// <summary>The test projects and the benchmarks: code that uses the game's but never ships.</summary>
     public IReadOnlyList<CSharpCompilation> Tests { get; }
 
     public static Sources Load(string root)
@@ -37,21 +40,24 @@ internal sealed class Sources
         var references = MetadataReferences();
 
         var srcTrees = Parse(Files(root, "src"), parse);
-        var testProjects = Directory.GetDirectories(Path.Combine(root, "tests")).Select(Path.GetFileName).Order(StringComparer.Ordinal);
-        var visibleTo = string.Concat(testProjects.Select(p => $" [assembly: System.Runtime.CompilerServices.InternalsVisibleTo(\"{p}\")]"));
+        var harnessProjects = HarnessFolders.SelectMany(f => Directory.GetDirectories(Path.Combine(root, f))).Select(Path.GetFileName).Order(StringComparer.Ordinal);
+        var visibleTo = string.Concat(harnessProjects.Select(p => $" [assembly: System.Runtime.CompilerServices.InternalsVisibleTo(\"{p}\")]"));
         srcTrees.Add(CSharpSyntaxTree.ParseText(ImplicitUsings + visibleTo, parse));
         var src = CSharpCompilation.Create("Src", srcTrees, references, options);
 
-        var testTrees = Parse(Files(root, "tests"), parse);
-        var testUsings = CSharpSyntaxTree.ParseText(ImplicitUsings + " global using Xunit;", parse);
         var tests = new List<CSharpCompilation>();
-        MetadataReference[] testReferences = [.. references, src.ToMetadataReference()];
-        foreach (var project in testTrees.GroupBy(t => ProjectOf(root, t.FilePath)).OrderBy(g => g.Key, StringComparer.Ordinal))
+        MetadataReference[] harnessReferences = [.. references, src.ToMetadataReference()];
+        foreach (var folder in HarnessFolders)
         {
-            // A test project may compile a file of another one in (a <Compile Include> link).
-            var linked = LinkedFiles(Path.Combine(root, "tests", project.Key));
-            var trees = project.Concat(testTrees.Where(t => linked.Contains(Path.GetFullPath(t.FilePath)))).Append(testUsings);
-            tests.Add(CSharpCompilation.Create(project.Key, trees, testReferences, options));
+            var trees = Parse(Files(root, folder), parse);
+            var usings = CSharpSyntaxTree.ParseText(ImplicitUsings + (folder == "tests" ? " global using Xunit;" : ""), parse);
+            foreach (var project in trees.GroupBy(t => ProjectOf(root, folder, t.FilePath)).OrderBy(g => g.Key, StringComparer.Ordinal))
+            {
+                // A test project may compile a file of another one in (a <Compile Include> link).
+                var linked = LinkedFiles(Path.Combine(root, folder, project.Key));
+                var all = project.Concat(trees.Where(t => linked.Contains(Path.GetFullPath(t.FilePath)))).Append(usings);
+                tests.Add(CSharpCompilation.Create(project.Key, all, harnessReferences, options));
+            }
         }
         return new Sources(root, src, tests);
     }
@@ -61,8 +67,8 @@ internal sealed class Sources
 
     public string Relative(string path) => Path.GetRelativePath(Root, path).Replace('\\', '/');
 
-    private static string ProjectOf(string root, string file) =>
-        Path.GetRelativePath(Path.Combine(root, "tests"), file).Replace('\\', '/').Split('/')[0];
+    private static string ProjectOf(string root, string folder, string file) =>
+        Path.GetRelativePath(Path.Combine(root, folder), file).Replace('\\', '/').Split('/')[0];
 
     private static HashSet<string> LinkedFiles(string projectDir)
     {
