@@ -32,8 +32,6 @@ public static class Injector
     public static T Resolve<T>()
         where T : class => (T)Resolve(typeof(T));
 
-    public static bool IsBound(Type type) => dependencyMap.ContainsKey(type);
-
     /// <summary>Runs the scene's setups, then calls every Inject of every component of the scene.</summary>
     public static void InjectAll(Scene scene)
     {

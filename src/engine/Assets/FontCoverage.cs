@@ -14,8 +14,6 @@ public sealed class FontCoverage
         this.codepoints = codepoints;
     }
 
-    public int Count => codepoints.Count;
-
     public bool Has(int codepoint) => codepoints.Contains(codepoint);
 
     /// <summary>Reads a font file; null (with the reason) when the file is missing or not a font we can read.</summary>

@@ -18,12 +18,6 @@ public static class TweenExtensions
         return ManagerOf(transform).To(TransformAccessors.Of(transform).GetPosition, TransformAccessors.Of(transform).SetPosition, end, duration, transform.SceneObject);
     }
 
-    public static Tween<Vector3> LocalMoveTo(this Transform transform, Vector3 end, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(transform);
-        return ManagerOf(transform).To(TransformAccessors.Of(transform).GetLocalPosition, TransformAccessors.Of(transform).SetLocalPosition, end, duration, transform.SceneObject);
-    }
-
     // The single-axis moves write only their axis, so moves on different axes run side by side.
 
     public static Tween<float> MoveX(this Transform transform, float end, float duration) =>
@@ -31,12 +25,6 @@ public static class TweenExtensions
 
     public static Tween<float> MoveY(this Transform transform, float end, float duration) =>
         Axis(transform, end, duration, world: true, 1);
-
-    public static Tween<float> MoveZ(this Transform transform, float end, float duration) =>
-        Axis(transform, end, duration, world: true, 2);
-
-    public static Tween<float> LocalMoveX(this Transform transform, float end, float duration) =>
-        Axis(transform, end, duration, world: false, 0);
 
     public static Tween<float> LocalMoveY(this Transform transform, float end, float duration) =>
         Axis(transform, end, duration, world: false, 1);

@@ -80,7 +80,7 @@ public static class GameSceneBuilder
         CurtainBuilder.Build(scene, Png(ui, "devil"), Png(ui, "angel"));
         var root = scene.CreateObject("GameRoot").AddComponent<GameRoot>();
         hud.Level.Root = root;
-        var world = new GameWorld(scene, root, composition, judging, levelObjects, complete, failed, settings, consent, ads, ratePopup)
+        var world = new GameWorld(scene, root, composition, judging, levelObjects, complete, failed, settings, consent, ratePopup)
         {
             AudioSettings = audioSettings,
             Toast = ToastBuilder.Build(scene),

@@ -6,7 +6,6 @@ using Frameworks.UI.GameEndScreens.WinScreen.Model;
 using Game.Feedback;
 using Game.Flow;
 using Game.Levels;
-using Game.Services;
 
 namespace Game.Scenes;
 
@@ -21,7 +20,6 @@ public sealed record GameWorld(
     LevelFailedWindow LevelFailed,
     SettingsWindow Settings,
     ConsentWindow Consent,
-    Ads Ads,
     RatePopup RatePopup)
 {
     public MissionGameLevel Mission => Level<MissionGameLevel>();

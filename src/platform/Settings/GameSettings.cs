@@ -76,12 +76,6 @@ public sealed class GameSettings
         return SecretKeys.Contains(key) || secretWords.Any(word => key.Contains(word, StringComparison.OrdinalIgnoreCase));
     }
 
-    public bool HasKey(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        return values.ContainsKey(key);
-    }
-
     public string GetString(string key, string defaultValue = "") =>
         TryGetString(key, out var value) ? value : defaultValue;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Scenes;
 
 namespace Game.Judging.Characters;
@@ -9,17 +8,6 @@ public sealed class PositionAndRotationReplicator : Component
 {
     private Transform? target;
     private Transform? cachedTransform;
-
-    public Transform? Target => target;
-
-    /// <summary>Kept for configuration; following is exact.</summary>
-    public float LerpSpeed { get; set; } = 1f;
-
-    /// <summary>Kept for configuration; not applied.</summary>
-    public Vector3 Offset { get; set; }
-
-    /// <summary>Kept for configuration; not applied.</summary>
-    public Quaternion AdditionalRotOffset { get; set; } = Quaternion.Identity;
 
     protected override void OnCreate()
     {

@@ -17,9 +17,6 @@ public sealed class Arrow : UIView
     /// <summary>Where the arrow stands while shown.</summary>
     public Transform? ActiveAnchor { get; set; }
 
-    /// <summary>Its hidden place: where it stood when created.</summary>
-    public Vector3 InactivePosition => inactivePosition;
-
     protected override void OnCreate() => inactivePosition = Transform.Position;
 
     public override void Show(bool show)
