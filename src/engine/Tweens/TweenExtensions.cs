@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 
@@ -133,23 +132,10 @@ public static class TweenExtensions
             rect.SceneObject);
     }
 
-    /// <summary>Tweens the size delta.</summary>
-    public static Tween<Vector2> SizeTo(this RectTransform rect, Vector2 end, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(rect);
-        return ManagerOf(rect).To(() => rect.SizeDelta, v => rect.SizeDelta = v, end, duration, rect.SceneObject);
-    }
-
     public static Tween<float> FadeTo(this Graphic graphic, float alpha, float duration)
     {
         ArgumentNullException.ThrowIfNull(graphic);
         return ManagerOf(graphic.SceneObject).To(() => graphic.Alpha, v => graphic.Alpha = v, alpha, duration, graphic.SceneObject);
-    }
-
-    public static Tween<Color> ColorTo(this Graphic graphic, Color end, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(graphic);
-        return ManagerOf(graphic.SceneObject).To(() => graphic.Color, v => graphic.Color = v, end, duration, TweenArithmetic.Color, graphic.SceneObject);
     }
 
     public static Tween<float> FillTo(this Image image, float amount, float duration)
