@@ -25,12 +25,6 @@ public sealed class FontCoverage
         return set == null ? null : new FontCoverage(set);
     }
 
-    public static FontCoverage? FromBytes(ReadOnlySpan<byte> bytes, out string? error)
-    {
-        var set = Read(bytes, out error);
-        return set == null ? null : new FontCoverage(set);
-    }
-
     private static HashSet<int>? Read(ReadOnlySpan<byte> font, out string? error)
     {
         var map = TrueTypeTables.ReadCharacterMap(font, out error);
