@@ -38,6 +38,7 @@ public static class Program
             return 2;
         }
 
+        var checkedAt = clock.Elapsed;
         var serialized = new ConcurrentDictionary<string, byte>(StringComparer.Ordinal);
         var references = ReferenceWalker.Collect(sources.Src, false, serialized);
         foreach (var t in sources.Tests) references.AddRange(ReferenceWalker.Collect(t, true, serialized));
@@ -88,7 +89,8 @@ public static class Program
 
         var nUnused = lines.Count(l => l.Why == "unused");
         Console.WriteLine($"dead-code: {nUnused} unused, {lines.Count - nUnused} tests only, {exemptions.Reasons.Count} exemptions, {stale} stale exemptions; " +
-            $"{declarations.ByKey.Count} declarations, {references.Count} references in {clock.Elapsed.TotalSeconds:F1} s");
+            $"{declarations.ByKey.Count} declarations, {references.Count} references in {clock.Elapsed.TotalSeconds:F1} s " +
+            $"({checkedAt.TotalSeconds:F1} s of them parsing and compiling)");
         return lines.Count > 0 || stale > 0 ? 1 : 0;
     }
 }
