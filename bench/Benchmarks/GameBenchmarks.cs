@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Scenes;
-using Game.Judging.Dragging;
 
 namespace Benchmarks;
 

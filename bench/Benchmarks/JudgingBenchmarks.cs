@@ -2,10 +2,9 @@ using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Scenes;
-using Game.Content;
+using Game.Composition;
 using Game.Judging.Dossiers;
 using Game.Judging.Dragging;
-using Game.Scenes;
 using Game.Scenes.Characters;
 
 namespace Benchmarks;

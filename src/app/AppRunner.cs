@@ -4,9 +4,8 @@ using Engine.Hosting;
 using Engine.Raylib;
 using Engine.Scenes;
 using Game.Autoplay;
+using Game.Composition;
 using Game.Feedback;
-using Game.Flow;
-using Game.Scenes;
 using Platform.Settings;
 using Platform.Storage;
 

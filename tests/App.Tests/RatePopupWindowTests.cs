@@ -1,6 +1,5 @@
 using Engine.Raylib;
 using Frameworks.RatePopup;
-using Game.Flow;
 
 namespace App.Tests;
 

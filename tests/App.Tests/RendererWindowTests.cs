@@ -130,7 +130,7 @@ public sealed class RendererWindowTests
             host.Frame(game.Scene);
 
             from = host.Renderer.StaticLayerRedraws;
-            game.Scene.Find<Game.Meta.LocationUpgradesController>()!.ShowHellUpgrade();
+            game.Scene.Find<UpgradesImpl.LocationUpgradesController>()!.ShowHellUpgrade();
             for (var i = 0; i < 3; i++) host.Frame(game.Scene);
             swap = host.Renderer.StaticLayerRedraws - from;
             host.RequestScreenshot(after);

@@ -1,5 +1,5 @@
 using Engine.Raylib;
-using Game.Features;
+using Game.Teaching;
 
 namespace App.Tests;
 

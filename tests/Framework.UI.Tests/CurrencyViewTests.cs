@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Tweens;
-using Engine.UI;
 using PlayerData;
 
 namespace Framework.UI.Tests;

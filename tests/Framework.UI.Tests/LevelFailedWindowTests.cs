@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.UI;
 
 namespace Framework.UI.Tests;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Physics;
-using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 

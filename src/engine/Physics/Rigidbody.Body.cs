@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Scenes;
 using nkast.Aether.Physics2D.Dynamics;
-using AetherJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
 
 namespace Engine.Physics;
 

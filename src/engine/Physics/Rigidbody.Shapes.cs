@@ -1,5 +1,3 @@
-using nkast.Aether.Physics2D.Dynamics;
-
 namespace Engine.Physics;
 
 /// <summary>The rigid body's fixtures, kept in step with the colliders on its object.</summary>

@@ -25,6 +25,9 @@ public sealed class SceneObject
 
     public RectTransform? RectTransform => Transform as RectTransform;
 
+    /// <summary>The rect of an object made on a canvas; asking a plain object for one is a build error with its name.</summary>
+    public RectTransform Rect => Transform as RectTransform ?? throw new InvalidOperationException($"\"{Name}\" is not on a canvas and has no rect.");
+
     public Scene? Scene { get; private set; }
 
     public bool IsTemplate => Scene == null;

@@ -28,7 +28,7 @@ public sealed class Canvas : Component
     public static Canvas Create(Scene scene, string name, int sortOrder = 0)
     {
         var obj = scene.CreateObject(name, ui: true);
-        obj.RectTransform!.RootRect = new Rect(System.Numerics.Vector2.Zero, scene.Screen.CanvasSize);
+        obj.Rect.RootRect = new Rect(System.Numerics.Vector2.Zero, scene.Screen.CanvasSize);
         var canvas = obj.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
         return canvas;

@@ -148,8 +148,8 @@ public sealed class Dialog : Component
         ring = Scene.CreateObject("FocusRing", SceneObject, ui: true);
         // The ring rides on controls that may be containers (a volume row); it is never one of their laid-out items.
         ring.AddComponent<LayoutElement>().IgnoreLayout = true;
-        ring.RectTransform!.Stretch();
-        ring.RectTransform.SizeDelta = new Vector2(RingMargin * 2, RingMargin * 2);
+        ring.Rect.Stretch();
+        ring.Rect.SizeDelta = new Vector2(RingMargin * 2, RingMargin * 2);
         var image = ring.AddComponent<Image>();
         image.Color = RingColor;
         image.BorderWidth = 12f;
@@ -209,9 +209,9 @@ public sealed class Dialog : Component
         now.Focused = true;
         // The ring rides on the button, so it follows the button's pop and press animations.
         ring.Transform.SetParent(now.Transform);
-        ring.RectTransform!.Stretch();
-        ring.RectTransform.SizeDelta = new Vector2(RingMargin * 2, RingMargin * 2);
-        var corner = list.Count > 0 ? now.RectTransform!.Rect.Height * 0.5f + RingMargin : RingMargin;
+        ring.Rect.Stretch();
+        ring.Rect.SizeDelta = new Vector2(RingMargin * 2, RingMargin * 2);
+        var corner = list.Count > 0 ? now.RectTransform.Rect.Height * 0.5f + RingMargin : RingMargin;
         ring.GetComponent<Image>()!.CornerRadius = corner;
         ring.SetActive(true);
     }

@@ -19,7 +19,7 @@ public static class UiKit
     {
         ArgumentNullException.ThrowIfNull(scene);
         var obj = scene.CreateObject(name, parent, ui: true);
-        var rect = obj.RectTransform!;
+        var rect = obj.Rect;
         rect.AnchorMin = rect.AnchorMax = anchor;
         rect.Pivot = pivot ?? anchor;
         rect.AnchoredPosition = position;
@@ -36,7 +36,7 @@ public static class UiKit
     {
         ArgumentNullException.ThrowIfNull(scene);
         var obj = scene.CreateObject(name, parent, ui: true);
-        obj.RectTransform!.Stretch();
+        obj.Rect.Stretch();
         return obj;
     }
 
@@ -58,7 +58,7 @@ public static class UiKit
     {
         var scene = SceneOf(root);
         var under = Fill(scene, root, "Shadow");
-        under.RectTransform!.AnchoredPosition = shadowOffset;
+        under.Rect.AnchoredPosition = shadowOffset;
         var shadowImage = under.AddComponent<Image>();
         shadowImage.Color = shadow;
         shadowImage.CornerRadius = radius;

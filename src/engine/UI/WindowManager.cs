@@ -148,7 +148,7 @@ public sealed class WindowManager
         var root = (target.InputRoot ?? target.SceneObject).Transform;
         backdrop!.Transform.SetParent(root);
         backdrop.Transform.SetAsFirstSibling();
-        backdrop.RectTransform!.Stretch();
+        backdrop.Rect.Stretch();
         backdrop.SetActive(true);
         dimFade?.Kill();
         backdropImage!.Color = target.Dim.WithAlpha(0f);

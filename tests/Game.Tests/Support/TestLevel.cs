@@ -1,4 +1,4 @@
-using Game.Flow;
+using Game.Levels;
 
 namespace Game.Tests.Support;
 

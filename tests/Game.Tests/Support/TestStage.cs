@@ -5,9 +5,9 @@ using Engine.Hosting;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
-using Game.Flow;
 using Game.Judging.Characters;
 using Game.Judging.Dragging;
+using Game.Levels;
 
 namespace Game.Tests.Support;
 

@@ -1,6 +1,5 @@
 using Engine.Diagnostics;
 using Platform.Settings;
-using Xunit;
 
 namespace Platform.Tests.Settings;
 

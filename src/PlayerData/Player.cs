@@ -1,0 +1,129 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Engine.Core;
+using Engine.Diagnostics;
+using Platform.Storage;
+
+namespace PlayerData;
+
+/// <summary>
+/// The player store: loads every registered holder from the one document under "p" and
+/// rewrites the whole document whenever any holder changes.
+/// </summary>
+public sealed class Player
+{
+    private const string DocumentKey = "p";
+
+    /// <summary>Copies of documents that could not be read whole, one per start that found one, named by UTC time.</summary>
+    public const string UnreadablePrefix = "p.unreadable.";
+
+    /// <summary>How many unreadable copies are kept; the oldest go first.</summary>
+    public const int UnreadableCopies = 5;
+
+    // A quarter of the 1 MB the file store reads; text is counted in characters, a fair bound for bytes of JSON.
+    private const int UnreadableCopiesChars = 256 * 1024;
+
+    private readonly IKeyValueStore store;
+    private readonly TimeProvider clock;
+    private readonly List<IPlayerDataHolder> holders = [];
+
+    // Kept between saves so its member table is not built again each time; only the values are new.
+    private readonly JsonObject saved = [];
+
+    public Player(IKeyValueStore store)
+        : this(store, TimeProvider.System)
+    {
+    }
+
+    public Player(IKeyValueStore store, TimeProvider clock)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        ArgumentNullException.ThrowIfNull(clock);
+        this.store = store;
+        this.clock = clock;
+    }
+
+    /// <summary>Registers the holders in order and loads them at once.</summary>
+    public void AddHolders(params IPlayerDataHolder[] holders)
+    {
+        ArgumentNullException.ThrowIfNull(holders);
+        this.holders.AddRange(holders);
+        foreach (var holder in holders) holder.ValueChanged += HolderOnValueChanged;
+        LoadAll();
+    }
+
+    public void LoadAll()
+    {
+        // A fresh string is never the stored one, so it tells "not a string" apart from any stored text.
+        var notText = new string('\0', 1);
+        var text = store.HasKey(DocumentKey) ? store.GetString(DocumentKey, notText) : "{}";
+        var document = ReferenceEquals(text, notText) ? null : Json.TryParseObject(text);
+        if (document is null)
+        {
+            var kept = KeepUnreadable();
+            Log.Error($"Player data under \"{DocumentKey}\" is not a JSON object; kept it under \"{kept}\" and started with the defaults");
+            document = [];
+        }
+
+        Log.Info(Json.WriteIndented(document));
+
+        var allReadable = true;
+        foreach (var holder in holders) allReadable &= holder.ApplyData(document);
+        if (!allReadable)
+        {
+            var kept = KeepUnreadable();
+            Log.Warning($"Player data had members of the wrong kind or out of range; kept the original under \"{kept}\"");
+        }
+    }
+
+    /// <summary>The first registered holder whose class is exactly <typeparamref name="T"/>.</summary>
+    public T? GetHolder<T>()
+        where T : class, IPlayerDataHolder
+    {
+        foreach (var holder in holders)
+        {
+            if (holder.GetType() == typeof(T)) return (T)holder;
+        }
+        return null;
+    }
+
+    /// <summary>The holder of class <typeparamref name="T"/>, which the game cannot run without; its absence names it.</summary>
+    public T RequireHolder<T>()
+        where T : class, IPlayerDataHolder =>
+        GetHolder<T>() ?? throw new InvalidOperationException($"The player has no {typeof(T).Name}.");
+
+    private void SaveAll()
+    {
+        saved.Clear();
+        for (var i = 0; i < holders.Count; i++) holders[i].SerializeInto(saved);
+        var text = Json.WriteIndented(saved);
+        Log.Info("Saving Player: \n" + text);
+        store.SetString(DocumentKey, text);
+        store.Flush();
+    }
+
+    private void HolderOnValueChanged() => SaveAll();
+
+    // The next save replaces "p", so the player's original must be on disk first, whatever kind of value it is.
+    private string KeepUnreadable()
+    {
+        var stamp = clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var key = UnreadablePrefix + stamp;
+        for (var n = 1; store.HasKey(key); n++) key = string.Create(CultureInfo.InvariantCulture, $"{UnreadablePrefix}{stamp}-{n}");
+        store.CopyKey(DocumentKey, key);
+        var copies = new List<string>(store.KeysWithPrefix(UnreadablePrefix));
+        // The stamps sort by time; a "-n" suffix sorts after the plain stamp of the same second.
+        copies.Sort(StringComparer.Ordinal);
+        // The newest copies are kept first: at most five, and older ones only while they fit in a quarter of the
+        // save's size limit, so copies alone can never push the file past it.
+        var text = 0L;
+        for (var i = copies.Count - 1; i >= 0; i--)
+        {
+            text += store.GetString(copies[i], "").Length;
+            var keep = i == copies.Count - 1 || (copies.Count - i <= UnreadableCopies && text <= UnreadableCopiesChars);
+            if (!keep) store.DeleteKey(copies[i]);
+        }
+        store.Flush();
+        return key;
+    }
+}

@@ -1,6 +1,0 @@
-using Engine.Assets;
-
-namespace Gifts;
-
-/// <summary>The gift's picture: the gift icon and, drawn as a meter, the filling gift meter.</summary>
-public sealed record GiftData(Picture? Sprite);

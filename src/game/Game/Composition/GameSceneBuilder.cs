@@ -1,0 +1,124 @@
+using Bribe;
+using CharactersUnlock;
+using CoreGameProgressableFeatures;
+using Engine.Assets;
+using Engine.Core;
+using Engine.Scenes;
+using Engine.UI;
+using Framework.UI;
+using Frameworks.PrivacyPolicy;
+using Frameworks.UI.GameEndScreens.WinScreen.Layout;
+using Game.Feedback;
+using Game.Flow;
+using Game.Hint;
+using Game.Judging.Dragging;
+using Game.Levels;
+using Game.Matching;
+using Game.Rating;
+using Game.Scenes;
+using Game.Screens;
+using Game.Services;
+using Game.Teaching;
+using Game.Wheel;
+using LevelsMap;
+using njector;
+using ProgressMarkers;
+using UpgradesImpl;
+
+namespace Game.Composition;
+
+/// <summary>
+/// Builds the whole game scene, unstarted: the injection runner and the composition first, then the judging stage, the
+/// level objects, the HUD, the windows, the consent window, the ads and the curtain. Starting the scene runs the
+/// composition, the injection and then everyone's creation handlers, in that order.
+/// <see cref="GameInstance"/> is the one place that calls this.
+/// </summary>
+public static class GameSceneBuilder
+{
+    public static GameWorld Build(Scene scene, GameContext context, GameServices services)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(context);
+        ArgumentNullException.ThrowIfNull(services);
+        var ui = Path.Combine(context.ContentFolder, "emoji", "ui");
+
+        scene.CreateObject("Injection").AddComponent<InjectionRunner>();
+        var composition = scene.CreateObject("Composition").AddComponent<GameLevelInjector>();
+        composition.Services = services;
+
+        var judging = JudgingSceneBuilder.Build(scene, context.ContentFolder);
+        var unlocker = scene.CreateObject("SpecialCharactersUnlocker").AddComponent<SpecialCharactersUnlocker>();
+        unlocker.CharactersData = new SpecialCharactersData();
+        unlocker.CharactersData.SpecialCharacters.AddRange(judging.Templates.Specials);
+
+        var levels = scene.CreateObject("Levels");
+        var levelObjects = LevelKinds.AddTo(scene, levels);
+        ConfigureMatching(levelObjects, MatchItemsCatalogue.Create(scene.Random, scene.Resources, context.ContentFolder));
+        var sprites = scene.CreateObject("SpecialLevelSprites").AddComponent<SpecialLevelSpritesHolder>();
+        foreach (var kind in LevelKinds.All)
+        {
+            if (kind.MapIcon != null) sprites.SetIcon(kind.Type, Png(ui, kind.MapIcon));
+        }
+
+        var pictures = UiPictures.Load(ui);
+        var (tutorial, swipe) = TutorialBuilder.Build(scene, Png(ui, "point_up"));
+        var hud = HudBuilder.Build(scene, pictures);
+        ProgressRowBuilder.Build(scene, hud.Zones.Markers, Png(ui, "angel"), Png(ui, "devil"), Png(ui, "check"));
+        var matchingScreen = MatchingScreenBuilder.Build(scene, Png(ui, "check"), sprites.MatchingLevel);
+        var levelsMap = LevelsMapBuilder.Build(scene, Png(ui, "check"));
+
+        var hint = HelpScreenBuilder.Build(scene, pictures);
+        var bribe = BribePopUpBuilder.Build(scene, pictures);
+        var wheel = WheelOfFortuneBuilder.Build(scene, Png(Path.Combine(context.ContentFolder, "shapes"), "disc"));
+
+        var windows = Canvas.Create(scene, "Windows Canvas", UiLayers.Windows);
+        var complete = LevelCompleteWindowBuilder.Build(scene, windows, LevelCompleteWindowPictures.FromFolder(ui));
+        var failed = LevelFailedWindowBuilder.Build(scene, pictures);
+        var audioSettings = AudioSettings.Load(context.Store, context.Audio);
+        var settings = SettingsWindowBuilder.Build(scene, pictures, audioSettings);
+        settings.Configure(context.Device, context.Settings);
+        var (devilGift, upgradePopup) = UpgradesSceneBuilder.Build(scene, judging.Scenery, context.ContentFolder);
+
+        var consent = ConsentWindowBuilder.Build(scene, new ConsentWindowSetup(context.Device, context.Settings.PrivacyPolicyUrl)
+        { Icon = Png(ui, "lock") });
+        var ratePopup = RatePopupScreen.Build(scene, context, Png(ui, "star"), pictures.Cross);
+        var ads = scene.CreateObject("Ads").AddComponent<Ads>();
+        scene.CreateObject("KeyboardJudge").AddComponent<KeyboardJudge>();
+        scene.CreateObject("GamePause").AddComponent<GamePause>();
+
+        var curtain = CurtainBuilder.Build(scene, Png(ui, "devil"), Png(ui, "angel"));
+        var root = scene.CreateObject("GameRoot").AddComponent<GameRoot>();
+        hud.Level.Root = root;
+        var world = new GameWorld(scene, root, composition, judging, levelObjects, complete, failed, settings, consent, ratePopup)
+        {
+            AudioSettings = audioSettings,
+            Toast = ToastBuilder.Build(scene),
+            Curtain = curtain,
+            MatchingScreen = matchingScreen,
+            LevelsMap = levelsMap,
+            Hint = hint,
+            Bribe = bribe,
+            Wheel = wheel,
+            DevilGift = devilGift,
+            UpgradePopup = upgradePopup,
+        };
+        if (context.Feedback) world = world with { Feedback = FeedbackBuilder.Build(world, hud, SoundBank.Load(context.Audio), context.ContentFolder) };
+        WiringCheck.Run(scene);
+        return world;
+    }
+
+    private static void ConfigureMatching(IReadOnlyList<BaseGameLevel> levels, MatchItemsData data)
+    {
+        foreach (var level in levels)
+        {
+            if (level is ItemsMatchingGameLevel matching) matching.Data = data;
+        }
+    }
+
+    /// <summary>A new game scene with the game's random source (seeded when the context says so).</summary>
+    public static Scene NewScene(GameContext context) =>
+        new("Game", context.Seed is { } seed ? new RandomSource(seed) : new RandomSource());
+
+    private static Picture Png(string folder, string name) =>
+        Picture.FromPng(name, Path.Combine(folder, name + ".png")) ?? new Picture(name, Path.Combine(folder, name + ".png"), 128, 128);
+}

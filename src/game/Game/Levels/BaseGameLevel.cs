@@ -1,0 +1,86 @@
+using Engine.Scenes;
+using Game.Judging.Dragging;
+
+namespace Game.Levels;
+
+/// <summary>
+/// What every level kind shares: the cycle of souls (spawn, walk, commands, drag), the drag hook-up and the end events.
+/// A level object is reused for every level of its kind, so <see cref="Dispose"/> undoes <see cref="Init"/>.
+/// </summary>
+public abstract class BaseGameLevel : Component
+{
+    private DragController dragController = null!;
+
+    public CharacterHolder CharacterHolder { get; private set; } = null!;
+
+    public CommandsRunner CommandsRunner { get; } = new();
+
+    public event Action? LevelComplete;
+
+    public event Action? LevelFailed;
+
+    public virtual int Reward => 20;
+
+    /// <summary>The kind the level queue hands this object out for.</summary>
+    public abstract LevelType Type { get; }
+
+    /// <summary>Whether a win counts only towards the global level index, not the plan's level index.</summary>
+    public virtual bool IsSpecial => false;
+
+    protected DragController DragController => dragController;
+
+    public void Inject(CharacterHolder characterHolder, DragController dragController)
+    {
+        CharacterHolder = characterHolder;
+        this.dragController = dragController;
+    }
+
+    protected abstract void CharacterDragEndHandler();
+
+    protected abstract void CharacterDragStartHandler();
+
+    public abstract void StartLevel();
+
+    public virtual void Init()
+    {
+        dragController.DragStarted += CharacterDragStartHandler;
+        dragController.DragEnded += CharacterDragEndHandler;
+    }
+
+    public virtual void Dispose()
+    {
+        dragController.DragStarted -= CharacterDragStartHandler;
+        dragController.DragEnded -= CharacterDragEndHandler;
+        DestroyCurrentCharacter();
+    }
+
+    protected virtual void SpawnNext()
+    {
+        DestroyCurrentCharacter();
+        CharacterHolder.CreateAndMoveNextCharacter(OnCharacterCameToDestination);
+    }
+
+    protected virtual void OnCharacterCameToDestination()
+    {
+        CommandsRunner.ExecuteCommands(LevelCommandState.ReachedCameraDestination);
+        EnableDragController(true);
+    }
+
+    protected virtual void DestroyCurrentCharacter()
+    {
+        EnableDragController(false);
+        CharacterHolder.DestroyCurrentCharacter();
+    }
+
+    protected void ReportLevelEnd(bool isWin)
+    {
+        if (isWin) LevelComplete?.Invoke();
+        else LevelFailed?.Invoke();
+    }
+
+    protected void EnableDragController(bool enable)
+    {
+        dragController.IsActive = enable;
+        dragController.SetTarget(enable ? CharacterHolder.CurrentCharacter!.DragTarget : null);
+    }
+}

@@ -1,0 +1,37 @@
+using System.Globalization;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Flow;
+using Game.Levels;
+using PlayerData;
+
+namespace Game.Screens;
+
+/// <summary>The HUD's "Level N" for the level being played, set as each level starts (so a win does not move it early).</summary>
+public sealed class LevelLabel : Component
+{
+    private BaseProgressHolder? progress;
+
+    public Label? Label { get; set; }
+
+    public GameRoot? Root { get; set; }
+
+    public void Inject(BaseProgressHolder progress) => this.progress = progress;
+
+    protected override void OnCreate()
+    {
+        if (Root != null) Root.LevelStarted += RootOnLevelStarted;
+        if (Label != null) Label.Text = "";
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Root != null) Root.LevelStarted -= RootOnLevelStarted;
+    }
+
+    private void RootOnLevelStarted(BaseGameLevel level)
+    {
+        if (Label == null || progress == null) return;
+        Label.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", progress.CurrentGlobalLevelIndex);
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Framework.UI;
+using Game.Feedback;
+
+namespace Game.Screens;
+
+/// <summary>
+/// The settings window: a gear badge, the title, a "Game paused" line, the music and effects volumes with their
+/// bars, the mute button, a large privacy-policy button and a round close button on the panel's corner, over a
+/// dimmed scene. Left active: the window hides itself when the scene starts.
+/// </summary>
+public static class SettingsWindowBuilder
+{
+    public const string Title = "Settings";
+    public const string PrivacyCaption = "Privacy policy";
+    public const string PausedCaption = "Game paused";
+    public const string MusicCaption = "Music";
+    public const string EffectsCaption = "Effects";
+
+    private static readonly Vector2 middle = new(0.5f, 0.5f);
+    private static readonly Vector2 top = new(0.5f, 1f);
+    private static readonly Vector2 left = new(0f, 1f);
+
+    public static SettingsWindow Build(Scene scene, UiPictures pictures, AudioSettings? audio = null)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(pictures);
+        var height = audio == null ? 680 : 1240;
+        var root = Modal.Build(scene, "Settings", UiLayers.PopUps, new Vector2(0, 0), new Vector2(880, height), out var panel, out var face, out var dialog);
+        dialog.PopIn = panel.Transform;
+
+        // Under the badge: the heading, the sound rows and the mute button, and the privacy button at the bottom.
+        UiKit.Column(face, new Padding(0, 0, 160, 80), 35);
+        var badge = UiKit.Unlaid(UiKit.Box(scene, face, "Badge", top, new Vector2(0, 10), new Vector2(220, 220), middle));
+        var badgeFace = UiKit.Raised(badge, Palette.Gold, 110, Palette.GoldDeep, new Vector2(0, -10));
+        UiKit.Icon(badgeFace, "Gear", pictures.Gear, middle, Vector2.Zero, 150);
+
+        var heading = UiKit.Centered(face, "Heading", Vector2.Zero, new Vector2(800, 140 + 70));
+        UiKit.Column(heading, default, 0);
+        UiKit.Text(heading, "Title", Title, 120, Palette.Ink, top, Vector2.Zero, new Vector2(800, 140));
+        // The game behind stands still while the window is open; say so.
+        UiKit.Text(heading, "Paused", PausedCaption, 56, Palette.SoftInk, top, Vector2.Zero, new Vector2(800, 70));
+
+        var sound = audio == null ? null : BuildSound(scene, face, pictures, audio);
+
+        UiKit.Spacer(face);
+        var privacy = UiKit.PillButton(face, "Privacy", PrivacyCaption, Palette.Teal, Palette.TealDeep, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(700, 190), pictures.Lock);
+
+        // On the panel's corner, over the edge.
+        var close = UiKit.Unlaid(UiKit.Box(scene, face, "Close", new Vector2(1, 1), new Vector2(-30, -30), new Vector2(150, 150), middle));
+        var closeFace = UiKit.Raised(close, Color.White, 75, Palette.Shadow, new Vector2(0, -10));
+        UiKit.Icon(closeFace, "Cross", pictures.Cross, middle, Vector2.Zero, 80);
+        var closeButton = close.AddComponent<Button>();
+
+        // Enter, Esc and the menu button all close it and resume play; Tab reaches the privacy button too.
+        dialog.Rank = WindowOrder.Settings;
+        dialog.MainButtons.Add(closeButton);
+        dialog.CancelButtons.Add(closeButton);
+        // In reading order: the volume rows (← and → change them), mute, the privacy policy, close.
+        if (sound != null)
+        {
+            dialog.AddAdjustable(sound.MusicRow, sound.Controls.StepMusic);
+            dialog.AddAdjustable(sound.EffectsRow, sound.Controls.StepEffects);
+            dialog.Buttons.Add(sound.Controls.Mute);
+        }
+        dialog.Buttons.AddRange([privacy, closeButton]);
+        dialog.ClosesOnMenu = true;
+        var window = root.AddComponent<SettingsWindow>();
+        window.Privacy = privacy;
+        window.Close = closeButton;
+        return window;
+    }
+
+    private sealed record SoundRows(VolumeControls Controls, Button MusicRow, Button EffectsRow);
+
+    private static SoundRows BuildSound(Scene scene, SceneObject face, UiPictures pictures, AudioSettings audio)
+    {
+        var controls = face.AddComponent<VolumeControls>();
+        controls.Settings = audio;
+        controls.SoundOn = pictures.SoundOn;
+        controls.SoundOff = pictures.SoundOff;
+        controls.MusicBar = Row(scene, face, MusicCaption, out var musicRow, out var musicDown, out var musicUp);
+        controls.MusicDown = musicDown;
+        controls.MusicUp = musicUp;
+        controls.EffectsBar = Row(scene, face, EffectsCaption, out var effectsRow, out var effectsDown, out var effectsUp);
+        controls.EffectsDown = effectsDown;
+        controls.EffectsUp = effectsUp;
+
+        var mute = UiKit.PillButton(face, "Mute", VolumeControls.SoundOnCaption, Palette.Orange, Palette.OrangeDeep, top, Vector2.Zero, new Vector2(560, 160), pictures.SoundOn, out var muteCaption, out var muteIcon);
+        controls.Mute = mute;
+        controls.MuteCaption = muteCaption;
+        controls.MuteIcon = muteIcon;
+        return new SoundRows(controls, musicRow, effectsRow);
+    }
+
+    /// <summary>
+    /// A caption on the left, then at the right end minus, a bar showing the volume, and plus. The row itself is a
+    /// control for the keys: the focus ring goes round it and ← and → turn the volume down and up.
+    /// </summary>
+    private static Image Row(Scene scene, SceneObject face, string caption, out Button rowControl, out Button down, out Button up)
+    {
+        var row = UiKit.Row(face, caption + "Row", new Vector2(800, 130), 0);
+        rowControl = row.SceneObject.AddComponent<Button>();
+        row.Padding = new Padding(0, 5, 0, 0);
+        var label = UiKit.Text(row.SceneObject, "Caption", caption, 76, Palette.Ink, left, Vector2.Zero, new Vector2(260, 120));
+        label.Align = TextAlign.Left;
+        UiKit.Spacer(row.SceneObject);
+        down = RoundButton(scene, row.SceneObject, "Down", "-");
+
+        var bar = UiKit.Box(scene, row.SceneObject, "Bar", middle, Vector2.Zero, new Vector2(250, 46), middle);
+        var track = UiKit.Fill(scene, bar, "Track").AddComponent<Image>();
+        track.Color = Palette.Shadow;
+        track.CornerRadius = 23;
+        track.RaycastTarget = false;
+        var fill = UiKit.Fill(scene, bar, "Fill").AddComponent<Image>();
+        fill.Color = Palette.Teal;
+        fill.CornerRadius = 23;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        up = RoundButton(scene, row.SceneObject, "Up", "+");
+        return fill;
+    }
+
+    private static Button RoundButton(Scene scene, SceneObject row, string name, string sign)
+    {
+        var obj = UiKit.Box(scene, row, name, middle, Vector2.Zero, new Vector2(110, 110), middle);
+        var face = UiKit.Raised(obj, Palette.Teal, 55, Palette.TealDeep, new Vector2(0, -8));
+        var label = UiKit.Text(face, "Sign", sign, 96, Color.White, middle, new Vector2(0, 6), new Vector2(110, 110));
+        label.OutlineWidth = 5;
+        label.OutlineColor = Palette.TealDeep;
+        return obj.AddComponent<Button>();
+    }
+}

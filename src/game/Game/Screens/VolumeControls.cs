@@ -1,0 +1,80 @@
+using Engine.Assets;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Feedback;
+
+namespace Game.Screens;
+
+/// <summary>
+/// The settings window's sound rows: music and effects volume in steps of ten with a bar each, and a mute
+/// button whose caption and icon say what is on. Every change is stored at once.
+/// </summary>
+public sealed class VolumeControls : Component
+{
+    public const string SoundOnCaption = "Sound on";
+    public const string SoundOffCaption = "Sound off";
+
+    public AudioSettings? Settings { get; set; }
+
+    public Button? MusicDown { get; set; }
+
+    public Button? MusicUp { get; set; }
+
+    public Button? EffectsDown { get; set; }
+
+    public Button? EffectsUp { get; set; }
+
+    public Button Mute { get; set; } = null!;
+
+    public Image? MusicBar { get; set; }
+
+    public Image? EffectsBar { get; set; }
+
+    public Label? MuteCaption { get; set; }
+
+    public Image? MuteIcon { get; set; }
+
+    public Picture? SoundOn { get; set; }
+
+    public Picture? SoundOff { get; set; }
+
+    protected override void OnCreate()
+    {
+        MusicDown?.AddListener(MusicDownOnClick);
+        MusicUp?.AddListener(MusicUpOnClick);
+        EffectsDown?.AddListener(EffectsDownOnClick);
+        EffectsUp?.AddListener(EffectsUpOnClick);
+        Mute?.AddListener(MuteOnClick);
+        if (Settings != null) Settings.Changed += Refresh;
+        Refresh();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Settings != null) Settings.Changed -= Refresh;
+    }
+
+    /// <summary>One step of the music volume down (−1) or up (1), as the row's buttons do.</summary>
+    public void StepMusic(int step) => Settings?.SetMusic(Settings.Music + step * AudioSettings.Step);
+
+    public void StepEffects(int step) => Settings?.SetEffects(Settings.Effects + step * AudioSettings.Step);
+
+    private void MusicDownOnClick() => Settings?.SetMusic(Settings.Music - AudioSettings.Step);
+
+    private void MusicUpOnClick() => Settings?.SetMusic(Settings.Music + AudioSettings.Step);
+
+    private void EffectsDownOnClick() => Settings?.SetEffects(Settings.Effects - AudioSettings.Step);
+
+    private void EffectsUpOnClick() => Settings?.SetEffects(Settings.Effects + AudioSettings.Step);
+
+    private void MuteOnClick() => Settings?.SetMuted(!Settings.Muted);
+
+    private void Refresh()
+    {
+        if (Settings == null) return;
+        if (MusicBar != null) MusicBar.FillAmount = Settings.Music / 100f;
+        if (EffectsBar != null) EffectsBar.FillAmount = Settings.Effects / 100f;
+        if (MuteCaption != null) MuteCaption.Text = Settings.Muted ? SoundOffCaption : SoundOnCaption;
+        if (MuteIcon != null) MuteIcon.Picture = Settings.Muted ? SoundOff : SoundOn;
+    }
+}

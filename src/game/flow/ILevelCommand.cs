@@ -1,6 +1,0 @@
-namespace Game.Flow;
-
-public interface ILevelCommand
-{
-    void Execute();
-}

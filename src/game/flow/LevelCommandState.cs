@@ -1,8 +1,0 @@
-namespace Game.Flow;
-
-/// <summary>Moments of the soul cycle at which level commands run.</summary>
-public enum LevelCommandState
-{
-    None = 0,
-    ReachedCameraDestination = 1,
-}

@@ -1,9 +1,0 @@
-namespace Game.Flow;
-
-public enum LevelType
-{
-    FreePlaySingleCharacter = 0,
-    Mission = 1,
-    Matching = 2,
-    Boss = 3,
-}

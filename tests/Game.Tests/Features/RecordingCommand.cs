@@ -1,0 +1,10 @@
+using Game.Levels;
+
+namespace Game.Tests.Features;
+
+internal sealed class RecordingCommand : ILevelCommand
+{
+    public int Runs { get; private set; }
+
+    public void Execute() => Runs++;
+}
