@@ -11,7 +11,6 @@ using Game.Hint;
 using Game.Levels;
 using Game.Matching;
 using Game.Scenes;
-using Game.Services;
 using Game.Wheel;
 using LevelsMap;
 using Upgrades;
