@@ -32,6 +32,11 @@ public static class Injector
     public static T Resolve<T>()
         where T : class => (T)Resolve(typeof(T));
 
+    public static bool IsBound(Type type) => dependencyMap.ContainsKey(type);
+
+    /// <summary>Forgets every binding, so a new game never receives an object of the game before it.</summary>
+    public static void Reset() => dependencyMap.Clear();
+
     /// <summary>Runs the scene's setups, then calls every Inject of every component of the scene.</summary>
     public static void InjectAll(Scene scene)
     {

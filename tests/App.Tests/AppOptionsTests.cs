@@ -19,7 +19,7 @@ public sealed class AppOptionsTests
     [InlineData("--help", "help=True")]
     [InlineData("-h", "help=True")]
     [InlineData("--frames 10 --frames 20", "frames=20")]
-    public void Accepts(string line, string expected)
+    public void Valid_command_lines_give_their_options(string line, string expected)
     {
         var result = AppOptions.Parse(Split(line));
         Assert.True(result.Success, result.Error);
@@ -44,7 +44,7 @@ public sealed class AppOptionsTests
     [InlineData("--screenshot", "--screenshot needs a value")]
     [InlineData("--headless=yes", "--headless takes no value")]
     [InlineData("--headless --screenshot a.png", "cannot be used with --headless")]
-    public void Refuses(string line, string message)
+    public void Invalid_command_lines_are_refused_with_a_message_naming_the_fault(string line, string message)
     {
         var result = AppOptions.Parse(Split(line));
         Assert.False(result.Success);

@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Raylib;
+using TestSupport;
 
 namespace App.Tests;
 
@@ -10,7 +11,7 @@ public sealed class AudioDeviceTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void WithoutADeviceTheAudioWarnsOnceAndPlaysSilently(bool skipTheTry)
+    public void Without_a_device_the_audio_warns_once_and_plays_silently(bool skipTheTry)
     {
         using var cap = Log.Capture();
         using var audio = RaylibAudio.Open(skipTheTry);
@@ -32,9 +33,9 @@ public sealed class AudioDeviceTests
     }
 
     [DisplayFact]
-    public void TheWindowStartsWithoutASoundCardAndSaysSoOnce()
+    public void The_window_starts_without_a_sound_card_and_says_so_once()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var data = temp.Combine("data");
         var run = AppProcess.Run(["--frames", "30", "--data-dir", data, "--seed", "2"], env => env.Remove("PULSE_SERVER"));
         Assert.True(run.ExitCode == 0, run.ToString());

@@ -1,12 +1,14 @@
+using TestSupport;
+
 namespace App.Tests;
 
 /// <summary>The built executable, run as a child process.</summary>
 public sealed class CommandLineTests
 {
     [Fact]
-    public void WithoutADisplayTheWindowIsRefusedWithExitCode2()
+    public void Without_a_display_the_window_is_refused_with_exit_code_2()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var run = AppProcess.Run(["--frames", "5", "--data-dir", temp.Combine("data")], env =>
         {
             env.Remove("DISPLAY");
@@ -18,7 +20,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void AnUnknownOptionPrintsUsageAndExits2()
+    public void An_unknown_option_prints_usage_and_exits_with_2()
     {
         var run = AppProcess.Run(["--no-such-thing"]);
         Assert.True(run.ExitCode == 2, run.ToString());
@@ -27,7 +29,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void AScreenshotWithHeadlessIsRefused()
+    public void A_screenshot_with_headless_is_refused()
     {
         var run = AppProcess.Run(["--headless", "--screenshot", "x.png"]);
         Assert.True(run.ExitCode == 2, run.ToString());
@@ -35,7 +37,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void HelpPrintsUsage()
+    public void Help_prints_the_usage_and_exits_with_0()
     {
         var run = AppProcess.Run(["--help"]);
         Assert.True(run.ExitCode == 0, run.ToString());
@@ -43,9 +45,9 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void HeadlessRunsTheFramesAndLogsToTheDataFolder()
+    public void Headless_runs_the_frames_and_logs_to_the_data_folder()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var data = temp.Combine("nested", "data");
         var run = AppProcess.Run(["--headless", "--frames", "30", "--seed", "3", "--data-dir", data, "--frame-report"], env =>
         {
@@ -59,9 +61,9 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void TheDataFolderFollowsXdgDataHome()
+    public void The_data_folder_follows_XDG_DATA_HOME()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var run = AppProcess.Run(["--headless", "--frames", "2"], env => env["XDG_DATA_HOME"] = temp.Path);
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(File.Exists(temp.Combine("soul-sorter", "soul-sorter.log")), run.ToString());

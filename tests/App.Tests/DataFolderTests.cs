@@ -5,28 +5,28 @@ public sealed class DataFolderTests
     private const string Home = "/home/player";
 
     [Fact]
-    public void TheOptionWins()
+    public void The_data_dir_option_wins_over_XDG_DATA_HOME()
     {
         var dir = DataFolder.Resolve("/srv/souls", Env(("XDG_DATA_HOME", "/xdg")), Home);
         Assert.Equal("/srv/souls", dir);
     }
 
     [Fact]
-    public void AnAbsoluteXdgDataHomeIsUsed()
+    public void An_absolute_XDG_DATA_HOME_is_used()
     {
         var dir = DataFolder.Resolve(null, Env(("XDG_DATA_HOME", "/xdg/data")), Home);
         Assert.Equal("/xdg/data/soul-sorter", dir);
     }
 
     [Fact]
-    public void ARelativeXdgDataHomeIsIgnored()
+    public void A_relative_XDG_DATA_HOME_is_ignored()
     {
         var dir = DataFolder.Resolve(null, Env(("XDG_DATA_HOME", "relative/data")), Home);
         Assert.Equal("/home/player/.local/share/soul-sorter", dir);
     }
 
     [Fact]
-    public void WithoutXdgDataHomeTheHomeFolderIsUsed()
+    public void Without_XDG_DATA_HOME_the_home_folder_is_used()
     {
         var dir = DataFolder.Resolve(null, Env(), Home);
         Assert.Equal("/home/player/.local/share/soul-sorter", dir);

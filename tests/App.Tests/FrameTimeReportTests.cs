@@ -3,7 +3,7 @@ namespace App.Tests;
 public sealed class FrameTimeReportTests
 {
     [Fact]
-    public void SumsUpTheRecordedFrames()
+    public void The_report_sums_up_the_recorded_frames()
     {
         var report = new FrameTimeReport(8);
         for (var i = 100; i >= 1; i--) report.Add(i, world: i * 0.5, ui: i * 0.25, swap: i * 0.125);
@@ -18,7 +18,7 @@ public sealed class FrameTimeReportTests
     }
 
     [Fact]
-    public void AnEmptyReportSaysSo()
+    public void An_empty_report_says_so()
     {
         Assert.Equal(
             "frames=0 avg_ms=0.000 p50_ms=0.000 p95_ms=0.000 p99_ms=0.000 max_ms=0.000 fps=0.0 " +
@@ -27,7 +27,7 @@ public sealed class FrameTimeReportTests
     }
 
     [Fact]
-    public void CountsTheBytesAllocatedBetweenFrames()
+    public void The_report_counts_the_bytes_allocated_between_frames()
     {
         var report = new FrameTimeReport(4);
         report.Begin();
@@ -42,7 +42,7 @@ public sealed class FrameTimeReportTests
     }
 
     [Fact]
-    public void ARunLongerThanForeseenDoesNotCountTheReportsOwnBuffer()
+    public void A_run_longer_than_foreseen_does_not_count_the_reports_own_buffer()
     {
         var report = new FrameTimeReport(4);
         report.Begin();

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
 using System.Text;
-using Platform.Tests;
+using TestSupport;
 
 namespace App.Tests;
 
@@ -72,7 +72,7 @@ public sealed class HostileSaveTests
     public void The_game_starts_on_a_spoilt_folder_and_keeps_what_it_can(string name)
     {
         var row = cases[name];
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var data = temp.Combine("data");
         Directory.CreateDirectory(data);
         row.Spoil(data);
@@ -109,7 +109,7 @@ public sealed class HostileSaveTests
     [SmallDiskFact]
     public void A_full_disk_keeps_the_old_save_logs_once_and_exits_4_and_the_next_run_with_space_saves()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var data = temp.Combine("data");
         using (var disk = SmallDisk.Mount(data, 256))
         {

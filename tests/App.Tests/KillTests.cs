@@ -1,4 +1,5 @@
 using System.Globalization;
+using TestSupport;
 
 namespace App.Tests;
 
@@ -13,7 +14,7 @@ public sealed class KillTests
     [Fact]
     public void A_save_survives_fifty_kills_at_random_moments_and_second_games_that_try_to_start()
     {
-        using var data = new TempFolder();
+        using var data = new TempDir();
         var random = new Random(20);
         var lastGlobal = 1;
         var turnedAway = 0;
@@ -22,6 +23,9 @@ public sealed class KillTests
             using (var game = GameProcess.Start(data.Path, levels: 100_000, seed: round))
             {
                 Assert.True(game.WaitUntilStarted(TimeSpan.FromSeconds(30)), $"round {round}: the game started");
+                // Every fifth round first waits for a won level on disk, so the run moves on however loaded the machine is.
+                if (round % 5 == 0)
+                    Assert.True(WaitForSavedLevel(data.Path, lastGlobal + 1, TimeSpan.FromSeconds(60)), $"round {round}: the game saved a won level");
                 // Long enough to get into a few saves, short enough to die mid-level (a level takes about 0.15 s here).
                 Thread.Sleep(random.Next(50, 600));
                 if (round % 2 == 1)
@@ -44,5 +48,16 @@ public sealed class KillTests
         }
         Assert.True(lastGlobal > 1, "the game got past its first level across the rounds");
         Assert.Equal(Rounds / 2, turnedAway);
+    }
+
+    private static bool WaitForSavedLevel(string folder, int level, TimeSpan limit)
+    {
+        var until = DateTime.UtcNow + limit;
+        while (DateTime.UtcNow < until)
+        {
+            if (SaveFile.Read(folder)?.GlobalLevel >= level) return true;
+            Thread.Sleep(20);
+        }
+        return false;
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using TestSupport;
 
 namespace App.Tests;
 
@@ -12,7 +13,7 @@ public sealed class QuickClickTests
     [XdotoolFact]
     public void A_press_and_release_inside_one_frame_opens_the_settings_and_a_quick_esc_closes_them()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var data = temp.Combine("data");
         Directory.CreateDirectory(data);
         // Consent already given, so the gear is the first thing to click.
@@ -52,7 +53,7 @@ public sealed class QuickClickTests
     [XdotoolFact]
     public void A_quick_F11_goes_fullscreen_and_the_next_start_comes_back_fullscreen_with_the_window_size_kept()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var data = temp.Combine("data");
         var start = new ProcessStartInfo(Dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { AppProcess.AppDll, "--frames", "300", "--size", "700x500", "--no-pause-on-blur", "--data-dir", data }) start.ArgumentList.Add(a);

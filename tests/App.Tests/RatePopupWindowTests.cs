@@ -1,5 +1,6 @@
 using Engine.Raylib;
 using Frameworks.RatePopup;
+using TestSupport;
 
 namespace App.Tests;
 
@@ -13,9 +14,9 @@ public sealed class RatePopupWindowTests
     public static readonly string ShotPath = Path.Combine(Path.GetTempPath(), "soul-sorter-shots", "rate-popup.png");
 
     [DisplayFact]
-    public void ThreeStarsFilledDrawGoldAndTheOthersStayDim()
+    public void Three_stars_filled_draw_gold_and_the_others_stay_dim()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var data = temp.Combine("data");
         Directory.CreateDirectory(data);
         var longAgo = DateTimeOffset.UtcNow.AddDays(-1).ToUnixTimeSeconds();

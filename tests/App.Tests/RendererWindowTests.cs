@@ -5,6 +5,7 @@ using Engine.Raylib;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using TestSupport;
 
 namespace App.Tests;
 
@@ -16,9 +17,9 @@ namespace App.Tests;
 public sealed class RendererWindowTests
 {
     [DisplayFact]
-    public void AMissingPictureIsReportedOnceAndDrawnAsAPlaceholder()
+    public void A_missing_picture_is_reported_once_and_drawn_as_a_placeholder()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var missing = temp.Combine("no-such-picture.png");
         var scene = new Scene("Missing");
         var cameraObject = scene.CreateObject("Camera");
@@ -44,7 +45,7 @@ public sealed class RendererWindowTests
     }
 
     [DisplayFact]
-    public void SteadyFramesAllocateNothingAndTheLoopEndsWithTheQuitCallback()
+    public void Steady_frames_allocate_nothing_and_the_loop_ends_with_the_quit_callback()
     {
         var scene = ShowcaseScene.Build(ShowcaseScene.DefaultContentRoot, seed: 1);
         var quits = 0;
@@ -71,9 +72,9 @@ public sealed class RendererWindowTests
     }
 
     [DisplayFact]
-    public void TheSettingsWindowShowsTheVolumeBarsAtTheStoredLevels()
+    public void The_settings_window_shows_the_volume_bars_at_the_stored_levels()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var shot = temp.Combine("settings.png");
         var options = AppOptions.Parse(["--seed", "1"]).Options!;
         using var game = GameBoot.Create(temp.Combine("data"), options, out _, out _);
@@ -103,9 +104,9 @@ public sealed class RendererWindowTests
     }
 
     [DisplayFact]
-    public void ASceneryUpgradeRedrawsTheStaticLayerOnceAndTheHoveringAngelsNever()
+    public void A_scenery_upgrade_redraws_the_static_layer_once_and_the_hovering_angels_never()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var data = temp.Combine("data");
         Directory.CreateDirectory(data);
         // Four upgrades taken: the angels hover, Hell is still the old one.
@@ -175,9 +176,9 @@ public sealed class RendererWindowTests
     }
 
     [DisplayFact]
-    public void TheStaticLayerLooksLikeDrawingEverythingAndIsRedrawnOnlyWhenTheStaticSetChanges()
+    public void The_static_layer_looks_like_drawing_everything_and_is_redrawn_only_when_the_static_set_changes()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var scene = new Scene("Static");
         var cameraObject = scene.CreateObject("Camera");
         cameraObject.Transform.Position = new Vector3(0, 0, 8);

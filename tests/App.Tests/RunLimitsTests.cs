@@ -1,4 +1,5 @@
 using System.Globalization;
+using TestSupport;
 
 namespace App.Tests;
 
@@ -34,7 +35,7 @@ public sealed class RunLimitsTests
     [Fact]
     public void An_autoplay_that_finishes_fewer_levels_than_asked_exits_1()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
 
         var run = AppProcess.Run(["--headless", "--autoplay", "--levels", "1000000", "--frames", "1500", "--seed", "1", "--data-dir", temp.Path]);
 
@@ -46,7 +47,7 @@ public sealed class RunLimitsTests
     [Fact]
     public void An_autoplay_that_finishes_its_levels_exits_0()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
 
         var run = AppProcess.Run(["--headless", "--autoplay", "--levels", "3", "--seed", "1", "--data-dir", temp.Path]);
 

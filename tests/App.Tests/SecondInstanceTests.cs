@@ -1,4 +1,5 @@
 using System.Globalization;
+using TestSupport;
 
 namespace App.Tests;
 
@@ -8,7 +9,7 @@ public sealed class SecondInstanceTests
     [Fact]
     public void A_second_game_on_the_same_folder_exits_3_and_the_first_save_is_intact()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var data = temp.Combine("data");
         using var first = GameProcess.Start(data, levels: 40, seed: 5);
         Assert.True(first.WaitUntilStarted(TimeSpan.FromSeconds(20)), "the first game took the folder's lock");
@@ -30,7 +31,7 @@ public sealed class SecondInstanceTests
     [DisplayFact]
     public void In_a_window_the_second_game_shows_why_before_it_exits_3()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var data = temp.Combine("data");
         var shot = temp.Combine("already-running.png");
         using var first = GameProcess.Start(data, levels: 100_000, seed: 5);
@@ -48,7 +49,7 @@ public sealed class SecondInstanceTests
     [Fact]
     public void The_lock_of_a_killed_game_never_blocks_the_next_start()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var data = temp.Combine("data");
         using (var killed = GameProcess.Start(data, levels: 100_000, seed: 1))
         {

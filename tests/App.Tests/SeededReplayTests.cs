@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
+using TestSupport;
 
 namespace App.Tests;
 
@@ -8,7 +9,7 @@ public sealed partial class SeededReplayTests
     [GeneratedRegex(@"^autoplay: levels=\d+ won=\d+ lost=\d+ frames=\d+", RegexOptions.Multiline)]
     private static partial Regex Summary();
 
-    private static (string Summary, string Save) Play(TempFolder folder, string name)
+    private static (string Summary, string Save) Play(TempDir folder, string name)
     {
         var dir = folder.Combine(name);
         var run = AppProcess.Run(["--headless", "--autoplay", "--levels", "12", "--mistakes", "0.2", "--seed", "5", "--data-dir", dir]);
@@ -30,9 +31,9 @@ public sealed partial class SeededReplayTests
     }
 
     [Fact]
-    public void TwoSeededRunsPlayTheSameGameAndLeaveTheSameSave()
+    public void Two_seeded_runs_play_the_same_game_and_leave_the_same_save()
     {
-        using var folder = new TempFolder();
+        using var folder = new TempDir();
         var first = Play(folder, "a");
         var second = Play(folder, "b");
 

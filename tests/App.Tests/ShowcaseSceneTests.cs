@@ -15,7 +15,7 @@ public sealed class ShowcaseSceneTests
     }
 
     [Fact]
-    public void DraggingTheSoulMovesItAlongTheZeroPlane()
+    public void Dragging_the_soul_moves_it_along_the_zero_plane()
     {
         var host = Start();
         var soul = host.Scene.FindObject("Soul")!;
@@ -30,7 +30,7 @@ public sealed class ShowcaseSceneTests
     }
 
     [Fact]
-    public void TheGrabbedPointStaysUnderThePointer()
+    public void The_grabbed_point_stays_under_the_pointer()
     {
         var host = Start();
         var cone = host.Scene.FindObject("Cone")!;
@@ -42,7 +42,7 @@ public sealed class ShowcaseSceneTests
     }
 
     [Fact]
-    public void TheButtonCountsClicksIntoItsLabel()
+    public void The_button_counts_clicks_into_its_label()
     {
         var host = Start();
         var button = host.Scene.FindObject("Button")!;
@@ -54,7 +54,7 @@ public sealed class ShowcaseSceneTests
     }
 
     [Fact]
-    public void TheCubeKeepsTurning()
+    public void The_cube_keeps_turning()
     {
         var host = Start();
         var cube = host.Scene.FindObject("Cube")!;
@@ -65,7 +65,7 @@ public sealed class ShowcaseSceneTests
     }
 
     [Fact]
-    public void TheSweepFillsOverTime()
+    public void The_sweep_fills_over_time()
     {
         var host = Start();
         var sweep = host.Scene.FindObject("Sweep")!.GetComponent<Image>()!;

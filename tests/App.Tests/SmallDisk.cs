@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Globalization;
+using TestSupport;
 
 namespace App.Tests;
 
@@ -8,7 +8,13 @@ internal sealed class SmallDisk : IDisposable
 {
     private static readonly Lazy<bool> available = new(Probe);
 
-    private SmallDisk(string path) => Path = path;
+    private readonly int kilobytes;
+
+    private SmallDisk(string path, int kilobytes)
+    {
+        Path = path;
+        this.kilobytes = kilobytes;
+    }
 
     public static bool Available => available.Value;
 
@@ -17,9 +23,9 @@ internal sealed class SmallDisk : IDisposable
     public static SmallDisk Mount(string path, int kilobytes)
     {
         Directory.CreateDirectory(path);
-        if (!Run("mount", "-t", "tmpfs", "-o", string.Create(CultureInfo.InvariantCulture, $"size={kilobytes}k"), "tmpfs", path))
+        if (!ExternalTool.Succeeds("mount", "-t", "tmpfs", "-o", string.Create(CultureInfo.InvariantCulture, $"size={kilobytes}k"), "tmpfs", path))
             throw new InvalidOperationException($"could not mount a tmpfs on {path}");
-        return new SmallDisk(path);
+        return new SmallDisk(path, kilobytes);
     }
 
     /// <summary>Fills what is left with a file, so the next write finds no space.</summary>
@@ -27,17 +33,22 @@ internal sealed class SmallDisk : IDisposable
     {
         using var filler = new FileStream(System.IO.Path.Combine(Path, "filler"), FileMode.Create);
         var block = new byte[4096];
+        // Past its own size the writes would be landing on some other disk: stop there instead of filling that one.
+        var blocks = kilobytes * 1024L / block.Length + 1;
         try
         {
-            while (true) filler.Write(block);
+            for (var i = 0L; i < blocks; i++) filler.Write(block);
+            filler.Flush();
         }
         catch (IOException)
         {
             // Full.
+            return;
         }
+        throw new InvalidOperationException($"{Path} took more than its {kilobytes} kB without filling up");
     }
 
-    public void Dispose() => Run("umount", Path);
+    public void Dispose() => ExternalTool.Succeeds("umount", Path);
 
     private static bool Probe()
     {
@@ -46,30 +57,13 @@ internal sealed class SmallDisk : IDisposable
         Directory.CreateDirectory(path);
         try
         {
-            if (!Run("mount", "-t", "tmpfs", "-o", "size=16k", "tmpfs", path)) return false;
-            Run("umount", path);
+            if (!ExternalTool.Succeeds("mount", "-t", "tmpfs", "-o", "size=16k", "tmpfs", path)) return false;
+            ExternalTool.Succeeds("umount", path);
             return true;
         }
         finally
         {
             Directory.Delete(path);
-        }
-    }
-
-    private static bool Run(string program, params string[] args)
-    {
-        try
-        {
-            var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in args) start.ArgumentList.Add(a);
-            using var process = Process.Start(start);
-            if (process == null) return false;
-            process.WaitForExit();
-            return process.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
         }
     }
 }

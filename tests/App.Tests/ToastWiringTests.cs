@@ -1,5 +1,4 @@
 using System.ComponentModel;
-using System.Diagnostics;
 using System.Runtime.Versioning;
 using Engine.Hosting;
 using Engine.Scenes;
@@ -7,7 +6,7 @@ using Framework.UI;
 using Platform.Device;
 using Platform.Settings;
 using Platform.Storage;
-using Platform.Tests;
+using TestSupport;
 
 namespace App.Tests;
 
@@ -18,14 +17,14 @@ public sealed class ToastWiringTests
     [Fact]
     public void A_failing_save_and_a_missing_browser_each_show_the_toast_with_the_reason_or_the_address()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var scene = new Scene("toast");
         var host = new HeadlessHost(scene);
         var toast = ToastBuilder.Build(scene);
         scene.Start();
         var store = new FileKeyValueStore(temp.Path);
         var settings = new GameSettings(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName), null);
-        var device = new DesktopDevice(settings, new MissingOpener());
+        var device = new DesktopDevice(settings, new RecordingLauncher { Failure = new Win32Exception(2, "No such file or directory") });
         GameBoot.WireToast(toast, store, device);
 
         using (new ReadOnlyFolder(temp.Path))
@@ -39,10 +38,5 @@ public sealed class ToastWiringTests
         device.OpenUrl("https://soulsorter.example/privacy?from=settings");
         host.Frame();
         Assert.Equal("Could not open the browser. The address is https://soulsorter.example/privacy?from=settings", toast.Message);
-    }
-
-    private sealed class MissingOpener : IProcessLauncher
-    {
-        public void Start(ProcessStartInfo startInfo, Action<int>? exited = null) => throw new Win32Exception(2, "No such file or directory");
     }
 }

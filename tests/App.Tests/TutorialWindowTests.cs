@@ -1,5 +1,6 @@
 using Engine.Raylib;
 using Game.Teaching;
+using TestSupport;
 
 namespace App.Tests;
 
@@ -13,9 +14,9 @@ public sealed class TutorialWindowTests
     public static readonly string ShotPath = Path.Combine(Path.GetTempPath(), "soul-sorter-shots", "first-level.png");
 
     [DisplayFact]
-    public void TheFirstSoulComesWithTheHandAndThePulsingArrow()
+    public void The_first_soul_comes_with_the_hand_and_the_pulsing_arrow()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var data = temp.Combine("data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "prefs.json"), """{ "GdprConsent": 1 }""");

@@ -6,7 +6,7 @@ namespace App.Tests;
 public sealed class WavImageTests
 {
     [Fact]
-    public void TheImageIsAPlainMonoPcmFileWithTheSamplesInOrder()
+    public void The_image_is_a_plain_mono_PCM_file_with_the_samples_in_order()
     {
         short[] samples = [0, 1000, -1000, short.MaxValue, short.MinValue];
         var bytes = WavImage.Build(samples, 22050);

@@ -1,3 +1,5 @@
+using TestSupport;
+
 namespace App.Tests;
 
 /// <summary>Opens the real window (under Xvfb on CI), plays a second and checks the screenshot shows something.</summary>
@@ -8,9 +10,9 @@ public sealed class WindowSmokeTests
     private const uint HeavenSky = 0xA9D8FFFF;
 
     [DisplayFact]
-    public void TheWindowDrawsTheShowcase()
+    public void The_window_draws_the_showcase()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var shot = temp.Combine("shots", "smoke.png");
         var data = temp.Combine("data");
         var run = AppProcess.Run(["--frames", "60", "--screenshot", shot, "--data-dir", data]);
@@ -28,9 +30,9 @@ public sealed class WindowSmokeTests
     }
 
     [DisplayFact]
-    public void AWideWindowIsFilledByTheWorld()
+    public void A_wide_window_is_filled_by_the_world()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var shot = temp.Combine("wide.png");
         var data = temp.Combine("data");
         // Consent already given, so after the curtain opens nothing dims the world.
@@ -58,9 +60,9 @@ public sealed class WindowSmokeTests
     }
 
     [DisplayFact]
-    public void TheWindowIsRememberedForTheNextStart()
+    public void The_window_is_remembered_for_the_next_start()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var data = temp.Combine("data");
         var first = AppProcess.Run(["--frames", "3", "--size", "700x600", "--data-dir", data]);
         Assert.True(first.ExitCode == 0, first.ToString());
@@ -78,9 +80,9 @@ public sealed class WindowSmokeTests
     }
 
     [DisplayFact]
-    public void AWindowTooSmallForReadableTextOpensAtTheSmallestSize()
+    public void A_window_too_small_for_readable_text_opens_at_the_smallest_size()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempDir();
         var shot = temp.Combine("small.png");
         var data = temp.Combine("data");
         var run = AppProcess.Run(["--frames", "3", "--size", "200x800", "--screenshot", shot, "--data-dir", data]);

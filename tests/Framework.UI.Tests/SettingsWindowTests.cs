@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Engine.UI;
 using Platform.Device;
 using Platform.Settings;
+using TestSupport;
 
 namespace Framework.UI.Tests;
 
@@ -74,7 +75,7 @@ public sealed class SettingsWindowTests : IDisposable
 
         stage.Host.Click(window.Privacy!.RectTransform);
 
-        Assert.Equal([PolicyUrl], device.Opened);
+        Assert.Equal([PolicyUrl], device.OpenedUrls);
         Assert.True(window.SceneObject.ActiveSelf);
     }
 
@@ -124,7 +125,7 @@ public sealed class SettingsWindowTests : IDisposable
         OpenWindow();
         stage.Host.Click(window.Privacy!.RectTransform);
 
-        Assert.Equal([Platform.Settings.GameSettings.DefaultPrivacyPolicyUrl], device.Opened);
+        Assert.Equal([Platform.Settings.GameSettings.DefaultPrivacyPolicyUrl], device.OpenedUrls);
         Assert.Contains(cap.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(SettingsWindow.PolicyUrlSetting, StringComparison.Ordinal));
     }
 }

@@ -2,6 +2,7 @@ using Engine.Hosting;
 using Engine.Scenes;
 using Platform.Device;
 using Platform.Settings;
+using TestSupport;
 
 namespace Frameworks.PrivacyPolicy.Tests;
 
@@ -27,7 +28,7 @@ public sealed class ConsentWindowTests
     [Fact]
     public void Accepting_raises_Accepted_while_the_window_is_still_up_and_then_hides_it()
     {
-        var window = Build(new LanguageDevice("en"));
+        var window = Build(new RecordingDevice("en"));
         var upDuringEvent = new List<bool>();
         window.Accepted += () => upDuringEvent.Add(window.IsShown);
 
@@ -41,9 +42,9 @@ public sealed class ConsentWindowTests
     public void Terms_and_privacy_both_open_the_policy_url_through_the_safe_opener()
     {
         using var dir = new TempDir();
-        File.WriteAllText(dir.File("settings.json"), "{}");
+        File.WriteAllText(dir.Combine("settings.json"), "{}");
         var launcher = new RecordingLauncher();
-        var device = new DesktopDevice(new GameSettings(dir.File("settings.json"), null), launcher);
+        var device = new DesktopDevice(new GameSettings(dir.Combine("settings.json"), null), launcher);
         var window = Build(device);
         var accepted = 0;
         window.Accepted += () => accepted++;
@@ -63,7 +64,7 @@ public sealed class ConsentWindowTests
     [InlineData("   ")]
     public void Without_a_url_setting_the_makers_policy_page_opens(string? url)
     {
-        var device = new LanguageDevice("en");
+        var device = new RecordingDevice("en");
         var window = Build(device, url!);
 
         host.Click(window.Privacy!.RectTransform);
@@ -74,7 +75,7 @@ public sealed class ConsentWindowTests
     [Fact]
     public void The_window_built_hidden_by_its_owner_wires_its_buttons_when_first_shown()
     {
-        var device = new LanguageDevice("en");
+        var device = new RecordingDevice("en");
         var window = ConsentWindowBuilder.Build(scene, new ConsentWindowSetup(device, Url));
         window.Show(false);
         host.RunFrames(2);

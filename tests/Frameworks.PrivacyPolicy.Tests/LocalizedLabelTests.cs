@@ -1,6 +1,7 @@
 using Engine.Hosting;
 using Engine.Scenes;
 using Engine.UI;
+using TestSupport;
 using KV = Frameworks.PrivacyPolicy.LocalizedLabel.LocalizationKV;
 
 namespace Frameworks.PrivacyPolicy.Tests;
@@ -14,7 +15,7 @@ public sealed class LocalizedLabelTests
         var label = obj.AddComponent<Label>();
         label.Text = configured;
         var localized = obj.AddComponent<LocalizedLabel>();
-        localized.Device = language == null ? null : new LanguageDevice(language);
+        localized.Device = language == null ? null : new RecordingDevice(language);
         foreach (var v in values) localized.Values.Add(v);
         new HeadlessHost(scene).Frame();
         return label;
@@ -56,7 +57,7 @@ public sealed class LocalizedLabelTests
     public void The_built_window_shows_the_device_language(string language, string title)
     {
         var scene = new Scene("consent");
-        ConsentWindowBuilder.Build(scene, new ConsentWindowSetup(new LanguageDevice(language), "https://soulsorter.example/privacy"));
+        ConsentWindowBuilder.Build(scene, new ConsentWindowSetup(new RecordingDevice(language), "https://soulsorter.example/privacy"));
         new HeadlessHost(scene).Frame();
 
         Assert.Equal(title, scene.FindObject("Title")!.GetComponent<Label>()!.Text);

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Scenes;
 using Platform.Storage;
+using TestSupport;
 
 namespace Frameworks.RatePopup.Tests;
 
@@ -28,7 +29,7 @@ internal sealed class PopupRig
 
     public ManualWallClock WallClock { get; }
 
-    public FakeDevice Device { get; } = new();
+    public RecordingDevice Device { get; } = new();
 
     public Frameworks.RatePopup.RatePopup Popup { get; }
 

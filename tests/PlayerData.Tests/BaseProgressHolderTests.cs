@@ -7,7 +7,7 @@ public sealed class BaseProgressHolderTests
     [Theory]
     [InlineData(false, 9)]
     [InlineData(true, 8)]
-    public void WonLevelAdvancesTheCountersAndSaves(bool wasSpecialLevel, int withoutSpecials)
+    public void A_won_level_advances_the_counters_and_saves(bool wasSpecialLevel, int withoutSpecials)
     {
         var game = TestGame.Load("""{"cl": 3, "gl": 10, "glwc": 8}""");
         var changes = 0;
@@ -31,7 +31,7 @@ public sealed class BaseProgressHolderTests
     [InlineData(9, 10, 9)]
     [InlineData(1, 10, 1)]
     [InlineData(23, 0, 23)]
-    public void GetCurrentLevelCyclesThroughTheLevels(int currentLevel, int levelsCount, int expected)
+    public void GetCurrentLevel_cycles_through_the_levels(int currentLevel, int levelsCount, int expected)
     {
         var progress = new BaseProgressHolder(0, levelsCount);
         progress.ApplyData(new JsonObject { ["cl"] = currentLevel });

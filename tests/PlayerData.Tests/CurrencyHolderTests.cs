@@ -6,7 +6,7 @@ public sealed class CurrencyHolderTests
     [InlineData(100, -250, -150)]
     [InlineData(25, 40, 65)]
     [InlineData(-150, 1000, 850)]
-    public void AddCurrencySavesAndThenReportsTheTotal(int start, int amount, int total)
+    public void AddCurrency_saves_and_then_reports_the_total(int start, int amount, int total)
     {
         var game = TestGame.Load($$"""{"c": {{start}}}""");
         var reported = new List<int>();
@@ -25,7 +25,7 @@ public sealed class CurrencyHolderTests
     }
 
     [Fact]
-    public void AddCurrencyNoSaveReportsTheTotalButSavesNothing()
+    public void AddCurrencyNoSave_reports_the_total_but_saves_nothing()
     {
         var game = TestGame.Load("""{"c": 100}""");
         var reported = new List<int>();
@@ -39,7 +39,7 @@ public sealed class CurrencyHolderTests
     }
 
     [Fact]
-    public void UnsavedCurrencyIsWrittenWithTheNextSaveOfAnyHolder()
+    public void Unsaved_currency_is_written_with_the_next_save_of_any_holder()
     {
         var game = TestGame.Load("""{"c": 100}""");
         game.Currency.AddCurrencyNoSave(40);

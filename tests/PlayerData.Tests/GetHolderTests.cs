@@ -3,7 +3,7 @@ namespace PlayerData.Tests;
 public sealed class GetHolderTests
 {
     [Fact]
-    public void FindsTheFirstHolderOfExactlyTheClass()
+    public void GetHolder_finds_the_first_holder_of_exactly_the_class()
     {
         var first = new CurrencyHolder();
         var progress = new BaseProgressHolder(0, 10);
@@ -16,7 +16,7 @@ public sealed class GetHolderTests
     }
 
     [Fact]
-    public void BaseClassesDoNotMatchDerivedHolders()
+    public void A_base_class_does_not_match_a_derived_holder()
     {
         var derived = new DerivedProgressHolder();
         var player = new Player(RecordingKeyValueStore.With(null));

@@ -25,7 +25,7 @@ public sealed class JsonHelperTests
     [InlineData("\"5\"", -7)]
     [InlineData("true", -7)]
     [InlineData("[5]", -7)]
-    public void IntegersAreWholeNumbersInRange(string json, int expected)
+    public void An_int_is_read_only_from_a_whole_number_in_range(string json, int expected)
     {
         Assert.Equal(expected, JsonHelper.TryParse(Value(json), -7));
     }
@@ -36,7 +36,7 @@ public sealed class JsonHelperTests
     [InlineData("9007199254740993", 9007199254740993L)]
     [InlineData("9223372036854775808", -7L)]
     [InlineData("9223372036854775807.5", -7L)]
-    public void LongsAreReadExactly(string json, long expected)
+    public void A_long_is_read_exactly_and_only_in_range(string json, long expected)
     {
         Assert.Equal(expected, JsonHelper.TryParse(Value(json), -7L));
     }
@@ -51,7 +51,7 @@ public sealed class JsonHelperTests
     [InlineData("\"-Infinity\"", -1f)]
     [InlineData("false", -1f)]
     [InlineData("null", -1f)]
-    public void FloatsAreFiniteNumbers(string json, float expected)
+    public void A_float_is_read_only_from_a_finite_number(string json, float expected)
     {
         Assert.Equal(expected, JsonHelper.TryParse(Value(json), -1f));
     }
@@ -65,7 +65,7 @@ public sealed class JsonHelperTests
     [InlineData("""[3]""", -1, false, JsonMemberState.Missing)]
     [InlineData("""3""", -1, false, JsonMemberState.Missing)]
     [InlineData("""null""", -1, false, JsonMemberState.Missing)]
-    public void MemberLookUpFormsAgree(string root, int expected, bool exists, JsonMemberState state)
+    public void Every_form_of_member_look_up_gives_the_same_answer(string root, int expected, bool exists, JsonMemberState state)
     {
         var token = JsonNode.Parse(root);
 
@@ -83,7 +83,7 @@ public sealed class JsonHelperTests
     [InlineData("""{}""", null)]
     [InlineData("""[1]""", null)]
     [InlineData("""null""", null)]
-    public void TryGetChildFindsMembersOfObjectsOnly(string root, string? child)
+    public void TryGetChild_finds_members_of_objects_only(string root, string? child)
     {
         Assert.Equal(child, JsonHelper.TryGetChild(JsonNode.Parse(root), "a")?.ToJsonString());
     }

@@ -5,7 +5,7 @@ namespace PlayerData.Tests;
 public sealed class PlayerLoadTests
 {
     [Fact]
-    public void FreshInstallGivesTheDefaults()
+    public void A_fresh_install_gives_the_defaults()
     {
         using var cap = Log.Capture();
 
@@ -29,7 +29,7 @@ public sealed class PlayerLoadTests
     [InlineData("""{"gl": 7, "glwc": null}""", 1, 7, 7)]
     [InlineData("""{"cl": 3, "gl": 7, "glwc": 5}""", 3, 7, 5)]
     [InlineData("""{"cl": 3.0, "gl": 120.0, "glwc": 1.2e2}""", 3, 120, 120)]
-    public void ProgressCountersTakeTheirDefaults(string document, int currentLevel, int global, int withoutSpecials)
+    public void Progress_counters_take_their_defaults(string document, int currentLevel, int global, int withoutSpecials)
     {
         using var cap = Log.Capture();
 
@@ -47,13 +47,13 @@ public sealed class PlayerLoadTests
     [InlineData("""{"c": 0}""", 0)]
     [InlineData("""{"c": -150}""", -150)]
     [InlineData("""{"c": 2147483647}""", int.MaxValue)]
-    public void CurrencyLoads(string document, int currency)
+    public void The_stored_currency_loads_as_it_is_and_null_gives_the_default(string document, int currency)
     {
         Assert.Equal(currency, TestGame.Load(document).Currency.Currency);
     }
 
     [Fact]
-    public void AddHoldersLoadsAtOnceWithoutSaving()
+    public void AddHolders_loads_at_once_without_saving()
     {
         var store = RecordingKeyValueStore.With("""{"c": 40, "m": 0.5, "cl": 2, "gl": 9, "glwc": 8}""");
         var currency = new CurrencyHolder();
@@ -72,7 +72,7 @@ public sealed class PlayerLoadTests
     }
 
     [Fact]
-    public void LoadedDocumentIsLoggedIndentedAtErrorLevel()
+    public void The_loaded_document_is_logged_indented_at_info_level()
     {
         using var cap = Log.Capture();
 
@@ -82,7 +82,7 @@ public sealed class PlayerLoadTests
     }
 
     [Fact]
-    public void UnknownMembersAreIgnoredAndDroppedAtTheNextSave()
+    public void Unknown_members_are_ignored_and_dropped_at_the_next_save()
     {
         using var cap = Log.Capture();
         var game = TestGame.Load("""{"c": 40, "old": [1, 2], "gp01": "x"}""");

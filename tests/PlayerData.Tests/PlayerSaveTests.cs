@@ -8,7 +8,7 @@ public sealed class PlayerSaveTests
     [InlineData("currency", "{\n  \"c\": 30,\n  \"m\": 0.25,\n  \"cl\": 3,\n  \"gl\": 7,\n  \"glwc\": 6\n}")]
     [InlineData("meter", "{\n  \"c\": 20,\n  \"m\": 0.5,\n  \"cl\": 3,\n  \"gl\": 7,\n  \"glwc\": 6\n}")]
     [InlineData("progress", "{\n  \"c\": 20,\n  \"m\": 0.25,\n  \"cl\": 4,\n  \"gl\": 8,\n  \"glwc\": 7\n}")]
-    public void AnyHolderChangeRewritesTheWholeDocument(string changed, string expected)
+    public void Any_holder_change_rewrites_the_whole_document(string changed, string expected)
     {
         using var cap = Log.Capture();
         var game = TestGame.Load("""{"glwc": 6, "gl": 7, "cl": 3, "m": 0.25, "c": 20}""");
@@ -25,7 +25,7 @@ public sealed class PlayerSaveTests
     }
 
     [Fact]
-    public void MembersFollowTheOrderOfRegistration()
+    public void The_members_follow_the_order_of_registration()
     {
         var store = RecordingKeyValueStore.With(null);
         var currency = new CurrencyHolder();
@@ -45,7 +45,7 @@ public sealed class PlayerSaveTests
     [InlineData(0.1f)]
     [InlineData(0.99999994f)]
     [InlineData(1e-7f)]
-    public void FractionalMetersLoadBackUnchanged(float progress)
+    public void Fractional_meters_load_back_unchanged(float progress)
     {
         var game = TestGame.Load(null);
 
@@ -55,7 +55,7 @@ public sealed class PlayerSaveTests
     }
 
     [Fact]
-    public void SavedStateLoadsBackAfterARestart()
+    public void The_saved_state_loads_back_after_a_restart()
     {
         var game = TestGame.Load(null);
         game.Currency.AddCurrency(-250);

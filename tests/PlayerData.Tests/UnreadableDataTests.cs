@@ -15,7 +15,7 @@ public sealed class UnreadableDataTests
     [InlineData("null")]
     [InlineData("\"{}\"")]
     [InlineData("")]
-    public void TextThatIsNotAnObjectIsKeptAndTheGameStartsFresh(string text)
+    public void Text_that_is_not_an_object_is_kept_and_the_game_starts_fresh(string text)
     {
         using var cap = Log.Capture();
 
@@ -49,7 +49,7 @@ public sealed class UnreadableDataTests
     [InlineData("cl", "4.5")]
     [InlineData("gl", "\"7\"")]
     [InlineData("glwc", "1e10")]
-    public void MemberOfTheWrongKindTakesItsDefaultAndTheOriginalIsKept(string key, string value)
+    public void A_member_of_the_wrong_kind_takes_its_default_and_the_original_is_kept(string key, string value)
     {
         var members = new Dictionary<string, string> { ["c"] = "40", ["m"] = "0.5", ["cl"] = "4", ["gl"] = "7", ["glwc"] = "6" };
         members[key] = value;
@@ -75,7 +75,7 @@ public sealed class UnreadableDataTests
     }
 
     [Fact]
-    public void ReadableDataLeavesNoCopy()
+    public void Readable_data_leaves_no_copy()
     {
         var game = TestGame.Load("""{"c": 40, "m": 0.5, "cl": 4, "gl": 7, "glwc": 6}""");
 

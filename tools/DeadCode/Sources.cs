@@ -46,18 +46,30 @@ internal sealed class Sources
         var src = CSharpCompilation.Create("Src", srcTrees, references, options);
 
         var tests = new List<CSharpCompilation>();
+        var built = new Dictionary<string, CSharpCompilation>(StringComparer.Ordinal);
         MetadataReference[] harnessReferences = [.. references, src.ToMetadataReference()];
         foreach (var folder in HarnessFolders)
         {
             var trees = Parse(Files(root, folder), parse);
             var usings = CSharpSyntaxTree.ParseText(ImplicitUsings + (folder == "tests" ? " global using Xunit;" : ""), parse);
-            foreach (var project in trees.GroupBy(t => ProjectOf(root, folder, t.FilePath)).OrderBy(g => g.Key, StringComparer.Ordinal))
+            var byProject = trees.GroupBy(t => ProjectOf(root, folder, t.FilePath)).ToDictionary(g => g.Key, g => g.ToList(), StringComparer.Ordinal);
+
+            // A project may compile a file of another one in (a <Compile Include> link) or reference another
+            // project of the same folder (a shared support project); those are built first.
+            CSharpCompilation Build(string project)
             {
-                // A test project may compile a file of another one in (a <Compile Include> link).
-                var linked = LinkedFiles(Path.Combine(root, folder, project.Key));
-                var all = project.Concat(trees.Where(t => linked.Contains(Path.GetFullPath(t.FilePath)))).Append(usings);
-                tests.Add(CSharpCompilation.Create(project.Key, all, harnessReferences, options));
+                if (built.TryGetValue(project, out var done)) return done;
+                var dir = Path.Combine(root, folder, project);
+                var (linked, projectRefs) = ReadProject(dir);
+                var all = byProject[project].Concat(trees.Where(t => linked.Contains(Path.GetFullPath(t.FilePath)))).Append(usings);
+                var refs = projectRefs.Where(byProject.ContainsKey).Select(r => Build(r).ToMetadataReference());
+                var compilation = CSharpCompilation.Create(project, all, [.. harnessReferences, .. refs], options);
+                built[project] = compilation;
+                tests.Add(compilation);
+                return compilation;
             }
+
+            foreach (var project in byProject.Keys.Order(StringComparer.Ordinal)) Build(project);
         }
         return new Sources(root, src, tests);
     }
@@ -70,17 +82,27 @@ internal sealed class Sources
     private static string ProjectOf(string root, string folder, string file) =>
         Path.GetRelativePath(Path.Combine(root, folder), file).Replace('\\', '/').Split('/')[0];
 
-    private static HashSet<string> LinkedFiles(string projectDir)
+    /// <summary>The files a project links in and the sibling projects (by folder name) it references.</summary>
+    private static (HashSet<string> Linked, List<string> Projects) ReadProject(string projectDir)
     {
         var linked = new HashSet<string>(StringComparer.Ordinal);
+        var projects = new List<string>();
+        var parent = Path.GetDirectoryName(Path.GetFullPath(projectDir))!;
         foreach (var csproj in Directory.EnumerateFiles(projectDir, "*.csproj"))
         {
-            foreach (var item in XDocument.Load(csproj).Descendants("Compile"))
+            var doc = XDocument.Load(csproj);
+            foreach (var item in doc.Descendants("Compile"))
             {
                 if (item.Attribute("Include")?.Value is { } include) linked.Add(Path.GetFullPath(Path.Combine(projectDir, include.Replace('\\', '/'))));
             }
+            foreach (var item in doc.Descendants("ProjectReference"))
+            {
+                if (item.Attribute("Include")?.Value is not { } include) continue;
+                var target = Path.GetDirectoryName(Path.GetFullPath(Path.Combine(projectDir, include.Replace('\\', '/'))))!;
+                if (Path.GetDirectoryName(target) == parent) projects.Add(Path.GetFileName(target));
+            }
         }
-        return linked;
+        return (linked, projects);
     }
 
     private static List<string> Files(string root, string folder)

@@ -1,6 +1,5 @@
 using Frameworks.LevelFeatures;
 using Game.Hint;
-using Game.Levels;
 using Range = Frameworks.LevelFeatures.Range;
 
 namespace CoreGameProgressableFeatures;

@@ -22,7 +22,7 @@ public sealed class AnyStateTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AnyStateTransitionFiresFromEveryStateAndWinsOverTheStatesOwn(bool walkFirst)
+    public void An_any_state_transition_fires_from_every_state_and_wins_over_the_states_own(bool walkFirst)
     {
         var (c, _) = Build();
         var rig = new AnimatorRig(c);
@@ -43,7 +43,7 @@ public sealed class AnyStateTests
     [Theory]
     [InlineData(false, 0.5f)]
     [InlineData(true, 0f)]
-    public void AnyStateTransitionRestartsItsOwnTargetOnlyWhenAllowed(bool allowSelf, float timeAfter)
+    public void An_any_state_transition_restarts_its_own_target_only_when_allowed(bool allowSelf, float timeAfter)
     {
         var (c, toHit) = Build();
         if (allowSelf) toHit.AllowTransitionToSelf();

@@ -22,7 +22,7 @@ public sealed class ConditionTests
     [InlineData(AnimatorParameterKind.Float, AnimatorConditionMode.Greater, 0.5f, 0.5f, false)]
     [InlineData(AnimatorParameterKind.Float, AnimatorConditionMode.Less, 0.5f, 0.4f, true)]
     [InlineData(AnimatorParameterKind.Float, AnimatorConditionMode.Less, 0.5f, 0.5f, false)]
-    public void ConditionDecidesTheTransition(AnimatorParameterKind kind, AnimatorConditionMode mode, float threshold, float value, bool fires)
+    public void Each_condition_mode_decides_whether_the_transition_fires(AnimatorParameterKind kind, AnimatorConditionMode mode, float threshold, float value, bool fires)
     {
         var (c, layer, idle, judged) = AnimatorRig.TwoStates(p => p.AddBool("B").AddInt("I", 7).AddFloat("F", -1));
         var t = layer.AddTransition(idle, judged);
@@ -49,7 +49,7 @@ public sealed class ConditionTests
     }
 
     [Fact]
-    public void ParameterDefaultsComeFromTheControllerAndValuesArePerAnimator()
+    public void Parameter_defaults_come_from_the_controller_and_values_are_per_animator()
     {
         var (c, _, _, _) = AnimatorRig.TwoStates(p => p.AddBool("B", true).AddInt("I", 4).AddFloat("F", 0.25f));
         var rig = new AnimatorRig(c);
@@ -66,7 +66,7 @@ public sealed class ConditionTests
     }
 
     [Fact]
-    public void DefinitionRejectsUnknownParametersWrongKindsAndChangesOnceInUse()
+    public void The_definition_rejects_unknown_parameters_wrong_kinds_and_changes_once_in_use()
     {
         var (c, layer, idle, judged) = AnimatorRig.TwoStates(p => p.AddFloat("F"));
         var t = layer.AddTransition(idle, judged);

@@ -17,7 +17,7 @@ public sealed class LayerTests
     }
 
     [Fact]
-    public void WeightsStartFromTheDefinitionAreClampedAndBelongToEachAnimator()
+    public void Layer_weights_start_from_the_definition_are_clamped_and_belong_to_each_animator()
     {
         var c = TwoLayers();
         var rig = new AnimatorRig(c);
@@ -38,7 +38,7 @@ public sealed class LayerTests
     }
 
     [Fact]
-    public void LayersRunTheirOwnStatesAtAnyWeight()
+    public void Layers_run_their_own_states_at_any_weight()
     {
         var rig = new AnimatorRig(TwoLayers());
         rig.Animator.SetLayerWeight(1, 0f);

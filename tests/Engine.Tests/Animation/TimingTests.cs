@@ -9,7 +9,7 @@ public sealed class TimingTests
     [InlineData(1f, false, 0.75f, 0.75f)]
     [InlineData(0.5f, true, 2.5f, 1.25f)]
     [InlineData(2f, false, 1f, 2f)]
-    public void ExitTimeHoldsTheTransitionUntilTheStateHasPlayedThatFar(float length, bool loop, float exitTime, float seconds)
+    public void The_exit_time_holds_the_transition_until_the_state_has_played_that_far(float length, bool loop, float exitTime, float seconds)
     {
         var c = new AnimatorController("Soul");
         var layer = c.AddLayer("Base");
@@ -27,7 +27,7 @@ public sealed class TimingTests
     }
 
     [Fact]
-    public void TriggerSetEarlyWaitsForTheExitTime()
+    public void A_trigger_set_early_waits_for_the_exit_time()
     {
         var (c, layer, idle, judged) = AnimatorRig.TwoStates(p => p.AddTrigger("Judge"));
         layer.AddTransition(idle, judged).WhenTrigger("Judge").WithExitTime(0.5f);
@@ -44,7 +44,7 @@ public sealed class TimingTests
     }
 
     [Fact]
-    public void CrossFadeReportsTheNextStateAndItsWeightThenSwitches()
+    public void A_cross_fade_reports_the_next_state_and_its_weight_then_switches()
     {
         var (c, layer, idle, judged) = AnimatorRig.TwoStates(p => p.AddTrigger("Judge"));
         layer.AddTransition(idle, judged).WhenTrigger("Judge").WithDuration(0.5f);
@@ -74,7 +74,7 @@ public sealed class TimingTests
     [InlineData(1f, 0.5f, true, 0.25f)]
     [InlineData(0f, 1f, true, 0f)]
     [InlineData(1f, 1f, false, 0f)]
-    public void ClockAdvancesWithSpeedAndScaledTimeAndStopsWhenDisabled(float speed, float timeScale, bool enabled, float expected)
+    public void The_clock_advances_with_speed_and_scaled_time_and_stops_when_disabled(float speed, float timeScale, bool enabled, float expected)
     {
         var (c, _, _, _) = AnimatorRig.TwoStates();
         var rig = new AnimatorRig(c);
@@ -91,7 +91,7 @@ public sealed class TimingTests
     [InlineData(true, 1.25f, 0.25f)]
     [InlineData(false, 1.25f, 1f)]
     [InlineData(false, 0.4f, 0.4f)]
-    public void PhaseWrapsLoopsAndHoldsOneShotsAtTheEnd(bool loop, float normalized, float phase)
+    public void The_phase_wraps_loops_and_holds_one_shots_at_the_end(bool loop, float normalized, float phase)
     {
         var info = new AnimatorStateInfo("S", 0, normalized, normalized, loop);
 

@@ -8,7 +8,7 @@ public sealed class TriggerTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TriggerMovesToItsStateAndIsConsumed(bool byId)
+    public void A_trigger_moves_to_its_state_and_is_consumed(bool byId)
     {
         var (c, layer, idle, judged) = AnimatorRig.TwoStates(p => p.AddTrigger("Judge"));
         layer.AddTransition(idle, judged).WhenTrigger("Judge");
@@ -25,7 +25,7 @@ public sealed class TriggerTests
     }
 
     [Fact]
-    public void UnusedTriggerStaysSetUntilATransitionTakesItOrItIsReset()
+    public void An_unused_trigger_stays_set_until_a_transition_takes_it_or_it_is_reset()
     {
         var (c, layer, idle, judged) = AnimatorRig.TwoStates(p => p.AddTrigger("Judge").AddBool("Ready"));
         layer.AddTransition(idle, judged).WhenTrigger("Judge").WhenBool("Ready", true);
@@ -47,7 +47,7 @@ public sealed class TriggerTests
     }
 
     [Fact]
-    public void OneTriggerMovesEveryLayerThatListensForIt()
+    public void One_trigger_moves_every_layer_that_listens_for_it()
     {
         var c = new AnimatorController("Soul").AddTrigger("Judge");
         foreach (var name in new[] { "Body", "Face" })
@@ -67,7 +67,7 @@ public sealed class TriggerTests
     }
 
     [Fact]
-    public void StringToHashIsStableAndDistinguishesNames()
+    public void StringToHash_is_stable_and_distinguishes_names()
     {
         Assert.Equal(Animator.StringToHash("Judge"), Animator.StringToHash(new string("Judge".ToCharArray())));
         Assert.NotEqual(Animator.StringToHash("Judge"), Animator.StringToHash("judge"));

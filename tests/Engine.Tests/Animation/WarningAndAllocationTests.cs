@@ -7,7 +7,7 @@ namespace Engine.Tests.Animation;
 public sealed class WarningAndAllocationTests
 {
     [Fact]
-    public void UnknownParameterIsReportedOnceAndIgnored()
+    public void An_unknown_parameter_is_reported_once_and_ignored()
     {
         var (c, _, _, _) = AnimatorRig.TwoStates(p => p.AddFloat("Speed", 0.5f));
         var rig = new AnimatorRig(c);
@@ -26,7 +26,7 @@ public sealed class WarningAndAllocationTests
     }
 
     [Fact]
-    public void ParameterOfAnotherKindIsReportedOnceAndLeftAlone()
+    public void A_parameter_of_another_kind_is_reported_once_and_left_alone()
     {
         var (c, _, _, _) = AnimatorRig.TwoStates(p => p.AddFloat("Speed", 0.5f));
         var rig = new AnimatorRig(c);
@@ -42,7 +42,7 @@ public sealed class WarningAndAllocationTests
     }
 
     [Fact]
-    public void UpdatingAndSettingParametersAllocatesNothing()
+    public void Updating_and_setting_parameters_allocates_nothing()
     {
         var c = new AnimatorController("Soul").AddTrigger("Judge").AddBool("Held").AddFloat("Fear");
         var layer = c.AddLayer("Base");

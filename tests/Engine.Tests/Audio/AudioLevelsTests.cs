@@ -10,7 +10,7 @@ public sealed class AudioLevelsTests
     [InlineData(-1f, 0f)]
     [InlineData(3f, 1f)]
     [InlineData(float.NaN, 0f)]
-    public void VolumesStayBetweenSilenceAndFull(float set, float expected)
+    public void Volumes_stay_between_silence_and_full(float set, float expected)
     {
         var levels = new AudioLevels { MusicVolume = set, EffectsVolume = set, MusicFade = set };
         Assert.Equal(expected, levels.MusicVolume);
@@ -19,7 +19,7 @@ public sealed class AudioLevelsTests
     }
 
     [Fact]
-    public void MuteSilencesBothAndKeepsTheVolumesForLater()
+    public void Mute_silences_both_and_keeps_the_volumes_for_later()
     {
         var levels = new AudioLevels { MusicVolume = 0.6f, EffectsVolume = 0.8f, MusicFade = 0.5f };
         Assert.Equal(0.3f, levels.EffectiveMusic, 4);
@@ -32,7 +32,7 @@ public sealed class AudioLevelsTests
     }
 
     [Fact]
-    public void RecordingAudioCountsEachPlayByNameAndIgnoresTheEmptyId()
+    public void RecordingAudio_counts_each_play_by_name_and_ignores_the_empty_id()
     {
         var audio = new RecordingAudio();
         var a = audio.Load(new AudioClip("a", new short[10]));

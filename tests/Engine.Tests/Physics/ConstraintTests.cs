@@ -11,7 +11,7 @@ public sealed class ConstraintTests
     [InlineData(RigidbodyConstraints.FreezeRotation, false)]
     [InlineData(RigidbodyConstraints.FreezeRotationZ, false)]
     [InlineData(RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationY, true)]
-    public void FrozenRotationKeepsABoxLandingOnAnEdgeUpright(RigidbodyConstraints constraints, bool expectTipping)
+    public void A_frozen_rotation_keeps_a_box_landing_on_an_edge_upright(RigidbodyConstraints constraints, bool expectTipping)
     {
         var rig = new PhysicsRig();
         // A narrow ledge under the box's left half tips a free box over its edge.
@@ -27,7 +27,7 @@ public sealed class ConstraintTests
     }
 
     [Fact]
-    public void FrozenRotationIgnoresASpin()
+    public void A_frozen_rotation_ignores_a_spin()
     {
         var rig = new PhysicsRig();
         var box = rig.Box("Box", Vector3.Zero, new Vector2(1, 1));
@@ -47,7 +47,7 @@ public sealed class ConstraintTests
     [InlineData(RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionY, true, true)]
     [InlineData(RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation, true, true)]
     [InlineData(RigidbodyConstraints.FreezePositionZ, false, false)]
-    public void FrozenAxesHoldWhileTheOthersMove(RigidbodyConstraints constraints, bool xHeld, bool yHeld)
+    public void Frozen_axes_hold_while_the_others_move(RigidbodyConstraints constraints, bool xHeld, bool yHeld)
     {
         var rig = new PhysicsRig();
         var rb = rig.Ball("Ball", new Vector3(2, 5, 0), 0.25f);
@@ -64,7 +64,7 @@ public sealed class ConstraintTests
     }
 
     [Fact]
-    public void FrozenAxisFollowsATeleport()
+    public void A_frozen_axis_follows_a_teleport()
     {
         var rig = new PhysicsRig();
         var rb = rig.Ball("Ball", new Vector3(0, 5, 0), 0.25f);

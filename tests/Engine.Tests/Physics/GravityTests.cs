@@ -9,7 +9,7 @@ public sealed class GravityTests
     [InlineData(-9.81f, true)]
     [InlineData(-2f, true)]
     [InlineData(-9.81f, false)]
-    public void DynamicBodyFallsAndItsTransformFollows(float gravity, bool useGravity)
+    public void A_dynamic_body_falls_and_its_transform_follows(float gravity, bool useGravity)
     {
         var rig = new PhysicsRig();
         rig.World.Gravity = new Vector2(0, gravity);
@@ -30,7 +30,7 @@ public sealed class GravityTests
     }
 
     [Fact]
-    public void FallingBodyComesToRestOnAKinematicGround()
+    public void A_falling_body_comes_to_rest_on_a_kinematic_ground()
     {
         var rig = new PhysicsRig();
         rig.Ground(top: 0);
@@ -43,7 +43,7 @@ public sealed class GravityTests
     }
 
     [Fact]
-    public void ChildBodyWritesItsWorldPoseUnderAMovedParent()
+    public void A_child_body_writes_its_world_pose_under_a_moved_parent()
     {
         var rig = new PhysicsRig();
         var parent = rig.Scene.CreateObject("Parent");

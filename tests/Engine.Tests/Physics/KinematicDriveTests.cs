@@ -7,7 +7,7 @@ namespace Engine.Tests.Physics;
 public sealed class KinematicDriveTests
 {
     [Fact]
-    public void MovePositionArrivesInOneStepThenStops()
+    public void MovePosition_arrives_in_one_step_then_stops()
     {
         var rig = new PhysicsRig();
         var rb = rig.Box("Head", new Vector3(0, 0, 2), new Vector2(0.5f, 0.5f), kinematic: true);
@@ -26,7 +26,7 @@ public sealed class KinematicDriveTests
     }
 
     [Fact]
-    public void MoveLongerThanTheSolverCapTakesSeveralStepsAndArrives()
+    public void A_move_longer_than_the_solver_cap_takes_several_steps_and_arrives()
     {
         var rig = new PhysicsRig();
         var rb = rig.Box("Head", Vector3.Zero, new Vector2(0.5f, 0.5f), kinematic: true);
@@ -46,7 +46,7 @@ public sealed class KinematicDriveTests
     [InlineData(170f, -170f, 20f)]
     [InlineData(-170f, 170f, -20f)]
     [InlineData(10f, 80f, 70f)]
-    public void MoveRotationTakesTheShortestArc(float from, float to, float expectedTurn)
+    public void MoveRotation_takes_the_shortest_arc(float from, float to, float expectedTurn)
     {
         var rig = new PhysicsRig();
         var rb = rig.Box("Head", Vector3.Zero, new Vector2(1, 0.2f), kinematic: true);
@@ -64,7 +64,7 @@ public sealed class KinematicDriveTests
     }
 
     [Fact]
-    public void RotationKeepsTheTransformsTiltOutOfThePlane()
+    public void Rotation_keeps_the_transforms_tilt_out_of_the_plane()
     {
         var rig = new PhysicsRig();
         var rb = rig.Box("Head", Vector3.Zero, new Vector2(1, 1), kinematic: true);
@@ -80,7 +80,7 @@ public sealed class KinematicDriveTests
     }
 
     [Fact]
-    public void UndrivenKinematicBodyFollowsItsTransform()
+    public void An_undriven_kinematic_body_follows_its_transform()
     {
         var rig = new PhysicsRig();
         rig.World.Gravity = Vector2.Zero;
@@ -97,7 +97,7 @@ public sealed class KinematicDriveTests
     }
 
     [Fact]
-    public void DrivenKinematicBodyPushesADynamicOne()
+    public void A_driven_kinematic_body_pushes_a_dynamic_one()
     {
         var rig = new PhysicsRig();
         rig.World.Gravity = Vector2.Zero;

@@ -8,7 +8,7 @@ public sealed class LifecycleTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void SwitchingKinematicZeroesBothVelocities(bool toKinematic)
+    public void Switching_to_kinematic_zeroes_both_velocities(bool toKinematic)
     {
         var rig = new PhysicsRig();
         rig.World.Gravity = Vector2.Zero;
@@ -31,7 +31,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void DisablingRemovesTheBodyAndEnablingRebuildsItAtTheCurrentTransform()
+    public void Disabling_removes_the_body_and_enabling_rebuilds_it_at_the_current_transform()
     {
         var rig = new PhysicsRig();
         var rb = rig.Ball("Ball", new Vector3(0, 10, 0), 0.25f);
@@ -57,7 +57,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void DisablingTheComponentOrDestroyingTheObjectRemovesTheBody()
+    public void Disabling_the_component_or_destroying_the_object_removes_the_body()
     {
         var rig = new PhysicsRig();
         var a = rig.Ball("A", Vector3.Zero, 0.25f);
@@ -75,7 +75,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void CollidersAddedOrRemovedLaterReshapeTheBody()
+    public void Colliders_added_or_removed_later_reshape_the_body()
     {
         var rig = new PhysicsRig();
         rig.Ground(top: 0);
@@ -95,7 +95,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void ChangesMadeDuringAStepApplyRightAfterIt()
+    public void Changes_made_during_a_step_apply_right_after_it()
     {
         var rig = new PhysicsRig();
         rig.Ground(top: 0);

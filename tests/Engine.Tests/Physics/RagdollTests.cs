@@ -9,7 +9,7 @@ public sealed class RagdollTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void DrivenHeadDragsAHingedChainThatStaysAttachedAndWithinLimits(bool nested)
+    public void A_driven_head_drags_a_hinged_chain_that_stays_attached_and_within_limits(bool nested)
     {
         var rig = new PhysicsRig();
         var chain = new Chain(rig, links: 3, nested, useLimits: true, limit: 30);
@@ -32,7 +32,7 @@ public sealed class RagdollTests
     }
 
     [Fact]
-    public void WithoutLimitsTheSameSweepBendsFurther()
+    public void Without_limits_the_same_sweep_bends_further()
     {
         var rig = new PhysicsRig();
         var chain = new Chain(rig, links: 3, nested: false, useLimits: false, limit: 30);
@@ -44,7 +44,7 @@ public sealed class RagdollTests
     }
 
     [Fact]
-    public void ChainHangsStraightBelowAHeadThatStops()
+    public void The_chain_hangs_straight_below_a_head_that_stops()
     {
         var rig = new PhysicsRig();
         var chain = new Chain(rig, links: 3, nested: false, useLimits: true, limit: 45);
@@ -58,7 +58,7 @@ public sealed class RagdollTests
     }
 
     [Fact]
-    public void SwitchingTheRootOffRemovesBodiesAndJointsAndOnAgainRebuildsThemWhereTheyAre()
+    public void Switching_the_root_off_removes_bodies_and_joints_and_on_again_rebuilds_them_where_they_are()
     {
         var rig = new PhysicsRig();
         var chain = new Chain(rig, links: 3, nested: false, useLimits: true, limit: 30);
@@ -91,7 +91,7 @@ public sealed class RagdollTests
     }
 
     [Fact]
-    public void ARagdollSwitchedOffAndOnKeepsItsSolverBodiesAndMovesExactlyLikeAFreshOne()
+    public void A_ragdoll_switched_off_and_on_keeps_its_solver_bodies_and_moves_exactly_like_a_fresh_one()
     {
         // Two identical chains in separate worlds: one swung, switched off, put back and switched on; one fresh.
         var usedRig = new PhysicsRig();
@@ -134,7 +134,7 @@ public sealed class RagdollTests
     }
 
     [Fact]
-    public void DestroyingASwitchedOffRagdollTakesItsBodiesOutOfTheSolver()
+    public void Destroying_a_switched_off_ragdoll_takes_its_bodies_out_of_the_solver()
     {
         var rig = new PhysicsRig();
         var chain = new Chain(rig, links: 2, nested: false, useLimits: false, limit: 0);
@@ -152,7 +152,7 @@ public sealed class RagdollTests
     private static float Slack(float limit) => limit + 7f;
 
     [Fact]
-    public void WeldedPartKeepsItsOffsetFromADrivenHead()
+    public void A_welded_part_keeps_its_offset_from_a_driven_head()
     {
         var rig = new PhysicsRig();
         var head = rig.Box("Head", Vector3.Zero, new Vector2(0.4f, 0.4f), kinematic: true);
@@ -180,7 +180,7 @@ public sealed class RagdollTests
     [InlineData(-1, -2, true)]
     [InlineData(0, 0, true)]
     [InlineData(3, 3, true)]
-    public void NegativeSharedGroupsNeverCollide(int groupA, int groupB, bool collide)
+    public void Negative_shared_groups_never_collide(int groupA, int groupB, bool collide)
     {
         var rig = new PhysicsRig();
         rig.World.Gravity = Vector2.Zero;
@@ -197,7 +197,7 @@ public sealed class RagdollTests
     }
 
     [Fact]
-    public void RagdollGroupKeepsPartsApartFromEachOtherButNotFromOtherRagdolls()
+    public void A_ragdoll_group_keeps_its_parts_apart_from_each_other_but_not_from_other_ragdolls()
     {
         var rig = new PhysicsRig();
         rig.World.Gravity = Vector2.Zero;
@@ -218,7 +218,7 @@ public sealed class RagdollTests
     }
 
     [Fact]
-    public void IdenticalRunsGiveBitIdenticalPoses()
+    public void Identical_runs_give_bit_identical_poses()
     {
         Assert.Equal(Run(), Run());
 

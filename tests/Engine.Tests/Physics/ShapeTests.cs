@@ -19,7 +19,7 @@ public sealed class ShapeTests
     [InlineData(Kind.Box, 1f, 0.5f)]
     [InlineData(Kind.Box, 3f, 1.5f)]
     [InlineData(Kind.Capsule, 1f, 1f)]
-    public void EachColliderRestsOnTheGroundAtItsOwnHalfHeight(Kind kind, float scale, float restY)
+    public void Each_collider_rests_on_the_ground_at_its_own_half_height(Kind kind, float scale, float restY)
     {
         var rig = new PhysicsRig();
         rig.Ground(top: 0);
@@ -36,7 +36,7 @@ public sealed class ShapeTests
     }
 
     [Fact]
-    public void ColliderCentreOffsetsTheShape()
+    public void The_collider_centre_offsets_the_shape()
     {
         var rig = new PhysicsRig();
         // A ledge under x = 3 only; the body sits at x = 0 but its shape hangs at x = 3.
@@ -58,7 +58,7 @@ public sealed class ShapeTests
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void TriggerCollidersLetBodiesThrough(bool trigger, bool fallsThrough)
+    public void Trigger_colliders_let_bodies_through(bool trigger, bool fallsThrough)
     {
         var rig = new PhysicsRig();
         var ground = rig.Ground(top: 0);
@@ -71,7 +71,7 @@ public sealed class ShapeTests
     }
 
     [Fact]
-    public void TurningATriggerSolidAtRunTimeCatchesTheBody()
+    public void Turning_a_trigger_solid_at_run_time_catches_the_body()
     {
         var rig = new PhysicsRig();
         var ground = rig.Ground(top: 0);
@@ -89,7 +89,7 @@ public sealed class ShapeTests
     }
 
     [Fact]
-    public void MassSharesMomentumInACollision()
+    public void Mass_shares_momentum_in_a_collision()
     {
         var rig = new PhysicsRig();
         rig.World.Gravity = Vector2.Zero;
@@ -110,7 +110,7 @@ public sealed class ShapeTests
     [InlineData(Kind.Sphere)]
     [InlineData(Kind.Box)]
     [InlineData(Kind.Capsule)]
-    public void ANewMassReweighsTheBodyWithTheFixturesItHas(Kind kind)
+    public void A_new_mass_reweighs_the_body_with_the_fixtures_it_has(Kind kind)
     {
         var rig = new PhysicsRig();
         var obj = rig.Scene.CreateObject(kind.ToString());

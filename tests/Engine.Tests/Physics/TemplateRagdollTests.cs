@@ -32,7 +32,7 @@ public sealed class TemplateRagdollTests
     }
 
     [Fact]
-    public void CopiesOfATemplateGetTheirOwnBodiesJointsAndGroups()
+    public void Copies_of_a_template_get_their_own_bodies_joints_and_groups()
     {
         var rig = new PhysicsRig();
         var template = Template();
@@ -59,7 +59,7 @@ public sealed class TemplateRagdollTests
     }
 
     [Fact]
-    public void DrivingARagdollAllocatesNothingPerStep()
+    public void Driving_a_ragdoll_allocates_nothing_per_step()
     {
         var rig = new PhysicsRig();
         var chain = new Chain(rig, links: 3, nested: true, useLimits: true, limit: 30);

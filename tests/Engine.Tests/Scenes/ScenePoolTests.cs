@@ -38,7 +38,7 @@ public sealed class ScenePoolTests
     }
 
     [Fact]
-    public void AReusedCopyComesBackWithTheTemplatesValuesAndItsOwnBody()
+    public void A_reused_copy_comes_back_with_the_templates_values_and_its_own_body()
     {
         var (scene, host, template) = Make();
         var pool = new ScenePool(scene, idleFrames: 3);
@@ -76,7 +76,7 @@ public sealed class ScenePoolTests
     }
 
     [Fact]
-    public void ACopyThatLostAPartIsDroppedAndItsBodyLeavesTheSolver()
+    public void A_copy_that_lost_a_part_is_dropped_and_its_body_leaves_the_solver()
     {
         var (scene, host, template) = Make();
         var pool = new ScenePool(scene, idleFrames: 2);
@@ -102,7 +102,7 @@ public sealed class ScenePoolTests
     }
 
     [Fact]
-    public void PartsAddedInACopysLifeAreCutOffAndTheCopyIsReused()
+    public void Parts_added_during_a_copys_life_are_cut_off_and_the_copy_is_reused()
     {
         var (scene, host, template) = Make();
         var pool = new ScenePool(scene, idleFrames: 2);

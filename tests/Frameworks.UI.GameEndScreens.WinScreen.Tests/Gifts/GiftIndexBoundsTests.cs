@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Frameworks.UI.GameEndScreens.WinScreen.Tests.Support;
+using TestSupport;
 
 namespace Frameworks.UI.GameEndScreens.WinScreen.Tests.Gifts;
 
@@ -17,7 +18,7 @@ public sealed class GiftIndexBoundsTests
     {
         using var cap = Log.Capture();
 
-        var game = new SaveGame($$"""{"cgi": {{stored}}}""");
+        var game = GiftSave.New($$"""{"cgi": {{stored}}}""");
 
         Assert.Equal(next, game.GiftHolder.GetNextGift()?.ToString());
         Assert.Equal(unlocked, game.GiftHolder.GetUnlockedGifts().Count);
@@ -31,7 +32,7 @@ public sealed class GiftIndexBoundsTests
     [InlineData(int.MaxValue, int.MaxValue)]
     public void Opening_a_gift_at_the_top_stays_at_the_top(int stored, int after)
     {
-        var game = new SaveGame($$"""{"cgi": {{stored}}, "gp01": 1.0}""");
+        var game = GiftSave.New($$"""{"cgi": {{stored}}, "gp01": 1.0}""");
 
         game.GiftHolder.Open(false);
 

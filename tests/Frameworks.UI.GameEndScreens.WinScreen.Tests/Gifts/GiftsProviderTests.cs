@@ -12,7 +12,7 @@ public sealed class GiftsProviderTests
     [InlineData(4, "Pellor")]
     [InlineData(9, "Ossia")]
     [InlineData(2147483647, "Vandor")]
-    public void GetGiftWrapsAroundTheList(int index, string? expected)
+    public void GetGift_wraps_around_the_list(int index, string? expected)
     {
         var provider = new GiftsProvider(TestGift.FourGifts());
 
@@ -28,7 +28,7 @@ public sealed class GiftsProviderTests
     [InlineData(8, "Ossia Mirthel Vandor Pellor Ossia Mirthel Vandor Pellor")]
     [InlineData(2147483646, "Vandor Pellor Ossia Mirthel Vandor Pellor Ossia Mirthel")]
     [InlineData(2147483647, "Pellor Ossia Mirthel Vandor Pellor Ossia Mirthel Vandor")]
-    public void GetAllGiftsForLevelListsEveryGiftUpToTheIndex(int index, string expected)
+    public void GetAllGiftsForLevel_lists_every_gift_up_to_the_index(int index, string expected)
     {
         var provider = new GiftsProvider(TestGift.FourGifts());
 
@@ -45,7 +45,7 @@ public sealed class GiftsProviderTests
     }
 
     [Fact]
-    public void AnEmptyListHasNoGifts()
+    public void An_empty_list_has_no_gifts()
     {
         var provider = new GiftsProvider([]);
 

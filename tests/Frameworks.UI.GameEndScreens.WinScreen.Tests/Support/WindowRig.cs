@@ -5,6 +5,7 @@ using Engine.UI;
 using Framework.UI;
 using Frameworks.UI.GameEndScreens.WinScreen.Layout;
 using Frameworks.UI.GameEndScreens.WinScreen.Model;
+using TestSupport;
 
 namespace Frameworks.UI.GameEndScreens.WinScreen.Tests.Support;
 
@@ -13,7 +14,7 @@ internal sealed class WindowRig
 {
     public WindowRig(string? document = null)
     {
-        Game = new SaveGame(document);
+        Game = GiftSave.New(document, Gifts);
         Scene = new Scene("window");
         Host = new HeadlessHost(Scene);
         var canvas = Canvas.Create(Scene, "canvas");
@@ -25,6 +26,8 @@ internal sealed class WindowRig
     }
 
     public SaveGame Game { get; }
+
+    public TestGift[] Gifts { get; } = TestGift.FourGifts();
 
     public Scene Scene { get; }
 

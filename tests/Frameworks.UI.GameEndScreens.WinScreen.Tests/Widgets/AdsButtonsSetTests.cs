@@ -34,7 +34,7 @@ public sealed class AdsButtonsSetTests
     [InlineData(1f)]
     [InlineData(0f)]
     [InlineData(3f)]
-    public void SkipAppearsAfterItsDelayInRealTime(float timeScale)
+    public void The_skip_button_appears_after_its_delay_in_real_time(float timeScale)
     {
         scene.Clock.TimeScale = timeScale;
 
@@ -49,7 +49,7 @@ public sealed class AdsButtonsSetTests
     }
 
     [Fact]
-    public void HidingHidesBothAtOnceAndCancelsAPendingSkip()
+    public void Hiding_hides_both_buttons_at_once_and_cancels_a_pending_skip()
     {
         set.Show(true);
         host.RunFor(1.5f);
@@ -66,7 +66,7 @@ public sealed class AdsButtonsSetTests
     }
 
     [Fact]
-    public void ShowingAgainRestartsTheSkipDelay()
+    public void Showing_again_restarts_the_skip_delay()
     {
         set.Show(true);
         host.RunFor(1f);
@@ -80,7 +80,7 @@ public sealed class AdsButtonsSetTests
     }
 
     [Fact]
-    public void ClicksReportWatchAsTrueAndSkipAsFalse()
+    public void A_click_on_watch_reports_true_and_a_click_on_skip_false()
     {
         set.Show(true);
         host.RunFor(1.3f);
@@ -92,7 +92,7 @@ public sealed class AdsButtonsSetTests
     }
 
     [Fact]
-    public void WithoutASkipButtonOnlyWatchIsShownAndHidden()
+    public void Without_a_skip_button_only_watch_is_shown_and_hidden()
     {
         var obj = scene.CreateObject("single");
         var single = obj.AddComponent<AdsButtonsSet>();
@@ -108,7 +108,7 @@ public sealed class AdsButtonsSetTests
     }
 
     [Fact]
-    public void DestroyingTheSetRemovesTheClickListeners()
+    public void Destroying_the_set_removes_the_click_listeners()
     {
         scene.Destroy(set.SceneObject);
         host.Frame();

@@ -21,7 +21,7 @@ public sealed class PulseTransformTests
     }
 
     [Fact]
-    public void SwellsUpToItsFactorAndBackWhileShown()
+    public void The_pulse_swells_up_to_its_factor_and_back_while_shown()
     {
         // One swell takes 0.8 s (48 frames), the shrink back another 0.8 s.
         var largest = 0f;
@@ -40,7 +40,7 @@ public sealed class PulseTransformTests
     }
 
     [Fact]
-    public void HidingPutsTheScaleBackAndShowingStartsAgain()
+    public void Hiding_puts_the_scale_back_and_showing_starts_again()
     {
         host.RunFor(0.5f);
 
@@ -55,7 +55,7 @@ public sealed class PulseTransformTests
     }
 
     [Fact]
-    public void WithoutAutoStartItPulsesOnlyWhenPlayed()
+    public void Without_auto_start_it_pulses_only_when_played()
     {
         pulse.AutoStartWhenActive = false;
         host.RunFor(0.5f);

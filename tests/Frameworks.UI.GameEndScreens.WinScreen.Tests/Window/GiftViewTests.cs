@@ -7,7 +7,7 @@ namespace Frameworks.UI.GameEndScreens.WinScreen.Tests.Window;
 public sealed class GiftViewTests
 {
     [Fact]
-    public void TheMeterFillsFromItsOldValueToTheNewOneOverOneSecond()
+    public void The_meter_fills_from_its_old_value_to_the_new_one_over_one_second()
     {
         var rig = new WindowRig("""{"gp01": 0.34, "gl": 2}""");
 
@@ -23,20 +23,20 @@ public sealed class GiftViewTests
     }
 
     [Fact]
-    public void TheMeterShowsTheNextGiftsPicture()
+    public void The_meter_shows_the_next_gifts_picture()
     {
         var rig = new WindowRig("""{"cgi": 1}""");
 
         rig.Win();
 
-        var mirthel = rig.Game.Gifts[2].Data.Sprite;
+        var mirthel = rig.Gifts[2].Data.Sprite;
         Assert.Same(mirthel, rig.GiftView.Filler!.Picture);
         Assert.Same(mirthel, rig.GiftView.GiftIcon!.Picture);
         Assert.Equal(GiftView.Caption, rig.GiftView.FillValue!.Text);
     }
 
     [Fact]
-    public void AWinThatFillsTheMeterOffersTheGiftInsteadOfTheCoinChoice()
+    public void A_win_that_fills_the_meter_offers_the_gift_instead_of_the_coin_choice()
     {
         var rig = new WindowRig("""{"gp01": 0.68, "gl": 3}""");
 
@@ -52,7 +52,7 @@ public sealed class GiftViewTests
     }
 
     [Fact]
-    public void AWinThatLeavesTheMeterShortKeepsTheCoinChoice()
+    public void A_win_that_leaves_the_meter_short_keeps_the_coin_choice()
     {
         var rig = new WindowRig("""{"gp01": 0.34, "gl": 2}""");
 
@@ -67,7 +67,7 @@ public sealed class GiftViewTests
     }
 
     [Fact]
-    public void OpeningTheGiftUnlocksItShowsWhoItWasAndThenClosesWithoutCoins()
+    public void Opening_the_gift_unlocks_it_shows_who_it_was_and_then_closes_without_coins()
     {
         var rig = new WindowRig("""{"gp01": 0.68, "gl": 3}""");
         rig.Win();
@@ -75,7 +75,7 @@ public sealed class GiftViewTests
 
         rig.Click(rig.GiftChoice.Watch);
 
-        Assert.Equal(1, rig.Game.Gifts[0].Handler.Unlocks);
+        Assert.Equal(1, rig.Gifts[0].Handler.Unlocks);
         Assert.Equal(0f, rig.Game.GiftHolder.Progress01);
         Assert.Equal("Ossia", rig.Game.GiftHolder.GetNextGift()?.ToString());
         Assert.Equal(25, rig.Coins);
@@ -93,7 +93,7 @@ public sealed class GiftViewTests
     }
 
     [Fact]
-    public void SkippingAReadyGiftStartsTheSameGiftAgainAtThisLevelsShare()
+    public void Skipping_a_ready_gift_starts_the_same_gift_again_at_this_levels_share()
     {
         var rig = new WindowRig("""{"gp01": 0.753, "cgi": 0, "gl": 9}""");
         rig.Win();
@@ -103,7 +103,7 @@ public sealed class GiftViewTests
 
         Assert.Equal(0.251f, rig.Game.GiftHolder.Progress01);
         Assert.Equal("Ossia", rig.Game.GiftHolder.GetNextGift()?.ToString());
-        Assert.All(rig.Game.Gifts, g => Assert.Equal(0, g.Handler.Unlocks));
+        Assert.All(rig.Gifts, g => Assert.Equal(0, g.Handler.Unlocks));
         Assert.Equal(25, rig.Coins);
         Assert.False(rig.IsOpen);
         Assert.Equal(1, rig.Closed);
@@ -115,7 +115,7 @@ public sealed class GiftViewTests
     [InlineData(0.34f, true, "68%")]
     [InlineData(0.335f, true, "68%")]
     [InlineData(0.66f, true, "SPECIAL CHARACTER")]
-    public void TheProgressTextIsWrittenOnlyWhenAskedAndNotReady(float stored, bool writeProgressText, string caption)
+    public void The_progress_text_is_written_only_when_asked_and_not_ready(float stored, bool writeProgressText, string caption)
     {
         var rig = new WindowRig($$"""{"gp01": {{stored.ToString(System.Globalization.CultureInfo.InvariantCulture)}}}""");
 

@@ -7,7 +7,7 @@ public sealed class LevelCompleteWindowTests
     [Theory]
     [InlineData(null, "Level 2")]
     [InlineData("""{"gl": 3}""", "Level 4")]
-    public void TheTitleNamesTheLevelThatComesNext(string? document, string title)
+    public void The_title_names_the_level_that_comes_next(string? document, string title)
     {
         var rig = new WindowRig(document);
 
@@ -20,7 +20,7 @@ public sealed class LevelCompleteWindowTests
     [Theory]
     [InlineData(20)]
     [InlineData(100)]
-    public void SkippingTheAdPaysTheBaseAndClosesAtOnce(int levelReward)
+    public void Skipping_the_ad_pays_the_base_and_closes_at_once(int levelReward)
     {
         var rig = new WindowRig();
         rig.Win(levelReward);
@@ -37,7 +37,7 @@ public sealed class LevelCompleteWindowTests
     [Theory]
     [InlineData(1f)]
     [InlineData(0f)]
-    public void AWatchedAdPaysTheAdAmountInsteadAndClosesInRealTime(float timeScale)
+    public void A_watched_ad_pays_the_ad_amount_instead_and_closes_in_real_time(float timeScale)
     {
         var rig = new WindowRig();
         rig.Win(20);
@@ -59,7 +59,7 @@ public sealed class LevelCompleteWindowTests
     }
 
     [Fact]
-    public void AFailedOrClosedAdPaysNothingAndLeavesBothChoices()
+    public void A_failed_or_closed_ad_pays_nothing_and_leaves_both_choices()
     {
         var rig = new WindowRig();
         rig.Win(20);
@@ -80,7 +80,7 @@ public sealed class LevelCompleteWindowTests
     }
 
     [Fact]
-    public void NoAdReadyChangesNothing()
+    public void Watching_with_no_ad_ready_pays_nothing_and_keeps_the_window_open()
     {
         var rig = new WindowRig();
         rig.Win(20);
@@ -95,7 +95,7 @@ public sealed class LevelCompleteWindowTests
     }
 
     [Fact]
-    public void AnAdResultAfterTheWindowClosedPaysNothing()
+    public void An_ad_result_after_the_window_closed_pays_nothing()
     {
         var rig = new WindowRig();
         rig.Win(20);
@@ -110,7 +110,7 @@ public sealed class LevelCompleteWindowTests
     }
 
     [Fact]
-    public void EveryShowingStartsFresh()
+    public void Every_showing_of_the_window_starts_fresh()
     {
         var rig = new WindowRig();
         rig.Win(20);

@@ -1,4 +1,5 @@
 using Game.Tests.Support;
+using TestSupport;
 using Xunit;
 
 namespace Game.Tests.Events;

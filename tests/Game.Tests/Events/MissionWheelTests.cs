@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Tests.Support;
 using Game.Wheel;
 using ProgressMarkers;
+using TestSupport;
 using Xunit;
 
 namespace Game.Tests.Events;

@@ -5,6 +5,7 @@ using Game.Tests.Support;
 using njector;
 using Platform.Ads;
 using PlayerData;
+using TestSupport;
 using Xunit;
 
 namespace Game.Tests.Features;

@@ -13,7 +13,7 @@ namespace Game.Tests.Feedback;
 public sealed class AudioSettingsTests
 {
     [Fact]
-    public void VolumesAndMuteSetInTheWindowSurviveARestart()
+    public void Volumes_and_mute_set_in_the_window_survive_a_restart()
     {
         var store = new MemoryKeyValueStore();
         using (var rig = new GameRig(seed: 4, store: store))
@@ -53,7 +53,7 @@ public sealed class AudioSettingsTests
     [InlineData(AudioSettings.MusicKey, null, 250)]
     [InlineData(AudioSettings.EffectsKey, "70", 0)]
     [InlineData(AudioSettings.EffectsKey, null, -5)]
-    public void AWrongStoredVolumeFallsBackToItsDefaultWithAWarning(string key, string? text, int number)
+    public void A_wrong_stored_volume_falls_back_to_its_default_with_a_warning(string key, string? text, int number)
     {
         var store = new MemoryKeyValueStore();
         if (text != null) store.SetString(key, text);
@@ -70,7 +70,7 @@ public sealed class AudioSettingsTests
     }
 
     [Fact]
-    public void AStoredFlagOtherThanZeroOrOneLeavesTheSoundOn()
+    public void A_stored_flag_other_than_zero_or_one_leaves_the_sound_on()
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(AudioSettings.MutedKey, 7);
@@ -81,7 +81,7 @@ public sealed class AudioSettingsTests
     }
 
     [Fact]
-    public void VolumesStopAtTheirEnds()
+    public void Volumes_stop_at_their_ends()
     {
         var store = new MemoryKeyValueStore();
         var settings = AudioSettings.Load(store, new SilentAudio());

@@ -11,7 +11,7 @@ public sealed class FeedbackNeutralityTests
     [Theory]
     [InlineData(3, 0.3f)]
     [InlineData(17, 0.1f)]
-    public void ThirtyLevelsEndTheSameWithTheLayerOnAndOff(int seed, float mistakes)
+    public void Thirty_levels_end_the_same_with_the_layer_on_and_off(int seed, float mistakes)
     {
         var on = Play(seed, mistakes, feedback: true);
         var off = Play(seed, mistakes, feedback: false);

@@ -14,7 +14,7 @@ public sealed class JudgementFeedbackTests
     [InlineData(true, false)]
     [InlineData(false, true)]
     [InlineData(false, false)]
-    public void ADropIsAnsweredAtOnceWithOneSoundEach(bool correct, bool hellIsRight)
+    public void A_drop_is_answered_at_once_with_one_sound_each(bool correct, bool hellIsRight)
     {
         var (rig, toHell) = SoulWhoseRightSideIs(hellIsRight);
         using (rig)
@@ -49,7 +49,7 @@ public sealed class JudgementFeedbackTests
     }
 
     [Fact]
-    public void LettingGoOverNeitherGateSpringsBackWithItsOwnSound()
+    public void Letting_go_over_neither_gate_springs_back_with_its_own_sound()
     {
         using var rig = new GameRig(seed: 4);
         Assert.True(rig.WaitForSoul());
@@ -65,7 +65,7 @@ public sealed class JudgementFeedbackTests
     }
 
     [Fact]
-    public void TheGateUnderAHeldSoulLightsUpAndGoesDarkWhenItLeaves()
+    public void The_gate_under_a_held_soul_lights_up_and_goes_dark_when_it_leaves()
     {
         using var rig = new GameRig(seed: 4);
         Assert.True(rig.WaitForSoul());
@@ -89,7 +89,7 @@ public sealed class JudgementFeedbackTests
     }
 
     [Fact]
-    public void TheBarePointerOverAGateLightsNothing()
+    public void The_bare_pointer_over_a_gate_lights_nothing()
     {
         using var rig = new GameRig(seed: 4);
         Assert.True(rig.WaitForSoul());

@@ -9,7 +9,7 @@ namespace Game.Tests.Feedback;
 public sealed class WinFeedbackTests
 {
     [Fact]
-    public void AWinRainsConfettiUnderTheBannerAndTheCoinsFlyHome()
+    public void A_win_rains_confetti_under_the_banner_and_the_coins_fly_home()
     {
         using var rig = new GameRig(seed: 6);
         var player = rig.AttachAutoplay(seed: 6);
@@ -38,7 +38,7 @@ public sealed class WinFeedbackTests
     }
 
     [Fact]
-    public void ASurplusJudgementShowsAPlusOverTheFullSide()
+    public void A_surplus_judgement_shows_a_plus_over_the_full_side()
     {
         using var rig = new GameRig(seed: 2);
         rig.AttachAutoplay(seed: 2);
@@ -64,7 +64,7 @@ public sealed class WinFeedbackTests
     }
 
     [Fact]
-    public void AReadyGiftChimesAndOpeningItPlaysTheRevealOnce()
+    public void A_ready_gift_chimes_and_opening_it_plays_the_reveal_once()
     {
         using var rig = new GameRig(seed: 31);
         rig.AttachAutoplay(seed: 31);
@@ -80,7 +80,7 @@ public sealed class WinFeedbackTests
     }
 
     [Fact]
-    public void TheCurtainAndEachNewDossierAreHeardOnce()
+    public void The_curtain_and_each_new_dossier_are_heard_once()
     {
         using var rig = new GameRig(seed: 4);
         Assert.True(rig.WaitForSoul());
@@ -97,7 +97,7 @@ public sealed class WinFeedbackTests
     }
 
     [Fact]
-    public void EveryButtonClicksAudibly()
+    public void Every_button_clicks_audibly()
     {
         using var rig = new GameRig(seed: 4);
         Assert.True(rig.WaitForSoul());

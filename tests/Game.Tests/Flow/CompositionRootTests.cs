@@ -31,4 +31,17 @@ public sealed class CompositionRootTests
         Assert.True(first.Won > 0 && first.Lost > 0, $"the run should both win and lose ({first.Won} won, {first.Lost} lost)");
         Assert.Equal(first, second);
     }
+
+    private sealed class LeftOver;
+
+    [Fact]
+    public void A_new_world_starts_from_an_empty_injector_map()
+    {
+        njector.Injector.Bind(new LeftOver());
+
+        using var rig = new GameRig(seed: 3);
+
+        Assert.False(njector.Injector.IsBound(typeof(LeftOver)));
+        Assert.True(njector.Injector.IsBound(typeof(Game.Levels.LevelsQueue)));
+    }
 }

@@ -1,5 +1,6 @@
 using Engine.Input;
 using Game.Tests.Support;
+using TestSupport;
 using Xunit;
 
 namespace Game.Tests.Flow;

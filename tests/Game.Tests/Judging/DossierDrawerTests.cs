@@ -12,7 +12,7 @@ public sealed class DossierDrawerTests
     [InlineData(5, 2)]
     [InlineData(2, 0)]
     [InlineData(6, 0)]
-    public void PicksTheLayoutOfTheDossiersSizeElseTheFirst(int size, int expected)
+    public void The_drawer_picks_the_layout_of_the_dossiers_size_else_the_first(int size, int expected)
     {
         var rig = new DisplayRig();
         var drawer = rig.Drawer(3, 4, 5);
@@ -24,7 +24,7 @@ public sealed class DossierDrawerTests
     }
 
     [Fact]
-    public void ANewDossierHidesThePreviousLayoutAndShowsItsIconsAtOnce()
+    public void A_new_dossier_hides_the_previous_layout_and_shows_its_icons_at_once()
     {
         var rig = new DisplayRig();
         var drawer = rig.Drawer(3, 4, 5);
@@ -37,7 +37,7 @@ public sealed class DossierDrawerTests
     }
 
     [Fact]
-    public void ASmallerDossierLeavesTheExtraSlotsEmpty()
+    public void A_smaller_dossier_leaves_the_extra_slots_empty()
     {
         var rig = new DisplayRig();
         var drawer = rig.Drawer(3, 4, 5);
@@ -49,7 +49,7 @@ public sealed class DossierDrawerTests
     }
 
     [Fact]
-    public void SwitchWithoutACurrentLayoutDoesNothing()
+    public void A_switch_without_a_current_layout_does_nothing()
     {
         var rig = new DisplayRig();
         var drawer = rig.Drawer(3);
@@ -58,7 +58,7 @@ public sealed class DossierDrawerTests
     }
 
     [Fact]
-    public void FollowsTheHeadFromTheStartAndStopsWhenUnset()
+    public void The_drawer_follows_the_head_from_the_start_and_stops_when_unset()
     {
         var rig = new DisplayRig();
         var drawer = rig.Drawer(3);

@@ -7,7 +7,7 @@ namespace Game.Tests.Judging;
 public sealed class DossierFlipTests
 {
     [Fact]
-    public void AThreeIconSwitchTakesOneSecondAndSeventySevenHundredths()
+    public void A_three_icon_switch_takes_one_second_and_seventy_seven_hundredths()
     {
         var (rig, drawer) = ThreeIconBubble();
         var seq = drawer.SwitchDossier(DisplayRig.Dossier("new", 3))!;
@@ -34,7 +34,7 @@ public sealed class DossierFlipTests
     [InlineData(0.83f, 2)]
     [InlineData(1.38f, 2)]
     [InlineData(1.42f, 3)]
-    public void IconsChangeOneAfterAnotherAtTheirEdgeOnMoment(float seconds, int changed)
+    public void Icons_change_one_after_another_at_their_edge_on_moment(float seconds, int changed)
     {
         var (rig, drawer) = ThreeIconBubble();
         drawer.SwitchDossier(DisplayRig.Dossier("new", 3));
@@ -46,7 +46,7 @@ public sealed class DossierFlipTests
     }
 
     [Fact]
-    public void TheSlotIsEdgeOnWhenItsPictureChangesAndItsBurstPlaysThen()
+    public void The_slot_is_edge_on_when_its_picture_changes_and_its_burst_plays_then()
     {
         var (rig, drawer) = ThreeIconBubble();
         var slot = drawer.CurrentView!.Drawers[0];
@@ -64,7 +64,7 @@ public sealed class DossierFlipTests
     }
 
     [Fact]
-    public void ANewDossierDuringAFlipStopsItAndKeepsTheNewIcons()
+    public void A_new_dossier_during_a_flip_stops_it_and_keeps_the_new_icons()
     {
         var (rig, drawer) = ThreeIconBubble();
         drawer.SwitchDossier(DisplayRig.Dossier("wheel", 3));

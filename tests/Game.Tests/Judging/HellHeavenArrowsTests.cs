@@ -7,7 +7,7 @@ namespace Game.Tests.Judging;
 public sealed class HellHeavenArrowsTests
 {
     [Fact]
-    public void ShownArrowsSlideToTheirAnchorsInHalfASecondAndBack()
+    public void Shown_arrows_slide_to_their_anchors_in_half_a_second_and_back()
     {
         var (rig, arrows) = Build();
 
@@ -25,7 +25,7 @@ public sealed class HellHeavenArrowsTests
     }
 
     [Fact]
-    public void BlinkPulsesOnlyTheChosenArrowAndSwitchingResetsBoth()
+    public void Blink_pulses_only_the_chosen_arrow_and_switching_resets_both()
     {
         var (rig, arrows) = Build();
 
@@ -42,7 +42,7 @@ public sealed class HellHeavenArrowsTests
     }
 
     [Fact]
-    public void ThePulseRestartsFromUnitScaleAndNeverEnds()
+    public void The_pulse_restarts_from_unit_scale_and_never_ends()
     {
         var (rig, arrows) = Build();
         arrows.StartBlink(left: true);
@@ -61,7 +61,7 @@ public sealed class HellHeavenArrowsTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void HidingOrStoppingEndsThePulse(bool hide)
+    public void Hiding_or_stopping_ends_the_pulse(bool hide)
     {
         var (rig, arrows) = Build();
         arrows.Show(true);

@@ -10,7 +10,7 @@ public sealed class ReplicatorTests
     [InlineData(1)]
     [InlineData(5)]
     [InlineData(30)]
-    public void PositionReplicatorCoversATenthOfTheRestEachFrameWithoutOvershooting(int frames)
+    public void The_position_replicator_covers_a_tenth_of_the_rest_each_frame_without_overshooting(int frames)
     {
         var rig = new DisplayRig();
         var target = rig.Scene.CreateObject("Target").Transform;
@@ -26,7 +26,7 @@ public sealed class ReplicatorTests
     }
 
     [Fact]
-    public void ReplicatorStaysOffUntilGivenATarget()
+    public void A_replicator_stays_off_until_given_a_target()
     {
         var rig = new DisplayRig();
         var follower = rig.Scene.CreateObject("Follower").AddComponent<PositionReplicator>();
@@ -36,7 +36,7 @@ public sealed class ReplicatorTests
     }
 
     [Fact]
-    public void PositionAndRotationReplicatorHoldsTheTargetExactly()
+    public void The_position_and_rotation_replicator_holds_the_target_exactly()
     {
         var rig = new DisplayRig();
         var target = rig.Scene.CreateObject("Hand").Transform;

@@ -17,7 +17,7 @@ public sealed class SoulPoolTests
     // life is lived by a plain copy and the next soul is a fresh copy. Every random draw matches, so must the souls.
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void AReusedSoulIsIndistinguishableFromAFreshCopy(string kind)
+    public void A_reused_soul_is_indistinguishable_from_a_fresh_copy(string kind)
     {
         using var pooled = new GameRig(seed: 3);
         using var plain = new GameRig(seed: 3);

@@ -47,7 +47,7 @@ public sealed class MatchingPlayTests
         rig.CloseMatchingPopUp();
         var screen = rig.Scene.Find<MatchingScreen>()!;
         var judged = 0;
-        while (won == 0 && judged < 40)
+        while (won == 0 && judged < GameRig.MaxSoulsPerLevel)
         {
             Assert.True(rig.WaitForSoul(), "a soul reaches the judging spot");
             AssertCarriesOnlyItsOwnItem(rig, level);
@@ -99,7 +99,7 @@ public sealed class MatchingPlayTests
             rig.Host.RunFor(1f);
             rig.CloseMatchingPopUp();
             var overruled = 0;
-            while (lost == 0 && rig.WaitForSoul(6f))
+            for (var judged = 0; lost == 0 && rig.WaitForNextSoul(judged, 6f); judged++)
             {
                 var dossierBad = level.CurrentDossier!.IsBad;
                 if (!level.Targets!.CanMatch() || !dossierBad)
@@ -143,7 +143,7 @@ public sealed class MatchingPlayTests
             rig.Host.RunFor(1f);
             rig.CloseMatchingPopUp();
             var ticked = new List<MatchItemData>();
-            while (lost == 0 && !found && rig.WaitForSoul(6f))
+            for (var judged = 0; lost == 0 && !found && rig.WaitForNextSoul(judged, 6f); judged++)
             {
                 var targets = level.Targets!;
                 var item = targets.CurrentTarget!;
@@ -238,7 +238,7 @@ public sealed class MatchingPlayTests
         rig.Host.RunFor(1f);
         rig.CloseMatchingPopUp();
         Assert.True(factory.SkipAnimals);
-        while (won == 0 && rig.WaitForSoul(6f))
+        for (var judged = 0; won == 0 && rig.WaitForNextSoul(judged, 6f); judged++)
         {
             Assert.IsNotType<Pet>(rig.Soul);
             AssertCarriesOnlyItsOwnItem(rig, level);

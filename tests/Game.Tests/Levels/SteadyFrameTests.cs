@@ -19,11 +19,11 @@ public sealed class SteadyFrameTests
         if (rig.World.Root.CurrentLevel is ItemsMatchingGameLevel) rig.CloseMatchingPopUp();
         Assert.True(rig.WaitForSoul());
         // In the matching level, wait for a soul that holds its item in the hand.
-        while (rig.World.Root.CurrentLevel is ItemsMatchingGameLevel && rig.Soul!.SceneObject.GetComponent<ItemsCarryAnimator>() == null)
+        for (var judged = 1; rig.World.Root.CurrentLevel is ItemsMatchingGameLevel && rig.Soul!.SceneObject.GetComponent<ItemsCarryAnimator>() == null; judged++)
         {
             rig.DropSoul(rig.CorrectSideIsHell);
             rig.Host.RunFor(0.7f);
-            Assert.True(rig.WaitForSoul());
+            Assert.True(rig.WaitForNextSoul(judged));
         }
         rig.Host.RunFrames(60);
 

@@ -9,7 +9,7 @@ namespace Game.Tests.Scenes;
 public sealed class ContactShadowTests
 {
     [Fact]
-    public void ASoulStandsOnItsShadowAndTheShadowFadesUnderItWhenLifted()
+    public void A_soul_stands_on_its_shadow_and_the_shadow_fades_under_it_when_lifted()
     {
         using var rig = new GameRig(seed: 4);
         Assert.True(rig.WaitForSoul());

@@ -9,7 +9,7 @@ namespace Game.Tests.Scenes;
 public sealed class CurtainTests
 {
     [Fact]
-    public void TheClosedCurtainReadsTheTitleCentredAndTakesItAlongWhenItOpens()
+    public void The_closed_curtain_reads_the_title_centred_and_takes_it_along_when_it_opens()
     {
         var scene = new Scene("curtain");
         var curtain = CurtainBuilder.Build(scene, null, null);

@@ -11,7 +11,7 @@ public sealed class SoulDragTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void AGrabbedSoulHangsFromItsClampedHeadAndSpringsBackWhenLetGoOutsideTheZones(string name)
+    public void A_grabbed_soul_hangs_from_its_clamped_head_and_springs_back_when_let_go_outside_the_zones(string name)
     {
         var rig = new StageRig();
         var soul = rig.PlaceOnSpot(name);
@@ -47,7 +47,7 @@ public sealed class SoulDragTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ADropOnAZoneRaisesItsEventOnce(bool hell)
+    public void A_drop_on_a_zone_raises_its_event_once(bool hell)
     {
         var rig = new StageRig();
         var soul = rig.PlaceOnSpot("Banker");
@@ -67,7 +67,7 @@ public sealed class SoulDragTests
     }
 
     [Fact]
-    public void AZoneArrowGrowsUnderTheDraggedSoulOnlyWhileTheZonesAreEnabled()
+    public void A_zone_arrow_grows_under_the_dragged_soul_only_while_the_zones_are_enabled()
     {
         var rig = new StageRig();
         var soul = rig.PlaceOnSpot("Punk");

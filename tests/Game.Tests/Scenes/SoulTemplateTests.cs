@@ -13,7 +13,7 @@ public sealed class SoulTemplateTests
     public static TheoryData<string> Names => [.. StageRig.TemplateNames()];
 
     [Fact]
-    public void ThereAreSevenHumansACatADogAndTheFourSpecials()
+    public void There_are_seven_humans_a_cat_a_dog_and_the_four_specials()
     {
         var t = SoulTemplates.Create();
 
@@ -27,7 +27,7 @@ public sealed class SoulTemplateTests
     }
 
     [Fact]
-    public void HumansShareOneControllerAndAnimalsAnother()
+    public void Humans_share_one_controller_and_animals_another()
     {
         var t = SoulTemplates.Create();
         var human = t.Humans.Concat(t.Specials).Select(ControllerOf).Distinct().ToList();
@@ -40,7 +40,7 @@ public sealed class SoulTemplateTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void ACopyPointsOnlyIntoItself(string name)
+    public void A_copy_points_only_into_itself(string name)
     {
         var rig = new StageRig();
         var template = StageRig.Template(rig.Stage.Templates, name);
@@ -72,7 +72,7 @@ public sealed class SoulTemplateTests
     [InlineData("Cry", "Cry")]
     [InlineData("Walk", "Walk")]
     [InlineData("Rotate180", "Rotate180")]
-    public void TheControllerReactsToTheWalkAnimatorsTriggers(string play, string state)
+    public void The_controller_reacts_to_the_walk_animators_triggers(string play, string state)
     {
         var rig = new StageRig();
         var soul = rig.PlaceOnSpot("Farmer");
@@ -91,7 +91,7 @@ public sealed class SoulTemplateTests
     }
 
     [Fact]
-    public void BlessingEndsInIdleAndSadnessTurnsTheMoodLayer()
+    public void Blessing_ends_in_idle_and_sadness_turns_the_mood_layer()
     {
         var rig = new StageRig();
         var soul = rig.PlaceOnSpot("Chef");
@@ -106,7 +106,7 @@ public sealed class SoulTemplateTests
     }
 
     [Fact]
-    public void ASoulTurnsItsBackWhileWalkingAndFacesTheCameraWhenItStops()
+    public void A_soul_turns_its_back_while_walking_and_faces_the_camera_when_it_stops()
     {
         var rig = new StageRig();
         var soul = rig.PlaceOnSpot("Kid");

@@ -8,6 +8,7 @@ using Game.Matching;
 using Game.Tests.Support;
 using LevelsMap;
 using ProgressMarkers;
+using TestSupport;
 using Xunit;
 
 namespace Game.Tests.Screens;

@@ -70,7 +70,7 @@ public sealed class ScreensBuilderTests
         stage.Host.Click(stage.Settings.Privacy!.RectTransform);
         stage.Host.Click(stage.Settings.Close!.RectTransform);
 
-        Assert.Equal(["https://soulsorter.example/privacy"], stage.Device.Opened);
+        Assert.Equal(["https://soulsorter.example/privacy"], stage.Device.OpenedUrls);
         Assert.False(stage.Settings.SceneObject.ActiveSelf);
     }
 

@@ -4,6 +4,7 @@ using Engine.Scenes;
 using Framework.UI;
 using Game.Screens;
 using PlayerData;
+using TestSupport;
 using Xunit;
 
 namespace Game.Tests.Screens;

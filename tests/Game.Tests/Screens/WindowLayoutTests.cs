@@ -5,6 +5,7 @@ using Engine.UI;
 using Framework.UI;
 using Game.Matching;
 using Game.Tests.Support;
+using TestSupport;
 using Upgrades;
 using Xunit;
 

@@ -5,6 +5,7 @@ using Game.Services;
 using Platform.Ads;
 using Platform.Social;
 using Platform.Storage;
+using TestSupport;
 
 namespace Game.Tests.Services;
 
@@ -48,7 +49,7 @@ internal sealed class AdsRig : IDisposable
 
     public RecordingAnalyticsSdk Analytics { get; } = new();
 
-    public StubDevice Device { get; } = new();
+    public RecordingDevice Device { get; } = new();
 
     public ConsentWindow Window { get; }
 

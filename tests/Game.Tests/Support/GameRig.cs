@@ -18,6 +18,8 @@ using Platform.Ads;
 using Platform.Settings;
 using Platform.Social;
 using Platform.Storage;
+using TestSupport;
+using Xunit;
 
 namespace Game.Tests.Support;
 
@@ -27,6 +29,9 @@ namespace Game.Tests.Support;
 /// </summary>
 internal sealed class GameRig : IDisposable
 {
+    /// <summary>More souls than any level sends before it is won or lost.</summary>
+    public const int MaxSoulsPerLevel = 40;
+
     private readonly GameInstance game;
 
     public GameRig(int seed = 1, MemoryKeyValueStore? store = null, ConsentDialogState consent = ConsentDialogState.DoesNotApply, bool feedback = true)
@@ -59,7 +64,7 @@ internal sealed class GameRig : IDisposable
 
     public RecordingAnalyticsSdk Analytics { get; } = new();
 
-    public StubDevice Device { get; } = new();
+    public RecordingDevice Device { get; } = new();
 
     /// <summary>Every sound the game played, by name.</summary>
     public RecordingAudio Audio { get; } = new();
@@ -86,6 +91,17 @@ internal sealed class GameRig : IDisposable
         var ready = Host.RunUntil(() => Drag is { IsActive: true, CurrentTarget: not null }, maxSeconds);
         DismissNotices();
         return ready;
+    }
+
+    /// <summary>
+    /// As <see cref="WaitForSoul"/>, for a level that has had <paramref name="judged"/> souls already. No level sends
+    /// more than <see cref="MaxSoulsPerLevel"/>, so a level that neither ends nor fails fails the test there instead
+    /// of keeping a loop over its souls going for ever.
+    /// </summary>
+    public bool WaitForNextSoul(int judged, float maxSeconds = 15f)
+    {
+        Assert.True(judged < MaxSoulsPerLevel, $"the level neither ended nor failed within {MaxSoulsPerLevel} souls");
+        return WaitForSoul(maxSeconds);
     }
 
     /// <summary>Esc on every notice on top, one after the other; a window that asks something is left to the test.</summary>

@@ -5,6 +5,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Platform.Ads;
 using Platform.Settings;
+using TestSupport;
 
 namespace Platform.Tests.Ads;
 
@@ -225,10 +226,10 @@ public sealed class LocalAdNetworkTests
     public void Options_come_from_the_settings_and_bad_values_fall_back_with_a_warning()
     {
         using var dir = new TempDir();
-        File.WriteAllText(dir.File("s.json"), """{"adLoadSeconds": 0.25, "adFillRate": 1.5, "adDurationSeconds": 4, "consentRegion": "does not apply"}""");
+        File.WriteAllText(dir.Combine("s.json"), """{"adLoadSeconds": 0.25, "adFillRate": 1.5, "adDurationSeconds": 4, "consentRegion": "does not apply"}""");
         using var cap = Log.Capture();
 
-        var options = LocalAdNetworkOptions.FromSettings(new GameSettings(dir.File("s.json"), null));
+        var options = LocalAdNetworkOptions.FromSettings(new GameSettings(dir.Combine("s.json"), null));
 
         Assert.Equal(0.25f, options.LoadSeconds);
         Assert.Equal(new LocalAdNetworkOptions().FillRate, options.FillRate);

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Engine.Diagnostics;
 using Platform.Analytics;
+using TestSupport;
 
 namespace Platform.Tests.Analytics;
 
@@ -55,7 +56,7 @@ public sealed class FileAnalyticsSdkTests : IDisposable
     [Fact]
     public void An_unwritable_file_is_logged_once_and_never_throws()
     {
-        var blocked = dir.File("not-a-folder");
+        var blocked = dir.Combine("not-a-folder");
         File.WriteAllText(blocked, "a file where the data folder should be");
         var sdk = Sdk(blocked);
         using var cap = Log.Capture();

@@ -4,6 +4,7 @@ using System.Net.NetworkInformation;
 using Engine.Diagnostics;
 using Platform.Device;
 using Platform.Settings;
+using TestSupport;
 
 namespace Platform.Tests.Device;
 
@@ -20,7 +21,7 @@ public sealed class DesktopDeviceTests
     [InlineData("HTTPS://Example.com/a/b?q=1&r=2#frag")]
     [InlineData("https://example.com/%20encoded")]
     [InlineData("market://details?id=com.soulsorter.game")]
-    public void AllowedUrlIsHandedToXdgOpenAsTheOnlyArgument(string url)
+    public void An_allowed_url_is_handed_to_xdg_open_as_the_only_argument(string url)
     {
         var device = Create(DesktopOs.Linux);
 
@@ -34,7 +35,7 @@ public sealed class DesktopDeviceTests
     }
 
     [Fact]
-    public void MacOpensWithOpen()
+    public void On_macOS_a_url_opens_with_open()
     {
         Assert.True(Create(DesktopOs.MacOS).OpenUrl("market://details?id=x"));
 
@@ -45,7 +46,7 @@ public sealed class DesktopDeviceTests
     }
 
     [Fact]
-    public void WindowsShellExecutesWebLinksOnly()
+    public void Windows_shell_executes_web_links_only()
     {
         var device = Create(DesktopOs.Windows);
 
@@ -90,7 +91,7 @@ public sealed class DesktopDeviceTests
     [InlineData("https:///no-host")]
     [InlineData("https:x.com")]
     [InlineData("http:\\\\x.com")]
-    public void RejectedUrlIsNeverLaunchedAndWarnsOnOneLine(string? url)
+    public void A_rejected_url_is_never_launched_and_warns_on_one_line(string? url)
     {
         using var cap = Log.Capture();
 
@@ -105,7 +106,7 @@ public sealed class DesktopDeviceTests
     [InlineData("Linux")]
     [InlineData("MacOS")]
     [InlineData("Windows")]
-    public void MissingOpenerIsLoggedAndReturnsFalse(string osName)
+    public void A_missing_opener_is_logged_and_returns_false(string osName)
     {
         var os = Enum.Parse<DesktopOs>(osName);
         launcher.Failure = new Win32Exception(2, "No such file or directory");
@@ -138,7 +139,7 @@ public sealed class DesktopDeviceTests
     }
 
     [Fact]
-    public void QuitIsRaisedAtMostOnceAndAFailingHandlerDoesNotStopTheRest()
+    public void Quit_is_raised_at_most_once_and_a_failing_handler_does_not_stop_the_rest()
     {
         var device = Create();
         var saved = 0;
@@ -154,7 +155,7 @@ public sealed class DesktopDeviceTests
     }
 
     [Fact]
-    public void QuitWithoutHandlersIsHarmless()
+    public void Quit_without_handlers_is_harmless()
     {
         var device = Create();
         device.RaiseQuit();
@@ -178,13 +179,13 @@ public sealed class DesktopDeviceTests
 
     [Theory]
     [MemberData(nameof(Networks))]
-    public void NetworkIsReachableWhenANonLoopbackInterfaceIsUp(FakeNetworkInterface[] interfaces, bool expected)
+    public void The_network_is_reachable_when_a_non_loopback_interface_is_up(FakeNetworkInterface[] interfaces, bool expected)
     {
         Assert.Equal(expected, Create(interfaces: () => interfaces).IsNetworkReachable);
     }
 
     [Fact]
-    public void NetworkAnswerIsKeptForAWhileThenAskedAgain()
+    public void The_network_answer_is_kept_for_a_while_then_asked_again()
     {
         var now = 1_000L;
         var queries = 0;
@@ -207,7 +208,7 @@ public sealed class DesktopDeviceTests
     }
 
     [Fact]
-    public void NetworkQueryThatFailsReadsAsUnreachable()
+    public void A_network_query_that_fails_reads_as_unreachable()
     {
         var device = Create(interfaces: () => throw new NetworkInformationException(13));
 
@@ -219,7 +220,7 @@ public sealed class DesktopDeviceTests
     [InlineData("pt-BR", "pt")]
     [InlineData("en-US", "en")]
     [InlineData("", "en")]
-    public void SystemLanguageIsTheTwoLetterCodeOfTheUiCulture(string culture, string expected)
+    public void SystemLanguage_is_the_two_letter_code_of_the_ui_culture(string culture, string expected)
     {
         var previous = CultureInfo.CurrentUICulture;
         try
@@ -237,11 +238,11 @@ public sealed class DesktopDeviceTests
     [InlineData("{\"applicationId\": \"com.example.other\"}", "com.example.other")]
     [InlineData("{\"applicationId\": \"\"}", DesktopDevice.DefaultApplicationId)]
     [InlineData("{}", DesktopDevice.DefaultApplicationId)]
-    public void ApplicationIdComesFromSettings(string settingsJson, string expected)
+    public void ApplicationId_comes_from_the_settings(string settingsJson, string expected)
     {
         using var dir = new TempDir();
-        File.WriteAllText(dir.File("settings.json"), settingsJson);
-        var settings = new GameSettings(dir.File("settings.json"), null);
+        File.WriteAllText(dir.Combine("settings.json"), settingsJson);
+        var settings = new GameSettings(dir.Combine("settings.json"), null);
 
         Assert.Equal(expected, new DesktopDevice(settings, launcher).ApplicationId);
     }

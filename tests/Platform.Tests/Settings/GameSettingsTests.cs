@@ -1,6 +1,7 @@
 using System.Text;
 using Engine.Diagnostics;
 using Platform.Settings;
+using TestSupport;
 
 namespace Platform.Tests.Settings;
 
@@ -10,9 +11,9 @@ public sealed class GameSettingsTests : IDisposable
 
     public void Dispose() => dir.Dispose();
 
-    private string DefaultsPath => dir.File("defaults.json");
+    private string DefaultsPath => dir.Combine("defaults.json");
 
-    private string UserPath => dir.File("user.json");
+    private string UserPath => dir.Combine("user.json");
 
     private GameSettings Load(string defaults, string? user = null)
     {
@@ -22,7 +23,7 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Fact]
-    public void UserFileOverridesMemberByMember()
+    public void The_user_file_overrides_member_by_member()
     {
         var settings = Load(
             """{"title": "Soul Sorter", "volume": 0.8, "lives": 3, "music": true}""",
@@ -45,7 +46,7 @@ public sealed class GameSettingsTests : IDisposable
     [InlineData("""{"v": null}""", -1, -1f, false, null)]
     [InlineData("""{"v": [1]}""", -1, -1f, false, null)]
     [InlineData("""{}""", -1, -1f, false, null)]
-    public void TypedReadsReturnTheDefaultUnlessTheValueFits(string json, int asInt, float asFloat, bool asBool, string? asString)
+    public void Typed_reads_return_the_default_unless_the_value_fits(string json, int asInt, float asFloat, bool asBool, string? asString)
     {
         var settings = Load(json);
 
@@ -58,7 +59,7 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Fact]
-    public void WrongTypeWarnsOnceNamingTheKey()
+    public void A_wrong_type_warns_once_naming_the_key()
     {
         var settings = Load("""{"lives": "three"}""");
         using var cap = Log.Capture();
@@ -82,7 +83,7 @@ public sealed class GameSettingsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(MalformedFiles))]
-    public void MalformedUserFileIsLoggedAndIgnored(string what, byte[] content)
+    public void A_malformed_user_file_is_logged_and_ignored(string what, byte[] content)
     {
         File.WriteAllText(DefaultsPath, """{"volume": 0.8}""");
         File.WriteAllBytes(UserPath, content);
@@ -97,7 +98,7 @@ public sealed class GameSettingsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(MalformedFiles))]
-    public void MalformedDefaultsAreLoggedAndTheUserFileStillApplies(string what, byte[] content)
+    public void Malformed_defaults_are_logged_and_the_user_file_still_applies(string what, byte[] content)
     {
         File.WriteAllBytes(DefaultsPath, content);
         File.WriteAllText(UserPath, """{"lives": 4}""");
@@ -112,7 +113,7 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Fact]
-    public void MissingUserFileIsNormalAndMissingDefaultsWarn()
+    public void A_missing_user_file_is_normal_and_missing_defaults_warn()
     {
         File.WriteAllText(DefaultsPath, """{"lives": 3}""");
         using (var cap = Log.Capture())
@@ -123,13 +124,13 @@ public sealed class GameSettingsTests : IDisposable
 
         using (var cap = Log.Capture())
         {
-            Assert.Equal(3, new GameSettings(dir.File("nowhere.json"), null).GetInt("lives", 3));
+            Assert.Equal(3, new GameSettings(dir.Combine("nowhere.json"), null).GetInt("lives", 3));
             Assert.Contains(cap.Messages(LogLevel.Warning), m => m.Contains("nowhere.json", StringComparison.Ordinal));
         }
     }
 
     [Fact]
-    public void SecretValuesNeverReachTheLog()
+    public void Secret_values_never_reach_the_log()
     {
         File.WriteAllText(DefaultsPath, """{"adSdkKey": "s3cr3t-one", "other": "x"}""");
         File.WriteAllText(UserPath, """{"adSdkKey": 12345678, "broken": """);
@@ -146,7 +147,7 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Fact]
-    public void ShippedDefaultsAreBesideTheExecutable()
+    public void Shipped_defaults_are_beside_the_executable()
     {
         var settings = GameSettings.LoadDefault(dir.Path);
 
@@ -159,9 +160,9 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Fact]
-    public void LoadDefaultAppliesTheUserFileInTheDataFolder()
+    public void LoadDefault_applies_the_user_file_in_the_data_folder()
     {
-        File.WriteAllText(dir.File(GameSettings.FileName), """{"consentRegion": "none"}""");
+        File.WriteAllText(dir.Combine(GameSettings.FileName), """{"consentRegion": "none"}""");
 
         var settings = GameSettings.LoadDefault(dir.Path);
 

@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Platform.Settings;
+using TestSupport;
 
 namespace Platform.Tests.Settings;
 
@@ -26,12 +27,12 @@ public sealed class SettingsSecretTests : IDisposable
     [InlineData("""["{{KEY}}"]""")]
     public void A_malformed_settings_file_holding_a_key_never_logs_the_key(string template)
     {
-        var user = dir.File("user.json");
-        File.WriteAllText(dir.File("defaults.json"), """{"adSdkKey": "shipped"}""");
+        var user = dir.Combine("user.json");
+        File.WriteAllText(dir.Combine("defaults.json"), """{"adSdkKey": "shipped"}""");
         File.WriteAllText(user, template.Replace("{{KEY}}", Key, StringComparison.Ordinal));
         using var cap = Log.Capture();
 
-        var settings = new GameSettings(dir.File("defaults.json"), user);
+        var settings = new GameSettings(dir.Combine("defaults.json"), user);
         _ = settings.GetString("adSdkKey");
         _ = settings.GetInt("adSdkKey");
 
@@ -42,12 +43,12 @@ public sealed class SettingsSecretTests : IDisposable
     [Fact]
     public void A_parse_error_names_the_setting_and_where_it_is()
     {
-        var user = dir.File("user.json");
-        File.WriteAllText(dir.File("defaults.json"), "{}");
+        var user = dir.Combine("user.json");
+        File.WriteAllText(dir.Combine("defaults.json"), "{}");
         File.WriteAllText(user, "{\n  \"applicationId\": \"x\",\n  \"adSdkKey\": t" + Key + "\n}");
         using var cap = Log.Capture();
 
-        _ = new GameSettings(dir.File("defaults.json"), user);
+        _ = new GameSettings(dir.Combine("defaults.json"), user);
 
         var error = Assert.Single(cap.Messages(LogLevel.Error));
         Assert.Contains("line 3", error, StringComparison.Ordinal);

@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Platform.Settings;
+using TestSupport;
 
 namespace Platform.Tests.Settings;
 
@@ -27,9 +28,9 @@ public sealed class WindowStateStoreTests
             Assert.Equal(WindowState.Default, store.Load());
             Assert.Empty(cap.Messages(LogLevel.Warning));
         }
-        File.WriteAllText(dir.File("settings.json"), "{\n  \"adLoadSeconds\": 0.5\n}\n");
+        File.WriteAllText(dir.Combine("settings.json"), "{\n  \"adLoadSeconds\": 0.5\n}\n");
         store.Save(new WindowState(800, 600, false));
-        var settings = new GameSettings(dir.File("missing-defaults.json"), dir.File("settings.json"));
+        var settings = new GameSettings(dir.Combine("missing-defaults.json"), dir.Combine("settings.json"));
         Assert.Equal(0.5f, settings.GetFloat("adLoadSeconds"));
     }
 
@@ -43,7 +44,7 @@ public sealed class WindowStateStoreTests
     public void A_broken_stored_value_falls_back_to_540_by_960_windowed_with_a_warning(string content)
     {
         using var dir = new TempDir();
-        File.WriteAllText(dir.File("settings.json"), content);
+        File.WriteAllText(dir.Combine("settings.json"), content);
         using var cap = Log.Capture();
         Assert.Equal(new WindowState(540, 960, false), new WindowStateStore(dir.Path).Load());
         Assert.Contains(cap.Messages(LogLevel.Warning), m => m.Contains("540x960 windowed", StringComparison.Ordinal));
@@ -53,10 +54,10 @@ public sealed class WindowStateStoreTests
     public void A_settings_file_that_cannot_be_read_is_never_overwritten()
     {
         using var dir = new TempDir();
-        File.WriteAllText(dir.File("settings.json"), "{ broken");
+        File.WriteAllText(dir.Combine("settings.json"), "{ broken");
         using var cap = Log.Capture();
         Assert.False(new WindowStateStore(dir.Path).Save(new WindowState(800, 600, false)));
-        Assert.Equal("{ broken", File.ReadAllText(dir.File("settings.json")));
+        Assert.Equal("{ broken", File.ReadAllText(dir.Combine("settings.json")));
         Assert.NotEmpty(cap.Messages(LogLevel.Warning));
     }
 }

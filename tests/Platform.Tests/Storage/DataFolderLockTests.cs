@@ -1,4 +1,5 @@
 using Platform.Storage;
+using TestSupport;
 
 namespace Platform.Tests.Storage;
 
@@ -26,7 +27,7 @@ public sealed class DataFolderLockTests : IDisposable
     [Fact]
     public void A_lock_file_left_by_a_dead_game_does_not_block()
     {
-        File.WriteAllText(dir.File(DataFolderLock.FileName), "");
+        File.WriteAllText(dir.Combine(DataFolderLock.FileName), "");
 
         Assert.True(DataFolderLock.TryAcquire(dir.Path, out var held, out _));
         held!.Dispose();

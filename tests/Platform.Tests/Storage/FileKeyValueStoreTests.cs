@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine.Diagnostics;
 using Platform.Storage;
+using TestSupport;
 
 namespace Platform.Tests.Storage;
 
@@ -12,10 +13,10 @@ public sealed class FileKeyValueStoreTests : IDisposable
 
     public void Dispose() => dir.Dispose();
 
-    private string PrefsPath => dir.File(FileKeyValueStore.FileName);
+    private string PrefsPath => dir.Combine(FileKeyValueStore.FileName);
 
     [Fact]
-    public void ValuesSurviveReopening()
+    public void Values_survive_reopening()
     {
         var store = new FileKeyValueStore(dir.Path);
         store.SetInt("best", 1234);
@@ -42,7 +43,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void ChangedTypeOfAKeySurvivesReopening()
+    public void A_key_whose_type_changed_keeps_it_after_reopening()
     {
         var store = new FileKeyValueStore(dir.Path);
         store.SetInt("mode", 3);
@@ -54,7 +55,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void FileIsAnIndentedObjectOfNumbersAndStringsInInsertionOrder()
+    public void The_file_is_an_indented_object_of_numbers_and_strings_in_insertion_order()
     {
         var store = new FileKeyValueStore(dir.Path);
         store.SetString("zeta", "last letter");
@@ -74,7 +75,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void NonAsciiTextIsWrittenAsItselfForPeopleToRead()
+    public void Non_ascii_text_is_written_as_itself_for_people_to_read()
     {
         var store = new FileKeyValueStore(dir.Path);
         store.SetString("greeting", "héllo ✓");
@@ -84,7 +85,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void CrashBetweenWriteAndRenameLeavesPreviousFileReadable()
+    public void A_crash_between_write_and_rename_leaves_the_previous_file_readable()
     {
         var store = new FileKeyValueStore(dir.Path);
         store.SetInt("level", 1);
@@ -103,17 +104,17 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void LeftoverTempFileIsIgnoredAndNeverWrittenThrough()
+    public void A_leftover_temp_file_is_ignored_and_never_written_through()
     {
         File.WriteAllText(PrefsPath, "{\"level\": 1}");
-        File.WriteAllText(dir.File("prefs.json.tmp"), "{\"level\": 99, half wri");
+        File.WriteAllText(dir.Combine("prefs.json.tmp"), "{\"level\": 99, half wri");
 
         var store = new FileKeyValueStore(dir.Path);
         Assert.Equal(1, store.GetInt("level"));
         store.SetInt("level", 2);
         store.Flush();
 
-        Assert.Equal("{\"level\": 99, half wri", File.ReadAllText(dir.File("prefs.json.tmp")));
+        Assert.Equal("{\"level\": 99, half wri", File.ReadAllText(dir.Combine("prefs.json.tmp")));
         Assert.Empty(Directory.GetFiles(dir.Path, "prefs.json.*.tmp"));
         Assert.Equal(2, new FileKeyValueStore(dir.Path).GetInt("level"));
     }
@@ -121,7 +122,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     [Theory]
     [InlineData("io")]
     [InlineData("access")]
-    public void FailedSaveIsLoggedKeptInMemoryAndRetried(string failure)
+    public void A_failed_save_is_logged_kept_in_memory_and_retried(string failure)
     {
         var store = new FileKeyValueStore(dir.Path);
         store.SetInt("coins", 5);
@@ -145,7 +146,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void SaveBlockedOnDiskDoesNotThrowAndSucceedsOnceUnblocked()
+    public void A_save_blocked_on_disk_does_not_throw_and_succeeds_once_unblocked()
     {
         var store = new FileKeyValueStore(dir.Path);
         store.SetString("name", "kept");
@@ -168,7 +169,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void FlushWithoutChangesDoesNotWrite()
+    public void A_flush_without_changes_does_not_write()
     {
         File.WriteAllText(PrefsPath, "{\"a\": 1}");
         var store = new FileKeyValueStore(dir.Path);
@@ -182,7 +183,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void MissingDataFolderIsCreated()
+    public void A_missing_data_folder_is_created()
     {
         var nested = Path.Combine(dir.Path, "a", "b");
 
@@ -198,7 +199,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     [InlineData("{\"n\": -0}", 0)]
     [InlineData("\uFEFF{\"n\": 3}", 3)]
     [InlineData("{\"n\": 1e2}", 100)]
-    public void WholeNumbersInAnyJsonFormReadAsIntegers(string content, int expected)
+    public void Whole_numbers_in_any_json_form_read_as_integers(string content, int expected)
     {
         File.WriteAllText(PrefsPath, content, new UTF8Encoding(false));
 

@@ -4,6 +4,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Engine.Diagnostics;
 using Platform.Storage;
+using TestSupport;
 
 namespace Platform.Tests.Storage;
 
@@ -16,7 +17,7 @@ public sealed class HostilePrefsTests : IDisposable
 
     public void Dispose() => dir.Dispose();
 
-    private string PrefsPath => dir.File(FileKeyValueStore.FileName);
+    private string PrefsPath => dir.Combine(FileKeyValueStore.FileName);
 
     [Theory]
     [InlineData("fraction", "0.5")]
@@ -110,12 +111,12 @@ public sealed class HostilePrefsTests : IDisposable
     [Fact]
     public void A_symlinked_temp_file_is_never_written_through()
     {
-        var victim = dir.File("victim");
+        var victim = dir.Combine("victim");
         File.WriteAllText(victim, "precious");
         File.WriteAllText(PrefsPath, """{"best": 1}""");
         // The old fixed temp name, and one shaped like ours left behind by a killed run.
-        File.CreateSymbolicLink(dir.File("prefs.json.tmp"), victim);
-        File.CreateSymbolicLink(dir.File("prefs.json.4242-0123456789abcdef0123456789abcdef.tmp"), victim);
+        File.CreateSymbolicLink(dir.Combine("prefs.json.tmp"), victim);
+        File.CreateSymbolicLink(dir.Combine("prefs.json.4242-0123456789abcdef0123456789abcdef.tmp"), victim);
 
         var store = new FileKeyValueStore(dir.Path, new FixedClock(now));
         for (var i = 2; i < 5; i++)
@@ -128,8 +129,8 @@ public sealed class HostilePrefsTests : IDisposable
         Assert.Equal(4, new FileKeyValueStore(dir.Path).GetInt("best"));
         Assert.Null(new FileInfo(PrefsPath).LinkTarget);
         // The leftover link is cleared; the old name is not ours any more and is left alone.
-        Assert.False(Path.Exists(dir.File("prefs.json.4242-0123456789abcdef0123456789abcdef.tmp")));
-        Assert.NotNull(new FileInfo(dir.File("prefs.json.tmp")).LinkTarget);
+        Assert.False(Path.Exists(dir.Combine("prefs.json.4242-0123456789abcdef0123456789abcdef.tmp")));
+        Assert.NotNull(new FileInfo(dir.Combine("prefs.json.tmp")).LinkTarget);
     }
 
     [Fact]

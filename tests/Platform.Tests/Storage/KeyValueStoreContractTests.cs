@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Platform.Storage;
+using TestSupport;
 
 namespace Platform.Tests.Storage;
 
@@ -17,7 +18,7 @@ public sealed class KeyValueStoreContractTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void GetSetHasDelete(string kind)
+    public void Set_values_read_back_and_deleted_keys_give_the_default(string kind)
     {
         var store = Create(kind);
 
@@ -36,7 +37,7 @@ public sealed class KeyValueStoreContractTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void ReadingTheWrongTypeGivesTheDefaultAndWarnsOncePerKey(string kind)
+    public void Reading_the_wrong_type_gives_the_default_and_warns_once_per_key(string kind)
     {
         var store = Create(kind);
         store.SetString("name", "Ada");
@@ -57,7 +58,7 @@ public sealed class KeyValueStoreContractTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void NullKeysAndValuesAreRefused(string kind)
+    public void Null_keys_and_values_are_refused(string kind)
     {
         var store = Create(kind);
 
@@ -67,7 +68,7 @@ public sealed class KeyValueStoreContractTests : IDisposable
     }
 
     [Fact]
-    public void MemoryStoreCountsFlushes()
+    public void The_memory_store_counts_its_flushes()
     {
         var store = new MemoryKeyValueStore();
         store.Flush();

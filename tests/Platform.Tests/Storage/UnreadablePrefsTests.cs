@@ -1,6 +1,7 @@
 using System.Text;
 using Engine.Diagnostics;
 using Platform.Storage;
+using TestSupport;
 
 namespace Platform.Tests.Storage;
 
@@ -11,7 +12,7 @@ public sealed class UnreadablePrefsTests : IDisposable
 
     public void Dispose() => dir.Dispose();
 
-    private string PrefsPath => dir.File(FileKeyValueStore.FileName);
+    private string PrefsPath => dir.Combine(FileKeyValueStore.FileName);
 
     private string CorruptPath => PrefsPath + ".corrupt-20240102T030405Z";
 
@@ -30,7 +31,7 @@ public sealed class UnreadablePrefsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(UnreadableFiles))]
-    public void UnreadableFileIsMovedAsideIntactLoggedAndStoreStartsEmpty(string what, byte[] content)
+    public void An_unreadable_file_is_moved_aside_intact_and_logged_and_the_store_starts_empty(string what, byte[] content)
     {
         File.WriteAllBytes(PrefsPath, content);
 
@@ -46,7 +47,7 @@ public sealed class UnreadablePrefsTests : IDisposable
     }
 
     [Fact]
-    public void SavingAfterRecoveryKeepsTheUnreadableCopy()
+    public void Saving_after_recovery_keeps_the_unreadable_copy()
     {
         File.WriteAllText(PrefsPath, "garbage");
         var store = new FileKeyValueStore(dir.Path, new FixedClock(now));
@@ -59,7 +60,7 @@ public sealed class UnreadablePrefsTests : IDisposable
     }
 
     [Fact]
-    public void ExistingAsideNamesAreNeverOverwritten()
+    public void Existing_aside_names_are_never_overwritten()
     {
         File.WriteAllText(CorruptPath, "first");
         File.WriteAllText(CorruptPath + "-1", "second");
@@ -75,7 +76,7 @@ public sealed class UnreadablePrefsTests : IDisposable
     [Theory]
     [InlineData("")]
     [InlineData("  \n\t ")]
-    public void BlankFileIsAFreshStartWithoutMovingAside(string content)
+    public void A_blank_file_is_a_fresh_start_without_moving_aside(string content)
     {
         File.WriteAllText(PrefsPath, content);
 

@@ -106,7 +106,7 @@ public sealed class EventsAutoplay
 
     private Button? BribeTarget()
     {
-        var popUp = bribe!.PopUp;
+        var popUp = bribe.PopUp;
         // One try at the ad per offer: with no ad ready yes does nothing, and no answers instead.
         if (bribeYes && !bribeYesTried)
         {
@@ -150,7 +150,7 @@ public sealed class EventsAutoplay
 
     private Button? HintTarget()
     {
-        var popUp = help!.PopUp;
+        var popUp = help.PopUp;
         if (!hintTried)
         {
             hintTried = true;

@@ -1,4 +1,3 @@
-using Engine.Scenes;
 using Upgrades;
 
 namespace Game.Autoplay;

@@ -3,6 +3,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Judging.Dragging;
 using Game.Services;
+using njector;
 using Platform.Ads;
 
 namespace Game.Composition;
@@ -44,6 +45,8 @@ public sealed class GameInstance : IDisposable
     {
         ArgumentNullException.ThrowIfNull(setup);
         var context = setup.Context;
+        // The injector's map is process-wide: each world starts from an empty one.
+        Injector.Reset();
         var scene = GameSceneBuilder.NewScene(context);
         InstallFontMeasure(scene, context.ContentFolder);
         var adSdk = setup.AdSdk(scene);

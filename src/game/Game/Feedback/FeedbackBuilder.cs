@@ -6,7 +6,6 @@ using Engine.Scenes;
 using Engine.UI;
 using Framework.UI;
 using Game.Composition;
-using Game.Flow;
 using Game.Scenes;
 using Game.Scenes.Characters;
 using Game.Scenes.Scenery;

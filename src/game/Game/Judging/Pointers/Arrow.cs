@@ -16,6 +16,9 @@ public sealed class Arrow : UIView
     /// <summary>Where the arrow stands while shown.</summary>
     public Transform? ActiveAnchor { get; set; }
 
+    /// <summary>The drawn arrow, which its zone scales as its highlight.</summary>
+    public Transform Graphic { get; set; } = null!;
+
     protected override void OnCreate() => inactivePosition = Transform.Position;
 
     public override void Show(bool show)

@@ -32,13 +32,6 @@ public static class ArrowsBuilder
         return arrows;
     }
 
-    /// <summary>The arrow's graphic, which the zone scales as its highlight.</summary>
-    public static Transform GraphicOf(Arrow arrow)
-    {
-        ArgumentNullException.ThrowIfNull(arrow);
-        return arrow.Transform.Find("Graphic") ?? arrow.Transform;
-    }
-
     private static Arrow Make(SceneObject root, string name, int side, Color fill, Color edge, Picture face)
     {
         var anchor = Parts.Node(root, name + "ArrowAnchor", new Vector3(side * ShownX, Height, Depth));
@@ -46,6 +39,7 @@ public static class ArrowsBuilder
         var arrow = obj.AddComponent<Arrow>();
         arrow.ActiveAnchor = anchor.Transform;
         var graphic = Parts.Node(obj, "Graphic");
+        arrow.Graphic = graphic.Transform;
         // Drawn pointing outwards (towards its zone): the cone's tip turned onto ±x.
         var tip = Parts.Euler(0, 0, side < 0 ? 90 : -90);
         Parts.Mesh(graphic, "EdgeHead", Primitive.Cone, new Vector3(side * 0.34f, 0, -0.03f), new Vector3(0.66f, 0.5f, 0.16f), edge, tip, unlit: true);

@@ -6,7 +6,6 @@ using Engine.Scenes;
 using Game.Judging.Dragging;
 using Game.Judging.Pointers;
 using Game.Scenes.Characters;
-using Game.Scenes.Pointers;
 
 namespace Game.Scenes.Scenery;
 
@@ -33,8 +32,8 @@ public static class ZonesBuilder
         ArgumentNullException.ThrowIfNull(pictures);
         var root = scene.CreateObject("Zones");
         var controller = root.AddComponent<SelectionController>();
-        controller.Left = Zone(root, "HellZone", -1, SceneLayout.HellFly, ArrowsBuilder.GraphicOf(arrows.Hell), pictures.Fire, new Color(1f, 0.3f, 0.1f, 0f));
-        controller.Right = Zone(root, "HeavenZone", 1, SceneLayout.HeavenFly, ArrowsBuilder.GraphicOf(arrows.Heaven), pictures.Sparkles, new Color(1f, 1f, 0.7f, 0f));
+        controller.Left = Zone(root, "HellZone", -1, SceneLayout.HellFly, arrows.Hell.Graphic, pictures.Fire, new Color(1f, 0.3f, 0.1f, 0f));
+        controller.Right = Zone(root, "HeavenZone", 1, SceneLayout.HeavenFly, arrows.Heaven.Graphic, pictures.Sparkles, new Color(1f, 1f, 0.7f, 0f));
         return controller;
     }
 

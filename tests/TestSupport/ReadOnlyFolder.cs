@@ -1,7 +1,6 @@
-using System.Diagnostics;
 using System.Runtime.Versioning;
 
-namespace Platform.Tests;
+namespace TestSupport;
 
 /// <summary>
 /// Makes a folder read-only for the test and writable again afterwards. Root ignores the permission bits, so
@@ -21,13 +20,13 @@ public sealed class ReadOnlyFolder : IDisposable
         {
             return;
         }
-        immutable = Chattr("+i", path);
+        immutable = ExternalTool.Succeeds("chattr", "+i", path);
         if (!immutable || CanWrite(path)) throw new InvalidOperationException($"could not make {path} read-only");
     }
 
     public void Dispose()
     {
-        if (immutable) Chattr("-i", path);
+        if (immutable) ExternalTool.Succeeds("chattr", "-i", path);
         File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 
@@ -41,21 +40,6 @@ public sealed class ReadOnlyFolder : IDisposable
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
-
-    private static bool Chattr(string flag, string target)
-    {
-        try
-        {
-            using var process = Process.Start(new ProcessStartInfo("chattr") { ArgumentList = { flag, target }, RedirectStandardError = true, UseShellExecute = false });
-            if (process == null) return false;
-            process.WaitForExit();
-            return process.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
         {
             return false;
         }

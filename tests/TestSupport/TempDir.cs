@@ -1,9 +1,9 @@
-namespace App.Tests;
+namespace TestSupport;
 
-/// <summary>A fresh folder under the system temp folder, removed afterwards.</summary>
-internal sealed class TempFolder : IDisposable
+/// <summary>A fresh folder per test under the system temp folder, removed afterwards.</summary>
+public sealed class TempDir : IDisposable
 {
-    public TempFolder()
+    public TempDir()
     {
         Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "soul-sorter-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
@@ -11,6 +11,7 @@ internal sealed class TempFolder : IDisposable
 
     public string Path { get; }
 
+    /// <summary>A path inside the folder; nothing is created there.</summary>
     public string Combine(params string[] parts) => System.IO.Path.Combine([Path, .. parts]);
 
     public void Dispose()
