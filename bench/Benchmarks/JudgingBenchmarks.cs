@@ -5,7 +5,7 @@ using Engine.Scenes;
 using Game.Composition;
 using Game.Judging.Dossiers;
 using Game.Judging.Dragging;
-using Game.Scenes.Characters;
+using Game.Scenes.Souls;
 
 namespace Benchmarks;
 

@@ -1,4 +1,3 @@
-
 using Game.Judging.Characters;
 namespace CharactersUnlock;
 

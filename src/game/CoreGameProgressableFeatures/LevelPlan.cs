@@ -23,13 +23,13 @@ public static class LevelPlan
 
     /// <summary>Adds the plan's rows to the service's holder, in order; a row whose feature is not given is left out.</summary>
     public static void Register(FeaturesService service, DossierFeaturesFactory dossiers, WheelOfFortuneFeature? wheel = null, HelpFeature? help = null,
-        IConditionalFeaturesHolder[]? specialLevelRows = null)
+        IConditionalFeaturesHolder[]? kindRows = null)
     {
         ArgumentNullException.ThrowIfNull(service);
         ArgumentNullException.ThrowIfNull(dossiers);
         foreach (var row in DossierRows(dossiers)) service.Holder.Add(row);
         if (wheel != null) service.Holder.Add(WheelRow(wheel));
-        foreach (var row in specialLevelRows ?? []) service.Holder.Add(row);
+        foreach (var row in kindRows ?? []) service.Holder.Add(row);
         if (help != null) service.Holder.Add(HelpRow(help));
     }
 

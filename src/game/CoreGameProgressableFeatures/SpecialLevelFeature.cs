@@ -1,11 +1,12 @@
 using Engine.Assets;
 using Frameworks.LevelFeatures;
 using Game.Levels;
+using LevelsMap;
 
 namespace CoreGameProgressableFeatures;
 
 /// <summary>Asks the level queue for a special level kind; the levels map shows its icon on the levels it applies to.</summary>
-public sealed class SpecialLevelFeature : IFeatureProvider
+public sealed class SpecialLevelFeature : IFeatureProvider, IMapMarkedFeature
 {
     private readonly LevelsQueue queue;
     private readonly LevelType type;

@@ -1,6 +1,7 @@
 using Engine.Diagnostics;
 using Frameworks.LevelFeatures;
 using Game.Levels;
+using Game.Levels.Commands;
 
 namespace CoreGameProgressableFeatures;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using CoreGameProgressableFeatures;
 using Engine.Assets;
 using Engine.Diagnostics;
 using Frameworks.LevelFeatures;
@@ -38,7 +37,7 @@ public sealed class LevelMapHolder : PlayerDataHolder
         for (var i = 0; i < MapSize; i++)
         {
             var index = CurrentStart + i;
-            map.Add(new KeyValuePair<int, Picture?>(index, SpecialIconOf(index)));
+            map.Add(new KeyValuePair<int, Picture?>(index, MapIconOf(index)));
         }
         return map;
     }
@@ -66,7 +65,7 @@ public sealed class LevelMapHolder : PlayerDataHolder
         return readable;
     }
 
-    private Picture? SpecialIconOf(int index) => featuresService.Holder.Find<SpecialLevelFeature>(index)?.MapIcon;
+    private Picture? MapIconOf(int index) => featuresService.Holder.FirstOf<IMapMarkedFeature>(index)?.MapIcon;
 
     private void ProgressHolderOnValueChanged()
     {

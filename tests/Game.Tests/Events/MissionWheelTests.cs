@@ -85,7 +85,7 @@ public sealed class MissionWheelTests
     {
         using var rig = new GameRig(seed: 3, store: SaveGame.At(level: index, coins: 30));
         rig.Host.RunFor(1f);
-        Assert.Equal(armed, rig.World.Mission.CommandsRunner.HasCommand<ShowWOFWithPossibilityCommand>(Game.Levels.LevelCommandState.ReachedCameraDestination));
+        Assert.Equal(armed, rig.World.Mission.CommandsRunner.HasCommand<ShowWOFWithPossibilityCommand>(Game.Levels.Commands.LevelCommandState.ReachedCameraDestination));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Engine.Assets;
 using Frameworks.UI.GameEndScreens.WinScreen.Model;
 using Game.Judging.Characters;
 using Game.Levels;
+using Game.Scenes.Souls;
 using Game.Tests.Support;
 using Gifts;
 using Platform.Storage;

@@ -4,6 +4,7 @@ using Engine.Diagnostics;
 using Engine.Scenes;
 using Game.Judging.Dossiers;
 using Game.Levels;
+using Game.Levels.Commands;
 using Game.Tests.Judging;
 using Game.Tests.Support;
 using Xunit;

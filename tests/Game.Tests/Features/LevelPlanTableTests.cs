@@ -33,7 +33,7 @@ public sealed class LevelPlanTableTests
         }
         queue = new LevelsQueue(levels);
         service = new FeaturesService(level);
-        LevelPlan.Register(service, new DossierFeaturesFactory(generator), specialLevelRows: LevelKinds.PlanRows(queue, kind => kind == LevelType.Matching ? matchingIcon : kind == LevelType.Boss ? bossIcon : null));
+        LevelPlan.Register(service, new DossierFeaturesFactory(generator), kindRows: LevelKinds.PlanRows(queue, kind => kind == LevelType.Matching ? matchingIcon : kind == LevelType.Boss ? bossIcon : null));
     }
 
     // Per index: the dossier presets activated (icons, s(imple) or m(ixed)), the special kinds enqueued in order,

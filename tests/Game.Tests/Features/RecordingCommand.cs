@@ -1,4 +1,4 @@
-using Game.Levels;
+using Game.Levels.Commands;
 
 namespace Game.Tests.Features;
 

@@ -1,6 +1,5 @@
 using Engine.Audio;
 using Engine.Diagnostics;
-using Game.Feedback;
 using Game.Screens;
 using Game.Tests.Support;
 using Platform.Storage;

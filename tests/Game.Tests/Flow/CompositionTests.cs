@@ -100,7 +100,7 @@ public sealed class CompositionTests
         {
             var store = new MemoryKeyValueStore();
             var settings = new GameSettings(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName), null);
-            var context = new GameContext(store, settings, new StubDevice(), Path.Combine(AppContext.BaseDirectory, "content"), 1);
+            var context = new GameContext(store, settings, new TestSupport.RecordingDevice(), Path.Combine(AppContext.BaseDirectory, "content"), 1);
             Scene = GameSceneBuilder.NewScene(context);
             var services = new GameServices(new ScriptedAdSdk(Scene), new RecordingAnalyticsSdk(), new DesktopSocialSdk(), store,
                 AdsSettings.Create(AdsRig.Key, AdsRig.InterId, AdsRig.RewardedId), () => Scene.Clock.Time);

@@ -175,7 +175,7 @@ public sealed class KeyboardPlayTests
         var music = audio.Music;
         rig.Host.Press(InputAction.FocusNext);
         rig.Host.Press(InputAction.Left);
-        Assert.Equal(music - Game.Feedback.AudioSettings.Step, audio.Music);
+        Assert.Equal(music - Game.Screens.AudioSettings.Step, audio.Music);
         // The ring goes round the whole row, though the row lays out its children itself.
         var row = window.Focused!.RectTransform.CanvasRect;
         var ring = window.Focused.SceneObject.Transform.Find("FocusRing")!.SceneObject.RectTransform!.CanvasRect;

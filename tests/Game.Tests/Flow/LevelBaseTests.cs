@@ -1,4 +1,4 @@
-using Game.Levels;
+using Game.Levels.Commands;
 using Game.Tests.Support;
 using Xunit;
 

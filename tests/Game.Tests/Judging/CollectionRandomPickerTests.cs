@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Diagnostics;
+using Game.Judging.Characters;
 using Game.Judging.Dossiers;
 using Xunit;
 

@@ -1,5 +1,5 @@
+using Game.Judging.Characters;
 using Game.Levels;
-using Game.Matching;
 using Game.Tests.Support;
 using Xunit;
 

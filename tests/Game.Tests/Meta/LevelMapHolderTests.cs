@@ -30,7 +30,7 @@ public sealed class LevelMapHolderTests
         var queue = new LevelsQueue(new Dictionary<LevelType, BaseGameLevel> { [LevelType.Mission] = level });
         var service = new FeaturesService(new LevelProvider(progress));
         var generator = TestCatalogue.Generator(TestCatalogue.Make(2, 2, 2, 2), seed: 1);
-        LevelPlan.Register(service, new DossierFeaturesFactory(generator), specialLevelRows: LevelKinds.PlanRows(queue, kind => kind == LevelType.Matching ? matchingIcon : kind == LevelType.Boss ? bossIcon : null));
+        LevelPlan.Register(service, new DossierFeaturesFactory(generator), kindRows: LevelKinds.PlanRows(queue, kind => kind == LevelType.Matching ? matchingIcon : kind == LevelType.Boss ? bossIcon : null));
         holder = new LevelMapHolder(service, progress);
         holder.ValueChanged += () => saves++;
     }

@@ -1,7 +1,7 @@
 using Engine.Hosting;
 using Engine.Scenes;
 using Engine.UI;
-using Game.Scenes;
+using Game.Flow;
 using Xunit;
 
 namespace Game.Tests.Scenes;

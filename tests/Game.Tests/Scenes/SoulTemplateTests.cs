@@ -4,6 +4,7 @@ using Engine.Scenes;
 using Game.Judging.Characters;
 using Game.Judging.Dragging;
 using Game.Scenes.Characters;
+using Game.Scenes.Souls;
 using Xunit;
 
 namespace Game.Tests.Scenes;

@@ -6,7 +6,7 @@ using Engine.Scenes;
 using Game.Judging.Characters;
 using Game.Judging.Dragging;
 using Game.Scenes;
-using Game.Scenes.Characters;
+using Game.Scenes.Souls;
 
 namespace Game.Tests.Scenes;
 

@@ -9,7 +9,6 @@ using Game.Composition;
 using Game.Hint;
 using Game.Judging.Characters;
 using Game.Judging.Dragging;
-using Game.Levels;
 using Game.Matching;
 using Game.Services;
 using Game.Tests.Services;

@@ -7,7 +7,6 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Game.Judging.Characters;
 using Game.Judging.Dragging;
-using Game.Levels;
 
 namespace Game.Tests.Support;
 

@@ -35,12 +35,9 @@ public sealed class ConditionalFeaturesHolder
         return result;
     }
 
-    /// <summary>
-    /// The first applicable feature of exactly type <typeparamref name="T"/>, in the order of <see cref="GetFeatures"/>;
-    /// asked for each marker of the levels map at every level start, so it makes no list.
-    /// </summary>
-    public T? Find<T>(int levelIndex)
-        where T : class, IFeatureProvider
+    /// <summary>The first applicable feature that is a <typeparamref name="T"/>, in the same order; makes no list either.</summary>
+    public T? FirstOf<T>(int levelIndex)
+        where T : class
     {
         for (var i = 0; i < holders.Count; i++)
         {
@@ -48,7 +45,7 @@ public sealed class ConditionalFeaturesHolder
             var features = holders[i].GetFeatures();
             for (var f = 0; f < features.Count; f++)
             {
-                if (features[f].GetType() == typeof(T)) return (T)features[f];
+                if (features[f] is T found) return found;
             }
         }
         return null;

@@ -3,6 +3,7 @@ using Engine.Input;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Flow;
+using Game.Hint;
 using Game.Judging.Dragging;
 using Game.Levels;
 

@@ -15,6 +15,7 @@ using Game.Judging.Dragging;
 using Game.Judging.Pointers;
 using Game.Levels;
 using Game.Matching;
+using Game.Scenes.Souls;
 using Game.Services;
 using Game.Teaching;
 using Game.Wheel;
@@ -57,12 +58,12 @@ public sealed class GameLevelInjector : BaseInjectorSetup
 
         // Each kind's level class, and the queue over the kinds they declare.
         var missionLevel = LookUp<MissionGameLevel>();
-        var specialLevel = LookUp<SpecialGameLevel>();
+        var freePlayLevel = LookUp<SpecialGameLevel>();
         var matchingLevel = LookUp<ItemsMatchingGameLevel>();
         var bossLevel = LookUp<BossLevel>();
         var levels = LevelKinds.MapByType(GetInstancedComponents<BaseGameLevel>());
         RequireKind(levels, LevelType.Mission, missionLevel);
-        RequireKind(levels, LevelType.FreePlaySingleCharacter, specialLevel);
+        RequireKind(levels, LevelType.FreePlaySingleCharacter, freePlayLevel);
         RequireKind(levels, LevelType.Matching, matchingLevel);
         RequireKind(levels, LevelType.Boss, bossLevel);
         var queue = new LevelsQueue(levels);
@@ -75,7 +76,7 @@ public sealed class GameLevelInjector : BaseInjectorSetup
         var progressController = LookUp<ProgressController>();
         var arrows = LookUp<HellHeavenArrows>();
         var helpScreen = LookUp<HelpScreen>();
-        var specialSprites = LookUp<SpecialLevelSpritesHolder>();
+        var mapIcons = LookUp<SpecialLevelSpritesHolder>();
 
         Injector.Bind(characterHolder);
         Injector.Bind(progressController);
@@ -126,10 +127,10 @@ public sealed class GameLevelInjector : BaseInjectorSetup
         var help = new HelpFeature(HelpableLevels(), arrows, helpScreen, currency, progress);
 
         // Rows 7 to 9 of the plan: each marked kind's own rows, with its map icon.
-        var specialLevelRows = LevelKinds.PlanRows(queue, specialSprites.IconOf);
+        var kindRows = LevelKinds.PlanRows(queue, mapIcons.IconOf);
 
         var featuresService = new FeaturesService(new LevelProvider(progress));
-        LevelPlan.Register(featuresService, dossiers, wheelFeature, help, specialLevelRows);
+        LevelPlan.Register(featuresService, dossiers, wheelFeature, help, kindRows);
         var levelMapHolder = new LevelMapHolder(featuresService, progress);
         LevelMapHolder = levelMapHolder;
 

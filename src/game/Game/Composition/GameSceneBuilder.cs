@@ -7,6 +7,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Framework.UI;
 using Frameworks.PrivacyPolicy;
+using Frameworks.RatePopup;
 using Frameworks.UI.GameEndScreens.WinScreen.Layout;
 using Game.Feedback;
 using Game.Flow;
@@ -81,14 +82,16 @@ public static class GameSceneBuilder
 
         var consent = ConsentWindowBuilder.Build(scene, new ConsentWindowSetup(context.Device, context.Settings.PrivacyPolicyUrl)
         { Icon = Png(ui, "lock") });
-        var ratePopup = RatePopupScreen.Build(scene, context, Png(ui, "star"), pictures.Cross);
+        var ratePopup = RatePopupScreen.Build(scene, new RatePopupServices(context.Store, context.Device, context.WallClock), Png(ui, "star"), pictures.Cross);
         var ads = scene.CreateObject("Ads").AddComponent<Ads>();
         scene.CreateObject("KeyboardJudge").AddComponent<KeyboardJudge>();
         scene.CreateObject("GamePause").AddComponent<GamePause>();
 
         var curtain = CurtainBuilder.Build(scene, Png(ui, "devil"), Png(ui, "angel"));
         var root = scene.CreateObject("GameRoot").AddComponent<GameRoot>();
-        hud.Level.Root = root;
+        var levelLabel = hud.Level.SceneObject.AddComponent<LevelLabel>();
+        levelLabel.Label = hud.Level;
+        levelLabel.Root = root;
         var world = new GameWorld(scene, root, composition, judging, levelObjects, complete, failed, settings, consent, ratePopup)
         {
             AudioSettings = audioSettings,

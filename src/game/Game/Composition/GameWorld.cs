@@ -11,6 +11,7 @@ using Game.Hint;
 using Game.Levels;
 using Game.Matching;
 using Game.Scenes;
+using Game.Screens;
 using Game.Wheel;
 using LevelsMap;
 using Upgrades;

@@ -5,8 +5,8 @@ using Engine.Particles;
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.Judging.Characters;
-using Game.Scenes;
 using Game.Scenes.Characters;
+using Game.Scenes.Kit;
 using Game.Scenes.Scenery;
 using Game.Scenes.Souls;
 

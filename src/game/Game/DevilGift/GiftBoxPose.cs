@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Scenes;
 using Game.Scenes.Characters;
+using Game.Scenes.Kit;
 
 namespace Game.DevilGift;
 

@@ -3,7 +3,6 @@ using Engine.Tweens;
 using Frameworks.LevelFeatures;
 using Game.Judging.Dragging;
 using Game.Judging.Pointers;
-using Game.Levels;
 using PlayerData;
 
 namespace Game.Hint;

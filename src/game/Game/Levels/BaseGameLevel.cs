@@ -1,5 +1,7 @@
 using Engine.Scenes;
+using Game.Judging.Characters;
 using Game.Judging.Dragging;
+using Game.Levels.Commands;
 
 namespace Game.Levels;
 

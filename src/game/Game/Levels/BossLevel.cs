@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Game.Hint;
 using Game.Judging.Characters;
 using Game.Judging.Dossiers;
 using Game.Judging.Dragging;

@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Engine.Scenes;
+using Game.Hint;
 using Game.Judging.Characters;
 using Game.Judging.Dossiers;
 using Game.Judging.Dragging;

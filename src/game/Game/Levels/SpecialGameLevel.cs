@@ -1,3 +1,4 @@
+using Game.Judging.Characters;
 using Game.Judging.Dragging;
 
 namespace Game.Levels;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Assets;
 using Engine.Rendering;
 using Engine.Scenes;
-using Game.Scenes.Characters;
+using Game.Scenes.Kit;
 
 namespace Game.Matching;
 

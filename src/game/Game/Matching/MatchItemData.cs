@@ -1,5 +1,6 @@
 using Engine.Assets;
 using Engine.Scenes;
+using Game.Judging.Characters;
 using Game.Judging.Dossiers;
 
 namespace Game.Matching;

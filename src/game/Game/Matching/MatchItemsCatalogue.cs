@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Scenes;
 using Game.Judging.Dossiers;
-using Kind = Game.Matching.ItemsCarryAnimator.ItemType;
+using Kind = Game.Judging.Characters.ItemsCarryAnimator.ItemType;
 
 namespace Game.Matching;
 

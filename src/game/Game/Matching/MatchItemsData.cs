@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Judging.Characters;
 using Game.Judging.Dossiers;
 
 namespace Game.Matching;

@@ -2,14 +2,13 @@ using Engine.Assets;
 using Engine.Scenes;
 using Framework.UI;
 using Frameworks.RatePopup;
-using Game.Composition;
 
 namespace Game.Rating;
 
 /// <summary>The rate popup in the game's warm look, on the pop-up layer over the end-of-level windows.</summary>
 internal static class RatePopupScreen
 {
-    public static RatePopup Build(Scene scene, GameContext context, Picture? star, Picture? cross)
+    public static RatePopup Build(Scene scene, RatePopupServices services, Picture? star, Picture? cross)
     {
         var style = new RatePopupStyle
         {
@@ -25,7 +24,6 @@ internal static class RatePopupScreen
             Title = "Enjoying Soul Sorter?",
             Prompt = "Tap a star to rate the game",
         };
-        var services = new RatePopupServices(context.Store, context.Device, context.WallClock);
         return RatePopupBuilder.Build(scene, new RatePopupSetup(services, style, UiLayers.PopUps) { WindowRank = WindowOrder.RatePopup });
     }
 }

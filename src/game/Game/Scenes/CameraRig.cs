@@ -1,5 +1,6 @@
 using Engine.Rendering;
 using Engine.Scenes;
+using Game.Scenes.Kit;
 
 namespace Game.Scenes;
 

@@ -4,9 +4,8 @@ using Game.Judging.Characters;
 using Game.Judging.Dossiers;
 using Game.Judging.Dragging;
 using Game.Judging.Pointers;
-using Game.Levels;
-using Game.Scenes.Characters;
 using Game.Scenes.Scenery;
+using Game.Scenes.Souls;
 
 namespace Game.Scenes;
 

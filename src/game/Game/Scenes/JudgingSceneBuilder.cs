@@ -1,10 +1,9 @@
-using CharactersUnlock;
 using Engine.Assets;
 using Engine.Scenes;
 using Game.Judging.Characters;
 using Game.Judging.Dossiers;
-using Game.Levels;
 using Game.Scenes.Characters;
+using Game.Scenes.Kit;
 using Game.Scenes.Pointers;
 using Game.Scenes.Scenery;
 using Game.Scenes.Souls;

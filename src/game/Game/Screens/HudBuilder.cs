@@ -56,7 +56,7 @@ public static class HudBuilder
     }
 
     // All the room between the gear and the coins, level with them, in white over the sky with a dark outline.
-    private static LevelLabel Level(Scene scene, SceneObject bar)
+    private static Label Level(Scene scene, SceneObject bar)
     {
         var box = UiKit.Box(scene, bar, "Level", middle, Vector2.Zero, new Vector2(0, 120));
         box.AddComponent<LayoutElement>().Flexible = 1;
@@ -64,9 +64,7 @@ public static class HudBuilder
         label.OutlineWidth = 6;
         label.OutlineColor = Palette.Ink;
         label.RaycastTarget = false;
-        var level = box.AddComponent<LevelLabel>();
-        level.Label = label;
-        return level;
+        return label;
     }
 
     private static OpenSettingsButton SettingsButton(Scene scene, SceneObject bar, UiPictures pictures)

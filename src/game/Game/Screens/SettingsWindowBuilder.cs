@@ -3,7 +3,6 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Framework.UI;
-using Game.Feedback;
 
 namespace Game.Screens;
 

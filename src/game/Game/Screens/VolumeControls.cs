@@ -1,7 +1,6 @@
 using Engine.Assets;
 using Engine.Scenes;
 using Engine.UI;
-using Game.Feedback;
 
 namespace Game.Screens;
 

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Game.Judging.Characters;
-using Game.Levels;
+using Game.Levels.Commands;
 using ProgressMarkers;
 
 namespace Game.Wheel;

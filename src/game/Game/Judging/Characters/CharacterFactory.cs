@@ -1,6 +1,5 @@
 using Engine.Diagnostics;
 using Engine.Scenes;
-using Game.Judging.Dossiers;
 
 namespace Game.Judging.Characters;
 

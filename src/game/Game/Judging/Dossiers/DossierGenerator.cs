@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Diagnostics;
+using Game.Judging.Characters;
 
 namespace Game.Judging.Dossiers;
 

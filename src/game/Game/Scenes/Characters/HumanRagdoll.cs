@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine.Physics;
 using Engine.Scenes;
-using Game.Matching;
+using Game.Judging.Characters;
+using Game.Scenes.Kit;
 
 namespace Game.Scenes.Characters;
 

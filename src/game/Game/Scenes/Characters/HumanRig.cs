@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Scenes;
+using Game.Scenes.Kit;
 
 namespace Game.Scenes.Characters;
 

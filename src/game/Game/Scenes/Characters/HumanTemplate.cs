@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Game.Judging.Characters;
 using Game.Judging.Dragging;
+using Game.Scenes.Kit;
 
 namespace Game.Scenes.Characters;
 

@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.Physics;
 using Engine.Scenes;
 using Game.Judging.Characters;
+using Game.Scenes.Kit;
 
 namespace Game.Scenes.Characters;
 

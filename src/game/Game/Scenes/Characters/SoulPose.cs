@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Scenes;
+using Game.Scenes.Kit;
 
 namespace Game.Scenes.Characters;
 

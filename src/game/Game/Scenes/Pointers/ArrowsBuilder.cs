@@ -3,7 +3,7 @@ using Engine.Assets;
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.Judging.Pointers;
-using Game.Scenes.Characters;
+using Game.Scenes.Kit;
 
 namespace Game.Scenes.Pointers;
 

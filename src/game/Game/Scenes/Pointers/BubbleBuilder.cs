@@ -4,7 +4,7 @@ using Engine.Scenes;
 using Game.Judging.Characters;
 using Game.Judging.Dossiers;
 using Game.Judging.Pointers;
-using Game.Scenes.Characters;
+using Game.Scenes.Kit;
 
 namespace Game.Scenes.Pointers;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
-using Game.Scenes.Characters;
+using Game.Scenes.Kit;
 
 namespace Game.Scenes.Scenery;
 

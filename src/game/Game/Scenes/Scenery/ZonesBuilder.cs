@@ -5,7 +5,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Game.Judging.Dragging;
 using Game.Judging.Pointers;
-using Game.Scenes.Characters;
+using Game.Scenes.Kit;
 
 namespace Game.Scenes.Scenery;
 

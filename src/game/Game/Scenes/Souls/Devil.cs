@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using Game.Scenes.Characters;
+using Game.Scenes.Kit;
 
 namespace Game.Scenes.Souls;
 

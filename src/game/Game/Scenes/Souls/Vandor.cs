@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.Rendering;
 using Game.Judging.Characters;
 using Game.Scenes.Characters;
+using Game.Scenes.Kit;
 
 namespace Game.Scenes.Souls;
 

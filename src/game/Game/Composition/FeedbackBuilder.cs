@@ -5,13 +5,12 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Framework.UI;
-using Game.Composition;
-using Game.Scenes;
-using Game.Scenes.Characters;
+using Game.Feedback;
+using Game.Scenes.Kit;
 using Game.Scenes.Scenery;
 using Game.Screens;
 
-namespace Game.Feedback;
+namespace Game.Composition;
 
 /// <summary>
 /// Builds the feedback layer into an unstarted game scene: the effects at both gates, the camera shake, and on a

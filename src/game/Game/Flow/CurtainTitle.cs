@@ -1,7 +1,7 @@
 using Engine.Scenes;
 using Engine.UI;
 
-namespace Game.Scenes;
+namespace Game.Flow;
 
 /// <summary>
 /// Fades the curtain's title out as its half slides away (and in as it closes), so no part of the title is left

@@ -1,8 +1,7 @@
-using CharactersUnlock;
 using Game.Judging.Characters;
-using Game.Scenes.Souls;
+using Game.Scenes.Characters;
 
-namespace Game.Scenes.Characters;
+namespace Game.Scenes.Souls;
 
 /// <summary>
 /// Every soul template, built once: the human souls of the starting pool, the cat and the dog that upgrades add,

@@ -2,7 +2,7 @@ using Engine.Audio;
 using Engine.Diagnostics;
 using Platform.Storage;
 
-namespace Game.Feedback;
+namespace Game.Screens;
 
 /// <summary>
 /// The player's music and effects volumes (whole percent) and mute, kept in the key-value store under keys of

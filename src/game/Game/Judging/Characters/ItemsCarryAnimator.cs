@@ -1,8 +1,7 @@
 using Engine.Animation;
 using Engine.Scenes;
-using Game.Judging.Characters;
 
-namespace Game.Matching;
+namespace Game.Judging.Characters;
 
 /// <summary>
 /// Plays a soul's carry pose for the item in its hand: the carry layer (layer 1) is weighted in and the pose for

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
 
-namespace Game.Scenes.Characters;
+namespace Game.Scenes.Kit;
 
 /// <summary>
 /// Small helpers for building objects out of lit primitives. A child of a template stays a template; a child of a

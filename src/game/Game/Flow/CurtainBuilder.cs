@@ -4,9 +4,8 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Framework.UI;
-using Game.Flow;
 
-namespace Game.Scenes;
+namespace Game.Flow;
 
 /// <summary>
 /// Builds the two-part curtain, closed, on top of everything else. Each half is far wider than half a canvas, so it

@@ -1,6 +1,6 @@
 using Engine.Assets;
 
-namespace Game.Scenes;
+namespace Game.Scenes.Kit;
 
 /// <summary>The few emoji pictures the scenery itself uses (flames, sparkles), loaded from the content folder.</summary>
 public sealed class ScenePictures

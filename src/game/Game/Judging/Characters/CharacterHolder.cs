@@ -1,7 +1,6 @@
 using Engine.Scenes;
-using Game.Judging.Characters;
 
-namespace Game.Levels;
+namespace Game.Judging.Characters;
 
 /// <summary>Holds the one soul on stage, shared by every level.</summary>
 public sealed class CharacterHolder : Component

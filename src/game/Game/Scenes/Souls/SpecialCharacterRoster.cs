@@ -1,8 +1,7 @@
 using Engine.Animation;
 using Game.Judging.Characters;
-using Game.Scenes.Souls;
 
-namespace CharactersUnlock;
+namespace Game.Scenes.Souls;
 
 /// <summary>
 /// The special characters, in gift order: the one list the portraits, the templates, the gifts and the composition

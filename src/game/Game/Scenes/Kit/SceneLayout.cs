@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game.Scenes;
+namespace Game.Scenes.Kit;
 
 /// <summary>
 /// Where things stand in the judging scene. The souls' drag plane is z = 0; the judging spot puts a grown-up's head

@@ -1,4 +1,4 @@
-namespace Game.Levels;
+namespace Game.Levels.Commands;
 
 /// <summary>Moments of the soul cycle at which level commands run.</summary>
 public enum LevelCommandState

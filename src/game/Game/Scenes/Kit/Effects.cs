@@ -3,9 +3,8 @@ using Engine.Assets;
 using Engine.Particles;
 using Engine.Rendering;
 using Engine.Scenes;
-using Game.Scenes.Characters;
 
-namespace Game.Scenes;
+namespace Game.Scenes.Kit;
 
 /// <summary>The particle effects of the scenery: flames, drifting sparkles and one-off bursts.</summary>
 public static class Effects

@@ -1,6 +1,6 @@
 using Engine.Assets;
 
-namespace CharactersUnlock;
+namespace Game.Scenes.Souls;
 
 /// <summary>The portraits of the four special characters, registered as "Specials/" followed by the character's name.</summary>
 public static class SpecialsContent

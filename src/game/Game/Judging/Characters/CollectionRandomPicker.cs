@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Diagnostics;
 
-namespace Game.Judging.Dossiers;
+namespace Game.Judging.Characters;
 
 /// <summary>
 /// Picks elements of a reference list without repeating one until every element of the current cycle is used.

@@ -1,11 +1,10 @@
 using System.Globalization;
 using Engine.Scenes;
 using Engine.UI;
-using Game.Flow;
 using Game.Levels;
 using PlayerData;
 
-namespace Game.Screens;
+namespace Game.Flow;
 
 /// <summary>The HUD's "Level N" for the level being played, set as each level starts (so a win does not move it early).</summary>
 public sealed class LevelLabel : Component

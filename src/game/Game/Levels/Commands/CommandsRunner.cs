@@ -1,4 +1,4 @@
-namespace Game.Levels;
+namespace Game.Levels.Commands;
 
 /// <summary>Lets features hook behaviour onto moments of a level's soul cycle without the level knowing them.</summary>
 public sealed class CommandsRunner

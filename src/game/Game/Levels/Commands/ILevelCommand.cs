@@ -1,4 +1,4 @@
-namespace Game.Levels;
+namespace Game.Levels.Commands;
 
 public interface ILevelCommand
 {
