@@ -16,12 +16,12 @@ public sealed class BribePopUp : UIView
     private Tween? scale;
     private Tween? pop;
 
-    public Button? Yes { get; set; }
+    public Button Yes { get; set; } = null!;
 
-    public Button? No { get; set; }
+    public Button No { get; set; } = null!;
 
     /// <summary>The offer's card, popped in on every show; optional.</summary>
-    public RectTransform? Panel { get; set; }
+    public RectTransform Panel { get; set; } = null!;
 
     /// <summary>True for yes, false for no.</summary>
     public event Action<bool>? ButtonClicked;

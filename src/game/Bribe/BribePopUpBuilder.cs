@@ -61,7 +61,7 @@ public static class BribePopUpBuilder
         var popUp = root.AddComponent<BribePopUp>();
         popUp.Yes = yes;
         popUp.No = no;
-        popUp.Panel = panel.RectTransform;
+        popUp.Panel = panel.Rect;
         root.SetActive(false);
 
         var controller = scene.CreateObject("BribeController").AddComponent<BribeController>();

@@ -9,7 +9,7 @@ public sealed class SpecialCharactersUnlocker : Component
 {
     private CharacterFactory? factory;
 
-    public SpecialCharactersData? CharactersData { get; set; }
+    public SpecialCharactersData CharactersData { get; set; } = null!;
 
     public void Inject(CharacterFactory factory) => this.factory = factory;
 

@@ -6,21 +6,21 @@ namespace LevelsMap;
 /// <summary>One marker of the levels map: the coming-level look, the done look, and the special kind's icon.</summary>
 public sealed class LevelItemView : Component
 {
-    public Image? SpecialIndicator { get; set; }
+    public Image SpecialIndicator { get; set; } = null!;
 
     /// <summary>The marker of a level not yet done.</summary>
-    public SceneObject? Main { get; set; }
+    public SceneObject Main { get; set; } = null!;
 
-    public SceneObject? Completed { get; set; }
+    public SceneObject Completed { get; set; } = null!;
 
     /// <summary>The done marker's decoration for a special level.</summary>
-    public SceneObject? CompletedSpecial { get; set; }
+    public SceneObject CompletedSpecial { get; set; } = null!;
 
     /// <summary>The level's number on the marker; optional.</summary>
-    public Label? Number { get; set; }
+    public Label Number { get; set; } = null!;
 
     /// <summary>The ring around the level about to be played; optional.</summary>
-    public SceneObject? Current { get; set; }
+    public SceneObject Current { get; set; } = null!;
 
     public LevelViewData? Data { get; private set; }
 

@@ -78,7 +78,7 @@ public static class LevelsMapBuilder
         var view = root.AddComponent<LevelsMapView>();
         view.Views = views;
         view.Tutor = hint.SceneObject;
-        view.Root = bar.RectTransform;
+        view.Root = bar.Rect;
         view.Group = group;
         view.ShowAnchor = showAnchor;
         view.HideAnchor = hideAnchor;

@@ -32,14 +32,14 @@ public sealed class LevelsMapView : UIView, IPointerClickHandler
     public List<LevelItemView> Views { get; set; } = [];
 
     /// <summary>The tap hint shown while the map is in.</summary>
-    public SceneObject? Tutor { get; set; }
+    public SceneObject Tutor { get; set; } = null!;
 
     /// <summary>The strip that slides.</summary>
-    public RectTransform? Root { get; set; }
+    public RectTransform Root { get; set; } = null!;
 
-    public RectTransform? ShowAnchor { get; set; }
+    public RectTransform ShowAnchor { get; set; } = null!;
 
-    public RectTransform? HideAnchor { get; set; }
+    public RectTransform HideAnchor { get; set; } = null!;
 
     /// <summary>The strip's window and full-screen tap catcher: up from a shown <see cref="Show"/> until the player sends it away.</summary>
     public Dialog? Window
@@ -54,7 +54,7 @@ public sealed class LevelsMapView : UIView, IPointerClickHandler
     }
 
     /// <summary>Fades the strip in and out with its slide.</summary>
-    public CanvasGroup? Group { get; set; }
+    public CanvasGroup Group { get; set; } = null!;
 
     public bool Disabled => disabled;
 

@@ -9,19 +9,19 @@ namespace UpgradesImpl;
 /// </summary>
 public sealed class LocationUpgradesController : Component
 {
-    public SceneObject? AngelsLvl1 { get; set; }
+    public SceneObject AngelsLvl1 { get; set; } = null!;
 
-    public SceneObject? OldGates { get; set; }
+    public SceneObject OldGates { get; set; } = null!;
 
-    public SceneObject? NewGates { get; set; }
+    public SceneObject NewGates { get; set; } = null!;
 
-    public SceneObject? OldHell { get; set; }
+    public SceneObject OldHell { get; set; } = null!;
 
-    public SceneObject? NewHell { get; set; }
+    public SceneObject NewHell { get; set; } = null!;
 
-    public SceneObject? OldHeaven { get; set; }
+    public SceneObject OldHeaven { get; set; } = null!;
 
-    public SceneObject? NewHeaven { get; set; }
+    public SceneObject NewHeaven { get; set; } = null!;
 
     public void ShowAngelsLevel1() => AngelsLvl1?.SetActive(true);
 

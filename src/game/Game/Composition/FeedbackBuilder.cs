@@ -39,7 +39,7 @@ public static class FeedbackBuilder
         layer.Zones = world.Judging.Selection;
         layer.Levels = world.Levels;
         layer.CompleteWindow = world.LevelComplete;
-        layer.GiftView = world.LevelComplete.GiftView;
+        layer.GiftView = world.LevelComplete.GiftView ?? throw new InvalidOperationException("The level-complete window has no gift view.");
         layer.FailedWindow = world.LevelFailed;
         layer.Dossier = world.Judging.Dossier;
         layer.Curtain = world.Curtain.Left;
@@ -51,7 +51,7 @@ public static class FeedbackBuilder
         var upgrades = root.AddComponent<UpgradeFeedback>();
         upgrades.Sounds = sounds;
         upgrades.Gift = world.DevilGift;
-        upgrades.Box = world.DevilGift.DevilCharacter?.Box;
+        upgrades.Box = world.DevilGift.DevilCharacter.Box;
 
         var canvas = Canvas.Create(scene, "Feedback Canvas", UiLayers.Effects);
         layer.Surplus = Surplus(scene, canvas.SceneObject);

@@ -37,7 +37,7 @@ namespace Game.Composition;
 public sealed class GameLevelInjector : BaseInjectorSetup
 {
     /// <summary>The store and the outside services the game is built on; handed over by the game's composition root.</summary>
-    public GameServices? Services { get; set; }
+    public GameServices Services { get; set; } = null!;
 
     /// <summary>The game's one drag controller, once the setup has built.</summary>
     public DragController? DragController { get; private set; }

@@ -16,15 +16,15 @@ public sealed class DevilCharacter : UIView
     private Action? callback;
     private Action? arrived;
 
-    public Animator? Animator { get; set; }
+    public Animator Animator { get; set; } = null!;
 
-    public GiftBox? Box { get; set; }
+    public GiftBox Box { get; set; } = null!;
 
     /// <summary>Seconds for the whole walk.</summary>
     public float WalkTime { get; set; } = 2.2f;
 
     /// <summary>Turns the figure to where it walks and, on arrival, to the camera; optional.</summary>
-    public DevilFacing? Facing { get; set; }
+    public DevilFacing Facing { get; set; } = null!;
 
     public void MoveByPath(IReadOnlyList<System.Numerics.Vector3> path, Action callback)
     {

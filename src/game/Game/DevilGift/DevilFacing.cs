@@ -16,7 +16,7 @@ public sealed class DevilFacing : Component
     private Tween? turn;
 
     /// <summary>The node between the devil's root and its figure.</summary>
-    public Transform? Turn { get; set; }
+    public Transform Turn { get; set; } = null!;
 
     public void Walk(Vector3 from, Vector3 to)
     {

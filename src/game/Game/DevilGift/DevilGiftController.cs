@@ -27,9 +27,9 @@ public sealed class DevilGiftController : Component
     private Action? adFailed;
 
     /// <summary>The devil's walk; the first waypoint is where it appears.</summary>
-    public WaypointPath? Path { get; set; }
+    public WaypointPath Path { get; set; } = null!;
 
-    public DevilCharacter? DevilCharacter { get; set; }
+    public DevilCharacter DevilCharacter { get; set; } = null!;
 
     /// <summary>Raised when the popup opens with its offer.</summary>
     public event Action? OfferShown;

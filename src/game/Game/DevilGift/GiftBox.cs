@@ -20,7 +20,7 @@ public sealed class GiftBox : Component
     private Action? playConfetti;
     private Action? end;
 
-    public Animator? Animator { get; set; }
+    public Animator Animator { get; set; } = null!;
 
     /// <summary>Real seconds from the lid opening to the confetti.</summary>
     public float DelayBeforeConfetti { get; set; } = 0.6f;

@@ -15,11 +15,11 @@ public sealed class GiftBoxPose : Component
 
     private static readonly int openHash = Animator.StringToHash(Open);
 
-    public Animator? Animator { get; set; }
+    public Animator Animator { get; set; } = null!;
 
-    public Transform? Body { get; set; }
+    public Transform Body { get; set; } = null!;
 
-    public Transform? Lid { get; set; }
+    public Transform Lid { get; set; } = null!;
 
     /// <summary>The lid's place when closed.</summary>
     public Vector3 LidRest { get; set; }

@@ -26,10 +26,10 @@ public sealed class CoinFlight : Component
     /// <summary>Where they land (the counter's coin).</summary>
     public RectTransform To { get; set; } = null!;
 
-    public SoundBank? Sounds { get; set; }
+    public SoundBank Sounds { get; set; } = null!;
 
     /// <summary>The coins' parent, switched off between flights so the UI walk and the pointer skip them.</summary>
-    public SceneObject? Flock { get; set; }
+    public SceneObject Flock { get; set; } = null!;
 
     public bool IsFlying => flying > 0;
 

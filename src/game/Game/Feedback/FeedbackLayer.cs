@@ -31,39 +31,39 @@ public sealed class FeedbackLayer : Component
     private float curtainStill = float.PositiveInfinity;
     private int shownCoins = -1;
 
-    public SoundBank? Sounds { get; set; }
+    public SoundBank Sounds { get; set; } = null!;
 
-    public GameRoot? Root { get; set; }
+    public GameRoot Root { get; set; } = null!;
 
-    public SelectionController? Zones { get; set; }
+    public SelectionController Zones { get; set; } = null!;
 
     /// <summary>Every level kind; each is one object reused for all its levels.</summary>
     public IReadOnlyList<BaseGameLevel> Levels { get; set; } = [];
 
-    public GateEffects? HellGate { get; set; }
+    public GateEffects HellGate { get; set; } = null!;
 
-    public GateEffects? HeavenGate { get; set; }
+    public GateEffects HeavenGate { get; set; } = null!;
 
-    public CameraShake? Shake { get; set; }
+    public CameraShake Shake { get; set; } = null!;
 
-    public SurplusMark? Surplus { get; set; }
+    public SurplusMark Surplus { get; set; } = null!;
 
-    public WinCelebration? Celebration { get; set; }
+    public WinCelebration Celebration { get; set; } = null!;
 
-    public CoinFlight? Coins { get; set; }
+    public CoinFlight Coins { get; set; } = null!;
 
-    public LevelCompleteWindow? CompleteWindow { get; set; }
+    public LevelCompleteWindow CompleteWindow { get; set; } = null!;
 
-    public GiftView? GiftView { get; set; }
+    public GiftView GiftView { get; set; } = null!;
 
-    public LevelFailedWindow? FailedWindow { get; set; }
+    public LevelFailedWindow FailedWindow { get; set; } = null!;
 
-    public UIView? Dossier { get; set; }
+    public UIView Dossier { get; set; } = null!;
 
-    public RectTransform? Curtain { get; set; }
+    public RectTransform Curtain { get; set; } = null!;
 
     /// <summary>The matching level's targets: a tick sounds like a filled marker.</summary>
-    public MatchingScreen? Matching { get; set; }
+    public MatchingScreen Matching { get; set; } = null!;
 
     public void Inject(DragController drag, ProgressController progress, CurrencyHolder currency, GiftHolder gifts)
     {

@@ -23,18 +23,18 @@ public sealed class GateEffects : Component
     private float popLeft;
     private Vector2 popSize;
 
-    public SpriteRenderer? Glow { get; set; }
+    public SpriteRenderer Glow { get; set; } = null!;
 
-    public SpriteRenderer? FlashSprite { get; set; }
+    public SpriteRenderer FlashSprite { get; set; } = null!;
 
     /// <summary>
     /// The same red flash again on the effects canvas, over the gate's place on screen: a red gate over red Hell
     /// needs the UI's brightness to read as a mistake.
     /// </summary>
-    public Image? ScreenFlash { get; set; }
+    public Image ScreenFlash { get; set; } = null!;
 
     /// <summary>A ring of light that swells out of the gate as a soul goes in.</summary>
-    public SpriteRenderer? Pop { get; set; }
+    public SpriteRenderer Pop { get; set; } = null!;
 
     public ParticleSystem[] Bursts { get; set; } = [];
 

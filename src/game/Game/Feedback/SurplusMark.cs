@@ -17,7 +17,7 @@ public sealed class SurplusMark : Component
     private Vector2 origin;
     private float left;
 
-    public Label? Label { get; set; }
+    public Label Label { get; set; } = null!;
 
     public bool IsShowing => left > 0;
 

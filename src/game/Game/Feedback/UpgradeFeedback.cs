@@ -11,11 +11,11 @@ public sealed class UpgradeFeedback : Component
 {
     private Action<bool>? closed;
 
-    public SoundBank? Sounds { get; set; }
+    public SoundBank Sounds { get; set; } = null!;
 
-    public DevilGiftController? Gift { get; set; }
+    public DevilGiftController Gift { get; set; } = null!;
 
-    public GiftBox? Box { get; set; }
+    public GiftBox Box { get; set; } = null!;
 
     protected override void OnCreate()
     {

@@ -27,10 +27,10 @@ public sealed class WinCelebration : Component
 
     public Image[] Confetti { get; set; } = [];
 
-    public SceneObject? Banner { get; set; }
+    public SceneObject Banner { get; set; } = null!;
 
     /// <summary>The pieces' parent, switched off between celebrations so the UI walk and the pointer skip them.</summary>
-    public SceneObject? Pieces { get; set; }
+    public SceneObject Pieces { get; set; } = null!;
 
     public bool IsPlaying { get; private set; }
 

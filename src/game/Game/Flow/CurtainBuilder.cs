@@ -28,7 +28,7 @@ public static class CurtainBuilder
         curtain.Left = Half(scene, root, "Left", 0, Palette.CurtainNight, left, new Vector2(1, 0.5f));
         curtain.Right = Half(scene, root, "Right", 1, Palette.CurtainDawn, right, new Vector2(0, 0.5f));
         var title = BuildTitle(scene, curtain.Right.SceneObject).SceneObject.AddComponent<CurtainTitle>();
-        title.Label = title.SceneObject.GetComponent<Label>();
+        title.Label = title.SceneObject.GetComponent<Label>() ?? throw new InvalidOperationException("The curtain's title has no label.");
         title.Half = curtain.Right;
         title.ClosedX = -HalfWidth * 0.5f;
         return curtain;

@@ -9,10 +9,10 @@ namespace Game.Flow;
 /// </summary>
 public sealed class CurtainTitle : Component
 {
-    public Label? Label { get; set; }
+    public Label Label { get; set; } = null!;
 
     /// <summary>The half the title rides on, and where that half stands when closed.</summary>
-    public RectTransform? Half { get; set; }
+    public RectTransform Half { get; set; } = null!;
 
     public float ClosedX { get; set; }
 

@@ -11,9 +11,9 @@ public sealed class LevelLabel : Component
 {
     private BaseProgressHolder? progress;
 
-    public Label? Label { get; set; }
+    public Label Label { get; set; } = null!;
 
-    public GameRoot? Root { get; set; }
+    public GameRoot Root { get; set; } = null!;
 
     public void Inject(BaseProgressHolder progress) => this.progress = progress;
 

@@ -12,10 +12,10 @@ public sealed class HelpButton : Component
 
     private Tween? fade;
 
-    public Button? Button { get; set; }
+    public Button Button { get; set; } = null!;
 
     /// <summary>What fades: the button's whole look.</summary>
-    public CanvasGroup? Graphic { get; set; }
+    public CanvasGroup Graphic { get; set; } = null!;
 
     public event Action? OnButtonClicked;
 

@@ -21,12 +21,12 @@ public sealed class HelpPopUp : Component
     }
 
     /// <summary>Take the hint for coins.</summary>
-    public Button? Yes { get; set; }
+    public Button Yes { get; set; } = null!;
 
-    public Button? No { get; set; }
+    public Button No { get; set; } = null!;
 
     /// <summary>Take the hint for a rewarded ad.</summary>
-    public Button? YesAds { get; set; }
+    public Button YesAds { get; set; } = null!;
 
     public event Action<HelpResponseState>? OnButtonClicked;
 

@@ -30,7 +30,7 @@ public sealed class ItemsMatchingGameLevel : HellHeavenLevel, IHelpableLevel
     private bool? judged;
 
     /// <summary>The items of the matching levels; set on the scene object.</summary>
-    public MatchItemsData? Data { get; set; }
+    public MatchItemsData Data { get; set; } = null!;
 
     public event Action<IHelpableLevel, bool>? HelpAllowed;
 

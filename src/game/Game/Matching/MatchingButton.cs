@@ -19,21 +19,21 @@ public sealed class MatchingButton : Component
     private Tween? fade;
     private Sequence? flight;
 
-    public Button? Button { get; set; }
+    public Button Button { get; set; } = null!;
 
     /// <summary>The graphic that fades with <see cref="Show"/>; the button's own image.</summary>
-    public Graphic? Graphic { get; set; }
+    public Graphic Graphic { get; set; } = null!;
 
     /// <summary>When set, the whole button (face and icon) fades instead of <see cref="Graphic"/> alone.</summary>
-    public CanvasGroup? Group { get; set; }
+    public CanvasGroup Group { get; set; } = null!;
 
-    public ProgressMarker? Marker { get; set; }
+    public ProgressMarker Marker { get; set; } = null!;
 
     /// <summary>Where the marker starts: its middle on this one's (the button).</summary>
-    public RectTransform? From { get; set; }
+    public RectTransform From { get; set; } = null!;
 
     /// <summary>Where the marker flies to: its middle on this one's, anywhere on the same canvas.</summary>
-    public RectTransform? To { get; set; }
+    public RectTransform To { get; set; } = null!;
 
     public event Action? Clicked;
 

@@ -18,10 +18,10 @@ public sealed class MatchingPopUp : Component
     public MatchItemView[] Views { get; set; } = [];
 
     /// <summary>Where the pop-up's middle opens: at this one's height.</summary>
-    public RectTransform? ShowAnchor { get; set; }
+    public RectTransform ShowAnchor { get; set; } = null!;
 
     /// <summary>Where it shrinks away to: this one's height (the reopen button, wherever its zone puts it).</summary>
-    public RectTransform? HideAnchor { get; set; }
+    public RectTransform HideAnchor { get; set; } = null!;
 
     public Button HideButton { get; set; } = null!;
 

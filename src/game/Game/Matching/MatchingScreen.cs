@@ -8,7 +8,7 @@ namespace Game.Matching;
 /// </summary>
 public sealed class MatchingScreen : Component
 {
-    public SceneObject? Blocker { get; set; }
+    public SceneObject Blocker { get; set; } = null!;
 
     public MatchingPopUp PopUp { get; set; } = null!;
 

@@ -13,23 +13,23 @@ public sealed class VolumeControls : Component
     public const string SoundOnCaption = "Sound on";
     public const string SoundOffCaption = "Sound off";
 
-    public AudioSettings? Settings { get; set; }
+    public AudioSettings Settings { get; set; } = null!;
 
-    public Button? MusicDown { get; set; }
+    public Button MusicDown { get; set; } = null!;
 
-    public Button? MusicUp { get; set; }
+    public Button MusicUp { get; set; } = null!;
 
-    public Button? EffectsDown { get; set; }
+    public Button EffectsDown { get; set; } = null!;
 
-    public Button? EffectsUp { get; set; }
+    public Button EffectsUp { get; set; } = null!;
 
     public Button Mute { get; set; } = null!;
 
-    public Image? MusicBar { get; set; }
+    public Image MusicBar { get; set; } = null!;
 
-    public Image? EffectsBar { get; set; }
+    public Image EffectsBar { get; set; } = null!;
 
-    public Label? MuteCaption { get; set; }
+    public Label MuteCaption { get; set; } = null!;
 
     public Image? MuteIcon { get; set; }
 

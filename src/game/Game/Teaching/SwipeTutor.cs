@@ -25,7 +25,7 @@ public sealed class SwipeTutor : UIView
     /// <summary>Pace of the swipe: the slide takes twice this, the rest once.</summary>
     public float Time { get; set; } = 0.55f;
 
-    public RectTransform? Hand { get; set; }
+    public RectTransform Hand { get; set; } = null!;
 
     public bool IsPlaying => s is { IsActive: true };
 

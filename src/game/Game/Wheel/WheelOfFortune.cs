@@ -29,7 +29,7 @@ public sealed class WheelOfFortune : UIView
     private Tween? spin;
 
     /// <summary>Shapes the spin's progress over its time; the tween's default ease without one.</summary>
-    public AnimationCurve? SpinCurve { get; set; }
+    public AnimationCurve SpinCurve { get; set; } = null!;
 
     /// <summary>Degrees per second; the spin lasts its angle divided by this.</summary>
     public float Speed { get; set; } = DefaultSpeed;

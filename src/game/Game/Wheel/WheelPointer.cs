@@ -14,7 +14,7 @@ public sealed class WheelPointer : Component
     private float kick;
 
     /// <summary>The disc that turns under the pointer.</summary>
-    public Transform? Disc { get; set; }
+    public Transform Disc { get; set; } = null!;
 
     public int Sectors { get; set; } = 8;
 

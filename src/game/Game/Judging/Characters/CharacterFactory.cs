@@ -15,7 +15,7 @@ public sealed class CharacterFactory : Component
     public List<Character> CharacterTemplates { get; set; } = [];
 
     /// <summary>Parent of every created soul.</summary>
-    public Transform? SpawnRoot { get; set; }
+    public Transform SpawnRoot { get; set; } = null!;
 
     public bool SkipAnimals { get; set; }
 

@@ -8,7 +8,7 @@ public sealed class CharacterHolder : Component
     private CharacterDriver driver = null!;
 
     /// <summary>The judging spot, where a soul's walk ends.</summary>
-    public Transform? CharacterPosition { get; set; }
+    public Transform CharacterPosition { get; set; } = null!;
 
     public CharacterFactory Factory { get; private set; } = null!;
 

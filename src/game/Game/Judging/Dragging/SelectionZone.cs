@@ -16,7 +16,7 @@ public sealed class SelectionZone : Component, IDropHandler, IPointerEnterHandle
 
     public Transform FlyTarget { get; set; } = null!;
 
-    public Transform? UiArrow { get; set; }
+    public Transform UiArrow { get; set; } = null!;
 
     public event Action? Selected;
 

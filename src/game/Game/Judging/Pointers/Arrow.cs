@@ -14,7 +14,7 @@ public sealed class Arrow : UIView
     private Tween<Vector3>? showTween;
 
     /// <summary>Where the arrow stands while shown.</summary>
-    public Transform? ActiveAnchor { get; set; }
+    public Transform ActiveAnchor { get; set; } = null!;
 
     /// <summary>The drawn arrow, which its zone scales as its highlight.</summary>
     public Transform Graphic { get; set; } = null!;

@@ -10,25 +10,25 @@ namespace Game.Scenes.Characters;
 /// </summary>
 public sealed class HumanPose : SoulPose
 {
-    public Transform? Body { get; set; }
+    public Transform Body { get; set; } = null!;
 
-    public Transform? Neck { get; set; }
+    public Transform Neck { get; set; } = null!;
 
-    public Transform? ShoulderR { get; set; }
+    public Transform ShoulderR { get; set; } = null!;
 
-    public Transform? ShoulderL { get; set; }
+    public Transform ShoulderL { get; set; } = null!;
 
-    public Transform? ElbowR { get; set; }
+    public Transform ElbowR { get; set; } = null!;
 
-    public Transform? ElbowL { get; set; }
+    public Transform ElbowL { get; set; } = null!;
 
-    public Transform? HipR { get; set; }
+    public Transform HipR { get; set; } = null!;
 
-    public Transform? HipL { get; set; }
+    public Transform HipL { get; set; } = null!;
 
-    public Transform? KneeR { get; set; }
+    public Transform KneeR { get; set; } = null!;
 
-    public Transform? KneeL { get; set; }
+    public Transform KneeL { get; set; } = null!;
 
     /// <summary>Height of the body pivot at rest.</summary>
     public float BodyHeight { get; set; }

@@ -27,7 +27,7 @@ public static class HumanTemplate
         var rig = HumanRig.Build(root, b, pose, out var rightHand);
         var ragdoll = HumanRagdoll.Build(root, b, out var head);
         Assemble(root, character, controller, rig, ragdoll, head, b.TotalHeight, b.TorsoWidth * 0.5f + 0.08f, b.HeadCentre.Y);
-        pose.Animator = root.GetComponent<Animator>();
+        pose.Animator = root.GetComponent<Animator>() ?? throw new InvalidOperationException($"\"{root.Name}\" has no animator.");
         character.RightHand = rightHand;
         if (look.WalkDuration is { } walk) root.AddComponent<CharacterDriverOverrideParams>().Duration = walk;
         return character;

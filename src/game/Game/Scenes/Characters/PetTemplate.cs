@@ -27,7 +27,7 @@ public static class PetTemplate
         var rig = BuildRig(root, b, pose);
         var ragdoll = BuildRagdoll(root, b, out var head);
         HumanTemplate.Assemble(root, pet, controller, rig, ragdoll, head, b.TotalHeight, b.BodyLength * 0.45f, b.HeadCentre.Y);
-        pose.Animator = root.GetComponent<Animator>();
+        pose.Animator = root.GetComponent<Animator>() ?? throw new InvalidOperationException($"\"{root.Name}\" has no animator.");
         pet.BubbleRoot = Parts.Node(root, "BubbleRoot", new Vector3(0, b.TotalHeight + 0.05f, 0)).Transform;
         pet.RightHand = Parts.Node(root, "RightHand", new Vector3(-b.BodyWidth * 0.5f, b.LegLength * 0.3f, b.BodyLength * 0.35f)).Transform;
         Parts.Node(pet.RightHand.SceneObject, "Carry");

@@ -26,10 +26,10 @@ public abstract class SoulPose : Component
 
     private float yaw;
 
-    public Animator? Animator { get; set; }
+    public Animator Animator { get; set; } = null!;
 
     /// <summary>The animated figure's root; turned for "Rotate180".</summary>
-    public Transform? Rig { get; set; }
+    public Transform Rig { get; set; } = null!;
 
     /// <summary>The figure's turn about the vertical axis at rest, in degrees.</summary>
     public float RestYaw { get; set; }
