@@ -22,8 +22,6 @@ public sealed class SettingsWindow : UIView
 
     public Button? Privacy { get; set; }
 
-    public string PolicyUrl => policyUrl;
-
     /// <summary>Hands the window what it opens and what opens it; the composition calls this before the scene starts.</summary>
     /// <param name="policyUrl">A blank URL falls back to the maker's page, as in the consent window.</param>
     public void Configure(IDevice device, string policyUrl)

@@ -38,8 +38,6 @@ public sealed class Toast : Component
     /// <summary>The message on screen, or null when the toast is hidden.</summary>
     public string? Message { get; private set; }
 
-    public bool IsShowing => Message != null;
-
     /// <summary>Queues a message to be shown on the main thread at the next frame.</summary>
     public void Post(string message)
     {

@@ -6,9 +6,6 @@ namespace Framework.UI;
 /// </summary>
 public static class UiLayers
 {
-    /// <summary>UI that belongs to the world view (below the HUD).</summary>
-    public const int WorldUi = 0;
-
     /// <summary>The coin counter, the settings gear and the marker row.</summary>
     public const int Hud = 10;
 

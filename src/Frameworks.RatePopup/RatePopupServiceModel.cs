@@ -27,8 +27,6 @@ public sealed class RatePopupServiceModel : Component
 
     public DataContainer Data => dataContainer ?? throw new InvalidOperationException("The rate popup's service model is not set up.");
 
-    public Conditions Conditions => conditions;
-
     /// <summary>Loads the record and listens for the quit; done once, right after the model is added.</summary>
     public void SetUp(RatePopupServices services)
     {

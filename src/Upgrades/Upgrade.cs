@@ -18,8 +18,6 @@ public abstract class Upgrade
 
     protected bool IsApplied { get; private set; }
 
-    protected static bool CanApplyMoreThanOnce => false;
-
     /// <summary>Carries out the effect unless it already ran in this run.</summary>
     public void Apply()
     {

@@ -1,4 +1,3 @@
-using Engine.UI;
 using Framework.UI;
 
 namespace Upgrades;
@@ -7,8 +6,6 @@ namespace Upgrades;
 public sealed class UpgradeIndicator : UIView
 {
     private UpgradeHolder? holder;
-
-    public Label? Value { get; set; }
 
     public void Inject(UpgradeHolder holder) => this.holder = holder;
 

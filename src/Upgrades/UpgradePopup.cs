@@ -41,8 +41,6 @@ public sealed class UpgradePopup : UIView
     /// <summary>What pops in and shrinks away; the popup's own object when not set.</summary>
     public Transform? Panel { get; set; }
 
-    public float UpgradeDelay { get; set; } = 1f;
-
     public event Action? GetClicked;
 
     public event Action? SkipClicked;

@@ -52,11 +52,6 @@ internal sealed class FontAtlas : ITextMeasure, IDisposable
 
     public float BaseSize => fonts[0].BaseSize;
 
-    /// <summary>How many characters have a glyph of their own (not the '?' stand-in).</summary>
-    public int GlyphCount => indexByCodepoint.Count;
-
-    public bool HasGlyph(int codepoint) => indexByCodepoint.ContainsKey(codepoint);
-
     /// <summary>The glyph for a character: from the fallback font when <paramref name="inFallback"/> and it has one.</summary>
     public Glyph GlyphFor(int codepoint, bool inFallback = false)
     {

@@ -41,9 +41,6 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>The colour behind everything when the scene has no camera.</summary>
     public Engine.Rendering.Color BarColor { get; set; } = new(0.07f, 0.07f, 0.1f);
 
-    /// <summary>Characters with a glyph of their own in the UI font atlas.</summary>
-    public int GlyphCount => font.GlyphCount;
-
     /// <summary>Measures text as this renderer draws it; the window host hands it to the scene it runs.</summary>
     public Engine.UI.ITextMeasure TextMeasure => font;
 

@@ -73,8 +73,6 @@ public sealed class WindowHost : IDisposable
 
     public RaylibRenderer Renderer { get; }
 
-    public WindowOptions Options => options;
-
     /// <summary>Frames presented so far.</summary>
     public long FrameCount { get; private set; }
 

@@ -76,15 +76,11 @@ public sealed class Animator : Component
 
     public bool GetTrigger(string name) => Find(StringToHash(name), name, AnimatorParameterKind.Trigger) is { } i && bools[i];
 
-    public bool GetTrigger(int id) => Find(id, null, AnimatorParameterKind.Trigger) is { } i && bools[i];
-
     public void SetBool(string name, bool value) => SetBool(StringToHash(name), value, name);
 
     public void SetBool(int id, bool value) => SetBool(id, value, null);
 
     public bool GetBool(string name) => GetBool(StringToHash(name), name);
-
-    public bool GetBool(int id) => GetBool(id, null);
 
     public void SetInteger(string name, int value) => SetInteger(StringToHash(name), value, name);
 
@@ -237,7 +233,7 @@ public sealed class Animator : Component
     private static float NormalizedTime(AnimatorState state, float time) => state.Length > 0 ? time / state.Length : 1f;
 
     private static AnimatorStateInfo Info(AnimatorState state, float time) =>
-        new(state.Name, state.NameHash, NormalizedTime(state, time), time, state.Length, state.Loop);
+        new(state.Name, state.NameHash, NormalizedTime(state, time), time, state.Loop);
 
     private ref AnimatorLayerState LayerAt(int layer)
     {

@@ -20,8 +20,6 @@ public sealed class AnimatorController
 
     public IReadOnlyList<AnimatorParameter> Parameters => parameters;
 
-    public IReadOnlyList<AnimatorLayer> Layers => layers;
-
     /// <summary>True once an animator has bound to it.</summary>
     public bool IsLocked { get; private set; }
 

@@ -22,10 +22,6 @@ public sealed class AnimatorLayer
 
     public int Index { get; }
 
-    public IReadOnlyList<AnimatorState> States => states;
-
-    public IReadOnlyList<AnimatorTransition> AnyStateTransitions => anyStateTransitions;
-
     /// <summary>Where every animator starts; the first state added unless set.</summary>
     public AnimatorState? DefaultState
     {

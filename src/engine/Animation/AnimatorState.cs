@@ -26,8 +26,6 @@ public sealed class AnimatorState
 
     public bool Loop { get; }
 
-    public IReadOnlyList<AnimatorTransition> Transitions => transitions;
-
     internal int Index { get; }
 
     internal List<AnimatorTransition> OutgoingList => transitions;

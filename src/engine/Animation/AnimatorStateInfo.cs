@@ -1,7 +1,7 @@
 namespace Engine.Animation;
 
 /// <summary>Where a layer is: the state, and how far into it.</summary>
-public readonly record struct AnimatorStateInfo(string Name, int NameHash, float NormalizedTime, float Time, float Length, bool Loop)
+public readonly record struct AnimatorStateInfo(string Name, int NameHash, float NormalizedTime, float Time, bool Loop)
 {
     /// <summary>
     /// Progress through the current pass in [0, 1]: the fraction of the loop for looping states, otherwise the

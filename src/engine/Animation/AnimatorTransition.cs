@@ -22,8 +22,6 @@ public sealed class AnimatorTransition
 
     public AnimatorState To { get; }
 
-    public IReadOnlyList<AnimatorCondition> Conditions => conditions;
-
     public bool HasExitTime { get; private set; }
 
     /// <summary>Normalized time of the source state from which the transition may fire.</summary>

@@ -14,8 +14,6 @@ public sealed class FontCoverage
         this.codepoints = codepoints;
     }
 
-    public int Count => codepoints.Count;
-
     public bool Has(int codepoint) => codepoints.Contains(codepoint);
 
     /// <summary>Reads a font file; null (with the reason) when the file is missing or not a font we can read.</summary>
@@ -23,12 +21,6 @@ public sealed class FontCoverage
     {
         var bytes = TrueTypeTables.ReadFile(path, out error);
         if (bytes == null) return null;
-        var set = Read(bytes, out error);
-        return set == null ? null : new FontCoverage(set);
-    }
-
-    public static FontCoverage? FromBytes(ReadOnlySpan<byte> bytes, out string? error)
-    {
         var set = Read(bytes, out error);
         return set == null ? null : new FontCoverage(set);
     }

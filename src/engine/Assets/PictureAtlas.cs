@@ -1,5 +1,3 @@
-using Engine.Diagnostics;
-
 namespace Engine.Assets;
 
 /// <summary>Pictures looked up by name; the upgrade popup finds its pictures by the upgrades' icon ids here.</summary>
@@ -10,15 +8,6 @@ public sealed class PictureAtlas
     public void Add(Picture picture) => pictures[picture.Name] = picture;
 
     public void Add(string name, Picture picture) => pictures[name] = picture;
-
-    public int Count => pictures.Count;
-
-    public Picture? GetPicture(string name)
-    {
-        if (pictures.TryGetValue(name, out var p)) return p;
-        Log.Error($"No picture \"{name}\" in atlas");
-        return null;
-    }
 
     public bool TryGetPicture(string name, out Picture picture) => pictures.TryGetValue(name, out picture!);
 }

@@ -21,10 +21,6 @@ public sealed class Resources
         factories[path] = factory;
     }
 
-    public bool Has(string path) => loaded.ContainsKey(path) || factories.ContainsKey(path);
-
-    public IEnumerable<string> Paths => loaded.Keys.Concat(factories.Keys).Distinct().Order(StringComparer.Ordinal);
-
     /// <summary>The asset at <paramref name="path"/>, or null with an error naming the path when there is none of that type.</summary>
     public T? Load<T>(string path)
         where T : class
@@ -43,9 +39,4 @@ public sealed class Resources
         Log.Error($"Resource \"{path}\" is a {asset.GetType().Name}, not a {typeof(T).Name}");
         return null;
     }
-
-    /// <summary>Like <see cref="Load{T}"/> but throws, for assets the game cannot run without.</summary>
-    public T Require<T>(string path)
-        where T : class =>
-        Load<T>(path) ?? throw new MissingResourceException(path);
 }

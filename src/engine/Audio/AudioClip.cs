@@ -20,6 +20,4 @@ public sealed class AudioClip
     public short[] Samples { get; }
 
     public int SampleRate { get; }
-
-    public float Seconds => Samples.Length / (float)SampleRate;
 }

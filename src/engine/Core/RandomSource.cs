@@ -14,12 +14,6 @@ public sealed class RandomSource
     /// <summary>The seed it started from, or null for an unseeded source.</summary>
     public int? Seed { get; private set; }
 
-    public void Reseed(int seed)
-    {
-        Seed = seed;
-        random = new Random(seed);
-    }
-
     /// <summary>A second source that replays with this one's seed without drawing from its stream.</summary>
     public RandomSource Derive(int salt) => new(Seed is { } seed ? unchecked((seed * 397) ^ salt) : null);
 
@@ -28,7 +22,4 @@ public sealed class RandomSource
 
     /// <summary>A real in [0, 1], both ends possible.</summary>
     public float Value() => (float)(random.Next(0, (1 << 24) + 1) / (double)(1 << 24));
-
-    /// <summary>A real in [min, max].</summary>
-    public float Range(float min, float max) => min + (max - min) * Value();
 }

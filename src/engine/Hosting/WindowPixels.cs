@@ -30,8 +30,6 @@ public readonly record struct WindowPixels(Vector2 Logical, Vector2 Framebuffer)
     /// <summary>A pointer position from the window system, in framebuffer pixels (origin top-left).</summary>
     public Vector2 ToFramebuffer(Vector2 logicalPoint) => logicalPoint * Scale;
 
-    public Vector2 ToLogical(Vector2 framebufferPoint) => framebufferPoint / Scale;
-
     /// <summary>
     /// A logical size in the window system's own coordinates: pixels where it counts pixels (Windows, X11, whose
     /// windows grow with the display scale), logical units where it scales by itself (macOS).

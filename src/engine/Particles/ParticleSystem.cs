@@ -63,12 +63,6 @@ public sealed class ParticleSystem : Component
         else PlaySelf();
     }
 
-    public void Stop(bool withChildren = true, bool clear = false)
-    {
-        if (withChildren) ForEach(p => p.StopSelf(clear));
-        else StopSelf(clear);
-    }
-
     public Color ColorOf(in Particle p) => Color.Lerp(StartColor, EndColor, p.Life01);
 
     protected internal override void OnEnable()
@@ -121,14 +115,6 @@ public sealed class ParticleSystem : Component
         playTime = 0;
         emitAccumulator = 0;
         for (var i = 0; i < Burst; i++) Emit();
-    }
-
-    private void StopSelf(bool clear)
-    {
-        IsPlaying = false;
-        if (!clear) return;
-        Array.Clear(particles);
-        AliveCount = 0;
     }
 
     private void Emit()

@@ -13,14 +13,4 @@ public sealed class FixedJoint : Joint
         var (ownAnchor, otherAnchor, reference) = Frame(own, other, Vector3.Zero);
         return new WeldJoint(other, own, otherAnchor, ownAnchor, false) { ReferenceAngle = reference };
     }
-
-    internal override bool Refit(AetherJoint native, Body own, Body other)
-    {
-        if (native is not WeldJoint joint) return false;
-        var (ownAnchor, otherAnchor, reference) = Frame(own, other, Vector3.Zero);
-        joint.LocalAnchorA = otherAnchor;
-        joint.LocalAnchorB = ownAnchor;
-        joint.ReferenceAngle = reference;
-        return true;
-    }
 }

@@ -71,17 +71,6 @@ public sealed class HingeJoint : Joint
         return joint;
     }
 
-    internal override bool Refit(AetherJoint native, Body own, Body other)
-    {
-        if (native is not RevoluteJoint joint) return false;
-        var (ownAnchor, otherAnchor, reference) = Frame(own, other, anchor);
-        joint.LocalAnchorA = otherAnchor;
-        joint.LocalAnchorB = ownAnchor;
-        joint.ReferenceAngle = reference;
-        Configure(joint);
-        return true;
-    }
-
     private void ApplyLimits()
     {
         if (Native is RevoluteJoint r) Configure(r);

@@ -39,8 +39,7 @@ public abstract class Joint : Component, IDeferredPhysics
 
     internal AetherJoint? Native { get; set; }
 
-
-    /// <summary>The solver joint last unlinked, for <see cref="Refit"/>.</summary>
+    /// <summary>The solver joint last unlinked, kept to be linked again.</summary>
     internal AetherJoint? SpareNative
     {
         get => spareNative;
@@ -58,9 +57,6 @@ public abstract class Joint : Component, IDeferredPhysics
 
     /// <summary>Builds the solver joint; <paramref name="own"/> is this object's body, <paramref name="other"/> the connected one or the ground.</summary>
     internal abstract AetherJoint CreateNative(Body own, Body other);
-
-    /// <summary>Sets a kept solver joint up exactly as <see cref="CreateNative"/> would build it; false if it cannot.</summary>
-    internal abstract bool Refit(AetherJoint native, Body own, Body other);
 
     /// <summary>
     /// The anchors in each body's frame and the reference angle (own minus other), measured at the first link from

@@ -29,9 +29,6 @@ public sealed class PhysicsWorld
     /// <summary>The solver never moves a body further than this in one step, kinematic bodies included.</summary>
     public static float MaxTranslationPerStep => Settings.MaxTranslation;
 
-    /// <summary>The solver never turns a body further than this (radians) in one step.</summary>
-    public static float MaxRotationPerStep => Settings.MaxRotation;
-
     public Vector2 Gravity
     {
         get => PlaneMath.FromSolver(world.Gravity);

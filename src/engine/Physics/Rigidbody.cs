@@ -209,8 +209,6 @@ public sealed partial class Rigidbody : Component, IDeferredPhysics
     /// <summary>True while the body is in the world.</summary>
     public bool IsSimulated => body != null;
 
-    public bool IsSleeping => body != null && !body.Awake;
-
     internal Body? NativeBody => body;
 
     /// <summary>
@@ -241,8 +239,6 @@ public sealed partial class Rigidbody : Component, IDeferredPhysics
         targetRotation = Quaternion.Normalize(rotation);
         hasTargetRotation = true;
     }
-
-    public void WakeUp() => Request(Pending.Wake);
 
     protected internal override void OnEnable()
     {

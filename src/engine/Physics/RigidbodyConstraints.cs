@@ -15,7 +15,5 @@ public enum RigidbodyConstraints
     FreezeRotationX = 1 << 4,
     FreezeRotationY = 1 << 5,
     FreezeRotationZ = 1 << 6,
-    FreezePosition = FreezePositionX | FreezePositionY | FreezePositionZ,
     FreezeRotation = FreezeRotationX | FreezeRotationY | FreezeRotationZ,
-    FreezeAll = FreezePosition | FreezeRotation,
 }

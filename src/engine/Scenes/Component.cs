@@ -35,8 +35,6 @@ public abstract class Component
 
     public string Name => SceneObject.Name;
 
-    public string Tag => SceneObject.Tag;
-
     /// <summary>Lower values are created first when the scene starts.</summary>
     public virtual int CreationOrder => 0;
 
@@ -130,8 +128,6 @@ public abstract class Component
     public Routine StartRoutine(IEnumerator routine) => Scene.Routines.Start(this, routine);
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
-
-    public void StopAllRoutines() => SceneObject.Scene?.Routines.StopAll(this);
 
     public T? GetComponent<T>()
         where T : class => SceneObject.GetComponent<T>();

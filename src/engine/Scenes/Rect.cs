@@ -11,8 +11,6 @@ public readonly record struct Rect(Vector2 Min, Vector2 Size)
 
     public Vector2 Max => Min + Size;
 
-    public Vector2 Center => Min + Size * 0.5f;
-
     public float Width => Size.X;
 
     public float Height => Size.Y;

@@ -25,8 +25,6 @@ public sealed partial class Scene
     /// <summary>Every object with the given name, inactive objects included.</summary>
     public List<SceneObject> FindObjectsByName(string name) => Collect(o => o.Name == name);
 
-    public List<SceneObject> FindObjectsWithTag(string tag) => Collect(o => o.Tag == tag);
-
     public SceneObject? FindObject(string name)
     {
         var list = FindObjectsByName(name);

@@ -90,13 +90,6 @@ public sealed class SceneObject
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component)
-        where T : class
-    {
-        component = GetComponent<T>()!;
-        return component != null;
-    }
-
     public void GetComponents<T>(List<T> results)
         where T : class
     {

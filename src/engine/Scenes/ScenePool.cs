@@ -65,14 +65,6 @@ public sealed class ScenePool
         list.Add(new Idle(copy, long.MinValue / 2));
     }
 
-    /// <summary>Destroys a copy handed out by <see cref="Get{T}"/> and keeps it for reuse.</summary>
-    public void Release(SceneObject? copy)
-    {
-        if (copy == null || copy.IsDestroyed || copy.DestroyQueued) return;
-        if (copy.Pool != this) throw new InvalidOperationException($"'{copy.Name}' did not come from this pool.");
-        scene.Destroy(copy);
-    }
-
     /// <summary>The scene finished destroying a copy of ours.</summary>
     internal void Take(SceneObject copy)
     {

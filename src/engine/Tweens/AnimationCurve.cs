@@ -29,8 +29,6 @@ public sealed class AnimationCurve
 
     public CurveInterpolation Interpolation { get; }
 
-    public IReadOnlyList<Keyframe> Keys => keys;
-
     public float Evaluate(float time)
     {
         if (time <= keys[0].Time) return keys[0].Value;

@@ -56,17 +56,6 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    /// <summary>Shifts everything already placed later by <paramref name="seconds"/>.</summary>
-    public Sequence PrependInterval(float seconds)
-    {
-        CheckTime(seconds, nameof(seconds));
-        EnsureEditable();
-        foreach (var item in items) item.Start += seconds;
-        lastStart += seconds;
-        SetTimelineDuration(Duration + seconds);
-        return this;
-    }
-
     public Sequence AppendCallback(Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);

@@ -34,7 +34,6 @@ public abstract partial class Tween
         {
             if (!started || position == 0f) return;
             RenderAt(0f);
-            if (!IsKilled) onUpdate?.Invoke();
             return;
         }
         if (!started)
@@ -44,7 +43,6 @@ public abstract partial class Tween
         }
         var p = t - delay;
         RenderAt(loops < 0 ? p : Math.Min(p, duration * loops));
-        if (!IsKilled) onUpdate?.Invoke();
     }
 
     /// <summary>A child reached its end inside a sequence pass.</summary>

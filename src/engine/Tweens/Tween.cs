@@ -29,7 +29,6 @@ public abstract partial class Tween
     private bool relative;
     private bool autoKill = true;
     private Action? onStart;
-    private Action? onUpdate;
     private Action? onComplete;
     private Action? onKill;
 
@@ -63,8 +62,6 @@ public abstract partial class Tween
 
     /// <summary>Seconds of one loop; for a speed-based tween it is known only once the tween has started.</summary>
     public float Duration => duration;
-
-    public float Delay => delay;
 
     /// <summary>Number of loops; -1 is endless.</summary>
     public int Loops => loops;
@@ -116,8 +113,7 @@ public abstract partial class Tween
         time = delay + end;
         RenderAt(end);
         if (IsKilled || complete) return;
-        onUpdate?.Invoke();
-        if (!IsKilled && !complete) Finish();
+        Finish();
     }
 
     public void Pause()
@@ -221,8 +217,6 @@ public abstract partial class Tween
     internal void ConfigureAutoKill(bool value) => autoKill = value;
 
     internal void ConfigureOnStart(Action? action) => onStart = action;
-
-    internal void ConfigureOnUpdate(Action? action) => onUpdate = action;
 
     internal void ConfigureOnComplete(Action? action) => onComplete = action;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Rendering;
 
 namespace Engine.Tweens;
 
@@ -11,8 +10,6 @@ public static class TweenArithmetic
     public static ITweenArithmetic<Vector2> Vector2 { get; } = new Vector2Arithmetic();
 
     public static ITweenArithmetic<Vector3> Vector3 { get; } = new Vector3Arithmetic();
-
-    public static ITweenArithmetic<Color> Color { get; } = new ColorArithmetic();
 
     /// <summary>Shortest-arc rotations; relative changes apply in the rotation's own frame.</summary>
     public static ITweenArithmetic<Quaternion> Quaternion { get; } = new QuaternionArithmetic();

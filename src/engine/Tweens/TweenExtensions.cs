@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 
@@ -18,12 +17,6 @@ public static class TweenExtensions
         return ManagerOf(transform).To(TransformAccessors.Of(transform).GetPosition, TransformAccessors.Of(transform).SetPosition, end, duration, transform.SceneObject);
     }
 
-    public static Tween<Vector3> LocalMoveTo(this Transform transform, Vector3 end, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(transform);
-        return ManagerOf(transform).To(TransformAccessors.Of(transform).GetLocalPosition, TransformAccessors.Of(transform).SetLocalPosition, end, duration, transform.SceneObject);
-    }
-
     // The single-axis moves write only their axis, so moves on different axes run side by side.
 
     public static Tween<float> MoveX(this Transform transform, float end, float duration) =>
@@ -31,12 +24,6 @@ public static class TweenExtensions
 
     public static Tween<float> MoveY(this Transform transform, float end, float duration) =>
         Axis(transform, end, duration, world: true, 1);
-
-    public static Tween<float> MoveZ(this Transform transform, float end, float duration) =>
-        Axis(transform, end, duration, world: true, 2);
-
-    public static Tween<float> LocalMoveX(this Transform transform, float end, float duration) =>
-        Axis(transform, end, duration, world: false, 0);
 
     public static Tween<float> LocalMoveY(this Transform transform, float end, float duration) =>
         Axis(transform, end, duration, world: false, 1);
@@ -145,23 +132,10 @@ public static class TweenExtensions
             rect.SceneObject);
     }
 
-    /// <summary>Tweens the size delta.</summary>
-    public static Tween<Vector2> SizeTo(this RectTransform rect, Vector2 end, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(rect);
-        return ManagerOf(rect).To(() => rect.SizeDelta, v => rect.SizeDelta = v, end, duration, rect.SceneObject);
-    }
-
     public static Tween<float> FadeTo(this Graphic graphic, float alpha, float duration)
     {
         ArgumentNullException.ThrowIfNull(graphic);
         return ManagerOf(graphic.SceneObject).To(() => graphic.Alpha, v => graphic.Alpha = v, alpha, duration, graphic.SceneObject);
-    }
-
-    public static Tween<Color> ColorTo(this Graphic graphic, Color end, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(graphic);
-        return ManagerOf(graphic.SceneObject).To(() => graphic.Color, v => graphic.Color = v, end, duration, TweenArithmetic.Color, graphic.SceneObject);
     }
 
     public static Tween<float> FillTo(this Image image, float amount, float duration)

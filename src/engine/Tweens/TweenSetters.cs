@@ -89,15 +89,6 @@ public static class TweenSetters
         return tween;
     }
 
-    /// <summary>Called every time the tween has been moved on, from its start (after the delay) to its end.</summary>
-    public static T OnUpdate<T>(this T tween, Action? action)
-        where T : Tween
-    {
-        ArgumentNullException.ThrowIfNull(tween);
-        tween.ConfigureOnUpdate(action);
-        return tween;
-    }
-
     /// <summary>Called when the tween reaches its end (also by <see cref="Tween.Complete"/>); never by <see cref="Tween.Kill"/>.</summary>
     public static T OnComplete<T>(this T tween, Action? action)
         where T : Tween

@@ -33,9 +33,6 @@ public sealed class Tween<T> : Tween
     /// <summary>The value read when the tween started.</summary>
     public T StartValue => start;
 
-    /// <summary>The target; for a relative tween it is known once the tween has started.</summary>
-    public T EndValue => end;
-
     /// <summary>
     /// Heads for a new end from the value the getter gives now, as a new tween would, but without making one: for a
     /// target that changes every frame. It runs from this frame on, or with <paramref name="fromNextFrame"/> from the

@@ -11,10 +11,6 @@ public sealed class LayoutStack : LayoutGroup
     private LayoutAlign alignX = LayoutAlign.Center;
     private LayoutAlign alignY = LayoutAlign.Center;
 
-    public LayoutAlign AlignX { get => alignX; set { alignX = value; MarkDirty(); } }
-
-    public LayoutAlign AlignY { get => alignY; set { alignY = value; MarkDirty(); } }
-
     private protected override void Arrange(Rect content)
     {
         var children = RectTransform.Children;

@@ -10,11 +10,6 @@ public readonly record struct Padding(float Left, float Right, float Top, float 
     {
     }
 
-    public Padding(float horizontal, float vertical)
-        : this(horizontal, horizontal, vertical, vertical)
-    {
-    }
-
     public float Horizontal => Left + Right;
 
     public float Vertical => Top + Bottom;

@@ -4,16 +4,14 @@ using Engine.Scenes;
 namespace Engine.UI;
 
 /// <summary>
-/// Places its own object on the screen's safe area: the whole of it or a band along one edge, less the padding. It
+/// Places its own object on the screen's safe area, less the padding. It
 /// follows the safe area and the canvas as the window changes, checking them once a frame and moving only then; a
 /// container on the object then lays its children out in the new room in the same frame. Its parent should be
 /// unrotated and unscaled (a canvas root or a filling object); containers leave an anchored child alone.
 /// </summary>
 public sealed class SafeAreaAnchor : Component
 {
-    private SafeAreaEdge edge;
     private Padding padding;
-    private float depth;
     private bool dirty = true;
     private Rect safeArea;
     private Vector2 canvasSize;
@@ -21,13 +19,8 @@ public sealed class SafeAreaAnchor : Component
     /// <summary>Before the containers, so they lay out in the room this gives.</summary>
     public override int CreationOrder => int.MinValue + 1;
 
-    public SafeAreaEdge Edge { get => edge; set { edge = value; dirty = true; } }
-
     /// <summary>Space kept from the safe area's edges.</summary>
     public Padding Padding { get => padding; set { padding = value; dirty = true; } }
-
-    /// <summary>How far a band reaches in from its edge (its height along the top or bottom); unused by Fill.</summary>
-    public float Depth { get => depth; set { depth = value; dirty = true; } }
 
     /// <summary>Where this object lies now, in canvas units.</summary>
     public Rect Area { get; private set; }
@@ -48,15 +41,7 @@ public sealed class SafeAreaAnchor : Component
         safeArea = screen.SafeArea;
         canvasSize = screen.CanvasSize;
         dirty = false;
-        var inner = new Rect(safeArea.Min + new Vector2(padding.Left, padding.Bottom), padding.Shrink(safeArea.Size));
-        var area = edge switch
-        {
-            SafeAreaEdge.Top => new Rect(inner.Min.X, inner.Max.Y - depth, inner.Width, depth),
-            SafeAreaEdge.Bottom => new Rect(inner.Min, new Vector2(inner.Width, depth)),
-            SafeAreaEdge.Left => new Rect(inner.Min, new Vector2(depth, inner.Height)),
-            SafeAreaEdge.Right => new Rect(inner.Max.X - depth, inner.Min.Y, depth, inner.Height),
-            _ => inner,
-        };
+        var area = new Rect(safeArea.Min + new Vector2(padding.Left, padding.Bottom), padding.Shrink(safeArea.Size));
         Area = area;
         var rect = RectTransform;
         var parent = rect.ParentRect;

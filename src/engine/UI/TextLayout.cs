@@ -67,8 +67,6 @@ public sealed class TextLayout
         }
     }
 
-    public void Invalidate() => valid = false;
-
     /// <summary>Lays the text out unless nothing changed since the last time; true when it did.</summary>
     public bool Update(string text, float preferredSize, float minSize, Vector2 box, bool wrap, ITextMeasure measure)
     {

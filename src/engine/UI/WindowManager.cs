@@ -43,9 +43,6 @@ public sealed class WindowManager
     /// <summary>The window that takes every pointer and key event now, if any.</summary>
     public Dialog? Top { get; private set; }
 
-    /// <summary>Windows that are open and on screen, in the order they came up.</summary>
-    public IReadOnlyList<Dialog> Shown => shown;
-
     /// <summary>Windows that opened under another and wait for it to close, in the order they opened.</summary>
     public IReadOnlyList<Dialog> Waiting => waiting;
 

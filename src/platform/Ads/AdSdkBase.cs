@@ -44,9 +44,6 @@ public abstract class AdSdkBase : IAdSdk
     /// <summary>The scene object that delivers the events; timers of the SDK belong to it.</summary>
     public SceneObject PumpObject { get; }
 
-    /// <summary>Events raised but not yet delivered.</summary>
-    public int PendingEventCount => pending.Count;
-
     public abstract bool IsInitialized { get; }
 
     public abstract bool HasUserConsent { get; }

@@ -29,8 +29,6 @@ public interface IAdSdk
     /// <summary>Raised only for an ad watched to the end, before its <see cref="RewardedAdHidden"/>.</summary>
     event Action<string, AdReward>? RewardedAdReceivedReward;
 
-    bool IsInitialized { get; }
-
     bool HasUserConsent { get; }
 
     /// <summary>Identifies the game to the SDK; a secret that is never logged.</summary>

@@ -38,8 +38,6 @@ public sealed class LocalAdNetwork : AdSdkBase
     /// <summary>The house ad; built on the first show.</summary>
     public HouseAdOverlay Overlay => overlay ??= HouseAdOverlayBuilder.Build(Scene, options.Art, options.Style);
 
-    public LocalAdNetworkOptions Options => options;
-
     public override void SetSdkKey(string sdkKey)
     {
         // The key is a secret: remember only that there is one.

@@ -29,8 +29,6 @@ public sealed class NoAdSdk : IAdSdk
 
     public event Action<string, AdReward>? RewardedAdReceivedReward { add { } remove { } }
 
-    public bool IsInitialized => false;
-
     public bool HasUserConsent => false;
 
     public void SetSdkKey(string sdkKey)

@@ -54,20 +54,20 @@ public sealed class ScriptedAdSdk : AdSdkBase
 
     public override void SetSdkKey(string sdkKey)
     {
-        Record(nameof(SetSdkKey), "");
+        Record(nameof(SetSdkKey));
         SdkKey = sdkKey;
     }
 
     public override void InitializeSdk()
     {
-        Record(nameof(InitializeSdk), "");
+        Record(nameof(InitializeSdk));
         initialized = true;
         PostInitialized(ConsentState);
     }
 
     public override void SetHasUserConsent(bool hasUserConsent)
     {
-        Record(nameof(SetHasUserConsent), "");
+        Record(nameof(SetHasUserConsent));
         consent = hasUserConsent;
     }
 
@@ -83,11 +83,11 @@ public sealed class ScriptedAdSdk : AdSdkBase
 
     public override void ShowRewardedAd(string adUnitId) => Show(AdKind.Rewarded, adUnitId, nameof(ShowRewardedAd));
 
-    private void Record(string operation, string adUnitId) => calls.Add(new ScriptedAdCall(operation, adUnitId, Scene.Clock.UnscaledTime));
+    private void Record(string operation) => calls.Add(new ScriptedAdCall(operation, Scene.Clock.UnscaledTime));
 
     private void Load(AdKind kind, string adUnitId, string operation)
     {
-        Record(operation, adUnitId);
+        Record(operation);
         var fills = loadScripts[kind].TryDequeue(out var scripted) ? scripted : LoadsSucceed;
         if (fills)
         {
@@ -102,7 +102,7 @@ public sealed class ScriptedAdSdk : AdSdkBase
 
     private void Show(AdKind kind, string adUnitId, string operation)
     {
-        Record(operation, adUnitId);
+        Record(operation);
         switch (ShowOutcome)
         {
             case ScriptedShow.Throw:

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Text;
 using System.Text.Json.Nodes;
 using Engine.Core;
 using Engine.Diagnostics;
@@ -9,21 +8,17 @@ namespace Platform.Settings;
 /// <summary>
 /// Game settings: the <c>settings.json</c> shipped beside the executable, overridden
 /// member by member by a <c>settings.json</c> in the player's data folder. Values are
-/// never logged; <see cref="Describe"/> masks the secret ones.
+/// never logged.
 /// </summary>
 public sealed class GameSettings
 {
     public const string FileName = "settings.json";
-    public const string Mask = "***";
 
     /// <summary>The one setting that names the privacy-policy page, for every window that opens it.</summary>
     public const string PrivacyPolicyUrlSetting = "privacyPolicyUrl";
 
     /// <summary>The maker's policy page, used when the setting is missing, not text or blank.</summary>
     public const string DefaultPrivacyPolicyUrl = "https://soulsorter.example/privacy";
-
-    // Words that mark a setting as secret wherever they appear in its name, in any case.
-    private static readonly string[] secretWords = ["key", "secret", "password", "token"];
 
     private readonly OrderedDictionary<string, JsonNode?> values = new(StringComparer.Ordinal);
     private readonly HashSet<string> warnedKeys = new(StringComparer.Ordinal);
@@ -42,9 +37,6 @@ public sealed class GameSettings
     public string DefaultsPath { get; }
 
     public string? UserPath { get; }
-
-    /// <summary>Extra setting names to treat as secret, beyond those whose names say so.</summary>
-    public ISet<string> SecretKeys { get; } = new HashSet<string>(StringComparer.Ordinal);
 
     public IEnumerable<string> Keys => values.Keys;
 
@@ -69,18 +61,6 @@ public sealed class GameSettings
 
     /// <summary>The one fallback rule for a policy URL handed over as text.</summary>
     public static string PrivacyPolicyUrlOrDefault(string? url) => string.IsNullOrWhiteSpace(url) ? DefaultPrivacyPolicyUrl : url;
-
-    public bool IsSecret(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        return SecretKeys.Contains(key) || secretWords.Any(word => key.Contains(word, StringComparison.OrdinalIgnoreCase));
-    }
-
-    public bool HasKey(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        return values.ContainsKey(key);
-    }
 
     public string GetString(string key, string defaultValue = "") =>
         TryGetString(key, out var value) ? value : defaultValue;
@@ -120,19 +100,6 @@ public sealed class GameSettings
         if (Json.TryGetBool(node, out var value)) return value;
         WarnWrongType(key, "true or false");
         return defaultValue;
-    }
-
-    /// <summary>One line per setting, <c>name = value</c>, with secret values shown as <see cref="Mask"/>.</summary>
-    public string Describe()
-    {
-        var text = new StringBuilder();
-        foreach (var (key, node) in values)
-        {
-            if (text.Length > 0) text.Append('\n');
-            var shown = IsSecret(key) ? Mask : node == null ? "null" : Json.WriteCompact(node);
-            text.Append(key).Append(" = ").Append(shown);
-        }
-        return text.ToString();
     }
 
     // A JSON null reads as "not set", so callers get their own default without a warning.

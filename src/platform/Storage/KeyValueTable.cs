@@ -11,8 +11,6 @@ internal sealed class KeyValueTable
     private OrderedDictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly HashSet<string> warnedKeys = new(StringComparer.Ordinal);
 
-    public int Count => values.Count;
-
     // The concrete type, so a save walks it without a boxed enumerator; callers only read it.
     public OrderedDictionary<string, object> Entries => values;
 
@@ -51,9 +49,6 @@ internal sealed class KeyValueTable
         warnedKeys.Clear();
     }
 
-    /// <summary>Keeps a member of another kind as it was read, to be written back unchanged.</summary>
-    public void SetRaw(string key, RawJson value) => Put(key, value);
-
     public bool Copy(string sourceKey, string targetKey)
     {
         ArgumentNullException.ThrowIfNull(sourceKey);
@@ -83,12 +78,6 @@ internal sealed class KeyValueTable
         ArgumentNullException.ThrowIfNull(key);
         warnedKeys.Remove(key);
         return values.Remove(key);
-    }
-
-    public void Clear()
-    {
-        values.Clear();
-        warnedKeys.Clear();
     }
 
     private bool Put(string key, object value)

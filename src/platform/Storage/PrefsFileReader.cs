@@ -24,7 +24,7 @@ internal static class PrefsFileReader
             case FileKind.Regular:
                 break;
             default:
-                return PrefsRead.Of(PrefsReadOutcome.NotAFile, $"it is {Describe(kind)}, not a regular file", kind);
+                return PrefsRead.Of(PrefsReadOutcome.NotAFile, $"it is {Describe(kind)}, not a regular file");
         }
         if (size > MaxBytes) return PrefsRead.Of(PrefsReadOutcome.TooLarge, $"it holds {size} bytes, more than the {MaxBytes} a save may have");
 
@@ -50,7 +50,7 @@ internal static class PrefsFileReader
         {
             // A directory slipped in after the check, or no read permission.
             return Directory.Exists(path)
-                ? PrefsRead.Of(PrefsReadOutcome.NotAFile, "it is a directory, not a regular file", FileKind.Directory)
+                ? PrefsRead.Of(PrefsReadOutcome.NotAFile, "it is a directory, not a regular file")
                 : PrefsRead.Of(PrefsReadOutcome.Denied, "permission denied");
         }
         catch (FileNotFoundException)

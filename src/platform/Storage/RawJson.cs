@@ -10,8 +10,6 @@ internal sealed class RawJson(JsonNode? node)
 {
     public JsonNode? Node { get; } = node;
 
-    public JsonNode? Copy() => Node?.DeepClone();
-
     public override bool Equals(object? obj) => obj is RawJson other && JsonNode.DeepEquals(Node, other.Node);
 
     public override int GetHashCode() => 0;

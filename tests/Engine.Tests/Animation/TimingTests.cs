@@ -93,7 +93,7 @@ public sealed class TimingTests
     [InlineData(false, 0.4f, 0.4f)]
     public void The_phase_wraps_loops_and_holds_one_shots_at_the_end(bool loop, float normalized, float phase)
     {
-        var info = new AnimatorStateInfo("S", 0, normalized, normalized, 1, loop);
+        var info = new AnimatorStateInfo("S", 0, normalized, normalized, loop);
 
         Assert.Equal(phase, info.Phase, 1e-5f);
     }

@@ -44,7 +44,6 @@ public sealed class WindowPixelsTests
             var found = dense.WindowToCanvas(pixels.ToFramebuffer(logicalPointer));
             Assert.Equal(canvasPoint.X, found.X, 0.01f);
             Assert.Equal(canvasPoint.Y, found.Y, 0.01f);
-            Assert.Equal(logicalPointer, pixels.ToLogical(pixels.ToFramebuffer(logicalPointer)));
         }
         // The canvas has the framebuffer's pixels: twice the scale, so a 12-pixel floor is half the canvas units.
         Assert.Equal(plain.CanvasScale * scale, dense.CanvasScale, 0.0001f);

@@ -45,7 +45,7 @@ public sealed class ConstraintTests
     [InlineData(RigidbodyConstraints.FreezePositionX, true, false)]
     [InlineData(RigidbodyConstraints.FreezePositionY, false, true)]
     [InlineData(RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionY, true, true)]
-    [InlineData(RigidbodyConstraints.FreezeAll, true, true)]
+    [InlineData(RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation, true, true)]
     [InlineData(RigidbodyConstraints.FreezePositionZ, false, false)]
     public void Frozen_axes_hold_while_the_others_move(RigidbodyConstraints constraints, bool xHeld, bool yHeld)
     {

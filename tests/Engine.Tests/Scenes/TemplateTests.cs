@@ -90,13 +90,11 @@ public sealed class TemplateTests
         var scene = new Scene();
         var (template, _, _) = MakeTemplate(scene.CreateObject("o"));
         var hidden = scene.CreateObject("hidden");
-        hidden.Tag = "zone";
         hidden.AddComponent<Holder>();
         hidden.SetActive(false);
         scene.Start();
 
         Assert.Single(scene.FindAll<Holder>());
-        Assert.Single(scene.FindObjectsWithTag("zone"));
         Assert.Empty(scene.FindObjectsByName("soul"));
 
         scene.Instantiate(template);

@@ -110,23 +110,18 @@ public sealed class TargetTweenTests
         image.Color = new Color(1f, 0.5f, 0f, 1f);
         image.FillAmount = 0f;
         var group = panel.AddComponent<CanvasGroup>();
-        var swatch = stage.Scene.CreateObject("swatch", ui: true).AddComponent<Image>();
 
         rect.AnchoredMoveX(30f, 1f);
         rect.AnchoredMoveY(-40f, 1f);
-        rect.SizeTo(new Vector2(200f, 50f), 1f);
         image.FadeTo(0.25f, 1f);
         image.FillTo(0.75f, 1f);
         group.FadeTo(0f, 1f);
-        swatch.ColorTo(new Color(0f, 0f, 1f, 0.5f), 1f);
         stage.RunTo(1f);
 
         Assert.Equal(new Vector2(30f, -40f), rect.AnchoredPosition);
-        Assert.Equal(new Vector2(200f, 50f), rect.SizeDelta);
         Assert.Equal(new Color(1f, 0.5f, 0f, 0.25f), image.Color);
         Assert.Equal(0.75f, image.FillAmount);
         Assert.Equal(0f, group.Alpha);
-        Assert.Equal(new Color(0f, 0f, 1f, 0.5f), swatch.Color);
     }
 
     [Theory]

@@ -65,9 +65,18 @@ public sealed class GlyphCoverageTests
     [Fact]
     public void A_file_that_is_not_a_font_is_reported_not_thrown()
     {
-        Assert.Null(FontCoverage.FromBytes(new byte[10], out var error));
-        Assert.NotNull(error);
-        Assert.Null(FontCoverage.Load(FontPath("no-such.ttf"), out error));
+        var notAFont = Path.Combine(Path.GetTempPath(), $"not-a-font-{Guid.NewGuid():N}.ttf");
+        File.WriteAllBytes(notAFont, new byte[10]);
+        try
+        {
+            Assert.Null(FontCoverage.Load(notAFont, out var notAFontError));
+            Assert.NotNull(notAFontError);
+        }
+        finally
+        {
+            File.Delete(notAFont);
+        }
+        Assert.Null(FontCoverage.Load(FontPath("no-such.ttf"), out var error));
         Assert.NotNull(error);
     }
 }

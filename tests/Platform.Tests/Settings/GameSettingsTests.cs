@@ -129,35 +129,6 @@ public sealed class GameSettingsTests : IDisposable
         }
     }
 
-    [Theory]
-    [InlineData("adSdkKey", true)]
-    [InlineData("apiKey", true)]
-    [InlineData("key", true)]
-    [InlineData("clientSecret", true)]
-    [InlineData("authToken", true)]
-    [InlineData("PASSWORD", true)]
-    [InlineData("privacyPolicyUrl", false)]
-    [InlineData("interstitialAdUnitId", false)]
-    [InlineData("consentRegion", false)]
-    public void Secret_keys_are_known_by_their_names(string key, bool secret)
-    {
-        Assert.Equal(secret, Load("{}").IsSecret(key));
-    }
-
-    [Fact]
-    public void Describe_masks_secrets_and_shows_the_rest()
-    {
-        var settings = Load(
-            """{"adSdkKey": "s3cr3t-one", "consentRegion": "applies", "lives": 3, "playerId": "s3cr3t-two", "nothing": null}""");
-        settings.SecretKeys.Add("playerId");
-
-        var text = settings.Describe();
-
-        Assert.Equal(
-            "adSdkKey = ***\nconsentRegion = \"applies\"\nlives = 3\nplayerId = ***\nnothing = null",
-            text);
-    }
-
     [Fact]
     public void Secret_values_never_reach_the_log()
     {
@@ -186,7 +157,6 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal("applies", settings.GetString("consentRegion"));
         Assert.Equal("fd55911ea2cbd390", settings.GetString("interstitialAdUnitId"));
         Assert.Equal("b656a4d2bad821df", settings.GetString("rewardedAdUnitId"));
-        Assert.DoesNotContain("RHtUVQcDMpg0TMkxpdzPaEMM1ZA7V0FhHVJWDBt2hWdQZUm14QhoxhLPAbQcEFUV2fsjGHb6HrlEOS47WgjKCu", settings.Describe(), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -35,11 +35,9 @@ public sealed class SettingsSecretTests : IDisposable
         var settings = new GameSettings(dir.Combine("defaults.json"), user);
         _ = settings.GetString("adSdkKey");
         _ = settings.GetInt("adSdkKey");
-        _ = settings.Describe();
 
         Assert.NotEmpty(cap.Lines);
         Assert.All(cap.Lines, line => Assert.DoesNotContain(Key, line.Message, StringComparison.Ordinal));
-        Assert.DoesNotContain(Key, settings.Describe(), StringComparison.Ordinal);
     }
 
     [Fact]

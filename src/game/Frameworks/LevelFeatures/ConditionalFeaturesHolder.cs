@@ -35,25 +35,6 @@ public sealed class ConditionalFeaturesHolder
         return result;
     }
 
-    /// <summary>
-    /// The first applicable feature of exactly type <typeparamref name="T"/>, in the order of <see cref="GetFeatures"/>;
-    /// asked for each marker of the levels map at every level start, so it makes no list.
-    /// </summary>
-    public T? Find<T>(int levelIndex)
-        where T : class, IFeatureProvider
-    {
-        for (var i = 0; i < holders.Count; i++)
-        {
-            if (!holders[i].IsApplicable(levelIndex)) continue;
-            var features = holders[i].GetFeatures();
-            for (var f = 0; f < features.Count; f++)
-            {
-                if (features[f].GetType() == typeof(T)) return (T)features[f];
-            }
-        }
-        return null;
-    }
-
     /// <summary>The first applicable feature that is a <typeparamref name="T"/>, in the same order; makes no list either.</summary>
     public T? FirstOf<T>(int levelIndex)
         where T : class

@@ -92,7 +92,7 @@ public static class GameSceneBuilder
         var levelLabel = hud.Level.SceneObject.AddComponent<LevelLabel>();
         levelLabel.Label = hud.Level;
         levelLabel.Root = root;
-        var world = new GameWorld(scene, root, composition, judging, levelObjects, complete, failed, settings, consent, ads, ratePopup)
+        var world = new GameWorld(scene, root, composition, judging, levelObjects, complete, failed, settings, consent, ratePopup)
         {
             AudioSettings = audioSettings,
             Toast = ToastBuilder.Build(scene),

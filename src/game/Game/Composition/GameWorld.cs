@@ -12,7 +12,6 @@ using Game.Levels;
 using Game.Matching;
 using Game.Scenes;
 using Game.Screens;
-using Game.Services;
 using Game.Wheel;
 using LevelsMap;
 using Upgrades;
@@ -30,7 +29,6 @@ public sealed record GameWorld(
     LevelFailedWindow LevelFailed,
     SettingsWindow Settings,
     ConsentWindow Consent,
-    Ads Ads,
     RatePopup RatePopup)
 {
     public MissionGameLevel Mission => Level<MissionGameLevel>();

@@ -38,9 +38,6 @@ public sealed class SoundBank
     /// </summary>
     public static void Prepare() => _ = clips.Value;
 
-    /// <summary>Every clip, effects first and the music last.</summary>
-    public static IReadOnlyList<AudioClip> Clips => clips.Value;
-
     private static AudioClip[] MakeAll() =>
     [
         MakePickUp(), MakeDropHeaven(), MakeDropHell(), MakeSpringBack(), MakeCorrect(), MakeMarker(), MakeWrong(),

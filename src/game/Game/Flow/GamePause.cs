@@ -13,8 +13,6 @@ public sealed class GamePause : Component
 {
     private SettingsWindow? settingsWindow;
 
-    public bool IsPaused => Scene.Clock.Paused;
-
     public void Inject(SettingsWindow settingsWindow) => this.settingsWindow = settingsWindow;
 
     protected override void OnUpdate()

@@ -43,9 +43,6 @@ public sealed class HelpFeature : IFeatureProvider
         this.progressHolder = progressHolder;
     }
 
-    /// <summary>The global level index at which the last hint was taken; 0 before any.</summary>
-    public int LastUsedLevel => lastUsedLevel;
-
     public void Activate()
     {
         for (var i = 0; i < levels.Count; i++)

@@ -45,9 +45,6 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
     private bool bribeOffered;
     private Tween? bribeCarry;
 
-    // Set by a nimbus upgrade; the level itself never reads it.
-    public bool ShowNimbus { get; set; }
-
     public event Action<IHelpableLevel, bool>? HelpAllowed;
 
     public Dossier? CurrentDossier => currentDossier;

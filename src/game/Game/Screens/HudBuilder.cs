@@ -29,7 +29,7 @@ public static class HudBuilder
         var settings = SettingsButton(scene, zones.TopBar, pictures);
         var level = Level(scene, zones.TopBar);
         var coins = Coins(scene, zones.TopBar, pictures);
-        return new Hud(canvas, zones, coins, settings, level);
+        return new Hud(zones, coins, settings, level);
     }
 
     private static CurrencyView Coins(Scene scene, SceneObject bar, UiPictures pictures)

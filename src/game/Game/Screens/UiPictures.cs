@@ -27,9 +27,6 @@ public sealed class UiPictures
 
     public Picture? MoneyBag { get; init; }
 
-    /// <summary>No pictures: the screens still work, drawn without icons.</summary>
-    public static UiPictures None { get; } = new();
-
     /// <summary>Loads from <paramref name="uiFolder"/> (…/content/emoji/ui); a missing file is logged and left out.</summary>
     public static UiPictures Load(string uiFolder) => new()
     {

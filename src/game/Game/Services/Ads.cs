@@ -31,8 +31,6 @@ public sealed class Ads : Component
 
     public string InterId { get; private set; } = "";
 
-    public string RewardedId => rewardedAdUnit?.Id ?? "";
-
     public RewardedAdUnit RewardedAdUnit =>
         rewardedAdUnit ?? throw new InvalidOperationException("Ads has no rewarded unit: the composition must inject one before the scene starts.");
 

@@ -30,8 +30,6 @@ public sealed class RewardedAdUnit : AdUnit, IAdHandler
         this.sdk = sdk;
     }
 
-    public string Id => id;
-
     /// <summary>Consecutive failed loads.</summary>
     public int RetryAttempt => retryAttempt;
 

@@ -12,8 +12,6 @@ public sealed class CharacterDriver : Component
 
     public float Duration { get; set; } = 2f;
 
-    public float RotateDuration { get; set; } = 1.2f;
-
     protected override void OnCreate()
     {
         if (Path == null) return;

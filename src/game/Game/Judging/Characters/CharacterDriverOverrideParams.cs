@@ -6,6 +6,4 @@ namespace Game.Judging.Characters;
 public sealed class CharacterDriverOverrideParams : Component
 {
     public float Duration { get; set; } = 2f;
-
-    public float RotateDuration { get; set; } = 1.2f;
 }

@@ -18,9 +18,6 @@ public sealed class DossierEmojiView : Component
     public const float SettleTime = 0.05f;
     public const float PopScale = 1.1f;
 
-    /// <summary>One whole flip.</summary>
-    public const float FlipTime = TurnTime + TurnTime + PopTime + SettleTime;
-
     private List<ParticleSystem> particles = [];
     private SpriteRenderer? img;
     private float originalScale = 1f;
@@ -42,15 +39,6 @@ public sealed class DossierEmojiView : Component
         {
             Collect();
             return img is { Enabled: true } ? img.Picture : null;
-        }
-    }
-
-    public float OriginalScale
-    {
-        get
-        {
-            Collect();
-            return originalScale;
         }
     }
 

@@ -29,10 +29,6 @@ public class DragTarget : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     /// <summary>What something is hung from.</summary>
     public virtual Transform MountRoot => Transform;
 
-    protected Rigidbody? Body => rb;
-
-    protected Collider? Col => col;
-
     public virtual void SetPosition(Vector3 position)
     {
         Transform.Position = position;

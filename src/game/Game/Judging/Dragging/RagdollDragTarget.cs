@@ -51,10 +51,6 @@ public sealed class RagdollDragTarget : DragTarget
 
     public float YThresholdMax { get; set; } = 0.5f;
 
-    public float XThresholdMin { get; set; } = -0.5f;
-
-    public float XThresholdMax { get; set; } = 0.5f;
-
     public override Vector3 Position => Head.Position;
 
     public override Transform MountRoot => Head.Transform;

@@ -19,9 +19,6 @@ public sealed class Arrow : UIView
     /// <summary>The drawn arrow, which its zone scales as its highlight.</summary>
     public Transform Graphic { get; set; } = null!;
 
-    /// <summary>Its hidden place: where it stood when created.</summary>
-    public Vector3 InactivePosition => inactivePosition;
-
     protected override void OnCreate() => inactivePosition = Transform.Position;
 
     public override void Show(bool show)

@@ -37,10 +37,6 @@ public static class ZonesBuilder
         return controller;
     }
 
-    /// <summary>The burst under a zone's fly target that plays when a soul is taken in.</summary>
-    public static Engine.Particles.ParticleSystem? BurstOf(SelectionZone zone) =>
-        zone?.FlyTarget?.SceneObject.GetComponentInChildren<Engine.Particles.ParticleSystem>(includeInactive: true);
-
     private static SelectionZone Zone(SceneObject root, string name, int side, Vector3 fly, Transform arrow, Picture burst, Color burstEnd)
     {
         var obj = Parts.Node(root, name, new Vector3(side * ZoneCentreX, -0.4f, -0.6f));
