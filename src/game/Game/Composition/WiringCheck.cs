@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using Engine.Scenes;
 
@@ -10,7 +11,8 @@ namespace Game.Composition;
 /// </summary>
 public static class WiringCheck
 {
-    private static readonly Dictionary<Type, PropertyInfo[]> Required = [];
+    // Worlds may be built on several threads at once (tests); each type is worked out once.
+    private static readonly ConcurrentDictionary<Type, PropertyInfo[]> Required = new();
     private static readonly Assembly EngineAssembly = typeof(Component).Assembly;
 
     public static void Run(Scene scene)
@@ -34,9 +36,10 @@ public static class WiringCheck
         foreach (var child in obj.Transform.Children) Walk(child.SceneObject, missing);
     }
 
-    private static PropertyInfo[] RequiredOf(Type type)
+    private static PropertyInfo[] RequiredOf(Type type) => Required.GetOrAdd(type, Find);
+
+    private static PropertyInfo[] Find(Type type)
     {
-        if (Required.TryGetValue(type, out var known)) return known;
         var found = new List<PropertyInfo>();
         var nullability = new NullabilityInfoContext();
         foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
@@ -46,8 +49,6 @@ public static class WiringCheck
             if (property.GetMethod is not { IsPublic: true } || property.SetMethod is not { IsPublic: true }) continue;
             if (nullability.Create(property).WriteState == NullabilityState.NotNull) found.Add(property);
         }
-        known = [.. found];
-        Required[type] = known;
-        return known;
+        return [.. found];
     }
 }
