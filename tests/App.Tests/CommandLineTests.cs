@@ -5,17 +5,23 @@ namespace App.Tests;
 /// <summary>The built executable, run as a child process.</summary>
 public sealed class CommandLineTests
 {
-    [Fact]
-    public void Without_a_display_the_window_is_refused_with_exit_code_2()
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData(":999", null)]
+    [InlineData(null, "wayland-0")]
+    public void Without_a_display_that_answers_the_window_is_refused_with_exit_code_2(string? display, string? wayland)
     {
         using var temp = new TempDir();
         var run = AppProcess.Run(["--frames", "5", "--data-dir", temp.Combine("data")], env =>
         {
             env.Remove("DISPLAY");
             env.Remove("WAYLAND_DISPLAY");
+            if (display != null) env["DISPLAY"] = display;
+            if (wayland != null) env["WAYLAND_DISPLAY"] = wayland;
         });
         Assert.True(run.ExitCode == 2, run.ToString());
         Assert.Contains("DISPLAY", run.Stderr, StringComparison.Ordinal);
+        Assert.Contains("--headless", run.Stderr, StringComparison.Ordinal);
         Assert.Single(run.Stderr.Trim().Split('\n'));
     }
 

@@ -4,32 +4,45 @@ namespace App.Tests;
 
 public sealed class DisplayCheckTests
 {
-    [Fact]
-    public void Linux_without_any_display_is_refused_with_a_clear_message()
-    {
-        var problem = DisplayCheck.FindProblem(_ => null, isLinux: true);
-        Assert.Equal(DisplayCheck.NoDisplayMessage, problem);
-        Assert.Contains("DISPLAY", problem, StringComparison.Ordinal);
-        Assert.Contains("--headless", problem, StringComparison.Ordinal);
-    }
+    private static string? Reachable(string display) => null;
 
-    [Fact]
-    public void An_empty_display_counts_as_none()
-    {
-        Assert.NotNull(DisplayCheck.FindProblem(name => name == "DISPLAY" ? "" : null, isLinux: true));
-    }
+    private static string? Unreachable(string display) => $"cannot reach {display}";
 
     [Theory]
-    [InlineData("DISPLAY", ":99")]
-    [InlineData("WAYLAND_DISPLAY", "wayland-0")]
-    public void Either_display_server_is_enough(string variable, string value)
+    [InlineData(null, null, DisplayCheck.NoDisplayMessage)]
+    [InlineData("", null, DisplayCheck.NoDisplayMessage)]
+    [InlineData("", "", DisplayCheck.NoDisplayMessage)]
+    [InlineData(null, "wayland-0", DisplayCheck.WaylandOnlyMessage)]
+    [InlineData(":99", null, null)]
+    [InlineData(":99", "wayland-0", null)]
+    public void A_window_needs_an_x_display_that_answers(string? display, string? wayland, string? expected)
     {
-        Assert.Null(DisplayCheck.FindProblem(name => name == variable ? value : null, isLinux: true));
+        var problem = DisplayCheck.FindProblem(name => name == "DISPLAY" ? display : name == "WAYLAND_DISPLAY" ? wayland : null, isLinux: true, Reachable);
+
+        Assert.Equal(expected, problem);
+    }
+
+    [Fact]
+    public void A_display_that_does_not_answer_is_refused_with_the_probe_s_reason()
+    {
+        var problem = DisplayCheck.FindProblem(name => name == "DISPLAY" ? ":999" : null, isLinux: true, Unreachable);
+
+        Assert.Equal("cannot reach :999", problem);
+    }
+
+    [Fact]
+    public void The_messages_say_what_to_do()
+    {
+        foreach (var message in new[] { DisplayCheck.NoDisplayMessage, DisplayCheck.WaylandOnlyMessage })
+        {
+            Assert.Contains("DISPLAY", message, StringComparison.Ordinal);
+            Assert.Contains("--headless", message, StringComparison.Ordinal);
+        }
     }
 
     [Fact]
     public void Other_systems_need_no_display_variable()
     {
-        Assert.Null(DisplayCheck.FindProblem(_ => null, isLinux: false));
+        Assert.Null(DisplayCheck.FindProblem(_ => null, isLinux: false, Unreachable));
     }
 }
