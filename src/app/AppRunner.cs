@@ -61,6 +61,7 @@ public static class AppRunner
 
     private static int RunLocked(AppOptions options, string dataDir, string? lockProblem)
     {
+        using var signals = new QuitSignals();
         var console = new ConsoleLogSink();
         using var file = new FileLogSink(Path.Combine(dataDir, DataFolder.LogFileName));
         Log.AddSink(console);
@@ -72,9 +73,9 @@ public static class AppRunner
             if (options.Showcase)
             {
                 var showcase = ShowcaseScene.Build(ShowcaseScene.DefaultContentRoot, options.Seed);
-                if (options.Headless) return RunScene(showcase, options, null, null);
+                if (options.Headless) return RunScene(showcase, options, null, null, signals);
                 var window = OpenWindow(options, null, ShowcaseScene.DefaultContentRoot);
-                return window == null ? ExitCodes.Usage : RunScene(showcase, options, null, window);
+                return window == null ? ExitCodes.Usage : RunScene(showcase, options, null, window, signals);
             }
             int code;
             FileKeyValueStore store;
@@ -83,7 +84,7 @@ public static class AppRunner
                 using var silent = new SilentAudio();
                 using var game = GameBoot.Create(dataDir, options, out var autoplay, out store, silent);
                 game.Scene.Screen.LayoutMode = options.Layout;
-                code = RunScene(game.Scene, options, autoplay, null);
+                code = RunScene(game.Scene, options, autoplay, null, signals);
             }
             else
             {
@@ -107,7 +108,7 @@ public static class AppRunner
                 {
                     if (window == null) return ExitCodes.Usage;
                     game.Scene.Screen.LayoutMode = options.Layout;
-                    code = RunScene(game.Scene, options, built.Autoplay, window);
+                    code = RunScene(game.Scene, options, built.Autoplay, window, signals);
                 }
             }
             // Disposing the game ran the quit handlers, the last save among them.
@@ -115,6 +116,11 @@ public static class AppRunner
             {
                 Log.Error($"The last save failed ({store.SaveProblem}); progress made in this run may be lost");
                 return ExitCodes.SaveFailed;
+            }
+            if (signals.Requested)
+            {
+                Log.Info($"Quit on {signals.Name}; the game was saved");
+                return signals.ExitCode;
             }
             return code;
         }
@@ -148,7 +154,7 @@ public static class AppRunner
     private sealed record BuiltGame(GameInstance Game, AutoPlayer? Autoplay, FileKeyValueStore Store, IAudio Audio);
 
     /// <summary>The window runs the scene; null headless.</summary>
-    private static int RunScene(Scene scene, AppOptions options, AutoPlayer? autoplay, OpenedWindow? window)
+    private static int RunScene(Scene scene, AppOptions options, AutoPlayer? autoplay, OpenedWindow? window, QuitSignals signals)
     {
         var report = options.FrameReport ? new FrameTimeReport((int)Math.Min(options.HeadlessFrameCap, 1 << 16)) : null;
         var run = new AutoplayRun(autoplay, options.Levels);
@@ -165,11 +171,12 @@ public static class AppRunner
             }
             if (report != null && frame >= firstCounted) report.Add(times.Seconds * 1000.0, times.World * 1000.0, times.Ui * 1000.0, times.Swap * 1000.0);
             run.FrameEnded();
-            return !run.Done;
+            return !run.Done && !signals.Requested;
         }
 
         var code = window == null ? RunHeadless(scene, options, FrameEnded) : RunWindow(window, scene, options, FrameEnded);
-        var shortOfLevels = options.Levels is { } wanted && autoplay != null && !run.Done;
+        // A signal's quit is asked for: it is not a run that fell short.
+        var shortOfLevels = options.Levels is { } wanted && autoplay != null && !run.Done && !signals.Requested;
         if (shortOfLevels) Log.Error($"Autoplay finished only {autoplay!.LevelsFinished} of {options.Levels} levels{(options.Headless ? $" in {options.HeadlessFrameCap} frames" : "")}");
         run.Report();
         if (report != null) Console.WriteLine(report.Format());

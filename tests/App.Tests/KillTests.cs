@@ -25,7 +25,7 @@ public sealed class KillTests
                 Assert.True(game.WaitUntilStarted(TimeSpan.FromSeconds(30)), $"round {round}: the game started");
                 // Every fifth round first waits for a won level on disk, so the run moves on however loaded the machine is.
                 if (round % 5 == 0)
-                    Assert.True(WaitForSavedLevel(data.Path, lastGlobal + 1, TimeSpan.FromSeconds(60)), $"round {round}: the game saved a won level");
+                    Assert.True(SaveFile.WaitForLevel(data.Path, lastGlobal + 1, TimeSpan.FromSeconds(60)), $"round {round}: the game saved a won level");
                 // Long enough to get into a few saves, short enough to die mid-level (a level takes about 0.15 s here).
                 Thread.Sleep(random.Next(50, 600));
                 if (round % 2 == 1)
@@ -48,16 +48,5 @@ public sealed class KillTests
         }
         Assert.True(lastGlobal > 1, "the game got past its first level across the rounds");
         Assert.Equal(Rounds / 2, turnedAway);
-    }
-
-    private static bool WaitForSavedLevel(string folder, int level, TimeSpan limit)
-    {
-        var until = DateTime.UtcNow + limit;
-        while (DateTime.UtcNow < until)
-        {
-            if (SaveFile.Read(folder)?.GlobalLevel >= level) return true;
-            Thread.Sleep(20);
-        }
-        return false;
     }
 }

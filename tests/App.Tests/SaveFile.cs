@@ -31,4 +31,16 @@ internal sealed class SaveFile
         var player = root["p"] is JsonValue p && p.TryGetValue<string>(out var text) ? JsonNode.Parse(text)!.AsObject() : null;
         return new SaveFile(root, player);
     }
+
+    /// <summary>Waits until the save on disk holds at least the global level <paramref name="level"/>; false at the limit.</summary>
+    public static bool WaitForLevel(string dataDir, int level, TimeSpan limit)
+    {
+        var until = DateTime.UtcNow + limit;
+        while (DateTime.UtcNow < until)
+        {
+            if (Read(dataDir)?.GlobalLevel >= level) return true;
+            Thread.Sleep(20);
+        }
+        return false;
+    }
 }
