@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Text.Json.Nodes;
 using Engine.Core;
 using Engine.Diagnostics;
+using Platform.Storage;
 
 namespace Platform.Settings;
 
@@ -117,23 +118,20 @@ public sealed class GameSettings
 
     private void Merge(string path, bool warnIfMissing)
     {
-        byte[] bytes;
-        try
+        // Only a regular file of a sane size: a FIFO here would hang the start, a link to a device would never end.
+        var read = BoundedFileReader.Read(path);
+        if (read.Outcome == PrefsReadOutcome.Missing)
         {
-            if (!File.Exists(path))
-            {
-                if (warnIfMissing) Log.Warning($"settings file {path} is missing; using built-in defaults");
-                return;
-            }
-            bytes = File.ReadAllBytes(path);
+            if (warnIfMissing) Log.Warning($"settings file {path} is missing; using built-in defaults");
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (read.Outcome != PrefsReadOutcome.Read)
         {
-            Log.Error($"could not read settings file {path}: {e.Message}; ignoring it");
+            Log.Error($"could not read settings file {path}: {read.Detail}; ignoring it");
             return;
         }
 
-        var members = JsonObjectFile.Parse(bytes, out var reason);
+        var members = JsonObjectFile.Parse(read.Bytes, out var reason);
         if (members == null)
         {
             Log.Error($"settings file {path} is malformed ({reason}); ignoring it");

@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Engine.Core;
 using Engine.Diagnostics;
+using Platform.Storage;
 
 namespace Platform.Settings;
 
@@ -72,16 +73,12 @@ public sealed class WindowStateStore
             if (key != Member) root[key] = value?.DeepClone();
         }
         root[Member] = new JsonObject { ["width"] = state.Width, ["height"] = state.Height, ["fullscreen"] = state.Fullscreen };
-        var temp = FilePath + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Encoding.UTF8.GetBytes(Json.WriteIndented(root) + "\n"));
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, FilePath, overwrite: true);
+            // A temp file of its own, created exclusively: a link planted beside the settings is never followed.
+            AtomicFile.RemoveLeftovers(FilePath);
+            AtomicFile.Write(FilePath, Encoding.UTF8.GetBytes(Json.WriteIndented(root) + "\n"));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -96,18 +93,14 @@ public sealed class WindowStateStore
     private List<KeyValuePair<string, JsonNode?>>? ReadMembers(out string error)
     {
         error = "";
-        byte[] bytes;
-        try
+        var read = BoundedFileReader.Read(FilePath);
+        if (read.Outcome == PrefsReadOutcome.Missing) return [];
+        if (read.Outcome != PrefsReadOutcome.Read)
         {
-            if (!File.Exists(FilePath)) return [];
-            bytes = File.ReadAllBytes(FilePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = $"could not be read: {e.Message}";
+            error = $"could not be read: {read.Detail}";
             return null;
         }
-        var members = JsonObjectFile.Parse(bytes, out var reason);
+        var members = JsonObjectFile.Parse(read.Bytes, out var reason);
         if (members == null) error = $"is malformed ({reason})";
         return members;
     }

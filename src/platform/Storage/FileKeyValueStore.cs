@@ -16,7 +16,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     public const string FileName = "prefs.json";
 
     /// <summary>A save file larger than this is set aside unread.</summary>
-    public const int MaxFileBytes = PrefsFileReader.MaxBytes;
+    public const int MaxFileBytes = BoundedFileReader.MaxBytes;
 
     private static readonly JsonWriterOptions writerOptions = new()
     {
@@ -57,7 +57,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         FilePath = Path.Combine(DataDir, FileName);
         EnsureDataDir();
         AtomicFile.RemoveLeftovers(FilePath);
-        Load((reader ?? PrefsFileReader.Read)(FilePath));
+        Load((reader ?? BoundedFileReader.Read)(FilePath));
     }
 
     /// <summary>Raised with the reason when saving starts to fail, and again when the reason changes.</summary>

@@ -2,11 +2,11 @@ using Engine.Core;
 namespace Platform.Storage;
 
 /// <summary>
-/// Reads the save file without trusting it: only a regular file of at most <see cref="MaxBytes"/> is read, the
+/// Reads a file of ours (the save, the settings) without trusting it: only a regular file of at most <see cref="MaxBytes"/> is read, the
 /// type is checked before opening (a FIFO would block the open, a device would never end), and no more than
 /// the limit is ever read even when the file grows meanwhile.
 /// </summary>
-internal static class PrefsFileReader
+internal static class BoundedFileReader
 {
     public const int MaxBytes = 1024 * 1024;
 
