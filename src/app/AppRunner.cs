@@ -46,10 +46,11 @@ public static class AppRunner
 
         if (!DataFolderLock.TryAcquire(dataDir, out var folderLock, out var lockProblem))
         {
-            var message = AlreadyRunningMessage(dataDir);
+            // Another game has the folder, or the folder cannot be locked: never play it unlocked.
+            var message = lockProblem == null ? AlreadyRunningMessage(dataDir) : $"Soul Sorter cannot lock its data folder: {lockProblem}";
             Console.Error.WriteLine($"soul-sorter: {message}");
             if (!options.Headless) MessageWindow.Show(message, options);
-            return ExitCodes.AlreadyRunning;
+            return lockProblem == null ? ExitCodes.AlreadyRunning : ExitCodes.FolderUnlockable;
         }
         using (folderLock)
         {
@@ -69,7 +70,7 @@ public static class AppRunner
         try
         {
             Log.Info($"Soul Sorter starting; data folder {dataDir}");
-            if (lockProblem != null) Log.Warning($"could not lock the data folder {dataDir} ({lockProblem}); another game on it would not be stopped");
+            if (lockProblem != null) Log.Warning($"no lock on the data folder {dataDir}: {lockProblem}");
             if (options.Showcase)
             {
                 var showcase = ShowcaseScene.Build(ShowcaseScene.DefaultContentRoot, options.Seed);

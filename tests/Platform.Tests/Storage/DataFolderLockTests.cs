@@ -32,4 +32,60 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.True(DataFolderLock.TryAcquire(dir.Path, out var held, out _));
         held!.Dispose();
     }
+
+    private string LockPath => dir.Combine(DataFolderLock.FileName);
+
+    public static TheoryData<string> OddLocks => ["directory", "dangling link", "link loop", "link to a file outside", "fifo"];
+
+    [Theory]
+    [MemberData(nameof(OddLocks))]
+    public void Something_else_under_the_lock_s_name_is_kept_aside_and_the_folder_is_still_locked_for_one_game(string kind)
+    {
+        var outside = Path.Combine(Path.GetTempPath(), $"lock-outside-{Guid.NewGuid():N}");
+        try
+        {
+            Make(kind, outside);
+
+            Assert.True(DataFolderLock.TryAcquire(dir.Path, out var first, out var problem), problem);
+            Assert.NotNull(first);
+            Assert.Null(new FileInfo(LockPath).LinkTarget);
+            Assert.True(File.Exists(LockPath));
+            Assert.Single(Directory.GetFileSystemEntries(dir.Path, DataFolderLock.FileName + ".unusable-*"));
+            // The lock never made or touched anything outside the folder.
+            Assert.Equal(kind == "link to a file outside" ? "theirs" : null, File.Exists(outside) ? File.ReadAllText(outside) : null);
+
+            Assert.False(DataFolderLock.TryAcquire(dir.Path, out var second, out var secondProblem));
+            Assert.Null(second);
+            Assert.Null(secondProblem);
+            first.Dispose();
+        }
+        finally
+        {
+            File.Delete(outside);
+        }
+    }
+
+    private void Make(string kind, string outside)
+    {
+        switch (kind)
+        {
+            case "directory":
+                Directory.CreateDirectory(LockPath);
+                File.WriteAllText(Path.Combine(LockPath, "inside"), "x");
+                break;
+            case "dangling link":
+                File.CreateSymbolicLink(LockPath, outside);
+                break;
+            case "link loop":
+                File.CreateSymbolicLink(LockPath, LockPath);
+                break;
+            case "link to a file outside":
+                File.WriteAllText(outside, "theirs");
+                File.CreateSymbolicLink(LockPath, outside);
+                break;
+            case "fifo":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [LockPath])) mkfifo.WaitForExit();
+                break;
+        }
+    }
 }
