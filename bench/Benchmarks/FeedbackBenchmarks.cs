@@ -70,7 +70,7 @@ public class FeedbackBenchmarks
         layer.HeavenGate!.Burst();
         layer.HellGate.Flash();
         layer.Shake!.Play();
-        layer.Celebration!.Play();
+        layer.Celebration!.Play(1);
         layer.Coins!.Fly(40);
     }
 }

@@ -55,7 +55,7 @@ internal static class FeedbackWindowRun
         layer.HellGate!.Burst();
         layer.HeavenGate!.Burst();
         layer.HeavenGate.Flash();
-        layer.Celebration!.Play();
+        layer.Celebration!.Play(1);
         layer.Coins!.Fly(40);
     }
 

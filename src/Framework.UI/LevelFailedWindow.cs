@@ -39,8 +39,8 @@ public sealed class LevelFailedWindow : UIView
         base.Show(show);
         if (!show) return;
         var holder = progressHolder ?? throw new InvalidOperationException($"LevelFailedWindow on '{Name}' was shown before it got its BaseProgressHolder.");
-        // A lost level is not counted, so the index is still the lost level's.
-        if (Level != null) Level.Text = string.Format(CultureInfo.InvariantCulture, LevelFormat, holder.CurrentGlobalLevelIndex);
+        // A lost level is not counted, so the index is still the lost level's; by the map's count, as the HUD shows it.
+        if (Level != null) Level.Text = string.Format(CultureInfo.InvariantCulture, LevelFormat, holder.CurrentlLevelIndexWithoutSpecials);
         PopIn();
     }
 

@@ -19,12 +19,14 @@ public sealed class LevelFailedWindowTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(7)]
-    [InlineData(123)]
-    public void Shown_it_names_the_lost_level(int lostLevel)
+    [InlineData(1, 1)]
+    [InlineData(7, 7)]
+    [InlineData(123, 123)]
+    // Free-play levels are not on the map, so they do not move the number either.
+    [InlineData(13, 11)]
+    public void Shown_it_names_the_lost_level_by_the_maps_count(int globalLevel, int lostLevel)
     {
-        window.Inject(UiStage.ProgressAt(lostLevel));
+        window.Inject(UiStage.ProgressAt(globalLevel, lostLevel));
         stage.Host.Frame();
 
         window.Show(true);

@@ -50,10 +50,10 @@ internal sealed class UiStage
         return obj.AddComponent<Label>();
     }
 
-    public static BaseProgressHolder ProgressAt(int globalLevel)
+    public static BaseProgressHolder ProgressAt(int globalLevel, int? withoutSpecials = null)
     {
         var holder = new BaseProgressHolder(0, 10);
-        holder.ApplyData(new JsonObject { ["gl"] = globalLevel });
+        holder.ApplyData(new JsonObject { ["gl"] = globalLevel, ["glwc"] = withoutSpecials ?? globalLevel });
         return holder;
     }
 }

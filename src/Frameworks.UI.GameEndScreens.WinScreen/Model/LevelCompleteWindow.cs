@@ -21,7 +21,6 @@ public sealed class LevelCompleteWindow : UIView
     private GiftHolder? giftHolder;
     private Reward? reward;
     private bool isGiftOpened;
-    private BaseProgressHolder? progressHolder;
     private IAdHandler? adHandler;
     private bool showing;
     private int showingNumber;
@@ -44,11 +43,10 @@ public sealed class LevelCompleteWindow : UIView
 
     public bool IsShowing => showing;
 
-    public void Inject(CurrencyHolder currencyHolder, GiftHolder giftHolder, BaseProgressHolder levelsProgressHolder, IAdHandler adHandler)
+    public void Inject(CurrencyHolder currencyHolder, GiftHolder giftHolder, IAdHandler adHandler)
     {
         this.currencyHolder = currencyHolder;
         this.giftHolder = giftHolder;
-        progressHolder = levelsProgressHolder;
         this.adHandler = adHandler;
     }
 
@@ -75,11 +73,18 @@ public sealed class LevelCompleteWindow : UIView
         }
     }
 
-    /// <summary>Opens the window for a won level; the level loop has already counted it.</summary>
-    public void Show(Reward reward)
+    /// <summary>The number of the level won, as the HUD showed it while it was played.</summary>
+    public int LevelNumber { get; private set; }
+
+    /// <summary>
+    /// Opens the window for a won level; the level loop has already counted it, so the number comes from the loop:
+    /// the one the HUD showed, not the counter that has moved on.
+    /// </summary>
+    public void Show(Reward reward, int levelNumber)
     {
         ArgumentNullException.ThrowIfNull(reward);
-        if (Level != null) Level.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", progressHolder!.CurrentGlobalLevelIndex);
+        LevelNumber = levelNumber;
+        if (Level != null) Level.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", levelNumber);
         isGiftOpened = false;
         this.reward = reward;
         SetCoins(reward.Base);

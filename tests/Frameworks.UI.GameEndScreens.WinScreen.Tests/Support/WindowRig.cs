@@ -20,7 +20,7 @@ internal sealed class WindowRig
         var canvas = Canvas.Create(Scene, "canvas");
         var pictures = new LevelCompleteWindowPictures(Fake("coin"), Fake("gift"), Fake("tv"), Fake("sparkles"));
         Window = LevelCompleteWindowBuilder.Build(Scene, canvas, pictures);
-        Window.Inject(Game.Currency, Game.GiftHolder, Game.Progress, Ads);
+        Window.Inject(Game.Currency, Game.GiftHolder, Ads);
         Window.WindowClosed += () => Closed++;
         Host.Frame();
     }
@@ -53,8 +53,9 @@ internal sealed class WindowRig
     public void Win(int levelReward = 20)
     {
         var lvl = Game.Progress.CurrentGlobalLevelIndex;
+        var number = Game.Progress.CurrentlLevelIndexWithoutSpecials;
         Game.Progress.IncrementLevelProgress(false);
-        Window.Show(new Reward(levelReward, levelReward * 2, lvl < 4 ? 0.34f : 0.251f));
+        Window.Show(new Reward(levelReward, levelReward * 2, lvl < 4 ? 0.34f : 0.251f), number);
         Host.Frame();
     }
 

@@ -5,9 +5,10 @@ namespace Frameworks.UI.GameEndScreens.WinScreen.Tests.Window;
 public sealed class LevelCompleteWindowTests
 {
     [Theory]
-    [InlineData(null, "Level 2")]
-    [InlineData("""{"gl": 3}""", "Level 4")]
-    public void The_title_names_the_level_that_comes_next(string? document, string title)
+    [InlineData(null, "Level 1")]
+    [InlineData("""{"gl": 3}""", "Level 3")]
+    [InlineData("""{"gl": 13, "glwc": 11}""", "Level 11")]
+    public void The_title_names_the_level_just_won_by_the_maps_count(string? document, string title)
     {
         var rig = new WindowRig(document);
 
@@ -122,7 +123,7 @@ public sealed class LevelCompleteWindowTests
 
         Assert.True(rig.IsOpen);
         Assert.Equal("+50", rig.Window.CoinsWin!.Text);
-        Assert.Equal("Level 3", rig.Window.Level!.Text);
+        Assert.Equal("Level 2", rig.Window.Level!.Text);
         Assert.False(rig.IsShown(rig.CoinChoice.Skip));
         rig.Click(rig.CoinChoice.Skip);
         Assert.Equal(25 + 40 + 50, rig.Coins);

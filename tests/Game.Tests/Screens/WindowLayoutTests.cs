@@ -80,7 +80,7 @@ public sealed class WindowLayoutTests
                 return rig.World.RatePopup.Transform.Find("Face")!.SceneObject;
             case "LevelComplete":
                 var complete = rig.World.LevelComplete;
-                complete.Show(new Reward(20, 100, 0.3f));
+                complete.Show(new Reward(20, 100, 0.3f), 1);
                 return complete.Transform.Find("Card")!.Find("DefaultButtons")!.SceneObject;
             case "Consent":
                 rig.World.Consent.Show(true);

@@ -145,6 +145,7 @@ public static class FeedbackBuilder
         text.OutlineWidth = 7;
         text.OutlineColor = Palette.OrangeDeep;
         celebration.Banner = banner;
+        celebration.BannerLabel = text;
         return celebration;
     }
 

@@ -236,7 +236,7 @@ public sealed class FeedbackLayer : Component
         var showing = CompleteWindow is { IsShowing: true };
         if (showing && !windowWasShowing)
         {
-            Celebration?.Play();
+            Celebration?.Play(CompleteWindow.LevelNumber);
             if (gifts is { ReadyToOpen: true }) Play(Sounds?.GiftReady);
         }
         if (!showing && windowWasShowing) Celebration?.Stop();

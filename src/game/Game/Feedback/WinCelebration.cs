@@ -2,11 +2,12 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Teaching;
 
 namespace Game.Feedback;
 
 /// <summary>
-/// Confetti raining over the stage and a "Level complete!" banner popping in while the level-complete card is up.
+/// Confetti raining over the stage and a "Level N complete!" banner popping in while the level-complete card is up.
 /// The pieces are made once and reused; their motion is worked out here each frame without allocating. The random
 /// source is its own, so the game's seeded one is never touched.
 /// </summary>
@@ -29,6 +30,9 @@ public sealed class WinCelebration : Component
 
     public SceneObject Banner { get; set; } = null!;
 
+    /// <summary>The banner's words, "Level N complete!", written once per win.</summary>
+    public Label BannerLabel { get; set; } = null!;
+
     /// <summary>The pieces' parent, switched off between celebrations so the UI walk and the pointer skip them.</summary>
     public SceneObject Pieces { get; set; } = null!;
 
@@ -37,8 +41,9 @@ public sealed class WinCelebration : Component
     /// <summary>Pieces still on screen.</summary>
     public int PiecesInView { get; private set; }
 
-    public void Play()
+    public void Play(int levelNumber)
     {
+        if (BannerLabel != null) BannerLabel.Text = GameTexts.LevelComplete(levelNumber);
         IsPlaying = true;
         Pieces?.SetActive(true);
         bannerTime = 0f;

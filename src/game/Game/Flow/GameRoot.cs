@@ -84,12 +84,21 @@ public sealed class GameRoot : Component
         ObjectsToUnload = null;
     }
 
+    /// <summary>
+    /// The number the player sees for the level being played (the HUD, the win card, the banner and the map's current
+    /// marker all show it); it stays the won level's until the next level starts. Analytics keep the global index.
+    /// </summary>
+    public int LevelNumber { get; private set; }
+
     public void StartGame()
     {
         RatePopup.SetConditionCompleted(false);
         featuresService.ActivateCurrentFeatures();
         tutor.InitTutor();
-        var lvl = player.RequireHolder<BaseProgressHolder>().CurrentGlobalLevelIndex;
+        var progress = player.RequireHolder<BaseProgressHolder>();
+        var lvl = progress.CurrentGlobalLevelIndex;
+        // The map's count: a free-play level is not on it, so it keeps the number of the level the player is at.
+        LevelNumber = progress.CurrentlLevelIndexWithoutSpecials;
         Analytics.StartLevel(lvl);
         levelsMapView.Disable(lvl == 1);
         var next = levelsQueue.GetNextLevel();
@@ -128,7 +137,7 @@ public sealed class GameRoot : Component
         progress.IncrementLevelProgress(currentLevel!.IsSpecial);
         RatePopup.SetConditionCompleted(lvl > 2);
         if (lvl > 3 && !RatePopup.ShowingNow) ads.ShowInterstitial();
-        levelCompleteWindow.Show(BuildReward(currentLevel.Reward, lvl));
+        levelCompleteWindow.Show(BuildReward(currentLevel.Reward, lvl), LevelNumber);
     }
 
     public void CharactersControllerOnLevelFailed()

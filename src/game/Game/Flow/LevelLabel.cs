@@ -2,20 +2,15 @@ using System.Globalization;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Levels;
-using PlayerData;
 
 namespace Game.Flow;
 
 /// <summary>The HUD's "Level N" for the level being played, set as each level starts (so a win does not move it early).</summary>
 public sealed class LevelLabel : Component
 {
-    private BaseProgressHolder? progress;
-
     public Label Label { get; set; } = null!;
 
     public GameRoot Root { get; set; } = null!;
-
-    public void Inject(BaseProgressHolder progress) => this.progress = progress;
 
     protected override void OnCreate()
     {
@@ -30,7 +25,7 @@ public sealed class LevelLabel : Component
 
     private void RootOnLevelStarted(BaseGameLevel level)
     {
-        if (Label == null || progress == null) return;
-        Label.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", progress.CurrentGlobalLevelIndex);
+        if (Label == null) return;
+        Label.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", Root.LevelNumber);
     }
 }

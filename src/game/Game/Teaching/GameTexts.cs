@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Game.Teaching;
 
 /// <summary>
@@ -15,4 +17,9 @@ public static class GameTexts
     // The hint.
 
     // The collection page.
+
+    // Level numbers.
+
+    /// <summary>The win banner, with the number the HUD showed for the level.</summary>
+    public static string LevelComplete(int levelNumber) => string.Format(CultureInfo.InvariantCulture, "Level {0} complete!", levelNumber);
 }

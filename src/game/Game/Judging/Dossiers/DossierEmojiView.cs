@@ -42,6 +42,9 @@ public sealed class DossierEmojiView : Component
         }
     }
 
+    /// <summary>The plain disc the picture sits on; up only while the slot shows a picture.</summary>
+    public SceneObject Backing { get; set; } = null!;
+
     protected override void OnCreate() => Collect();
 
     /// <summary>Shows <paramref name="sprite"/>; none leaves the slot empty.</summary>
@@ -51,6 +54,7 @@ public sealed class DossierEmojiView : Component
         if (img == null) return;
         img.Picture = sprite;
         img.Enabled = sprite != null;
+        Backing?.SetActive(sprite != null);
     }
 
     /// <summary>

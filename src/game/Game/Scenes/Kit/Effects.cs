@@ -9,7 +9,14 @@ namespace Game.Scenes.Kit;
 /// <summary>The particle effects of the scenery: flames, drifting sparkles and one-off bursts.</summary>
 public static class Effects
 {
-    /// <summary>Flames rising from a pool, without end.</summary>
+    /// <summary>
+    /// Hell's own fire is tinted deep red, so it never looks like the orange 🔥 deed a dossier may carry.
+    /// </summary>
+    public static readonly Color HellFlame = Color.Hex("#FF3B30");
+
+    private static readonly Color hellFlameEnd = new(0.55f, 0.02f, 0.12f, 0f);
+
+    /// <summary>Hell's flames rising from a pool, without end.</summary>
     public static ParticleSystem Flames(SceneObject parent, string name, Vector3 at, Picture fire, float radius, float rate)
     {
         var p = Parts.Node(parent, name, at).AddComponent<ParticleSystem>();
@@ -24,8 +31,8 @@ public static class Effects
         p.Gravity = new Vector3(0, 1.3f, 0);
         p.Lifetime = new Vector2(0.7f, 1.3f);
         p.Size = new Vector2(0.3f, 0.55f);
-        p.StartColor = Color.White;
-        p.EndColor = new Color(1f, 0.45f, 0.2f, 0f);
+        p.StartColor = HellFlame;
+        p.EndColor = hellFlameEnd;
         p.Picture = fire;
         return p;
     }

@@ -10,19 +10,26 @@ namespace Game.Scenes.Pointers;
 
 /// <summary>
 /// The dossier bubble: a white speech bubble with a dark rim over the soul's head, one layout each for three, four
-/// and five icons (three first, as the fallback), every icon slot with its own burst of sparkles.
+/// and five icons (three first, as the fallback), every icon slot with its own burst of sparkles. Each icon sits on
+/// the same plain light disc, large enough that a small emoji (the raised finger, the flame) reads as what it is;
+/// the disc is alike for every deed, so it tells nothing of the verdict.
 /// </summary>
 public static class BubbleBuilder
 {
-    public const float Icon = 0.64f;
-    public const float Gap = 0.1f;
+    /// <summary>A slot's width: its backing disc.</summary>
+    public const float Icon = 0.84f;
+    public const float Gap = 0.08f;
     public const float Padding = 0.24f;
+
+    /// <summary>The emoji on its disc, a little inside the rim.</summary>
+    public const float Emoji = 0.76f;
 
     /// <summary>Where the bubble floats relative to the head: above it and a little towards the camera.</summary>
     public static readonly Vector3 Offset = new(0, 1.08f, 0.6f);
 
     private static readonly Color paper = Color.Hex("#FFFDF8");
     private static readonly Color rim = Color.Hex("#3B2F5C");
+    private static readonly Color backing = Color.Hex("#ECE7F4");
 
     public static DossierDrawer Build(Scene scene, ScenePictures pictures)
     {
@@ -56,13 +63,16 @@ public static class BubbleBuilder
         for (var i = 0; i < icons; i++)
         {
             var slot = Parts.Node(obj, $"Slot{i}", new Vector3(left + i * (Icon + Gap), 0, 0.08f));
+            var disc = Parts.Mesh(slot, "Backing", Primitive.Cylinder, new Vector3(0, 0, -0.03f), new Vector3(Icon, 0.02f, Icon), backing, Parts.Euler(90, 0, 0), unlit: true);
+            disc.SceneObject.SetActive(false);
             var sprite = slot.AddComponent<SpriteRenderer>();
             sprite.Billboard = false;
-            sprite.Size = new Vector2(Icon, Icon);
+            sprite.Size = new Vector2(Emoji, Emoji);
             sprite.Enabled = false;
             var burst = Effects.Burst(slot, "Burst", new Vector3(0, 0, 0.05f), pictures.Sparkles, 10, 1.8f, 0.22f, new Color(1f, 0.9f, 0.4f, 0f));
             burst.Gravity = new Vector3(0, -2.5f, 0);
             slots[i] = slot.AddComponent<DossierEmojiView>();
+            slots[i].Backing = disc.SceneObject;
         }
         view.Drawers = slots;
         obj.SetActive(false);

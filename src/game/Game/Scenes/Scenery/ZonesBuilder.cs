@@ -47,7 +47,9 @@ public static class ZonesBuilder
         box.IsTrigger = true;
         var zone = obj.AddComponent<SelectionZone>();
         var target = Parts.Node(root, name + "FlyTarget", fly);
-        Effects.Burst(target, "Swallow", Vector3.Zero, burst, 16, 2.6f, 0.38f, burstEnd);
+        var swallow = Effects.Burst(target, "Swallow", Vector3.Zero, burst, 16, 2.6f, 0.38f, burstEnd);
+        // Hell swallows in its own red fire, not in the deed's orange.
+        if (side < 0) swallow.StartColor = Effects.HellFlame;
         zone.FlyTarget = target.Transform;
         zone.UiArrow = arrow;
         return zone;
