@@ -55,6 +55,9 @@ public abstract class BaseGameLevel : Component
 
     public virtual void Init()
     {
+        // A replayed level starts with no loss to teach.
+        LostBy = null;
+        LostByItem = false;
         dragController.DragStarted += CharacterDragStartHandler;
         dragController.DragEnded += CharacterDragEndHandler;
     }

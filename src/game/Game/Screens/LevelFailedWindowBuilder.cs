@@ -21,8 +21,8 @@ public static class LevelFailedWindowBuilder
     /// <summary>The most deeds a lesson row shows; longer dossiers are counted in the line but not drawn whole.</summary>
     public const int LessonSlots = 8;
 
-    private const float DeedSize = 92;
-    private const float MarkSize = 40;
+    private const float DeedSize = 100;
+    private const float MarkSize = 54;
 
     private static readonly Vector2 middle = new(0.5f, 0.5f);
     private static readonly Vector2 top = new(0.5f, 1f);
@@ -83,7 +83,7 @@ public static class LevelFailedWindowBuilder
             mark.RectTransform.AnchorMin = mark.RectTransform.AnchorMax = mark.RectTransform.Pivot = new Vector2(0.5f, 0f);
             mark.RaycastTarget = false;
             slot.Mark = mark;
-            slot.Sign = UiKit.FillText(mark.SceneObject, "Sign", GameTexts.LessonGoodSign, 36, Color.White);
+            slot.Sign = UiKit.FillText(mark.SceneObject, "Sign", GameTexts.LessonGoodSign, 48, Color.White);
             slot.GoodSign = GameTexts.LessonGoodSign;
             slot.BadSign = GameTexts.LessonBadSign;
             slots[i] = slot;
