@@ -7,7 +7,7 @@ using Engine.UI;
 namespace Game.Feedback;
 
 /// <summary>
-/// What one gate shows: a glow while a held soul is over it, a burst when a soul goes in, and a red flash when it
+/// What one gate shows: a glow while a held soul is over it or while a hint points at it, a burst when a soul goes in, and a red flash when it
 /// went in wrongly. Alphas are animated here, frame by frame, without tweens or allocations.
 /// </summary>
 public sealed class GateEffects : Component
@@ -18,6 +18,7 @@ public sealed class GateEffects : Component
     private const float GlowRate = 8f;
 
     private bool highlighted;
+    private bool hinted;
     private float glow;
     private float flashLeft;
     private float popLeft;
@@ -46,7 +47,15 @@ public sealed class GateEffects : Component
 
     public bool IsFlashing => flashLeft > 0;
 
+    /// <summary>Whether a taken hint points at this gate now.</summary>
+    public bool IsHinted => hinted;
+
+    /// <summary>Whether the glow is lit at all (it fades in and out over a few frames).</summary>
+    public bool IsGlowing => Glow != null && Glow.Enabled;
+
     public void Highlight(bool on) => highlighted = on;
+
+    public void Hint(bool on) => hinted = on;
 
     public void Burst()
     {
@@ -73,7 +82,7 @@ public sealed class GateEffects : Component
     protected override void OnUpdate()
     {
         var dt = Scene.Clock.UnscaledDeltaTime;
-        var target = highlighted ? 1f : 0f;
+        var target = highlighted || hinted ? 1f : 0f;
         glow += (target - glow) * MathF.Min(1f, dt * GlowRate);
         if (flashLeft > 0) flashLeft = MathF.Max(0f, flashLeft - dt);
         if (popLeft > 0) popLeft = MathF.Max(0f, popLeft - dt);
