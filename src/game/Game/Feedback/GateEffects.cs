@@ -16,6 +16,8 @@ public sealed class GateEffects : Component
     public const float PopSeconds = 0.4f;
     private const float GlowAlpha = 0.85f;
     private const float GlowRate = 8f;
+    private const float HintPaleness = 0.45f;
+    private const float HintBoost = 1.2f;
 
     private bool highlighted;
     private bool hinted;
@@ -93,9 +95,12 @@ public sealed class GateEffects : Component
     {
         if (Glow != null)
         {
-            // A slow breath while held over, so the lit gate reads as alive, not as a sticker.
-            var breath = 0.85f + 0.15f * MathF.Sin(Scene.Clock.UnscaledTime * 6f);
-            Glow.Color = GlowColor.WithAlpha(glow * GlowAlpha * breath);
+            // A slow breath while held over, so the lit gate reads as alive, not as a sticker; a hint breathes deeper
+            // and paler, so it stands out even over its own side's colour.
+            var time = Scene.Clock.UnscaledTime;
+            var breath = hinted && !highlighted ? 0.6f + 0.4f * MathF.Sin(time * 4f) : 0.85f + 0.15f * MathF.Sin(time * 6f);
+            var tint = hinted && !highlighted ? Color.Lerp(GlowColor, Color.White, HintPaleness) : GlowColor;
+            Glow.Color = tint.WithAlpha(MathF.Min(1f, glow * GlowAlpha * breath * (hinted ? HintBoost : 1f)));
             Glow.Enabled = glow > 0.01f;
         }
         if (FlashSprite != null)
