@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.Assets;
 using Engine.Scenes;
 using Engine.Tweens;
 using Engine.UI;
@@ -7,7 +8,11 @@ using PlayerData;
 
 namespace Framework.UI;
 
-/// <summary>The window of a lost level: "Level N" with the lost level and a button that closes it.</summary>
+/// <summary>
+/// The window of a lost level: "Level N" with the lost level, an optional lesson (the pictures that decided, each
+/// marked good or bad, and one line) and a button that closes it. Whoever lost the level fills the lesson before
+/// showing the window; the window knows nothing of what the pictures mean.
+/// </summary>
 public sealed class LevelFailedWindow : UIView
 {
     public const string LevelFormat = "Level {0}";
@@ -28,7 +33,58 @@ public sealed class LevelFailedWindow : UIView
     /// <summary>The window's panel, popped in when the window is shown; optional.</summary>
     public RectTransform? Panel { get; set; }
 
+    /// <summary>The lesson's block, hidden while there is no lesson.</summary>
+    public SceneObject? Lesson { get; set; }
+
+    /// <summary>One slot per picture the lesson can show, left to right; slots past the pictures given are hidden.</summary>
+    public IReadOnlyList<LessonSlot> LessonSlots { get; set; } = [];
+
+    public Label? LessonLine { get; set; }
+
+    /// <summary>Whether the next showing carries a lesson.</summary>
+    public bool HasLesson { get; private set; }
+
+    /// <summary>How many of the lesson's pictures are marked bad, and how many good; for hosts that check the lesson.</summary>
+    public int LessonBad { get; private set; }
+
+    public int LessonGood { get; private set; }
+
     public void Inject(BaseProgressHolder progressHolder) => this.progressHolder = progressHolder;
+
+    /// <summary>
+    /// Fills the lesson: <paramref name="pictures"/> in order, each marked by <paramref name="bad"/> at the same index,
+    /// and <paramref name="line"/> under them. Pictures beyond the slots are left out of the row but still counted.
+    /// </summary>
+    public void SetLesson(IReadOnlyList<Picture?> pictures, IReadOnlyList<bool> bad, string line)
+    {
+        ArgumentNullException.ThrowIfNull(pictures);
+        ArgumentNullException.ThrowIfNull(bad);
+        if (pictures.Count != bad.Count) throw new ArgumentException("One flag per picture.", nameof(bad));
+        HasLesson = true;
+        LessonBad = 0;
+        for (var i = 0; i < bad.Count; i++)
+        {
+            if (bad[i]) LessonBad++;
+        }
+        LessonGood = bad.Count - LessonBad;
+        for (var i = 0; i < LessonSlots.Count; i++)
+        {
+            var slot = LessonSlots[i];
+            var used = i < pictures.Count;
+            slot.SceneObject.SetActive(used);
+            if (used) slot.Set(pictures[i], bad[i]);
+        }
+        if (LessonLine != null) LessonLine.Text = line;
+        Lesson?.SetActive(true);
+    }
+
+    /// <summary>The next showing carries no lesson: the level was lost some other way than by a verdict.</summary>
+    public void ClearLesson()
+    {
+        HasLesson = false;
+        LessonBad = LessonGood = 0;
+        Lesson?.SetActive(false);
+    }
 
     protected override void OnCreate() => CloseButton?.AddListener(CloseButtonOnClick);
 

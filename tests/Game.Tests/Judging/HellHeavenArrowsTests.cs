@@ -42,20 +42,22 @@ public sealed class HellHeavenArrowsTests
     }
 
     [Fact]
-    public void The_pulse_restarts_from_unit_scale_and_never_ends()
+    public void The_pulse_swells_wide_then_back_to_unit_scale_and_never_ends()
     {
         var (rig, arrows) = Build();
         arrows.StartBlink(left: true);
 
-        rig.Host.RunFor(0.99f);
+        rig.Host.RunFor(HellHeavenArrows.BlinkTime - 0.01f);
         var peak = arrows.Hell!.Transform.LocalScale.X;
-        rig.Host.RunFor(0.05f);
-        var restarted = arrows.Hell.Transform.LocalScale.X;
+        rig.Host.RunFor(HellHeavenArrows.BlinkTime);
+        var back = arrows.Hell.Transform.LocalScale.X;
         rig.Host.RunFor(20f);
 
-        Assert.InRange(peak, 1.11f, 1.12f);
-        Assert.InRange(restarted, 1f, 1.04f);
+        // Wide enough to be seen at a glance: a third larger at least.
+        Assert.InRange(peak, 1.33f, HellHeavenArrows.BlinkScale);
+        Assert.InRange(back, 1f, 1.05f);
         Assert.True(arrows.IsBlinking);
+        Assert.True(arrows.BlinkingLeft);
     }
 
     [Theory]

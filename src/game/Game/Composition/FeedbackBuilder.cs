@@ -46,6 +46,7 @@ public static class FeedbackBuilder
         layer.Matching = world.MatchingScreen;
         layer.HellGate = Gate(root, "HellGate", -1, glow, Color.Hex("#FF5A1F"), Embers(pictures));
         layer.HeavenGate = Gate(root, "HeavenGate", 1, glow, Color.Hex("#FFC21F"), Sparkles(pictures));
+        layer.Arrows = world.Judging.Arrows;
         layer.Shake = world.Judging.Camera.SceneObject.AddComponent<CameraShake>();
 
         var upgrades = root.AddComponent<UpgradeFeedback>();

@@ -4,6 +4,7 @@ using Framework.UI;
 using Frameworks.UI.GameEndScreens.WinScreen.Model;
 using Game.Flow;
 using Game.Judging.Dragging;
+using Game.Judging.Pointers;
 using Game.Levels;
 using Game.Matching;
 using PlayerData;
@@ -43,6 +44,9 @@ public sealed class FeedbackLayer : Component
     public GateEffects HellGate { get; set; } = null!;
 
     public GateEffects HeavenGate { get; set; } = null!;
+
+    /// <summary>The arrows: while one pulses as a hint, its gate glows.</summary>
+    public HellHeavenArrows Arrows { get; set; } = null!;
 
     public CameraShake Shake { get; set; } = null!;
 
@@ -115,6 +119,15 @@ public sealed class FeedbackLayer : Component
         WatchWindows();
         WatchDossier();
         WatchCurtain();
+        WatchHint();
+    }
+
+    // The hinted gate glows for as long as its arrow pulses, which ends when the soul is judged.
+    private void WatchHint()
+    {
+        var hinting = Arrows is { IsBlinking: true };
+        HellGate?.Hint(hinting && Arrows!.BlinkingLeft);
+        HeavenGate?.Hint(hinting && !Arrows!.BlinkingLeft);
     }
 
     // The music fades out while the window is in the background and back in when the player returns.

@@ -7,7 +7,7 @@ using Engine.UI;
 namespace Game.Feedback;
 
 /// <summary>
-/// What one gate shows: a glow while a held soul is over it, a burst when a soul goes in, and a red flash when it
+/// What one gate shows: a glow while a held soul is over it or while a hint points at it, a burst when a soul goes in, and a red flash when it
 /// went in wrongly. Alphas are animated here, frame by frame, without tweens or allocations.
 /// </summary>
 public sealed class GateEffects : Component
@@ -16,8 +16,11 @@ public sealed class GateEffects : Component
     public const float PopSeconds = 0.4f;
     private const float GlowAlpha = 0.85f;
     private const float GlowRate = 8f;
+    private const float HintPaleness = 0.45f;
+    private const float HintBoost = 1.2f;
 
     private bool highlighted;
+    private bool hinted;
     private float glow;
     private float flashLeft;
     private float popLeft;
@@ -46,7 +49,15 @@ public sealed class GateEffects : Component
 
     public bool IsFlashing => flashLeft > 0;
 
+    /// <summary>Whether a taken hint points at this gate now.</summary>
+    public bool IsHinted => hinted;
+
+    /// <summary>Whether the glow is lit at all (it fades in and out over a few frames).</summary>
+    public bool IsGlowing => Glow != null && Glow.Enabled;
+
     public void Highlight(bool on) => highlighted = on;
+
+    public void Hint(bool on) => hinted = on;
 
     public void Burst()
     {
@@ -73,7 +84,7 @@ public sealed class GateEffects : Component
     protected override void OnUpdate()
     {
         var dt = Scene.Clock.UnscaledDeltaTime;
-        var target = highlighted ? 1f : 0f;
+        var target = highlighted || hinted ? 1f : 0f;
         glow += (target - glow) * MathF.Min(1f, dt * GlowRate);
         if (flashLeft > 0) flashLeft = MathF.Max(0f, flashLeft - dt);
         if (popLeft > 0) popLeft = MathF.Max(0f, popLeft - dt);
@@ -84,9 +95,12 @@ public sealed class GateEffects : Component
     {
         if (Glow != null)
         {
-            // A slow breath while held over, so the lit gate reads as alive, not as a sticker.
-            var breath = 0.85f + 0.15f * MathF.Sin(Scene.Clock.UnscaledTime * 6f);
-            Glow.Color = GlowColor.WithAlpha(glow * GlowAlpha * breath);
+            // A slow breath while held over, so the lit gate reads as alive, not as a sticker; a hint breathes deeper
+            // and paler, so it stands out even over its own side's colour.
+            var time = Scene.Clock.UnscaledTime;
+            var breath = hinted && !highlighted ? 0.6f + 0.4f * MathF.Sin(time * 4f) : 0.85f + 0.15f * MathF.Sin(time * 6f);
+            var tint = hinted && !highlighted ? Color.Lerp(GlowColor, Color.White, HintPaleness) : GlowColor;
+            Glow.Color = tint.WithAlpha(MathF.Min(1f, glow * GlowAlpha * breath * (hinted ? HintBoost : 1f)));
             Glow.Enabled = glow > 0.01f;
         }
         if (FlashSprite != null)

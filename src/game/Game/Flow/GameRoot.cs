@@ -7,6 +7,7 @@ using Frameworks.LevelFeatures;
 using Frameworks.RatePopup;
 using Frameworks.UI.GameEndScreens.WinScreen.Model;
 using Game.Levels;
+using Game.Screens;
 using Game.Services;
 using Game.Teaching;
 using LevelsMap;
@@ -143,6 +144,7 @@ public sealed class GameRoot : Component
     public void CharactersControllerOnLevelFailed()
     {
         Analytics.EndLevel(player.RequireHolder<BaseProgressHolder>().CurrentGlobalLevelIndex, false, 0);
+        FailedLesson.Fill(levelFailedWindow, currentLevel);
         levelFailedWindow.Show(true);
     }
 

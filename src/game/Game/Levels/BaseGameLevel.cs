@@ -1,5 +1,6 @@
 using Engine.Scenes;
 using Game.Judging.Characters;
+using Game.Judging.Dossiers;
 using Game.Judging.Dragging;
 using Game.Levels.Commands;
 
@@ -23,6 +24,15 @@ public abstract class BaseGameLevel : Component
 
     public virtual int Reward => 20;
 
+    /// <summary>The dossier of the soul whose wrong verdict lost the level last; null after a win or another loss.</summary>
+    public Dossier? LostBy { get; private set; }
+
+    /// <summary>Where the soul that lost the level belonged.</summary>
+    public bool LostSoulBelongedInHell { get; private set; }
+
+    /// <summary>The soul that lost the level was decided by the item it brought, not by its dossier.</summary>
+    public bool LostByItem { get; private set; }
+
     /// <summary>The kind the level queue hands this object out for.</summary>
     public abstract LevelType Type { get; }
 
@@ -45,6 +55,9 @@ public abstract class BaseGameLevel : Component
 
     public virtual void Init()
     {
+        // A replayed level starts with no loss to teach.
+        LostBy = null;
+        LostByItem = false;
         dragController.DragStarted += CharacterDragStartHandler;
         dragController.DragEnded += CharacterDragEndHandler;
     }
@@ -74,8 +87,19 @@ public abstract class BaseGameLevel : Component
         CharacterHolder.DestroyCurrentCharacter();
     }
 
+    /// <summary>Loses the level to a wrong verdict on the soul of <paramref name="dossier"/>, remembered for the lesson.</summary>
+    protected void ReportWrongVerdict(Dossier? dossier, bool belongedInHell, bool byItem = false)
+    {
+        LostBy = dossier;
+        LostSoulBelongedInHell = belongedInHell;
+        LostByItem = byItem;
+        LevelFailed?.Invoke();
+    }
+
     protected void ReportLevelEnd(bool isWin)
     {
+        LostBy = null;
+        LostByItem = false;
         if (isWin) LevelComplete?.Invoke();
         else LevelFailed?.Invoke();
     }

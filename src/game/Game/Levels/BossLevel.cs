@@ -24,6 +24,8 @@ public sealed class BossLevel : HellHeavenLevel, IHelpableLevel
     private DossierGenerator dossierGenerator = null!;
     private DossierDrawer dossierDrawer = null!;
     private Dossier? currentDossier;
+    private Dossier? judgedDossier;
+    private bool judgedHell;
 
     public event Action<IHelpableLevel, bool>? HelpAllowed;
 
@@ -91,6 +93,8 @@ public sealed class BossLevel : HellHeavenLevel, IHelpableLevel
         HelpAllowed?.Invoke(this, false);
         SendSoulTo(zone);
         var correct = currentDossier != null && isHell == currentDossier.IsBad;
+        judgedDossier = currentDossier;
+        judgedHell = isHell;
         Scene.Tweens.DelayedCall(JudgementDelay, JudgedLater(correct), unscaled: true, owner: SceneObject);
     }
 
@@ -102,7 +106,7 @@ public sealed class BossLevel : HellHeavenLevel, IHelpableLevel
         DestroyCurrentCharacter();
         if (!correct)
         {
-            ReportLevelEnd(false);
+            ReportWrongVerdict(judgedDossier, belongedInHell: !judgedHell);
             return;
         }
         counter++;

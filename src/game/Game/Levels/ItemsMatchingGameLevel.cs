@@ -25,6 +25,9 @@ public sealed class ItemsMatchingGameLevel : HellHeavenLevel, IHelpableLevel
     private DossierGenerator dossierGenerator = null!;
     private DossierDrawer dossierDrawer = null!;
     private Dossier? currentDossier;
+    private Dossier? judgedDossier;
+    private bool judgedHell;
+    private bool judgedByItem;
     private LevelsMapView levelsMapView = null!;
     private MatchingScreen matchingScreen = null!;
     private bool? judged;
@@ -128,7 +131,10 @@ public sealed class ItemsMatchingGameLevel : HellHeavenLevel, IHelpableLevel
         base.SelectZone(isHell, zone);
         SendSoulTo(zone);
         bool correct;
-        if (targets!.CanMatch())
+        judgedDossier = currentDossier;
+        judgedHell = isHell;
+        judgedByItem = targets!.CanMatch();
+        if (targets.CanMatch())
         {
             var item = targets.CurrentTarget!;
             correct = targets.TryCompleteCurrent(isHell);
@@ -149,7 +155,7 @@ public sealed class ItemsMatchingGameLevel : HellHeavenLevel, IHelpableLevel
     private void Judged(bool correct)
     {
         DestroyCurrentCharacter();
-        if (!correct) ReportLevelEnd(false);
+        if (!correct) ReportWrongVerdict(judgedDossier, belongedInHell: !judgedHell, judgedByItem);
         else if (targets!.IsComplete()) ReportLevelEnd(true);
         else SpawnNext();
     }

@@ -209,7 +209,7 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
         overrideDossier = false;
         if (!correct)
         {
-            ReportLevelEnd(false);
+            ReportWrongVerdict(dossier, belongedInHell: !isHell);
             return;
         }
         progressController.Complete(dossier!.IsBad);

@@ -1,19 +1,28 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Framework.UI;
+using Game.Teaching;
 
 namespace Game.Screens;
 
 /// <summary>
 /// The window after a wrong judgement: a grinning devil on a badge, "Level N", a friendly line and a large
-/// "Try again" button, over a dimmed scene. Made hidden; the level loop shows it.
+/// "Try again" button, over a dimmed scene; between them the lesson of the soul that lost the level, when there is
+/// one. Made hidden; the level loop fills the lesson and shows it.
 /// </summary>
 public static class LevelFailedWindowBuilder
 {
     public const string Headline = "Wrong judgement!";
     public const string Comfort = "That soul belonged\non the other side.";
     public const string TryAgain = "Try again";
+
+    /// <summary>The most deeds a lesson row shows; longer dossiers are counted in the line but not drawn whole.</summary>
+    public const int LessonSlots = 8;
+
+    private const float DeedSize = 100;
+    private const float MarkSize = 54;
 
     private static readonly Vector2 middle = new(0.5f, 0.5f);
     private static readonly Vector2 top = new(0.5f, 1f);
@@ -22,7 +31,7 @@ public static class LevelFailedWindowBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(pictures);
-        var root = Modal.Build(scene, "LevelFailed", UiLayers.Windows, new Vector2(0, -20), new Vector2(900, 1040), out var panel, out var face, out var dialog);
+        var root = Modal.Build(scene, "LevelFailed", UiLayers.Windows, new Vector2(0, -20), new Vector2(900, 1280), out var panel, out var face, out var dialog);
 
         // A column under the badge, which rides the panel's top edge; the button keeps to the bottom.
         UiKit.Column(face, new Padding(0, 0, 205, 70), 20);
@@ -35,6 +44,9 @@ public static class LevelFailedWindowBuilder
         headline.OutlineWidth = 3;
         headline.OutlineColor = Palette.Paper;
         UiKit.Text(face, "Comfort", Comfort, 56, Palette.SoftInk, top, Vector2.Zero, new Vector2(820, 140));
+        var lesson = UiKit.Box(scene, face, "Lesson", top, Vector2.Zero, new Vector2(820, 220));
+        var slots = Lesson(scene, lesson, out var line);
+        lesson.SetActive(false);
         UiKit.Spacer(face);
 
         var retry = UiKit.PillButton(face, "TryAgain", TryAgain, Palette.Orange, Palette.OrangeDeep, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(680, 200));
@@ -47,8 +59,36 @@ public static class LevelFailedWindowBuilder
         window.Level = title;
         window.CloseButton = retry;
         window.Panel = panel.RectTransform;
+        window.Lesson = lesson;
+        window.LessonSlots = slots;
+        window.LessonLine = line;
         // Hidden until a level is lost; showing it creates it and wires its button.
         root.SetActive(false);
         return window;
+    }
+
+    // A row of deeds, each with its mark under it, over the line that adds them up.
+    private static LessonSlot[] Lesson(Scene scene, SceneObject lesson, out Label line)
+    {
+        UiKit.Column(lesson, new Padding(0, 0, 0, 0), 10);
+        var row = UiKit.Row(lesson, "Deeds", new Vector2(820, DeedSize + MarkSize + 8), 8);
+        var slots = new LessonSlot[LessonSlots];
+        for (var i = 0; i < slots.Length; i++)
+        {
+            var cell = UiKit.Centered(row.SceneObject, "Deed", Vector2.Zero, new Vector2(DeedSize, DeedSize + MarkSize + 8));
+            var slot = cell.AddComponent<LessonSlot>();
+            slot.Picture = UiKit.Picture(cell, "Picture", null, top, Vector2.Zero, new Vector2(DeedSize, DeedSize));
+            slot.Picture.RectTransform.AnchoredPosition = new Vector2(0, -DeedSize / 2);
+            var mark = UiKit.Panel(cell, "Mark", Vector2.Zero, new Vector2(MarkSize, MarkSize), Palette.Watch);
+            mark.RectTransform.AnchorMin = mark.RectTransform.AnchorMax = mark.RectTransform.Pivot = new Vector2(0.5f, 0f);
+            mark.RaycastTarget = false;
+            slot.Mark = mark;
+            slot.Sign = UiKit.FillText(mark.SceneObject, "Sign", GameTexts.LessonGoodSign, 48, Color.White);
+            slot.GoodSign = GameTexts.LessonGoodSign;
+            slot.BadSign = GameTexts.LessonBadSign;
+            slots[i] = slot;
+        }
+        line = UiKit.Text(lesson, "Line", GameTexts.LessonCounts(0, 0, false), 60, Palette.Ink, top, Vector2.Zero, new Vector2(820, 76));
+        return slots;
     }
 }

@@ -13,6 +13,17 @@ public static class GameTexts
     // Level-kind introductions and banners.
 
     // The level-failed window's lesson.
+    public const string LessonGoodSign = "+";
+    public const string LessonBadSign = "-";
+    public const string LessonHell = "Hell";
+    public const string LessonHeaven = "Heaven";
+
+    /// <summary>The lesson's line for a soul its dossier decided: "4 bad, 1 good: Hell".</summary>
+    public static string LessonCounts(int bad, int good, bool hell) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} bad, {1} good: {2}", bad, good, hell ? LessonHell : LessonHeaven);
+
+    /// <summary>The lesson's line for a soul whose matching item decided, whatever its dossier said.</summary>
+    public static string LessonItem(bool hell) => "Its item decided: " + (hell ? LessonHell : LessonHeaven);
 
     // The hint.
 

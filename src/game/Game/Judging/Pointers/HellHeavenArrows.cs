@@ -8,8 +8,11 @@ namespace Game.Judging.Pointers;
 /// <summary>The two arrows, Hell on the left and Heaven on the right, and the pulse that hints at one of them.</summary>
 public sealed class HellHeavenArrows : UIView
 {
-    public const float BlinkScale = 1.12f;
-    public const float BlinkTime = 1f;
+    /// <summary>Wide enough to read as the hint from across the screen, not as a jitter.</summary>
+    public const float BlinkScale = 1.45f;
+
+    /// <summary>One swell out (or back) of the pulse.</summary>
+    public const float BlinkTime = 0.45f;
 
     private Sequence? blink;
 
@@ -19,6 +22,9 @@ public sealed class HellHeavenArrows : UIView
 
     public bool IsBlinking => blink is { IsActive: true };
 
+    /// <summary>The pulsing arrow is Hell's; meaningful while <see cref="IsBlinking"/>.</summary>
+    public bool BlinkingLeft { get; private set; }
+
     /// <summary>Slides both arrows; hiding also ends a pulse. The container stays on.</summary>
     public override void Show(bool show)
     {
@@ -27,16 +33,17 @@ public sealed class HellHeavenArrows : UIView
         Hell?.Show(show);
     }
 
-    /// <summary>Pulses the Hell arrow (<paramref name="left"/>) or the Heaven arrow without end.</summary>
+    /// <summary>Pulses the Hell arrow (<paramref name="left"/>) or the Heaven arrow, out and back, without end.</summary>
     public void StartBlink(bool left)
     {
         ResetScales();
         TweenUtils.TryKill(blink);
         var arrow = left ? Hell : Heaven;
         if (arrow == null) return;
+        BlinkingLeft = left;
         var seq = Scene.Tweens.Sequence(SceneObject);
-        seq.Append(arrow.Transform.ScaleTo(Vector3.One * BlinkScale, BlinkTime));
-        seq.SetLoops(-1, LoopType.Restart);
+        seq.Append(arrow.Transform.ScaleTo(Vector3.One * BlinkScale, BlinkTime).SetEase(Ease.InOutSine));
+        seq.SetLoops(-1, LoopType.Yoyo);
         seq.OnKill(ResetScales);
         blink = seq;
     }

@@ -1,0 +1,35 @@
+using Framework.UI;
+using Game.Levels;
+using Game.Teaching;
+
+namespace Game.Screens;
+
+/// <summary>
+/// Turns how a level was lost into the failed window's lesson: the deeds of the soul that was misjudged, each marked
+/// good or bad, and the line that adds them up to the side that was right. A level lost some other way gets none.
+/// </summary>
+public static class FailedLesson
+{
+    public static void Fill(LevelFailedWindow window, BaseGameLevel? level)
+    {
+        ArgumentNullException.ThrowIfNull(window);
+        if (level?.LostBy is not { } dossier)
+        {
+            window.ClearLesson();
+            return;
+        }
+        var emojis = dossier.Emojis;
+        var pictures = new Engine.Assets.Picture?[emojis.Count];
+        var bad = new bool[emojis.Count];
+        var badCount = 0;
+        for (var i = 0; i < emojis.Count; i++)
+        {
+            pictures[i] = emojis[i].Sprite;
+            bad[i] = emojis[i].IsBad;
+            if (bad[i]) badCount++;
+        }
+        var hell = level.LostSoulBelongedInHell;
+        var line = level.LostByItem ? GameTexts.LessonItem(hell) : GameTexts.LessonCounts(badCount, emojis.Count - badCount, hell);
+        window.SetLesson(pictures, bad, line);
+    }
+}
