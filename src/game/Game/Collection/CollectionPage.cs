@@ -18,10 +18,10 @@ namespace Game.Collection;
 public sealed class CollectionPage : UIView
 {
     /// <summary>A locked character's portrait: its shape only.</summary>
-    public static readonly Color Silhouette = new(0.1f, 0.08f, 0.16f, 0.85f);
+    public static readonly Color Silhouette = new(0.05f, 0.04f, 0.09f, 0.95f);
 
     /// <summary>An upgrade not taken yet.</summary>
-    public static readonly Color Dimmed = new(0.55f, 0.55f, 0.6f, 0.35f);
+    public static readonly Color Dimmed = new(0.5f, 0.5f, 0.55f, 0.3f);
 
     private GiftHolder? gifts;
     private UpgradeHolder? upgrades;
@@ -92,7 +92,7 @@ public sealed class CollectionPage : UIView
             if (UpgradePictures.TryGetPicture(view.IconId, out var picture)) UpgradeIcons[i].Picture = picture;
             UpgradeIcons[i].Color = taken ? Color.White : Dimmed;
             UpgradeNames[i].Text = view.Name;
-            UpgradeNames[i].Color = taken ? Palette.Ink : Palette.SoftInk;
+            UpgradeNames[i].Color = taken ? Palette.Ink : Palette.SoftInk.WithAlpha(0.6f);
         }
     }
 
