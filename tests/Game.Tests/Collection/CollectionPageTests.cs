@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
+using Framework.UI;
 using Game.Collection;
 using Game.Teaching;
 using Game.Tests.Support;
@@ -50,6 +51,7 @@ public sealed class CollectionPageTests
             Assert.Equal(i < taken ? Color.White : CollectionPage.Dimmed, page.UpgradeIcons[i].Color);
             Assert.NotNull(page.UpgradeIcons[i].Picture);
             Assert.False(string.IsNullOrEmpty(page.UpgradeNames[i].Text));
+            Assert.Equal(i < taken ? Palette.Ink : Palette.SoftInk.WithAlpha(0.6f), page.UpgradeNames[i].Color);
         }
         Assert.Empty(Engine.UI.LabelFit.Check(rig.Scene));
     }
