@@ -22,6 +22,9 @@ public sealed class SettingsWindow : UIView
 
     public Button? Privacy { get; set; }
 
+    /// <summary>Opens the collection page; the game listens to it, the window only carries it.</summary>
+    public Button? Collection { get; set; }
+
     /// <summary>Hands the window what it opens and what opens it; the composition calls this before the scene starts.</summary>
     /// <param name="policyUrl">A blank URL falls back to the maker's page, as in the consent window.</param>
     public void Configure(IDevice device, string policyUrl)

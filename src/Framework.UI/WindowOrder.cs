@@ -36,6 +36,9 @@ public static class WindowOrder
     /// <summary>The settings, over play and over the map strip.</summary>
     public const int Settings = 70;
 
+    /// <summary>The collection page: opened from the settings, it sits over them; an ad still comes over it.</summary>
+    public const int Collection = 80;
+
     /// <summary>A full-screen ad, over every window of the game.</summary>
     public const int HouseAd = 90;
 

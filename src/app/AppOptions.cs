@@ -36,11 +36,15 @@ public sealed class AppOptions
           --mistakes P       autoplay drops a soul on the wrong side with probability P (0 to 1, default 0)
           --keys P           autoplay judges with the arrow keys instead of a drag with probability P
           --levels N         autoplay quits after N finished levels (1 to 1000000)
+          --open collection  open the collection page at the start (for screenshots)
           --showcase         open the runtime showcase instead of the game
           --help             show this text
         """;
 
     public string? DataDir { get; private set; }
+
+    /// <summary>A page to open at the start: "collection" or none.</summary>
+    public string? Open { get; private set; }
 
     public int? Seed { get; private set; }
 
@@ -156,6 +160,13 @@ public sealed class AppOptions
                         else error = $"--levels needs a whole number from 1 to {MaxLevels}, not '{levelsText}'";
                     }
                     break;
+                case "--open":
+                    if (Value(args, ref i, inline, arg, out var page, out error))
+                    {
+                        if (page == "collection") o.Open = page;
+                        else error = $"--open needs collection, not '{page}'";
+                    }
+                    break;
                 case "--data-dir":
                     if (Value(args, ref i, inline, arg, out var dir, out error)) o.DataDir = dir;
                     break;
@@ -212,7 +223,7 @@ public sealed class AppOptions
     /// </summary>
     public long HeadlessFrameCap => FrameLimit > 0 ? FrameLimit : (long)(Levels ?? 1) * FramesPerLevelCap;
 
-    private static bool TakesValue(string name) => name is "--data-dir" or "--screenshot" or "--seed" or "--frames" or "--size" or "--mistakes" or "--levels" or "--layout" or "--keys";
+    private static bool TakesValue(string name) => name is "--data-dir" or "--screenshot" or "--seed" or "--frames" or "--size" or "--mistakes" or "--levels" or "--layout" or "--keys" or "--open";
 
     private static bool Value(string[] args, ref int i, string? inline, string name, out string value, out string? error)
     {

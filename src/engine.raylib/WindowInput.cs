@@ -127,6 +127,9 @@ internal sealed class WindowInput
                     var shift = Rl.IsKeyDown(KeyboardKey.LeftShift) || Rl.IsKeyDown(KeyboardKey.RightShift);
                     actions.Press(shift ? InputAction.FocusPrevious : InputAction.FocusNext);
                     break;
+                case KeyboardKey.C:
+                    actions.Press(InputAction.Collection);
+                    break;
                 case KeyboardKey.F11:
                     fullscreen = true;
                     break;

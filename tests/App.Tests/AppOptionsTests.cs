@@ -19,6 +19,9 @@ public sealed class AppOptionsTests
     [InlineData("--help", "help=True")]
     [InlineData("-h", "help=True")]
     [InlineData("--frames 10 --frames 20", "frames=20")]
+    [InlineData("--open collection", "open=collection")]
+    [InlineData("--open=collection", "open=collection")]
+    [InlineData("", "open=-")]
     public void Valid_command_lines_give_their_options(string line, string expected)
     {
         var result = AppOptions.Parse(Split(line));
@@ -41,6 +44,8 @@ public sealed class AppOptionsTests
     [InlineData("--size 800x", "--size needs WIDTHxHEIGHT")]
     [InlineData("--size -800x600", "--size needs WIDTHxHEIGHT")]
     [InlineData("--data-dir", "--data-dir needs a value")]
+    [InlineData("--open settings", "--open needs collection, not 'settings'")]
+    [InlineData("--open", "--open needs a value")]
     [InlineData("--screenshot", "--screenshot needs a value")]
     [InlineData("--headless=yes", "--headless takes no value")]
     [InlineData("--headless --screenshot a.png", "cannot be used with --headless")]
@@ -55,5 +60,5 @@ public sealed class AppOptionsTests
 
     private static string Describe(AppOptions o) => string.Create(
         CultureInfo.InvariantCulture,
-        $"headless={o.Headless} frames={o.Frames?.ToString(CultureInfo.InvariantCulture) ?? "-"} limit={o.FrameLimit} size={o.Width}x{o.Height} seed={o.Seed?.ToString(CultureInfo.InvariantCulture) ?? "-"} data={o.DataDir ?? "-"} shot={o.ScreenshotPath ?? "-"} full={o.Fullscreen} uncapped={o.Uncapped} report={o.FrameReport} help={o.Help}");
+        $"headless={o.Headless} frames={o.Frames?.ToString(CultureInfo.InvariantCulture) ?? "-"} limit={o.FrameLimit} size={o.Width}x{o.Height} seed={o.Seed?.ToString(CultureInfo.InvariantCulture) ?? "-"} data={o.DataDir ?? "-"} shot={o.ScreenshotPath ?? "-"} full={o.Fullscreen} uncapped={o.Uncapped} report={o.FrameReport} help={o.Help} open={o.Open ?? "-"}");
 }

@@ -26,4 +26,7 @@ public enum InputAction
 
     /// <summary>Shift+Tab, ↑ or the d-pad up: move the focus ring back.</summary>
     FocusPrevious,
+
+    /// <summary>C: open the collection page in play or over the settings, or close it again.</summary>
+    Collection,
 }

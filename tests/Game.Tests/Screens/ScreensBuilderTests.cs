@@ -131,13 +131,13 @@ public sealed class ScreensBuilderTests
         using var cap = Log.Capture();
         var pictures = UiPictures.Load(ScreensStage.UiFolder());
         Assert.Empty(cap.Lines);
-        Assert.All(new[] { pictures.Coin, pictures.Gear, pictures.Cross, pictures.Devil, pictures.Lock, pictures.SoundOn, pictures.SoundOff, pictures.Tv, pictures.LightBulb, pictures.MoneyBag }, p => Assert.NotNull(p));
+        Assert.All(new[] { pictures.Coin, pictures.Gear, pictures.Cross, pictures.Devil, pictures.Lock, pictures.SoundOn, pictures.SoundOff, pictures.Tv, pictures.LightBulb, pictures.MoneyBag, pictures.Trophy }, p => Assert.NotNull(p));
 
         var missing = UiPictures.Load(Path.Combine(Path.GetTempPath(), "no-such-ui-folder"));
         var scene = new Scene("bare");
         HudBuilder.Build(scene, missing);
 
-        Assert.Equal(10, cap.Messages(LogLevel.Error).Count());
+        Assert.Equal(11, cap.Messages(LogLevel.Error).Count());
         Assert.Null(missing.Coin);
     }
 }

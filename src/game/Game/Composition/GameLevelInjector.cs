@@ -6,6 +6,7 @@ using Framework.UI;
 using Frameworks.LevelFeatures;
 using Frameworks.PrivacyPolicy;
 using Frameworks.UI.GameEndScreens.WinScreen.Model;
+using Game.Collection;
 using Game.DevilGift;
 using Game.Flow;
 using Game.Hint;
@@ -97,6 +98,7 @@ public sealed class GameLevelInjector : BaseInjectorSetup
         Injector.Bind(LookUp<UpgradePopup>());
         Injector.Bind(LookUp<ConsentWindow>());
         Injector.Bind(LookUp<SettingsWindow>());
+        Injector.Bind(LookUp<CollectionPage>());
         Injector.Bind(LookUp<Tutorial>());
         var ads = LookUp<Ads>();
         Injector.Bind(ads);

@@ -9,6 +9,7 @@ using Framework.UI;
 using Frameworks.PrivacyPolicy;
 using Frameworks.RatePopup;
 using Frameworks.UI.GameEndScreens.WinScreen.Layout;
+using Game.Collection;
 using Game.Feedback;
 using Game.Flow;
 using Game.Hint;
@@ -79,6 +80,7 @@ public static class GameSceneBuilder
         var settings = SettingsWindowBuilder.Build(scene, pictures, audioSettings);
         settings.Configure(context.Device, context.Settings);
         var (devilGift, upgradePopup) = UpgradesSceneBuilder.Build(scene, judging.Scenery, context.ContentFolder);
+        var collection = CollectionPageBuilder.Build(scene, pictures, Path.Combine(context.ContentFolder, "upgrades"));
 
         var consent = ConsentWindowBuilder.Build(scene, new ConsentWindowSetup(context.Device, context.Settings.PrivacyPolicyUrl)
         { Icon = Png(ui, "lock") });
@@ -86,6 +88,7 @@ public static class GameSceneBuilder
         var ads = scene.CreateObject("Ads").AddComponent<Ads>();
         scene.CreateObject("KeyboardJudge").AddComponent<KeyboardJudge>();
         scene.CreateObject("GamePause").AddComponent<GamePause>();
+        scene.CreateObject("CollectionOpener").AddComponent<CollectionOpener>();
 
         var curtain = CurtainBuilder.Build(scene, Png(ui, "devil"), Png(ui, "angel"));
         var root = scene.CreateObject("GameRoot").AddComponent<GameRoot>();
@@ -104,6 +107,7 @@ public static class GameSceneBuilder
             Wheel = wheel,
             DevilGift = devilGift,
             UpgradePopup = upgradePopup,
+            Collection = collection,
         };
         if (context.Feedback) world = world with { Feedback = FeedbackBuilder.Build(world, hud, SoundBank.Load(context.Audio), context.ContentFolder) };
         WiringCheck.Run(scene);

@@ -4,6 +4,7 @@ using Framework.UI;
 using Frameworks.PrivacyPolicy;
 using Frameworks.RatePopup;
 using Frameworks.UI.GameEndScreens.WinScreen.Model;
+using Game.Collection;
 using Game.DevilGift;
 using Game.Feedback;
 using Game.Flow;
@@ -70,4 +71,6 @@ public sealed record GameWorld(
     public required DevilGiftController DevilGift { get; init; }
 
     public required UpgradePopup UpgradePopup { get; init; }
+
+    public required CollectionPage Collection { get; init; }
 }

@@ -3,12 +3,13 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Framework.UI;
+using Game.Teaching;
 
 namespace Game.Screens;
 
 /// <summary>
 /// The settings window: a gear badge, the title, a "Game paused" line, the music and effects volumes with their
-/// bars, the mute button, a large privacy-policy button and a round close button on the panel's corner, over a
+/// bars, the mute button, the collection and privacy-policy buttons and a round close button on the panel's corner, over a
 /// dimmed scene. Left active: the window hides itself when the scene starts.
 /// </summary>
 public static class SettingsWindowBuilder
@@ -27,7 +28,7 @@ public static class SettingsWindowBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(pictures);
-        var height = audio == null ? 680 : 1240;
+        var height = audio == null ? 905 : 1465;
         var root = Modal.Build(scene, "Settings", UiLayers.PopUps, new Vector2(0, 0), new Vector2(880, height), out var panel, out var face, out var dialog);
         dialog.PopIn = panel.Transform;
 
@@ -46,6 +47,7 @@ public static class SettingsWindowBuilder
         var sound = audio == null ? null : BuildSound(scene, face, pictures, audio);
 
         UiKit.Spacer(face);
+        var collection = UiKit.PillButton(face, "Collection", GameTexts.CollectionButton, Palette.Gold, Palette.GoldDeep, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(700, 190), pictures.Trophy);
         var privacy = UiKit.PillButton(face, "Privacy", PrivacyCaption, Palette.Teal, Palette.TealDeep, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(700, 190), pictures.Lock);
 
         // On the panel's corner, over the edge.
@@ -65,10 +67,11 @@ public static class SettingsWindowBuilder
             dialog.AddAdjustable(sound.EffectsRow, sound.Controls.StepEffects);
             dialog.Buttons.Add(sound.Controls.Mute);
         }
-        dialog.Buttons.AddRange([privacy, closeButton]);
+        dialog.Buttons.AddRange([collection, privacy, closeButton]);
         dialog.ClosesOnMenu = true;
         var window = root.AddComponent<SettingsWindow>();
         window.Privacy = privacy;
+        window.Collection = collection;
         window.Close = closeButton;
         return window;
     }

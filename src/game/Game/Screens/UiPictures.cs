@@ -27,6 +27,9 @@ public sealed class UiPictures
 
     public Picture? MoneyBag { get; init; }
 
+    /// <summary>The collection button's trophy.</summary>
+    public Picture? Trophy { get; init; }
+
     /// <summary>Loads from <paramref name="uiFolder"/> (…/content/emoji/ui); a missing file is logged and left out.</summary>
     public static UiPictures Load(string uiFolder) => new()
     {
@@ -40,6 +43,7 @@ public sealed class UiPictures
         Tv = Load(uiFolder, "tv"),
         LightBulb = Load(uiFolder, "light_bulb"),
         MoneyBag = Load(uiFolder, "money_bag"),
+        Trophy = Load(uiFolder, "trophy"),
     };
 
     private static Picture? Load(string folder, string name)

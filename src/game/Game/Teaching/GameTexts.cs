@@ -28,6 +28,17 @@ public static class GameTexts
     // The hint.
 
     // The collection page.
+    public const string CollectionTitle = "Collection";
+    public const string CollectionButton = "Collection";
+    public const string CollectionCharacters = "Special characters";
+    public const string CollectionUpgrades = "Upgrades";
+
+    /// <summary>A locked character whose gift has no level the rules can tell.</summary>
+    public const string CollectionComesWithGift = "Comes with a gift";
+
+    /// <summary>A locked character: the level whose win fills the gift meter for it, gifts opened as they come.</summary>
+    public static string CollectionGiftAtLevel(int level) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Gift at level {level}");
 
     // Level numbers.
 
