@@ -6,17 +6,26 @@ namespace Engine.Raylib;
 internal static partial class X11Probe
 {
     private const string Library = "libX11.so.6";
+    private const int Attempts = 5;
+    private const int RetryMilliseconds = 150;
 
     /// <summary>Null when the display answers, else a one-line reason.</summary>
     public static string? Reach(string display)
     {
         try
         {
-            var handle = XOpenDisplay(display);
-            if (handle == IntPtr.Zero)
-                return $"The X display \"{display}\" cannot be reached. Check DISPLAY (and that the X server runs), or pass --headless.";
-            _ = XCloseDisplay(handle);
-            return null;
+            // A busy server may turn a connection away for a moment: only a display that never answers is refused.
+            for (var attempt = 0; attempt < Attempts; attempt++)
+            {
+                var handle = XOpenDisplay(display);
+                if (handle != IntPtr.Zero)
+                {
+                    _ = XCloseDisplay(handle);
+                    return null;
+                }
+                if (attempt + 1 < Attempts) Thread.Sleep(RetryMilliseconds);
+            }
+            return $"The X display \"{display}\" cannot be reached. Check DISPLAY (and that the X server runs), or pass --headless.";
         }
         catch (DllNotFoundException)
         {
