@@ -13,6 +13,9 @@ public static class WindowOrder
     /// <summary>The matching level's list of items to find.</summary>
     public const int MatchingList = 20;
 
+    /// <summary>The card that says what a level kind wants, the first time it comes: over the matching list it explains.</summary>
+    public const int LevelIntro = 25;
+
     /// <summary>The wheel of fortune, the bribe and the hint: events inside a level.</summary>
     public const int Wheel = 30;
 

@@ -92,6 +92,7 @@ public static class GameSceneBuilder
         var levelLabel = hud.Level.SceneObject.AddComponent<LevelLabel>();
         levelLabel.Label = hud.Level;
         levelLabel.Root = root;
+        ExplainerBuilder.Build(scene, root, Boss(levelObjects));
         var world = new GameWorld(scene, root, composition, judging, levelObjects, complete, failed, settings, consent, ratePopup)
         {
             AudioSettings = audioSettings,
@@ -108,6 +109,15 @@ public static class GameSceneBuilder
         if (context.Feedback) world = world with { Feedback = FeedbackBuilder.Build(world, hud, SoundBank.Load(context.Audio), context.ContentFolder) };
         WiringCheck.Run(scene);
         return world;
+    }
+
+    private static BossLevel Boss(IReadOnlyList<BaseGameLevel> levels)
+    {
+        foreach (var level in levels)
+        {
+            if (level is BossLevel boss) return boss;
+        }
+        throw new InvalidOperationException("The level kinds have no boss level.");
     }
 
     private static void ConfigureMatching(IReadOnlyList<BaseGameLevel> levels, MatchItemsData data)

@@ -126,6 +126,13 @@ public static class MatchingScreenBuilder
         matching.Button = button;
         matching.Graphic = face;
         matching.Group = root.AddComponent<CanvasGroup>();
+        // Left of the button, its right end near the button's edge; it fades with the button.
+        var found = UiKit.Text(root, "Found", "", 50, Engine.Rendering.Color.White, new Vector2(0, 0.5f), new Vector2(-170, 0), new Vector2(320, 80));
+        found.Align = TextAlign.Right;
+        found.OutlineWidth = 5;
+        found.OutlineColor = Palette.Ink;
+        found.RaycastTarget = false;
+        matching.Found = found;
         return matching;
     }
 
