@@ -10,11 +10,11 @@ public static class WindowOrder
     /// <summary>The levels map strip: it slides in only when nothing else asks the player something.</summary>
     public const int LevelsMap = 10;
 
+    /// <summary>The card that says what a level kind wants, the first time it comes; a matching level's list comes first.</summary>
+    public const int LevelIntro = 15;
+
     /// <summary>The matching level's list of items to find.</summary>
     public const int MatchingList = 20;
-
-    /// <summary>The card that says what a level kind wants, the first time it comes: over the matching list it explains.</summary>
-    public const int LevelIntro = 25;
 
     /// <summary>The wheel of fortune, the bribe and the hint: events inside a level.</summary>
     public const int Wheel = 30;

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Flow;
@@ -101,12 +102,19 @@ public sealed class Explainer : Component
         Streak.Text = GameTexts.InARow(streak, BossLevel.WinCount);
     }
 
-    // Only where the dossier alone decides: a matching soul may carry its verdict, a free-play soul goes anywhere.
+    // Only where the dossier decides: not for a matching soul that brings a target (the target decides), nor in free play.
     private void OnDossierSet(Dossier dossier)
     {
-        if (level == null || level.Type is not (LevelType.Mission or LevelType.Boss) || !IsTie(dossier)) return;
+        if (level == null || !IsTie(dossier) || !DossierDecides(level)) return;
         if (FirstTime(TieId)) Banner.Show(GameTexts.Tie);
     }
+
+    private static bool DossierDecides(BaseGameLevel level) => level switch
+    {
+        ItemsMatchingGameLevel matching => matching.Targets is { } targets && !targets.CanMatch(),
+        SpecialGameLevel => false,
+        _ => true,
+    };
 
     public static bool IsTie(Dossier dossier)
     {
@@ -119,5 +127,10 @@ public sealed class Explainer : Component
         return dossier.Emojis.Count > 0 && bad * 2 == dossier.Emojis.Count;
     }
 
-    private bool FirstTime(string id) => seen != null && seen.MarkSeen(id);
+    private bool FirstTime(string id)
+    {
+        if (seen == null || !seen.MarkSeen(id)) return false;
+        Log.Info($"Explaining \"{id}\" for the first time (frame {Scene.Clock.FrameCount})");
+        return true;
+    }
 }
