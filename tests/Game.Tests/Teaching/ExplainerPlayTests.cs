@@ -68,7 +68,7 @@ public sealed class ExplainerPlayTests
         {
             if (!intros.TryGetValue(level.Type, out var intro)) return;
             var meeting = meetings[level.Type] = meetings.GetValueOrDefault(level.Type) + 1;
-            if (explainer.Card.IsOpen)
+            if (explainer.Card.SceneObject.ActiveSelf)
             {
                 Assert.Equal(intro, explainer.Card.Body.Text);
                 cards.Add((level.Type, meeting));

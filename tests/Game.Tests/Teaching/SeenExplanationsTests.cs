@@ -38,7 +38,7 @@ public sealed class SeenExplanationsTests
 
         var seen = new SeenExplanations(store);
 
-        Assert.Empty(seen.Ids);
+        Assert.False(seen.Has("rule"));
         Assert.Single(cap.Messages(LogLevel.Error));
         Assert.Equal(raw, store.GetString(SeenExplanations.Key));
         Assert.True(seen.MarkSeen("tie"));

@@ -92,7 +92,7 @@ public static class GameSceneBuilder
         var levelLabel = hud.Level.SceneObject.AddComponent<LevelLabel>();
         levelLabel.Label = hud.Level;
         levelLabel.Root = root;
-        ExplainerBuilder.Build(scene, root, Boss(levelObjects));
+        ExplainerBuilder.Build(scene, hud.Zones, root, Boss(levelObjects));
         var world = new GameWorld(scene, root, composition, judging, levelObjects, complete, failed, settings, consent, ratePopup)
         {
             AudioSettings = audioSettings,

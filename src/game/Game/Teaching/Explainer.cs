@@ -42,8 +42,6 @@ public sealed class Explainer : Component
     /// <summary>"1 of 2 in a row", shown while a boss level plays.</summary>
     public Label Streak { get; set; } = null!;
 
-    public SeenExplanations? Seen => seen;
-
     public void Inject(IKeyValueStore store, DossierDrawer drawer, BaseProgressHolder progress)
     {
         seen = new SeenExplanations(store);

@@ -9,7 +9,7 @@ using Game.Levels;
 namespace Game.Teaching;
 
 /// <summary>
-/// The explanations' pieces: on a HUD canvas the rule line (in the map's band, free in the first level), the fading
+/// The explanations' pieces: on the HUD's own canvas the rule line (in the map's band, free in the first level), the fading
 /// banner just under that band and the boss streak in the markers' band (a boss level has no markers); the level-kind
 /// card is a small window of its own.
 /// </summary>
@@ -18,11 +18,10 @@ public static class ExplainerBuilder
     private const float LineHeight = 110f;
     private static readonly Vector2 bottom = new(0.5f, 0f);
 
-    public static Explainer Build(Scene scene, GameRoot root, BossLevel boss)
+    public static Explainer Build(Scene scene, HudFrame zones, GameRoot root, BossLevel boss)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var canvas = Canvas.Create(scene, "Explanations", UiLayers.Hud);
-        var zones = HudZones.Build(scene, canvas.SceneObject);
+        ArgumentNullException.ThrowIfNull(zones);
 
         var rule = Plate(scene, zones.Map, "RuleLine", UiKit.Center, Vector2.Zero, GameTexts.Rule, out _);
         var banner = Plate(scene, zones.Map, "Banner", bottom, new Vector2(0, -LineHeight / 2 - 30), "", out var bannerText);
@@ -33,6 +32,7 @@ public static class ExplainerBuilder
         streak.OutlineWidth = 6;
         streak.OutlineColor = Palette.Ink;
         streak.RaycastTarget = false;
+        UiKit.Unlaid(streak.SceneObject);
 
         var explainer = scene.CreateObject("Explainer").AddComponent<Explainer>();
         explainer.Root = root;
@@ -54,17 +54,15 @@ public static class ExplainerBuilder
         back.RaycastTarget = false;
         label = UiKit.Text(plate, "Text", text, 52, Color.White, UiKit.Center, Vector2.Zero, new Vector2(940, LineHeight - 16));
         label.RaycastTarget = false;
+        UiKit.Unlaid(plate);
         return plate;
     }
 
     private static KindCard Card(Scene scene)
     {
         var root = Modal.Build(scene, "KindCard", UiLayers.Windows, Vector2.Zero, new Vector2(880, 620), out var panel, out var face, out var dialog);
-        // A click anywhere sends it away, as its button does; the catcher lies under the panel.
-        var catcher = UiKit.Fill(scene, root, "TapCatcher");
-        catcher.AddComponent<Image>().Color = Color.Clear;
-        catcher.Transform.SetAsFirstSibling();
-        var tap = catcher.AddComponent<Button>();
+        // A click anywhere sends it away, as its button does: the root takes what the panel lets through.
+        root.AddComponent<Image>().Color = Color.Clear;
         var title = UiKit.Text(face, "Title", "", 84, Palette.Ink, new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(780, 110));
         var body = UiKit.Text(face, "Body", "", 60, Palette.SoftInk, UiKit.Center, new Vector2(0, 30), new Vector2(780, 220));
         var close = UiKit.PillButton(face, "Close", GameTexts.IntroClose, Palette.Orange, Palette.OrangeDeep, new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(440, 150));
@@ -76,9 +74,7 @@ public static class ExplainerBuilder
         var card = root.AddComponent<KindCard>();
         card.Title = title;
         card.Body = body;
-        card.Window = dialog;
         close.AddListener(card.Close);
-        tap.AddListener(card.Close);
         root.SetActive(false);
         return card;
     }

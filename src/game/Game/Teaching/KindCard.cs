@@ -1,18 +1,15 @@
+using Engine.Input;
 using Engine.Scenes;
 using Engine.UI;
 
 namespace Game.Teaching;
 
 /// <summary>The small window that says what a level kind wants, the first time a player meets it. Any click closes it.</summary>
-public sealed class KindCard : Component
+public sealed class KindCard : Component, IPointerClickHandler
 {
     public Label Title { get; set; } = null!;
 
     public Label Body { get; set; } = null!;
-
-    public Dialog Window { get; set; } = null!;
-
-    public bool IsOpen => SceneObject.ActiveSelf;
 
     public void Show(string title, string body)
     {
@@ -22,4 +19,6 @@ public sealed class KindCard : Component
     }
 
     public void Close() => SceneObject.SetActive(false);
+
+    public void OnPointerClick(PointerEventData eventData) => Close();
 }

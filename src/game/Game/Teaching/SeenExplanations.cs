@@ -38,8 +38,6 @@ public sealed class SeenExplanations
         }
     }
 
-    public IReadOnlyList<string> Ids => seen;
-
     public bool Has(string id) => seen.Contains(id);
 
     /// <summary>Marks <paramref name="id"/> shown and saves the list; false when it was already.</summary>
