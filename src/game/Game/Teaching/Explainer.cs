@@ -127,7 +127,8 @@ public sealed class Explainer : Component
 
     private bool FirstTime(string id)
     {
-        if (seen == null || !seen.MarkSeen(id)) return false;
+        if (seen == null || seen.Has(id)) return false;
+        seen.MarkSeen(id);
         Log.Info($"Explaining \"{id}\" for the first time (frame {Scene.Clock.FrameCount})");
         return true;
     }
