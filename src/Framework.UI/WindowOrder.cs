@@ -10,6 +10,9 @@ public static class WindowOrder
     /// <summary>The levels map strip: it slides in only when nothing else asks the player something.</summary>
     public const int LevelsMap = 10;
 
+    /// <summary>The card that says what a level kind wants, the first time it comes; a matching level's list comes first.</summary>
+    public const int LevelIntro = 15;
+
     /// <summary>The matching level's list of items to find.</summary>
     public const int MatchingList = 20;
 

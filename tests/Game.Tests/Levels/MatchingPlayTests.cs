@@ -169,7 +169,10 @@ public sealed class MatchingPlayTests
     [Fact]
     public void While_the_pop_up_is_open_the_keys_close_it_and_judge_nothing_then_they_judge_again()
     {
-        using var rig = new GameRig(seed: 45, store: GameRig.SaveWith(AtIndex6));
+        var store = GameRig.SaveWith(AtIndex6);
+        // A player who met a matching level before: no kind card comes between the list and the strip.
+        store.SetString(Game.Teaching.SeenExplanations.Key, """["matching"]""");
+        using var rig = new GameRig(seed: 45, store: store);
         var screen = rig.Scene.Find<MatchingScreen>()!;
         Assert.True(rig.WaitForSoul());
         var soul = rig.Soul;

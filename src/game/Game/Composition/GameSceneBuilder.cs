@@ -95,6 +95,7 @@ public static class GameSceneBuilder
         var levelLabel = hud.Level.SceneObject.AddComponent<LevelLabel>();
         levelLabel.Label = hud.Level;
         levelLabel.Root = root;
+        ExplainerBuilder.Build(scene, hud.Zones, root, Boss(levelObjects));
         var world = new GameWorld(scene, root, composition, judging, levelObjects, complete, failed, settings, consent, ratePopup)
         {
             AudioSettings = audioSettings,
@@ -112,6 +113,15 @@ public static class GameSceneBuilder
         if (context.Feedback) world = world with { Feedback = FeedbackBuilder.Build(world, hud, SoundBank.Load(context.Audio), context.ContentFolder) };
         WiringCheck.Run(scene);
         return world;
+    }
+
+    private static BossLevel Boss(IReadOnlyList<BaseGameLevel> levels)
+    {
+        foreach (var level in levels)
+        {
+            if (level is BossLevel boss) return boss;
+        }
+        throw new InvalidOperationException("The level kinds have no boss level.");
     }
 
     private static void ConfigureMatching(IReadOnlyList<BaseGameLevel> levels, MatchItemsData data)

@@ -29,6 +29,9 @@ public sealed class BossLevel : HellHeavenLevel, IHelpableLevel
 
     public event Action<IHelpableLevel, bool>? HelpAllowed;
 
+    /// <summary>Raised with the correct verdicts in a row so far: 0 as the level starts, then after each one.</summary>
+    public event Action<int>? StreakChanged;
+
     public override int Reward => 50;
 
     public override LevelType Type => LevelType.Boss;
@@ -56,6 +59,7 @@ public sealed class BossLevel : HellHeavenLevel, IHelpableLevel
     public override void StartLevel()
     {
         levelsMapView.Show(true);
+        StreakChanged?.Invoke(counter);
         SpawnNext();
     }
 
@@ -110,6 +114,7 @@ public sealed class BossLevel : HellHeavenLevel, IHelpableLevel
             return;
         }
         counter++;
+        StreakChanged?.Invoke(counter);
         if (counter < WinCount) SpawnNext();
         else ReportLevelEnd(true);
     }

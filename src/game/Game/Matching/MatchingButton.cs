@@ -35,6 +35,9 @@ public sealed class MatchingButton : Component
     /// <summary>Where the marker flies to: its middle on this one's, anywhere on the same canvas.</summary>
     public RectTransform To { get; set; } = null!;
 
+    /// <summary>"1 of 3 found", beside the button.</summary>
+    public Label Found { get; set; } = null!;
+
     public event Action? Clicked;
 
     public bool IsFlying => flight is { IsActive: true };
@@ -52,6 +55,9 @@ public sealed class MatchingButton : Component
         if (Group != null) fade = Group.FadeTo(show ? 1f : 0f, FadeSeconds);
         else if (Graphic != null) fade = Graphic.FadeTo(show ? 1f : 0f, FadeSeconds);
     }
+
+    /// <summary>Built only when the count changes.</summary>
+    public void ShowFound(int found) => Found.Text = Teaching.GameTexts.Found(found, Targets.Count);
 
     public void ForceShow()
     {

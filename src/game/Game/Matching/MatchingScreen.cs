@@ -16,6 +16,9 @@ public sealed class MatchingScreen : Component
 
     public bool IsShowing { get; private set; }
 
+    /// <summary>Targets ticked off in this level.</summary>
+    public int FoundCount { get; private set; }
+
     /// <summary>Raised when a target has been ticked off.</summary>
     public event Action<MatchItemData>? Matched;
 
@@ -40,6 +43,8 @@ public sealed class MatchingScreen : Component
         IsShowing = false;
         Blocker?.SetActive(false);
         SceneObject.SetActive(enable);
+        FoundCount = 0;
+        Button?.ShowFound(0);
         if (enable) Show(true);
     }
 
@@ -57,6 +62,8 @@ public sealed class MatchingScreen : Component
     {
         PopUp?.Complete(item);
         Button?.Complete(item);
+        FoundCount++;
+        Button?.ShowFound(FoundCount);
         Matched?.Invoke(item);
     }
 

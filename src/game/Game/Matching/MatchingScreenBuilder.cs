@@ -126,6 +126,18 @@ public static class MatchingScreenBuilder
         matching.Button = button;
         matching.Graphic = face;
         matching.Group = root.AddComponent<CanvasGroup>();
+        // A caption on the button's lower edge, inside its slot of the side column; it fades with the button.
+        var plate = UiKit.Box(scene, root, "FoundPlate", new Vector2(0.5f, 0f), new Vector2(0, 44), new Vector2(170, 88), UiKit.Center);
+        var caption = plate.AddComponent<Image>();
+        caption.Color = Color.Hex("#2A1B3DD0");
+        caption.CornerRadius = 36;
+        caption.RaycastTarget = false;
+        // Two short lines ("1 of 3" over "found") keep the letters above the smallest size on a small window.
+        var found = UiKit.Text(plate, "Found", "", 40, Color.White, UiKit.Center, Vector2.Zero, new Vector2(160, 84));
+        found.OutlineWidth = 3;
+        found.OutlineColor = Palette.Ink;
+        found.RaycastTarget = false;
+        matching.Found = found;
         return matching;
     }
 

@@ -18,6 +18,9 @@ public sealed class DossierDrawer : UIView
 
     public DossierView? CurrentView => currentView;
 
+    /// <summary>Raised with each dossier put up over a soul.</summary>
+    public event Action<Dossier>? DossierSet;
+
     // The bubble may be told to follow before it was ever shown, so the follower is also looked up on first use.
     private PositionReplicator? Replicator => replicator ??= GetComponent<PositionReplicator>();
 
@@ -31,6 +34,7 @@ public sealed class DossierDrawer : UIView
         if (currentView == null) return;
         currentView.Show(true);
         currentView.SetDossier(dossier);
+        DossierSet?.Invoke(dossier);
     }
 
     /// <summary>Flips the current layout to the new dossier; nothing without a current layout.</summary>
