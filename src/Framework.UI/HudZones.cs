@@ -65,8 +65,8 @@ public static class HudZones
         sideColumn.Gap = SideGap;
         var hint = UiKit.Box(scene, side, "HintSlot", UiKit.Center, Vector2.Zero, HintSlot);
         var list = UiKit.Box(scene, side, "ListSlot", UiKit.Center, Vector2.Zero, ListSlot);
-        Band(scene, safe, "Bottom", BottomHeight);
-        return new HudFrame(top, markers, map, hint, list);
+        var bottom = Band(scene, safe, "Bottom", BottomHeight);
+        return new HudFrame(top, markers, map, hint, list, bottom);
     }
 
     private static SceneObject Band(Scene scene, SceneObject safe, string name, float height) =>

@@ -1,45 +1,51 @@
-using System.Runtime.InteropServices;
+using System.Globalization;
+using System.Net.Sockets;
 
 namespace Engine.Raylib;
 
-/// <summary>Asks the X server named by DISPLAY to answer, the way the window will, without opening a window.</summary>
-internal static partial class X11Probe
+/// <summary>
+/// Tells whether the local X server named by DISPLAY is there, the way the window will reach it: through its socket
+/// (the file in /tmp/.X11-unix, or the same name in the abstract namespace). It speaks no X itself, so the window
+/// library is the first to use X in the process. A display on another host is left to the window to try.
+/// </summary>
+internal static class X11Probe
 {
-    private const string Library = "libX11.so.6";
-    private const int Attempts = 5;
-    private const int RetryMilliseconds = 150;
+    private const string SocketFolder = "/tmp/.X11-unix/X";
 
-    /// <summary>Null when the display answers, else a one-line reason.</summary>
+    /// <summary>Null when the display can be reached (or is not ours to check), else a one-line reason.</summary>
     public static string? Reach(string display)
+    {
+        if (!TryLocalNumber(display, out var number)) return null;
+        var path = SocketFolder + number.ToString(CultureInfo.InvariantCulture);
+        if (CanConnect(path) || CanConnect("\0" + path)) return null;
+        return $"The X display \"{display}\" cannot be reached. Check DISPLAY (and that the X server runs), or pass --headless.";
+    }
+
+    /// <summary>":0", ":0.1" and "unix:0" are local displays; "host:0" is not.</summary>
+    internal static bool TryLocalNumber(string display, out int number)
+    {
+        number = 0;
+        var colon = display.LastIndexOf(':');
+        if (colon < 0) return false;
+        var host = display[..colon];
+        if (host.Length > 0 && host != "unix") return false;
+        var rest = display[(colon + 1)..];
+        var dot = rest.IndexOf('.', StringComparison.Ordinal);
+        if (dot >= 0) rest = rest[..dot];
+        return int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out number);
+    }
+
+    private static bool CanConnect(string path)
     {
         try
         {
-            // A busy server may turn a connection away for a moment: only a display that never answers is refused.
-            for (var attempt = 0; attempt < Attempts; attempt++)
-            {
-                var handle = XOpenDisplay(display);
-                if (handle != IntPtr.Zero)
-                {
-                    _ = XCloseDisplay(handle);
-                    return null;
-                }
-                if (attempt + 1 < Attempts) Thread.Sleep(RetryMilliseconds);
-            }
-            return $"The X display \"{display}\" cannot be reached. Check DISPLAY (and that the X server runs), or pass --headless.";
+            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            socket.Connect(new UnixDomainSocketEndPoint(path));
+            return true;
         }
-        catch (DllNotFoundException)
+        catch (SocketException)
         {
-            return "The X client library (libX11) is missing; install the X client libraries the README lists, or pass --headless.";
-        }
-        catch (EntryPointNotFoundException)
-        {
-            return "The X client library (libX11) is unusable; install the X client libraries the README lists, or pass --headless.";
+            return false;
         }
     }
-
-    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string display);
-
-    [LibraryImport(Library)]
-    private static partial int XCloseDisplay(IntPtr display);
 }

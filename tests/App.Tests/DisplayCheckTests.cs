@@ -45,4 +45,18 @@ public sealed class DisplayCheckTests
     {
         Assert.Null(DisplayCheck.FindProblem(_ => null, isLinux: false, Unreachable));
     }
+
+    [Theory]
+    [InlineData(":0", true, 0)]
+    [InlineData(":99.1", true, 99)]
+    [InlineData("unix:7", true, 7)]
+    [InlineData("remote:0", false, 0)]
+    [InlineData("localhost:10.0", false, 0)]
+    [InlineData("nonsense", false, 0)]
+    [InlineData(":x", false, 0)]
+    public void Only_a_local_display_is_probed_through_its_socket(string display, bool local, int number)
+    {
+        Assert.Equal(local, X11Probe.TryLocalNumber(display, out var found));
+        if (local) Assert.Equal(number, found);
+    }
 }

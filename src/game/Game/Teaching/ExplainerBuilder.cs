@@ -9,22 +9,24 @@ using Game.Levels;
 namespace Game.Teaching;
 
 /// <summary>
-/// The explanations' pieces: on the HUD's own canvas the rule line (in the map's band, free in the first level), the fading
-/// banner just under that band and the boss streak in the markers' band (a boss level has no markers); the level-kind
+/// The explanations' pieces: on the HUD's own canvas the rule line (in the bottom band, under the stairs' foot), the
+/// fading banner just over it and the boss streak in the markers' band (a boss level has no markers); the level-kind
 /// card is a small window of its own.
 /// </summary>
 public static class ExplainerBuilder
 {
     private const float LineHeight = 110f;
-    private static readonly Vector2 bottom = new(0.5f, 0f);
+    private static readonly Vector2 top = new(0.5f, 1f);
 
     public static Explainer Build(Scene scene, HudFrame zones, GameRoot root, BossLevel boss)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(zones);
 
-        var rule = Plate(scene, zones.Map, "RuleLine", UiKit.Center, Vector2.Zero, GameTexts.Rule, out _);
-        var banner = Plate(scene, zones.Map, "Banner", bottom, new Vector2(0, -LineHeight / 2 - 30), "", out var bannerText);
+        // Low on the screen, clear of the dossier over the judging spot: the rule line in the bottom band, the
+        // banner just over it, so the two never cover each other or the deeds they explain.
+        var rule = Plate(scene, zones.Bottom, "RuleLine", UiKit.Center, Vector2.Zero, GameTexts.Rule, out _);
+        var banner = Plate(scene, zones.Bottom, "Banner", top, new Vector2(0, LineHeight / 2 + 20), "", out var bannerText);
         var note = banner.AddComponent<FadingNote>();
         note.Text = bannerText;
         note.Group = banner.AddComponent<CanvasGroup>();
