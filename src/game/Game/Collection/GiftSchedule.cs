@@ -1,3 +1,5 @@
+using Game.Flow;
+
 namespace Game.Collection;
 
 /// <summary>
@@ -20,7 +22,7 @@ public static class GiftSchedule
         while (level <= int.MaxValue)
         {
             // The same float sum the level-complete window makes.
-            filling += level < 4 ? 0.34f : 0.251f;
+            filling += GameRoot.GiftShare(level);
             if (filling >= 1.0f)
             {
                 if (ahead == 0) return (int)level;

@@ -156,5 +156,8 @@ public sealed class GameRoot : Component
     }
 
     internal static Reward BuildReward(int levelReward, int lvl) =>
-        new(levelReward, levelReward * 2, lvl < 4 ? 0.34f : 0.251f);
+        new(levelReward, levelReward * 2, GiftShare(lvl));
+
+    /// <summary>The won level's share of the gift meter, by its global index.</summary>
+    public static float GiftShare(long globalIndex) => globalIndex < 4 ? 0.34f : 0.251f;
 }

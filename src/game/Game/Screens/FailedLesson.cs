@@ -19,17 +19,11 @@ public static class FailedLesson
             return;
         }
         var emojis = dossier.Emojis;
-        var pictures = new Engine.Assets.Picture?[emojis.Count];
         var bad = new bool[emojis.Count];
-        var badCount = 0;
-        for (var i = 0; i < emojis.Count; i++)
-        {
-            pictures[i] = emojis[i].Sprite;
-            bad[i] = emojis[i].IsBad;
-            if (bad[i]) badCount++;
-        }
+        for (var i = 0; i < emojis.Count; i++) bad[i] = emojis[i].IsBad;
+        var badCount = dossier.BadCount;
         var hell = level.LostSoulBelongedInHell;
         var line = level.LostByItem ? GameTexts.LessonItem(hell) : GameTexts.LessonCounts(badCount, emojis.Count - badCount, hell);
-        window.SetLesson(pictures, bad, line);
+        window.SetLesson(dossier.Sprites, bad, line);
     }
 }

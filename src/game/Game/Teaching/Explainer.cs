@@ -103,7 +103,7 @@ public sealed class Explainer : Component
     // Only where the dossier decides: not for a matching soul that brings a target (the target decides), nor in free play.
     private void OnDossierSet(Dossier dossier)
     {
-        if (level == null || !IsTie(dossier) || !DossierDecides(level)) return;
+        if (level == null || !dossier.IsTie || !DossierDecides(level)) return;
         if (FirstTime(TieId)) Banner.Show(GameTexts.Tie);
     }
 
@@ -113,17 +113,6 @@ public sealed class Explainer : Component
         SpecialGameLevel => false,
         _ => true,
     };
-
-    public static bool IsTie(Dossier dossier)
-    {
-        ArgumentNullException.ThrowIfNull(dossier);
-        var bad = 0;
-        foreach (var emoji in dossier.Emojis)
-        {
-            if (emoji.IsBad) bad++;
-        }
-        return dossier.Emojis.Count > 0 && bad * 2 == dossier.Emojis.Count;
-    }
 
     private bool FirstTime(string id)
     {

@@ -27,8 +27,8 @@ public sealed class Dossier
         }
     }
 
-    /// <summary>Read from the current slots every time, since <see cref="MixIn"/> may change them. A tie is not bad.</summary>
-    public bool IsBad
+    /// <summary>The bad deeds among the slots, read every time, since <see cref="MixIn"/> may change them.</summary>
+    public int BadCount
     {
         get
         {
@@ -37,9 +37,15 @@ public sealed class Dossier
             {
                 if (emoji.IsBad) bad++;
             }
-            return bad > emojis.Length - bad;
+            return bad;
         }
     }
+
+    /// <summary>More bad deeds than good. A tie is not bad.</summary>
+    public bool IsBad => BadCount > emojis.Length - BadCount;
+
+    /// <summary>As many bad deeds as good, which goes to Heaven.</summary>
+    public bool IsTie => emojis.Length > 0 && BadCount * 2 == emojis.Length;
 
     /// <summary>
     /// Makes sure <paramref name="emoji"/> is in the dossier: when its picture is not there yet it overwrites one slot
