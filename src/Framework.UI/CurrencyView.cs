@@ -1,3 +1,4 @@
+using Localization;
 using System.Globalization;
 using Engine.Scenes;
 using Engine.Tweens;
@@ -67,9 +68,8 @@ public sealed class CurrencyView : Component
     public void SetAmountStatic(int value)
     {
         curValue = value;
-        var text = value.ToString(CultureInfo.InvariantCulture);
-        if (Amount != null) Amount.Text = text;
-        if (A2 != null) A2.Text = text;
+        Amount?.SetText(TextKey.Coins, value);
+        A2?.SetText(TextKey.Coins, value);
     }
 
     private void CountStep(float value)

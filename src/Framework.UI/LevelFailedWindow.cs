@@ -1,3 +1,4 @@
+using Localization;
 using System.Globalization;
 using System.Numerics;
 using Engine.Assets;
@@ -15,8 +16,6 @@ namespace Framework.UI;
 /// </summary>
 public sealed class LevelFailedWindow : UIView
 {
-    public const string LevelFormat = "Level {0}";
-
     private const float PopSeconds = 0.3f;
     private const float PopStartScale = 0.85f;
 
@@ -53,9 +52,10 @@ public sealed class LevelFailedWindow : UIView
 
     /// <summary>
     /// Fills the lesson: <paramref name="pictures"/> in order, each marked by <paramref name="bad"/> at the same index,
-    /// and <paramref name="line"/> under them. Pictures beyond the slots are left out of the row but still counted.
+    /// and under them the text of <paramref name="lineKey"/>, given the bad and the good count. Pictures beyond the slots
+    /// are left out of the row but still counted.
     /// </summary>
-    public void SetLesson(IReadOnlyList<Picture?> pictures, IReadOnlyList<bool> bad, string line)
+    public void SetLesson(IReadOnlyList<Picture?> pictures, IReadOnlyList<bool> bad, string lineKey)
     {
         ArgumentNullException.ThrowIfNull(pictures);
         ArgumentNullException.ThrowIfNull(bad);
@@ -74,7 +74,7 @@ public sealed class LevelFailedWindow : UIView
             slot.SceneObject.SetActive(used);
             if (used) slot.Set(pictures[i], bad[i]);
         }
-        if (LessonLine != null) LessonLine.Text = line;
+        LessonLine?.SetText(lineKey, LessonBad, LessonGood);
         Lesson?.SetActive(true);
     }
 
@@ -96,7 +96,7 @@ public sealed class LevelFailedWindow : UIView
         if (!show) return;
         var holder = progressHolder ?? throw new InvalidOperationException($"LevelFailedWindow on '{Name}' was shown before it got its BaseProgressHolder.");
         // A lost level is not counted, so the index is still the lost level's; by the map's count, as the HUD shows it.
-        if (Level != null) Level.Text = string.Format(CultureInfo.InvariantCulture, LevelFormat, holder.CurrentlLevelIndexWithoutSpecials);
+        Level?.SetText(TextKey.LevelNumber, holder.CurrentlLevelIndexWithoutSpecials);
         PopIn();
     }
 

@@ -9,8 +9,8 @@ namespace Framework.UI;
 
 /// <summary>
 /// A short message that slides and fades in at the top of the canvas, stays a few seconds and goes. A newer
-/// message replaces the one on screen. <see cref="Post"/> may be called from any thread; the message shows on
-/// the next frame. The toast's own object stays active to take posted messages; the panel under it comes and goes.
+/// message replaces the one on screen. <see cref="Post(string, string)"/> may be called from any thread; the message
+/// shows on the next frame. A message posted by its text key is shown in the player's language, and changes with it. The toast's own object stays active to take posted messages; the panel under it comes and goes.
 /// </summary>
 public sealed class Toast : Component
 {
@@ -21,7 +21,7 @@ public sealed class Toast : Component
     private const float SlideDistance = 260f;
     private const int LineCharacters = 38;
 
-    private readonly ConcurrentQueue<string> posted = new();
+    private readonly ConcurrentQueue<(string Key, string? Word)> posted = new();
     private Tween? slide;
     private Tween? fade;
     private Tween? hide;
@@ -35,22 +35,48 @@ public sealed class Toast : Component
 
     public Vector2 RestPosition { get; set; }
 
-    /// <summary>The message on screen, or null when the toast is hidden.</summary>
-    public string? Message { get; private set; }
+    /// <summary>The message on screen as it reads now, or null when the toast is hidden.</summary>
+    public string? Message => showing ? shownWords ?? Text?.Text : null;
 
-    /// <summary>Queues a message to be shown on the main thread at the next frame.</summary>
-    public void Post(string message)
+    private bool showing;
+    private string? shownWords;
+
+    /// <summary>Queues a message, given by its text key and a word to put in, to be shown on the main thread at the next frame.</summary>
+    public void Post(string textKey, string word)
     {
-        ArgumentNullException.ThrowIfNull(message);
-        posted.Enqueue(message);
+        ArgumentNullException.ThrowIfNull(textKey);
+        ArgumentNullException.ThrowIfNull(word);
+        posted.Enqueue((textKey, word));
     }
 
-    /// <summary>Shows <paramref name="message"/> now, in place of whatever is on screen.</summary>
-    public void Show(string message)
+    /// <summary>Queues words to be shown as they are (no translation), on the main thread at the next frame.</summary>
+    public void Post(string words)
     {
-        ArgumentNullException.ThrowIfNull(message);
-        Message = message;
-        if (Text != null) Text.Text = Wrap(message, LineCharacters);
+        ArgumentNullException.ThrowIfNull(words);
+        posted.Enqueue((words, null));
+    }
+
+    /// <summary>Shows the text of <paramref name="textKey"/> with <paramref name="word"/> put in, in place of whatever is on screen.</summary>
+    public void Show(string textKey, string word)
+    {
+        ArgumentNullException.ThrowIfNull(textKey);
+        ArgumentNullException.ThrowIfNull(word);
+        Text?.SetText(textKey, word);
+        Present(null);
+    }
+
+    /// <summary>Shows <paramref name="words"/> as they are, now, in place of whatever is on screen.</summary>
+    public void Show(string words)
+    {
+        ArgumentNullException.ThrowIfNull(words);
+        if (Text != null) Text.Text = Wrap(words, LineCharacters);
+        Present(words);
+    }
+
+    private void Present(string? words)
+    {
+        showing = true;
+        shownWords = words;
         Panel?.SceneObject.SetActive(true);
         KillTweens();
         if (Panel != null)
@@ -70,7 +96,7 @@ public sealed class Toast : Component
     public void Hide()
     {
         KillTweens();
-        Message = null;
+        showing = false;
         Panel?.SceneObject.SetActive(false);
     }
 
@@ -100,15 +126,17 @@ public sealed class Toast : Component
 
     protected override void OnCreate()
     {
-        if (Message == null) Panel?.SceneObject.SetActive(false);
+        if (!showing) Panel?.SceneObject.SetActive(false);
     }
 
     protected override void OnUpdate()
     {
         // Only the newest waiting message is worth the player's eyes.
-        string? latest = null;
+        (string Key, string? Word)? latest = null;
         while (posted.TryDequeue(out var message)) latest = message;
-        if (latest != null) Show(latest);
+        if (latest is not { } shown) return;
+        if (shown.Word == null) Show(shown.Key);
+        else Show(shown.Key, shown.Word);
     }
 
     private void Leave()

@@ -1,3 +1,4 @@
+using Localization;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -36,13 +37,13 @@ public static class ConsentWindowBuilder
             icon.CornerRadius = 90;
         }
 
-        Text(panel, "Title", ConsentTexts.Title, 84, Palette.ConsentInk, setup, Vector2.Zero, new Vector2(880, 110));
-        Text(panel, "Body", ConsentTexts.Body, 46, Palette.ConsentBody, setup, Vector2.Zero, new Vector2(880, 300));
+        Text(panel, "Title", TextKey.ConsentTitle, 84, Palette.ConsentInk, setup, Vector2.Zero, new Vector2(880, 110));
+        Text(panel, "Body", TextKey.ConsentBody, 46, Palette.ConsentBody, setup, Vector2.Zero, new Vector2(880, 300));
         UiKit.Spacer(panel);
-        window.Terms = TextButton(panel, "Terms", ConsentTexts.Terms, setup, Vector2.Zero, new Vector2(800, 120), Palette.LinkFill, Palette.LinkInk, 46);
-        window.Privacy = TextButton(panel, "Privacy", ConsentTexts.Privacy, setup, Vector2.Zero, new Vector2(800, 120), Palette.LinkFill, Palette.LinkInk, 46);
+        window.Terms = TextButton(panel, "Terms", TextKey.ConsentTerms, setup, Vector2.Zero, new Vector2(800, 120), Palette.LinkFill, Palette.LinkInk, 46);
+        window.Privacy = TextButton(panel, "Privacy", TextKey.ConsentPrivacy, setup, Vector2.Zero, new Vector2(800, 120), Palette.LinkFill, Palette.LinkInk, 46);
         UiKit.Spacer(panel);
-        window.Accept = TextButton(panel, "Accept", ConsentTexts.Accept, setup, Vector2.Zero, new Vector2(800, 180), Palette.Accept, Color.White, 68);
+        window.Accept = TextButton(panel, "Accept", TextKey.ConsentAccept, setup, Vector2.Zero, new Vector2(800, 180), Palette.Accept, Color.White, 68);
         // Accepting is the only way on: Enter accepts, Esc closes nothing.
         var dialog = root.AddComponent<Dialog>();
         dialog.Rank = WindowOrder.Consent;
@@ -54,21 +55,26 @@ public static class ConsentWindowBuilder
         return window;
     }
 
-    private static Button TextButton(SceneObject parent, string name, ConsentText text, ConsentWindowSetup setup, Vector2 position, Vector2 size, Color fill, Color color, float fontSize)
+    private static Button TextButton(SceneObject parent, string name, string textKey, ConsentWindowSetup setup, Vector2 position, Vector2 size, Color fill, Color color, float fontSize)
     {
         var face = UiKit.Panel(parent, name, position, size, fill, size.Y * 0.4f).SceneObject;
         var button = face.AddComponent<Button>();
-        Localize(UiKit.FillText(face, "Label", text.English, fontSize, color), text, setup);
+        Localize(UiKit.FillText(face, "Label", "", fontSize, color), textKey, setup);
         return button;
     }
 
-    private static void Text(SceneObject parent, string name, ConsentText text, float size, Color color, ConsentWindowSetup setup, Vector2 position, Vector2 box) =>
-        Localize(UiKit.Text(parent, name, text.English, size, color, UiKit.Center, position, box), text, setup);
+    private static void Text(SceneObject parent, string name, string textKey, float size, Color color, ConsentWindowSetup setup, Vector2 position, Vector2 box) =>
+        Localize(UiKit.Text(parent, name, "", size, color, UiKit.Center, position, box), textKey, setup);
 
-    private static void Localize(Label label, ConsentText text, ConsentWindowSetup setup)
+    /// <summary>The English text, configured; every other language's from the string tables, picked as the window opens.</summary>
+    private static void Localize(Label label, string textKey, ConsentWindowSetup setup)
     {
+        label.Text = StringTable.In(Languages.English, textKey);
         var localized = label.SceneObject.AddComponent<LocalizedLabel>();
         localized.Device = setup.Device;
-        foreach (var entry in text.Translations) localized.Values.Add(entry);
+        foreach (var language in Languages.Codes)
+        {
+            if (language != Languages.English) localized.Values.Add(new LocalizedLabel.LocalizationKV(language, StringTable.In(language, textKey)));
+        }
     }
 }

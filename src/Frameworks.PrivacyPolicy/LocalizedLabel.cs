@@ -6,18 +6,22 @@ using Platform.Device;
 namespace Frameworks.PrivacyPolicy;
 
 /// <summary>
-/// Sets the text of the label it sits on to the entry for the device's language, once, when created. Without a
-/// matching entry the label keeps the text it was configured with.
+/// Sets the text of the label it sits on to the entry for the player's language: the one the game speaks when the
+/// scene has a string table, else the device's. Without a matching entry the label keeps the text it was configured
+/// with. The entry is picked again when the game's language changes.
 /// </summary>
 public sealed partial class LocalizedLabel : Component
 {
     private readonly List<LocalizationKV> values = [];
     private Label? txt;
+    private string configured = "";
+    private ITextTable? appliedTable;
+    private int appliedVersion;
 
-    /// <summary>Entries by language; the first one for the device's language wins.</summary>
+    /// <summary>Entries by language; the first one for the player's language wins.</summary>
     public IList<LocalizationKV> Values => values;
 
-    /// <summary>Tells the system language; without one the configured text stays.</summary>
+    /// <summary>Tells the system language, for a scene that speaks no language of its own.</summary>
     public IDevice? Device { get; set; }
 
     protected override void OnCreate()
@@ -28,13 +32,32 @@ public sealed partial class LocalizedLabel : Component
             Log.Warning($"LocalizedLabel on '{Name}' has no label to set");
             return;
         }
-        var language = Device?.SystemLanguage;
-        if (string.IsNullOrEmpty(language)) return;
+        configured = txt.Text;
+        Apply();
+    }
+
+    protected override void OnUpdate()
+    {
+        var table = Scene.Texts;
+        if (txt != null && (!ReferenceEquals(table, appliedTable) || table.Version != appliedVersion)) Apply();
+    }
+
+    private void Apply()
+    {
+        var table = Scene.Texts;
+        appliedTable = table;
+        appliedVersion = table.Version;
+        var language = table is KeyTextTable ? Device?.SystemLanguage : table.Culture.TwoLetterISOLanguageName;
+        txt!.Text = EntryFor(language) ?? configured;
+    }
+
+    private string? EntryFor(string? language)
+    {
+        if (string.IsNullOrEmpty(language)) return null;
         foreach (var entry in values)
         {
-            if (!string.Equals(entry.Language, language, StringComparison.OrdinalIgnoreCase)) continue;
-            txt.Text = entry.Value;
-            return;
+            if (string.Equals(entry.Language, language, StringComparison.OrdinalIgnoreCase)) return entry.Value;
         }
+        return null;
     }
 }

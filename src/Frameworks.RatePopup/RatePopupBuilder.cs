@@ -36,8 +36,8 @@ public static class RatePopupBuilder
         var face = UiKit.Raised(panel, style.Paper, 72, style.Shadow, new Vector2(0, -22));
         // The title and the prompt, the stars a little below, and the apply button further down.
         UiKit.Column(face, new Padding(0, 0, 75, 100), 15);
-        UiKit.Text(face, "Title", style.Title, 82, style.Ink, UiKit.Center, Vector2.Zero, new Vector2(820, 110));
-        UiKit.Text(face, "Prompt", style.Prompt, 50, style.SoftInk, UiKit.Center, Vector2.Zero, new Vector2(820, 80));
+        UiKit.Text(face, "Title", "", 82, style.Ink, UiKit.Center, Vector2.Zero, new Vector2(820, 110)).SetText(style.Title);
+        UiKit.Text(face, "Prompt", "", 50, style.SoftInk, UiKit.Center, Vector2.Zero, new Vector2(820, 80)).SetText(style.Prompt);
         UiKit.Spacer(face);
 
         var row = UiKit.Row(face, "Stars", new Vector2(StarStep * StarCount, StarSize), StarStep - StarSize).SceneObject;

@@ -1,5 +1,6 @@
 using Engine.Assets;
 using Engine.Rendering;
+using Localization;
 
 namespace Frameworks.RatePopup;
 
@@ -29,9 +30,10 @@ public sealed record RatePopupStyle
 
     public Picture? CloseIcon { get; init; }
 
-    public string Title { get; init; } = "Enjoying the game?";
+    /// <summary>The title's key in the string tables.</summary>
+    public string Title { get; init; } = TextKey.RateTitle;
 
-    public string Prompt { get; init; } = "Tap a star to rate us";
+    public string Prompt { get; init; } = TextKey.RatePrompt;
 
-    public string ApplyCaption { get; init; } = "Rate";
+    public string ApplyCaption { get; init; } = TextKey.RateApply;
 }

@@ -92,7 +92,7 @@ public sealed class UpgradePopup : UIView
                 Back.Color = backDefaultColor;
             }
         }
-        if (Label != null) Label.Text = data.Name;
+        Label?.SetText(data.Name);
     }
 
     public override void Show(bool show)

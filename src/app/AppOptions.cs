@@ -1,3 +1,4 @@
+using Localization;
 using System.Globalization;
 
 namespace App;
@@ -37,11 +38,16 @@ public sealed class AppOptions
           --keys P           autoplay judges with the arrow keys instead of a drag with probability P
           --levels N         autoplay quits after N finished levels (1 to 1000000)
           --open collection  open the collection page at the start (for screenshots)
+          --lang CODE        speak this language: en, de, fr, es, it, pt or ru (default: the one chosen
+                             in the settings, else the system's); the settings row changes it too
           --showcase         open the runtime showcase instead of the game
           --help             show this text
         """;
 
     public string? DataDir { get; private set; }
+
+    /// <summary>The language asked for on the command line, one the game speaks, or null.</summary>
+    public string? Language { get; private set; }
 
     /// <summary>A page to open at the start: "collection" or none.</summary>
     public string? Open { get; private set; }
@@ -167,6 +173,13 @@ public sealed class AppOptions
                         else error = $"--open needs collection, not '{page}'";
                     }
                     break;
+                case "--lang":
+                    if (Value(args, ref i, inline, arg, out var code, out error))
+                    {
+                        if (Languages.IsKnown(code)) o.Language = code.ToLowerInvariant();
+                        else error = $"--lang needs one of {string.Join(", ", Languages.Codes)}, not '{code}'";
+                    }
+                    break;
                 case "--data-dir":
                     if (Value(args, ref i, inline, arg, out var dir, out error)) o.DataDir = dir;
                     break;
@@ -223,7 +236,7 @@ public sealed class AppOptions
     /// </summary>
     public long HeadlessFrameCap => FrameLimit > 0 ? FrameLimit : (long)(Levels ?? 1) * FramesPerLevelCap;
 
-    private static bool TakesValue(string name) => name is "--data-dir" or "--screenshot" or "--seed" or "--frames" or "--size" or "--mistakes" or "--levels" or "--layout" or "--keys" or "--open";
+    private static bool TakesValue(string name) => name is "--data-dir" or "--screenshot" or "--seed" or "--frames" or "--size" or "--mistakes" or "--levels" or "--layout" or "--keys" or "--open" or "--lang";
 
     private static bool Value(string[] args, ref int i, string? inline, string name, out string value, out string? error)
     {

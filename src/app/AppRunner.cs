@@ -6,6 +6,7 @@ using Engine.Scenes;
 using Game.Autoplay;
 using Game.Composition;
 using Game.Feedback;
+using Localization;
 using Platform;
 using Platform.Settings;
 using Platform.Storage;
@@ -109,6 +110,9 @@ public static class AppRunner
                 {
                     if (window == null) return ExitCodes.Usage;
                     game.Scene.Screen.LayoutMode = options.Layout;
+                    var texts = game.Context.Texts;
+                    window.Host.SetTitle(texts.Get(TextKey.AppTitle));
+                    texts.Changed += () => window.Host.SetTitle(texts.Get(TextKey.AppTitle));
                     code = RunScene(game.Scene, options, built.Autoplay, window, signals);
                 }
             }

@@ -1,9 +1,13 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
 using Engine.Assets;
+using Engine.Diagnostics;
 using Engine.Audio;
 using Framework.UI;
 using Game.Autoplay;
 using Game.Composition;
 using Game.Services;
+using Localization;
 using Platform.Ads;
 using Platform.Analytics;
 using Platform.Device;
@@ -25,6 +29,7 @@ public static class GameBoot
         var context = new GameContext(store, settings, device, GameContext.DefaultContentFolder, options.Seed)
         {
             Audio = audio ?? new SilentAudio(),
+            Texts = Speak(dataDir, options.Language),
         };
         var ui = Path.Combine(context.ContentFolder, "emoji", "ui");
         var art = new HouseAdArt(Picture.FromPng("ad-hero", Path.Combine(ui, "angel.png")), Picture.FromPng("ad-close", Path.Combine(ui, "cross.png")));
@@ -51,16 +56,33 @@ public static class GameBoot
         return game;
     }
 
+    /// <summary>The member of the player's settings file that keeps the language chosen in the settings window.</summary>
+    public const string LanguageMember = "language";
+
+    /// <summary>
+    /// The string table in the language to speak: the command line's, else the one chosen in the settings window, else
+    /// the system's. A choice made in the settings window is stored at once, beside the window's size.
+    /// </summary>
+    internal static StringTable Speak(string dataDir, string? commandLine)
+    {
+        var file = new SettingsFile(dataDir);
+        var language = Languages.Pick(commandLine, file.ReadText(LanguageMember), CultureInfo.CurrentUICulture);
+        var texts = new StringTable(language);
+        Log.Info($"Speaking {Languages.NativeName(texts.Language)} ({texts.Language})");
+        texts.Changed += () =>
+        {
+            Log.Info($"Language changed to {texts.Language}");
+            if (!file.Write(LanguageMember, JsonValue.Create(texts.Language), out var error)) Log.Warning($"The language was not stored in {file.FilePath}: {error}");
+        };
+        return texts;
+    }
+
     /// <summary>The toast tells the player what only the log said before: saving fails, or the browser did not open.</summary>
     internal static void WireToast(Toast toast, FileKeyValueStore store, DesktopDevice device)
     {
-        if (store.SaveProblem is { } problem) toast.Post(SaveFailedMessage(problem));
-        store.SaveFailed += reason => toast.Post(SaveFailedMessage(reason));
+        if (store.SaveProblem is { } problem) toast.Post(TextKey.SaveFailed, problem);
+        store.SaveFailed += reason => toast.Post(TextKey.SaveFailed, reason);
         // The device has logged the failure already.
-        device.UrlOpenFailed += url => toast.Post(BrowserFailedMessage(url));
+        device.UrlOpenFailed += url => toast.Post(TextKey.BrowserFailed, url);
     }
-
-    public static string SaveFailedMessage(string reason) => $"Progress can't be saved: {reason}";
-
-    public static string BrowserFailedMessage(string url) => $"Could not open the browser. The address is {url}";
 }

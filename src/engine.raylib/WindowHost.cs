@@ -162,6 +162,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>Ends the loop after the current frame.</summary>
     public void RequestClose() => closeRequested = true;
 
+    /// <summary>Names the window in the title bar and the task switcher.</summary>
+    public void SetTitle(string title) => Rl.SetWindowTitle(title);
+
     public bool IsClosing => closeRequested || Rl.WindowShouldClose();
 
     public void ToggleFullscreen()

@@ -1,6 +1,7 @@
 using Engine.Hosting;
 using Engine.Scenes;
 using Engine.UI;
+using Localization;
 using TestSupport;
 using KV = Frameworks.PrivacyPolicy.LocalizedLabel.LocalizationKV;
 
@@ -42,11 +43,11 @@ public sealed class LocalizedLabelTests
     [InlineData("ru")]
     public void Every_window_text_has_its_own_translation_in_the_main_languages(string language)
     {
-        foreach (var text in ConsentTexts.All)
+        foreach (var key in new[] { TextKey.ConsentTitle, TextKey.ConsentBody, TextKey.ConsentTerms, TextKey.ConsentPrivacy, TextKey.ConsentAccept })
         {
-            var entry = Assert.Single(text.Translations, t => t.Language == language);
-            Assert.False(string.IsNullOrWhiteSpace(entry.Value));
-            Assert.NotEqual(text.English, entry.Value);
+            var translated = StringTable.In(language, key);
+            Assert.False(string.IsNullOrWhiteSpace(translated));
+            Assert.NotEqual(StringTable.In(Languages.English, key), translated);
         }
     }
 

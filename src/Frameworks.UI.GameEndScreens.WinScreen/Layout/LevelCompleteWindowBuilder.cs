@@ -1,3 +1,4 @@
+using Localization;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -76,7 +77,7 @@ public static class LevelCompleteWindowBuilder
         var ribbon = UiKit.Centered(card, "Ribbon", new Vector2(0, top), new Vector2(780, 210));
         UiKit.Panel(ribbon, "Shade", new Vector2(0, -14), new Vector2(780, 210), Palette.RibbonShade, 105);
         UiKit.Panel(ribbon, "Band", Vector2.Zero, new Vector2(780, 210), Palette.Ribbon, 105);
-        var title = UiKit.Text(ribbon, "Level", "Level 1", 140, Color.White, UiKit.Center, new Vector2(0, 4), new Vector2(760, 190));
+        var title = UiKit.Text(ribbon, "Level", "", 140, Color.White, UiKit.Center, new Vector2(0, 4), new Vector2(760, 190)).Keyed(TextKey.LevelNumber);
         title.OutlineWidth = 7;
         title.OutlineColor = Palette.RibbonShade;
         return title;
@@ -111,7 +112,7 @@ public static class LevelCompleteWindowBuilder
             ring.RaycastTarget = false;
         }
         UiKit.Picture(closed, "Box", pictures.GiftBox, UiKit.Center, new Vector2(185, PictureY - 175), new Vector2(160, 160));
-        view.FillValue = UiKit.Text(closed, "FillValue", GiftView.Caption, 72, Palette.Ribbon, UiKit.Center, new Vector2(0, CaptionY), new Vector2(800, 90));
+        view.FillValue = UiKit.Text(closed, "FillValue", "", 72, Palette.Ribbon, UiKit.Center, new Vector2(0, CaptionY), new Vector2(800, 90)).Keyed(TextKey.SpecialCharacter);
         BuildBar(scene, closed, filler);
 
         var content = UiKit.Centered(area, "GiftContentRoot", Vector2.Zero, cardSize);
@@ -123,7 +124,7 @@ public static class LevelCompleteWindowBuilder
         name.OutlineWidth = 8;
         name.OutlineColor = Palette.Ribbon;
         view.RevealName = name;
-        UiKit.Text(content, "Unlocked", "UNLOCKED!", 72, Palette.Ribbon, UiKit.Center, new Vector2(0, CaptionY - 130), new Vector2(800, 90));
+        UiKit.Text(content, "Unlocked", "", 72, Palette.Ribbon, UiKit.Center, new Vector2(0, CaptionY - 130), new Vector2(800, 90)).Keyed(TextKey.Unlocked);
         view.RevealSeconds = RevealSeconds;
         content.SetActive(false);
         view.GiftContentRoot = content;
@@ -167,11 +168,12 @@ public static class LevelCompleteWindowBuilder
         var watch = UiKit.RaisedButton(set.SceneObject, "Watch", Vector2.Zero, mainButtonSize, Palette.Watch, Palette.WatchShade, out var face);
         face.AddComponent<PulseTransform>();
         UiKit.Picture(face, "Tv", pictures.Tv, UiKit.Center, new Vector2(-150, 0), new Vector2(130, 130));
-        var label = UiKit.Text(face, "Label", "x2", 130, Color.White, UiKit.Center, new Vector2(60, 0), new Vector2(300, 170));
+        var label = UiKit.Text(face, "Label", "", 130, Color.White, UiKit.Center, new Vector2(60, 0), new Vector2(300, 170));
+        label.SetText(TextKey.Multiply, 2);
         label.OutlineWidth = 6;
         label.OutlineColor = Palette.WatchShade;
         set.Watch = watch;
-        set.Skip = UiKit.QuietButton(set.SceneObject, "Skip", Vector2.Zero, declineSize, "No, thanks", Palette.DeclineFill, Palette.Decline);
+        set.Skip = UiKit.QuietButton(set.SceneObject, "Skip", Vector2.Zero, declineSize, TextKey.NoThanks, Palette.DeclineFill, Palette.Decline);
         return set;
     }
 
@@ -184,11 +186,11 @@ public static class LevelCompleteWindowBuilder
         var open = UiKit.RaisedButton(place, "Open", Vector2.Zero, mainButtonSize, Palette.Orange, Palette.OpenShade, out var face);
         face.AddComponent<PulseTransform>();
         UiKit.Picture(face, "Gift", pictures.GiftBox, UiKit.Center, new Vector2(-190, 6), new Vector2(130, 130));
-        var label = UiKit.Text(face, "Label", "Open", 110, Color.White, UiKit.Center, new Vector2(60, 0), new Vector2(400, 170));
+        var label = UiKit.Text(face, "Label", "", 110, Color.White, UiKit.Center, new Vector2(60, 0), new Vector2(400, 170)).Keyed(TextKey.OpenGift);
         label.OutlineWidth = 6;
         label.OutlineColor = Palette.OpenShade;
         set.Watch = open;
-        set.Skip = UiKit.QuietButton(set.SceneObject, "Skip", Vector2.Zero, declineSize, "No, thanks", Palette.DeclineFill, Palette.Decline);
+        set.Skip = UiKit.QuietButton(set.SceneObject, "Skip", Vector2.Zero, declineSize, TextKey.NoThanks, Palette.DeclineFill, Palette.Decline);
         // Hidden until a gift is ready.
         open.SceneObject.SetActive(false);
         return set;

@@ -1,3 +1,4 @@
+using Localization;
 using System.Globalization;
 using Engine.Scenes;
 using Engine.Tweens;
@@ -9,7 +10,6 @@ namespace Frameworks.UI.GameEndScreens.WinScreen.Model;
 /// <summary>The gift area of the level-complete window: the meter filling with the next gift's picture, and the open and skip buttons once it is full.</summary>
 public sealed class GiftView : Component
 {
-    public const string Caption = "SPECIAL CHARACTER";
 
     /// <summary>Seconds the meter takes to fill up to its new value.</summary>
     public const float FillDuration = 1f;
@@ -82,7 +82,7 @@ public sealed class GiftView : Component
         holder.IncrementProgress(reward.GiftProgress);
         if (Filler != null) fillTween = Filler.FillTo(holder.Progress01, FillDuration);
 
-        if (FillValue != null) FillValue.Text = Caption;
+        FillValue?.SetText(TextKey.SpecialCharacter);
         if (holder.ReadyToOpen)
         {
             SetButtonsState(true);
@@ -91,7 +91,7 @@ public sealed class GiftView : Component
         SetButtonsState(false);
         if (writeProgressText && FillValue != null)
         {
-            FillValue.Text = MathF.Round(holder.Progress01 * 100f, MidpointRounding.AwayFromZero).ToString(CultureInfo.InvariantCulture) + "%";
+            FillValue.SetText(TextKey.GiftPercent, (int)MathF.Round(holder.Progress01 * 100f, MidpointRounding.AwayFromZero));
         }
     }
 

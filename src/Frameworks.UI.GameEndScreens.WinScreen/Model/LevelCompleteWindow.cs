@@ -1,3 +1,4 @@
+using Localization;
 using System.Globalization;
 using System.Numerics;
 using Engine.Tweens;
@@ -84,7 +85,7 @@ public sealed class LevelCompleteWindow : UIView
     {
         ArgumentNullException.ThrowIfNull(reward);
         LevelNumber = levelNumber;
-        if (Level != null) Level.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", levelNumber);
+        Level?.SetText(TextKey.LevelNumber, levelNumber);
         isGiftOpened = false;
         this.reward = reward;
         SetCoins(reward.Base);
@@ -158,6 +159,6 @@ public sealed class LevelCompleteWindow : UIView
 
     private void SetCoins(int amount)
     {
-        if (CoinsWin != null) CoinsWin.Text = "+" + amount.ToString(CultureInfo.InvariantCulture);
+        CoinsWin?.SetText(TextKey.CoinsGained, amount);
     }
 }

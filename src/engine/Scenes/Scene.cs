@@ -78,6 +78,9 @@ public sealed partial class Scene
     /// </summary>
     public Engine.UI.ITextMeasure TextMeasure { get; set; } = Engine.UI.FixedAdvanceMeasure.Default;
 
+    /// <summary>The words of labels that hold a key; the game installs its string table, a bare scene shows the keys.</summary>
+    public Engine.UI.ITextTable Texts { get; set; } = Engine.UI.KeyTextTable.Instance;
+
     /// <summary>The camera whose rays the pointer uses for the world.</summary>
     public Camera? MainCamera { get; set; }
 

@@ -17,16 +17,56 @@ public sealed class Label : Graphic
     private string text = "";
     private TextLayout? layout;
 
+    // A label may hold a key of the scene's text table instead of its words, with up to two numbers or one word to
+    // put in; the words are looked up again when the table's language changes.
+    private string? key;
+    private int argCount;
+    private int firstArg;
+    private int secondArg;
+    private string? wordArg;
+    private ITextTable? resolvedBy;
+    private int resolvedVersion;
+
     public Label()
     {
         RaycastTarget = false;
     }
 
+    /// <summary>The words drawn. Setting them lets go of a key.</summary>
     public string Text
     {
-        get => text;
-        set => text = value ?? "";
+        get
+        {
+            Resolve();
+            return text;
+        }
+        set
+        {
+            key = null;
+            text = value ?? "";
+        }
     }
+
+    /// <summary>The text-table key the words come from, or null for words set directly.</summary>
+    public string? TextKey => key;
+
+    /// <summary>Shows the table's text for <paramref name="textKey"/>, in the language of the moment.</summary>
+    public void SetText(string textKey) => SetKey(textKey, 0, 0, 0, null);
+
+    /// <summary>Gives a label just made the table's text for <paramref name="textKey"/>: <c>UiKit.Text(…).Keyed(key)</c>.</summary>
+    public Label Keyed(string textKey)
+    {
+        SetText(textKey);
+        return this;
+    }
+
+    /// <summary>Shows the table's format for <paramref name="textKey"/> with one number put in ("Level {0}").</summary>
+    public void SetText(string textKey, int value) => SetKey(textKey, 1, value, 0, null);
+
+    public void SetText(string textKey, int first, int second) => SetKey(textKey, 2, first, second, null);
+
+    /// <summary>Shows the table's format for <paramref name="textKey"/> with a word put in (a name, a reason).</summary>
+    public void SetText(string textKey, string word) => SetKey(textKey, 3, 0, 0, word ?? "");
 
     /// <summary>The preferred height of a line in canvas units: the largest the text is drawn.</summary>
     public float FontSize { get; set; } = 64f;
@@ -65,8 +105,47 @@ public sealed class Label : Graphic
         layout ??= new TextLayout();
         var measure = SceneObject.Scene?.TextMeasure ?? FixedAdvanceMeasure.Default;
         var room = new Vector2(size.X - 2f * MathF.Max(0f, OutlineWidth), size.Y);
+        Resolve();
         layout.Update(text, FontSize, MinFontSize, room, Wrap, measure);
         return layout;
+    }
+
+    private void SetKey(string textKey, int count, int first, int second, string? word)
+    {
+        ArgumentNullException.ThrowIfNull(textKey);
+        if (key == textKey && argCount == count && firstArg == first && secondArg == second && wordArg == word) return;
+        key = textKey;
+        argCount = count;
+        firstArg = first;
+        secondArg = second;
+        wordArg = word;
+        resolvedBy = null;
+    }
+
+    /// <summary>Builds the words only when the key, its values or the table's language changed: no cost per frame.</summary>
+    private void Resolve()
+    {
+        if (key == null) return;
+        var table = SceneObject.Scene?.Texts ?? KeyTextTable.Instance;
+        if (ReferenceEquals(table, resolvedBy) && table.Version == resolvedVersion) return;
+        resolvedBy = table;
+        resolvedVersion = table.Version;
+        var format = table.Get(key);
+        try
+        {
+            text = argCount switch
+            {
+                0 => format,
+                1 => string.Format(table.Culture, format, firstArg),
+                2 => string.Format(table.Culture, format, firstArg, secondArg),
+                _ => string.Format(table.Culture, format, wordArg),
+            };
+        }
+        catch (FormatException)
+        {
+            // A broken translation shows as written rather than ending the game; the tables' tests catch it first.
+            text = format;
+        }
     }
 
     // A copy lays itself out on its own; the original's buffer stays the original's.

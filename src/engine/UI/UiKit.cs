@@ -9,6 +9,8 @@ namespace Engine.UI;
 /// <summary>
 /// The one set of UI makers every window, pop-up and HUD piece is built from, so builders read as layouts.
 /// Positions are canvas units (1080×1920, y up). Colours are always handed in: the game's palette lives above the engine.
+/// A text maker takes the words to show (give it a key with <see cref="Label.Keyed"/>); a button's caption is always a key
+/// of the scene's text table, since every caption is a word to translate.
 /// </summary>
 public static class UiKit
 {
@@ -130,7 +132,7 @@ public static class UiKit
         var top = Raised(root, face, size.Y / 2, deep, new Vector2(0, -12));
         var iconSize = size.Y * 0.58f;
         var shift = icon == null ? 0f : iconSize * 0.45f;
-        var label = Text(top, "Caption", caption, size.Y * 0.42f, Color.White, Center, new Vector2(shift, 4), new Vector2(size.X - 40, size.Y));
+        var label = Text(top, "Caption", "", size.Y * 0.42f, Color.White, Center, new Vector2(shift, 4), new Vector2(size.X - 40, size.Y)).Keyed(caption);
         label.OutlineWidth = 6;
         label.OutlineColor = deep;
         captionLabel = label;
@@ -139,8 +141,12 @@ public static class UiKit
     }
 
     /// <summary>A pill button that pays with coins: the coin at its left end and the price as its caption.</summary>
-    public static Button PriceButton(SceneObject parent, string name, int price, Picture? coin, Color face, Color deep, Vector2 anchor, Vector2 position, Vector2 size) =>
-        PillButton(parent, name, price.ToString(CultureInfo.InvariantCulture), face, deep, anchor, position, size, coin);
+    public static Button PriceButton(SceneObject parent, string name, int price, Picture? coin, Color face, Color deep, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var button = PillButton(parent, name, "", face, deep, anchor, position, size, coin, out var caption, out _);
+        caption.Text = price.ToString(CultureInfo.InvariantCulture);
+        return button;
+    }
 
     /// <summary>A pill button that plays a rewarded ad: the ad marker at its left end.</summary>
     public static Button AdButton(SceneObject parent, string name, string caption, Picture? adMarker, Color face, Color deep, Vector2 anchor, Vector2 position, Vector2 size) =>
@@ -164,14 +170,14 @@ public static class UiKit
     }
 
     /// <summary>A quiet text button for declining, with a soft pill behind it as its hit area.</summary>
-    public static Button QuietButton(SceneObject parent, string name, Vector2 position, Vector2 size, string text, Color fill, Color ink)
+    public static Button QuietButton(SceneObject parent, string name, Vector2 position, Vector2 size, string caption, Color fill, Color ink)
     {
         var root = Centered(parent, name, position, size);
         var button = root.AddComponent<Button>();
         var pill = Fill(SceneOf(root), root, "Pill").AddComponent<Image>();
         pill.Color = fill;
         pill.CornerRadius = size.Y * 0.5f;
-        FillText(root, "Label", text, size.Y * 0.5f, ink);
+        FillText(root, "Label", "", size.Y * 0.5f, ink).Keyed(caption);
         return button;
     }
 

@@ -1,3 +1,4 @@
+using Localization;
 using System.Globalization;
 using System.Numerics;
 using Engine.Rendering;
@@ -14,10 +15,6 @@ namespace Bribe;
 /// </summary>
 public static class BribePopUpBuilder
 {
-    public const string Headline = "A bribe!";
-    public const string Plea = "Let me into Heaven\nand these are yours:";
-    public const string YesCaption = "Take it";
-    public const string NoCaption = "No!";
 
     private static readonly Vector2 middle = new(0.5f, 0.5f);
     private static readonly Vector2 top = new(0.5f, 1f);
@@ -35,23 +32,24 @@ public static class BribePopUpBuilder
         var badgeFace = UiKit.Raised(badge, Palette.Gold, 100, Palette.GoldDeep, new Vector2(0, -10));
         UiKit.Icon(badgeFace, "MoneyBag", pictures.MoneyBag, middle, new Vector2(0, 4), 145);
 
-        var headline = UiKit.Text(face, "Headline", Headline, 100, Palette.Coral, top, Vector2.Zero, new Vector2(820, 130));
+        var headline = UiKit.Text(face, "Headline", "", 100, Palette.Coral, top, Vector2.Zero, new Vector2(820, 130)).Keyed(TextKey.BribeHeadline);
         headline.OutlineWidth = 3;
         headline.OutlineColor = Palette.Paper;
-        UiKit.Text(face, "Plea", Plea, 54, Palette.SoftInk, top, Vector2.Zero, new Vector2(820, 130));
+        UiKit.Text(face, "Plea", "", 54, Palette.SoftInk, top, Vector2.Zero, new Vector2(820, 130)).Keyed(TextKey.BribePlea);
 
         var amount = UiKit.Box(scene, face, "Amount", top, Vector2.Zero, new Vector2(400, 110), middle);
         var amountFace = UiKit.Raised(amount, Palette.Gold, 60, Palette.GoldDeep, new Vector2(0, -8));
         UiKit.Icon(amountFace, "Coin", pictures.Coin, new Vector2(0, 0.5f), new Vector2(70, 2), 100);
-        var coins = UiKit.Text(amountFace, "Coins", "+" + BribeController.Payment.ToString(CultureInfo.InvariantCulture), 80, Color.White,
+        var coins = UiKit.Text(amountFace, "Coins", "", 80, Color.White,
             middle, new Vector2(40, 4), new Vector2(280, 110));
+        coins.SetText(TextKey.CoinsGained, BribeController.Payment);
         coins.OutlineWidth = 6;
         coins.OutlineColor = Palette.GoldDeep;
 
         UiKit.Spacer(face);
         var choices = UiKit.Row(face, "Choices", new Vector2(820, 160), 50).SceneObject;
-        var yes = UiKit.AdButton(choices, "Yes", YesCaption, pictures.Tv, Palette.Watch, Palette.WatchShade, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(420, 160));
-        var no = UiKit.PillButton(choices, "No", NoCaption, Palette.Coral, Color.Hex("#A8342D"), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(330, 160));
+        var yes = UiKit.AdButton(choices, "Yes", TextKey.BribeTake, pictures.Tv, Palette.Watch, Palette.WatchShade, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(420, 160));
+        var no = UiKit.PillButton(choices, "No", TextKey.BribeRefuse, Palette.Coral, Color.Hex("#A8342D"), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(330, 160));
 
         // Enter takes the bribe, Esc refuses it; while the offer is open the keys judge nothing behind it.
         dialog.Rank = WindowOrder.Bribe;

@@ -1,3 +1,4 @@
+using Localization;
 using System.Numerics;
 using Engine.Assets;
 using Engine.Rendering;
@@ -16,7 +17,6 @@ namespace LevelsMap;
 /// </summary>
 public static class LevelsMapBuilder
 {
-    public const string TapHint = "Tap to close";
 
     /// <summary>The strip's slide, down into place from this far above it as it fades in.</summary>
     public const float SlideRoom = 24f;
@@ -63,7 +63,7 @@ public static class LevelsMapBuilder
         var views = new List<LevelItemView>(LevelMapHolder.MapSize);
         for (var i = 0; i < LevelMapHolder.MapSize; i++) views.Add(Marker(scene, bar, i, check));
 
-        var hint = UiKit.Text(bar, "TapHint", TapHint, 42, Color.White, new Vector2(0.5f, 0), new Vector2(0, 10 + HintHeight / 2), new Vector2(600, HintHeight));
+        var hint = UiKit.Text(bar, "TapHint", "", 42, Color.White, new Vector2(0.5f, 0), new Vector2(0, 10 + HintHeight / 2), new Vector2(600, HintHeight)).Keyed(TextKey.MapTapHint);
         hint.OutlineWidth = 5;
         hint.OutlineColor = strip.WithAlpha(1f);
         hint.SceneObject.SetActive(false);

@@ -1,3 +1,4 @@
+using Localization;
 using System.Numerics;
 using Engine.Assets;
 using Engine.Diagnostics;
@@ -15,9 +16,6 @@ namespace UpgradesImpl;
 /// </summary>
 public static class UpgradePopupBuilder
 {
-    public const string Title = "A gift from below!";
-    public const string Get = "Get it";
-    public const string SkipText = "Skip";
 
     /// <summary>The pictures the upgrade table names, read from content/upgrades/NAME.png.</summary>
     public static readonly IReadOnlyList<string> PictureNames = ["cat_UI", "dog_UI", "Gates", "angel_UI", "Heaven", "Hell"];
@@ -40,7 +38,7 @@ public static class UpgradePopupBuilder
         var back = UiKit.Panel(slot, "Back", Vector2.Zero, slotSize, Palette.Halo, 56);
         UiKit.Unlaid(back.SceneObject);
         back.RaycastTarget = false;
-        var title = UiKit.Text(slot, "Title", Title, 78, Palette.Ink, top, Vector2.Zero, new Vector2(760, 110));
+        var title = UiKit.Text(slot, "Title", "", 78, Palette.Ink, top, Vector2.Zero, new Vector2(760, 110)).Keyed(TextKey.UpgradeTitle);
         var icon = UiKit.Picture(slot, "Icon", null, UiKit.Center, Vector2.Zero, new Vector2(600, 600));
 
         title.OutlineWidth = 5;
@@ -52,8 +50,8 @@ public static class UpgradePopupBuilder
         UiKit.Spacer(face);
         var buttons = UiKit.Centered(face, "Buttons", Vector2.Zero, new Vector2(620, 170 + 22 + 96)).AddComponent<AdsButtonsSet>();
         UiKit.Column(buttons.SceneObject, default, 22);
-        buttons.Watch = UiKit.AdButton(buttons.SceneObject, "Get", Get, adMarker, Palette.Watch, Palette.WatchShade, bottom, Vector2.Zero, new Vector2(620, 170));
-        buttons.Skip = UiKit.QuietButton(buttons.SceneObject, "Skip", Vector2.Zero, new Vector2(360, 96), SkipText, Palette.DeclineFill, Palette.Decline);
+        buttons.Watch = UiKit.AdButton(buttons.SceneObject, "Get", TextKey.UpgradeGet, adMarker, Palette.Watch, Palette.WatchShade, bottom, Vector2.Zero, new Vector2(620, 170));
+        buttons.Skip = UiKit.QuietButton(buttons.SceneObject, "Skip", Vector2.Zero, new Vector2(360, 96), TextKey.UpgradeSkip, Palette.DeclineFill, Palette.Decline);
 
         // "Get it" answers Enter, "Skip" (once it shows) Esc; Tab walks the two.
         dialog.Rank = WindowOrder.UpgradePopup;

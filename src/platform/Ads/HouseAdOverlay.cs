@@ -1,3 +1,4 @@
+using Localization;
 using System.Globalization;
 using Engine.Scenes;
 using Engine.UI;
@@ -11,10 +12,7 @@ namespace Platform.Ads;
 /// </summary>
 public sealed class HouseAdOverlay : Component
 {
-    private const string RewardedDone = "Reward earned! Close to collect.";
-    private const string InterstitialDone = "Thanks for watching!";
 
-    private string[] countdownTexts = [];
     private Action<AdKind, string, bool>? closed;
     private int shownSecond = -1;
 
@@ -53,11 +51,6 @@ public sealed class HouseAdOverlay : Component
         WatchedToEnd = duration <= 0f;
         closed = onClosed;
         IsOpen = true;
-        // Built once per ad so the frames that count down only pick a ready string.
-        var prefix = kind == AdKind.Rewarded ? "Reward in " : "Close in ";
-        var seconds = (int)MathF.Ceiling(duration);
-        countdownTexts = new string[seconds + 1];
-        for (var i = 0; i <= seconds; i++) countdownTexts[i] = prefix + i.ToString(CultureInfo.InvariantCulture) + " s";
         shownSecond = -1;
         ShowProgress();
         SceneObject.SetActive(true);
@@ -95,12 +88,13 @@ public sealed class HouseAdOverlay : Component
         if (Countdown == null) return;
         if (WatchedToEnd)
         {
-            Countdown.Text = Kind == AdKind.Rewarded ? RewardedDone : InterstitialDone;
+            Countdown.SetText(Kind == AdKind.Rewarded ? TextKey.AdRewardDone : TextKey.AdThanks);
             return;
         }
-        var second = Math.Clamp((int)MathF.Ceiling(SecondsLeft), 0, countdownTexts.Length - 1);
+        // The words are built only when the second changes.
+        var second = Math.Max(0, (int)MathF.Ceiling(SecondsLeft));
         if (second == shownSecond) return;
         shownSecond = second;
-        Countdown.Text = countdownTexts[second];
+        Countdown.SetText(Kind == AdKind.Rewarded ? TextKey.AdRewardIn : TextKey.AdCloseIn, second);
     }
 }

@@ -1,3 +1,4 @@
+using Localization;
 using System.Numerics;
 using Engine.Assets;
 using Engine.Scenes;
@@ -8,9 +9,6 @@ namespace Platform.Ads;
 /// <summary>Builds the house ad's canvas from the UI kit: backdrop, panel, badge, title, picture, countdown, close.</summary>
 internal static class HouseAdOverlayBuilder
 {
-    public const string Title = "Soul Sorter Deluxe";
-    public const string Tagline = "More souls to judge.\nShinier halos. Hotter hells.";
-    public const string Footer = "A house ad from the makers of Soul Sorter";
 
     public static HouseAdOverlay Build(Scene scene, HouseAdArt art, HouseAdStyle style)
     {
@@ -27,12 +25,12 @@ internal static class HouseAdOverlayBuilder
         var badge = UiKit.Unlaid(UiKit.Box(scene, card, "Badge", new Vector2(0, 1), new Vector2(116, -106), new Vector2(120, 64), UiKit.Center));
         badge.AddComponent<Image>().Color = style.Accent;
         badge.GetComponent<Image>()!.CornerRadius = 20;
-        UiKit.FillText(badge, "BadgeText", "AD", 44, style.Ink);
+        UiKit.FillText(badge, "BadgeText", "", 44, style.Ink).Keyed(TextKey.AdBadge);
 
-        var title = UiKit.Text(card, "Title", Title, 104, style.Accent, UiKit.Center, Vector2.Zero, new Vector2(860, 130));
+        var title = UiKit.Text(card, "Title", "", 104, style.Accent, UiKit.Center, Vector2.Zero, new Vector2(860, 130)).Keyed(TextKey.AdTitle);
         title.OutlineWidth = 4;
         title.OutlineColor = style.Ink;
-        UiKit.Text(card, "Tagline", Tagline, 54, style.Soft, UiKit.Center, Vector2.Zero, new Vector2(860, 130));
+        UiKit.Text(card, "Tagline", "", 54, style.Soft, UiKit.Center, Vector2.Zero, new Vector2(860, 130)).Keyed(TextKey.AdTagline);
 
         var halo = UiKit.Panel(card, "Glow", Vector2.Zero, new Vector2(520, 520), style.Glow, 260).SceneObject;
         var hero = UiKit.Picture(halo, "Hero", art.Hero, UiKit.Center, Vector2.Zero, new Vector2(380, 380));
@@ -53,7 +51,7 @@ internal static class HouseAdOverlayBuilder
 
         overlay.Countdown = UiKit.Text(card, "Countdown", "", 60, style.Soft, UiKit.Center, Vector2.Zero, new Vector2(860, 90));
         UiKit.Spacer(card);
-        UiKit.Text(card, "Footer", Footer, 40, style.Footer, UiKit.Center, Vector2.Zero, new Vector2(860, 60));
+        UiKit.Text(card, "Footer", "", 40, style.Footer, UiKit.Center, Vector2.Zero, new Vector2(860, 60)).Keyed(TextKey.AdFooter);
         overlay.CloseButton = CloseButton(scene, card, art.Close, style);
         // Esc closes the ad once its close button shows; Enter and Space do nothing here, so a player who meant to
         // judge a soul never throws a rewarded ad away. The keys never reach the game under the ad.

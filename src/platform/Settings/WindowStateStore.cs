@@ -16,27 +16,20 @@ public sealed class WindowStateStore
 {
     public const string Member = "window";
 
-    public WindowStateStore(string dataDir)
-    {
-        ArgumentException.ThrowIfNullOrWhiteSpace(dataDir);
-        FilePath = Path.Combine(dataDir, GameSettings.FileName);
-    }
+    private readonly SettingsFile file;
 
-    public string FilePath { get; }
+    public WindowStateStore(string dataDir) => file = new SettingsFile(dataDir);
+
+    public string FilePath => file.FilePath;
 
     /// <summary>The stored window, or <see cref="WindowState.Default"/> when there is none or it is broken.</summary>
     public WindowState Load()
     {
-        var members = ReadMembers(out var error);
-        if (members == null)
+        var node = file.Read(Member, out var error);
+        if (error.Length > 0)
         {
             Log.Warning($"Window state: {FilePath} {error}; using a {Describe(WindowState.Default)} window");
             return WindowState.Default;
-        }
-        JsonNode? node = null;
-        foreach (var (key, value) in members)
-        {
-            if (key == Member) node = value;
         }
         if (node == null) return WindowState.Default;
         if (node is JsonObject obj
@@ -60,48 +53,11 @@ public sealed class WindowStateStore
             Log.Warning($"Window state {Describe(state)} is out of range; not saved");
             return false;
         }
-        var members = ReadMembers(out var error);
-        if (members == null)
-        {
-            // The player's own file: never overwrite what we cannot read.
-            Log.Warning($"Window state not saved: {FilePath} {error}");
-            return false;
-        }
-        var root = new JsonObject();
-        foreach (var (key, value) in members)
-        {
-            if (key != Member) root[key] = value?.DeepClone();
-        }
-        root[Member] = new JsonObject { ["width"] = state.Width, ["height"] = state.Height, ["fullscreen"] = state.Fullscreen };
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            // A temp file of its own, created exclusively: a link planted beside the settings is never followed.
-            AtomicFile.RemoveLeftovers(FilePath);
-            AtomicFile.Write(FilePath, Encoding.UTF8.GetBytes(Json.WriteIndented(root) + "\n"));
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Window state not saved to {FilePath}: {e.Message}");
-            return false;
-        }
+        var value = new JsonObject { ["width"] = state.Width, ["height"] = state.Height, ["fullscreen"] = state.Fullscreen };
+        if (file.Write(Member, value, out var error)) return true;
+        Log.Warning($"Window state not saved to {FilePath}: {error}");
+        return false;
     }
 
     private static string Describe(WindowState s) => $"{s.Width}x{s.Height} {(s.Fullscreen ? "fullscreen" : "windowed")}";
-
-    private List<KeyValuePair<string, JsonNode?>>? ReadMembers(out string error)
-    {
-        error = "";
-        var read = BoundedFileReader.Read(FilePath);
-        if (read.Outcome == PrefsReadOutcome.Missing) return [];
-        if (read.Outcome != PrefsReadOutcome.Read)
-        {
-            error = $"could not be read: {read.Detail}";
-            return null;
-        }
-        var members = JsonObjectFile.Parse(read.Bytes, out var reason);
-        if (members == null) error = $"is malformed ({reason})";
-        return members;
-    }
 }

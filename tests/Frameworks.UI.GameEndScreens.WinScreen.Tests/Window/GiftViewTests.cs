@@ -1,6 +1,7 @@
 using Framework.UI;
 using Frameworks.UI.GameEndScreens.WinScreen.Model;
 using Frameworks.UI.GameEndScreens.WinScreen.Tests.Support;
+using Localization;
 
 namespace Frameworks.UI.GameEndScreens.WinScreen.Tests.Window;
 
@@ -32,7 +33,7 @@ public sealed class GiftViewTests
         var mirthel = rig.Gifts[2].Data.Sprite;
         Assert.Same(mirthel, rig.GiftView.Filler!.Picture);
         Assert.Same(mirthel, rig.GiftView.GiftIcon!.Picture);
-        Assert.Equal(GiftView.Caption, rig.GiftView.FillValue!.Text);
+        Assert.Equal(TextKey.SpecialCharacter, rig.GiftView.FillValue!.TextKey);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Localization;
 using System.Globalization;
 using Engine.Input;
 using Engine.Rendering;
@@ -139,7 +140,7 @@ public sealed class CollectionPageTests
         rig.AttachAutoplay();
         // The character's key holds the level to be played next when its gift was opened.
         Assert.True(rig.Host.RunUntil(() => rig.Store.HasKey("Ossia"), 600f), "the second gift was opened");
-        Assert.Equal(GameTexts.CollectionGiftAtLevel(rig.Store.GetInt("Ossia") - 1), expected);
+        Assert.Equal(English.Format(TextKey.CollectionGiftAtLevel, rig.Store.GetInt("Ossia") - 1), expected);
     }
 
     private const string Level60 = "{\"c\": 900, \"cl\": 60, \"gl\": 60, \"glwc\": 48, \"gp01\": 0.251, \"cgi\": 1, \"upl\": 3, \"unp\": 0.5}";

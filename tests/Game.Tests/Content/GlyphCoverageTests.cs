@@ -1,7 +1,7 @@
+using Localization;
 using System.Reflection;
 using Engine.Assets;
 using Engine.UI;
-using Frameworks.PrivacyPolicy;
 using Game.Tests.Support;
 using Xunit;
 
@@ -16,14 +16,21 @@ public sealed class GlyphCoverageTests
     private static FontCoverage Load(string file) =>
         FontCoverage.Load(FontPath(file), out var error) ?? throw new InvalidOperationException($"{file}: {error}");
 
-    /// <summary>The consent window's texts in every language, and every label the built game holds.</summary>
+    /// <summary>
+    /// Every text of every language, numbers written as each language writes them, the languages' own names, and
+    /// every label the built game holds.
+    /// </summary>
     private static IEnumerable<(string Where, string Text)> ShippedTexts()
     {
-        foreach (var field in typeof(ConsentTexts).GetFields(BindingFlags.Public | BindingFlags.Static))
+        foreach (var language in Languages.Codes)
         {
-            if (field.GetValue(null) is not ConsentText text) continue;
-            yield return ($"consent {field.Name} (en)", text.English);
-            foreach (var kv in text.Translations) yield return ($"consent {field.Name} ({kv.Language})", kv.Value);
+            var table = new StringTable(language);
+            foreach (var field in typeof(TextKey).GetFields(BindingFlags.Public | BindingFlags.Static))
+            {
+                var key = (string)field.GetValue(null)!;
+                yield return ($"{key} ({language})", string.Format(table.Culture, table.Get(key), 1234567, 89));
+            }
+            yield return ($"name of {language}", Languages.NativeName(language));
         }
         using var rig = new GameRig();
         rig.Host.RunFor(1f);

@@ -2,6 +2,7 @@ using Engine.Audio;
 using Engine.Diagnostics;
 using Game.Screens;
 using Game.Tests.Support;
+using Localization;
 using Platform.Storage;
 using Xunit;
 
@@ -30,7 +31,7 @@ public sealed class AudioSettingsTests
             Assert.Equal(0.4f, rig.Audio.MusicVolume, 3);
             Assert.Equal(0.9f, rig.Audio.EffectsVolume, 3);
             Assert.True(rig.Audio.Muted);
-            Assert.Equal(VolumeControls.SoundOffCaption, controls.MuteCaption!.Text);
+            Assert.Equal(English.Text(TextKey.SoundOff), controls.MuteCaption!.Text);
             Assert.Equal(0.4f, controls.MusicBar!.FillAmount, 3);
         }
         // Outside the player document, which knows nothing of sound.
@@ -44,7 +45,7 @@ public sealed class AudioSettingsTests
         Assert.Equal(0.4f, restarted.Audio.MusicVolume, 3);
         Assert.Equal(0.9f, restarted.Audio.EffectsVolume, 3);
         Assert.True(restarted.Audio.Muted);
-        Assert.Equal(VolumeControls.SoundOffCaption, restarted.World.Scene.Find<VolumeControls>()!.MuteCaption!.Text);
+        Assert.Equal(English.Text(TextKey.SoundOff), restarted.World.Scene.Find<VolumeControls>()!.MuteCaption!.Text);
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using Engine.Hosting;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Flow;
+using Localization;
 using Xunit;
 
 namespace Game.Tests.Scenes;
@@ -17,7 +18,7 @@ public sealed class CurtainTests
         host.Frame();
         var title = curtain.Right!.SceneObject.GetComponentInChildren<Label>()!;
 
-        Assert.Equal(CurtainBuilder.Title, title.Text);
+        Assert.Equal(TextKey.AppTitle, title.TextKey);
         Assert.Equal(1f, title.Alpha);
         Assert.Equal(ScreenInfo.ReferenceSize.X / 2, title.RectTransform.CanvasPivot.X, 1);
 

@@ -3,6 +3,7 @@ using Game.Judging.Dossiers;
 using Game.Levels;
 using Game.Teaching;
 using Game.Tests.Support;
+using Localization;
 using Xunit;
 
 namespace Game.Tests.Screens;
@@ -65,7 +66,9 @@ public sealed class FailedLessonPlayTests
             Assert.Equal(dossier.Emojis[i].IsBad, shown[i].IsBad);
             Assert.Same(dossier.Emojis[i].Sprite, shown[i].Picture.Picture);
         }
-        var expected = decidedByItem ? GameTexts.LessonItem(rightIsHell) : GameTexts.LessonCounts(bad, good, rightIsHell);
+        var expected = decidedByItem
+            ? English.Text(rightIsHell ? TextKey.LessonItemHell : TextKey.LessonItemHeaven)
+            : English.Format(rightIsHell ? TextKey.LessonCountsHell : TextKey.LessonCountsHeaven, bad, good);
         Assert.Equal(expected, failed.LessonLine!.Text);
     }
 

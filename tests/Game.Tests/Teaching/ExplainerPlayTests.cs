@@ -1,3 +1,4 @@
+using Localization;
 using System.Text.Json;
 using Engine.Assets;
 using Game.Judging.Dossiers;
@@ -16,9 +17,9 @@ public sealed class ExplainerPlayTests
 {
     private static readonly Dictionary<LevelType, string> intros = new()
     {
-        [LevelType.Matching] = GameTexts.MatchingIntro,
-        [LevelType.Boss] = GameTexts.BossIntro,
-        [LevelType.FreePlaySingleCharacter] = GameTexts.FreePlayIntro,
+        [LevelType.Matching] = TextKey.MatchingIntro,
+        [LevelType.Boss] = TextKey.BossIntro,
+        [LevelType.FreePlaySingleCharacter] = TextKey.FreePlayIntro,
     };
 
     [Fact]
@@ -34,7 +35,7 @@ public sealed class ExplainerPlayTests
             Assert.False(store.HasKey(SeenExplanations.Key));
             Assert.True(rig.Host.RunUntil(() => rig.World.Root.CurrentLevel != null, 3f));
             Assert.True(explainer.RuleLine.ActiveSelf);
-            Assert.Equal(GameTexts.Rule, explainer.RuleLine.GetComponentInChildren<Engine.UI.Label>()!.Text);
+            Assert.Equal(English.Text(TextKey.Rule), explainer.RuleLine.GetComponentInChildren<Engine.UI.Label>()!.Text);
             Assert.Equal(["rule"], Seen(store));
             Watch(rig, explainer, meetings, cards, banners);
             var player = rig.AttachAutoplay(seed: 61);
@@ -131,11 +132,11 @@ public sealed class ExplainerPlayTests
             var majority = Tie(rig);
             majority = new Dossier([majority.Emojis[0], majority.Emojis[0], majority.Emojis[1]]);
             drawer.SetDossier(majority);
-            Assert.NotEqual(GameTexts.Tie, explainer.Banner.Message);
+            Assert.NotEqual(TextKey.Tie, explainer.Banner.Message);
             Assert.DoesNotContain(Explainer.TieId, Seen(store));
 
             drawer.SetDossier(Tie(rig));
-            Assert.Equal(GameTexts.Tie, explainer.Banner.Message);
+            Assert.Equal(TextKey.Tie, explainer.Banner.Message);
             Assert.Contains(Explainer.TieId, Seen(store));
             rig.Host.RunFor(FadingNote.HoldSeconds + FadingNote.FadeSeconds * 2 + 0.1f);
             Assert.Null(explainer.Banner.Message);
@@ -146,7 +147,7 @@ public sealed class ExplainerPlayTests
         var again = restarted.Scene.Find<Explainer>()!;
         Assert.True(restarted.WaitForSoul());
         restarted.Scene.Find<DossierDrawer>()!.SetDossier(Tie(restarted));
-        Assert.NotEqual(GameTexts.Tie, again.Banner.Message);
+        Assert.NotEqual(TextKey.Tie, again.Banner.Message);
     }
 
     // One good and one bad deed from the game's own catalogue.

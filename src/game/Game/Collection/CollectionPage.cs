@@ -5,6 +5,7 @@ using Framework.UI;
 using Frameworks.UI.GameEndScreens.WinScreen.Model;
 using Game.Scenes.Souls;
 using Game.Teaching;
+using Localization;
 using PlayerData;
 using Upgrades;
 
@@ -80,7 +81,8 @@ public sealed class CollectionPage : UIView
             var unlocked = i < UnlockedCount;
             Portraits[i].Color = unlocked ? Color.White : Silhouette;
             Captions[i].Color = unlocked ? Palette.Ink : Palette.SoftInk;
-            Captions[i].Text = unlocked ? roster[i].Name : Locked(i - UnlockedCount);
+            if (unlocked) Captions[i].Text = roster[i].Name;
+            else ShowLocked(Captions[i], i - UnlockedCount);
         }
 
         var table = upgrades.Upgrades;
@@ -91,13 +93,14 @@ public sealed class CollectionPage : UIView
             var view = table[i].ViewData;
             if (UpgradePictures.TryGetPicture(view.IconId, out var picture)) UpgradeIcons[i].Picture = picture;
             UpgradeIcons[i].Color = taken ? Color.White : Dimmed;
-            UpgradeNames[i].Text = view.Name;
+            UpgradeNames[i].SetText(view.Name);
             UpgradeNames[i].Color = taken ? Palette.Ink : Palette.SoftInk.WithAlpha(0.6f);
         }
     }
 
-    private string Locked(int giftsAhead) =>
-        GiftSchedule.LevelOf(giftsAhead, progress!.CurrentGlobalLevelIndex, gifts!.Progress01) is { } level
-            ? GameTexts.CollectionGiftAtLevel(level)
-            : GameTexts.CollectionComesWithGift;
+    private void ShowLocked(Label caption, int giftsAhead)
+    {
+        if (GiftSchedule.LevelOf(giftsAhead, progress!.CurrentGlobalLevelIndex, gifts!.Progress01) is { } level) caption.SetText(TextKey.CollectionGiftAtLevel, level);
+        else caption.SetText(TextKey.CollectionComesWithGift);
+    }
 }

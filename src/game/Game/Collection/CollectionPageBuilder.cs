@@ -1,3 +1,4 @@
+using Localization;
 using System.Numerics;
 using Engine.Assets;
 using Engine.Rendering;
@@ -31,9 +32,9 @@ public static class CollectionPageBuilder
         var root = Modal.Build(scene, "Collection", UiLayers.PopUps, Vector2.Zero, new Vector2(940, 1560), out var panel, out var face, out var dialog);
         dialog.PopIn = panel.Transform;
         UiKit.Column(face, new Padding(0, 0, 50, 60), 18);
-        UiKit.Text(face, "Title", GameTexts.CollectionTitle, 110, Palette.Ink, top, Vector2.Zero, new Vector2(760, 130));
+        UiKit.Text(face, "Title", "", 110, Palette.Ink, top, Vector2.Zero, new Vector2(760, 130)).Keyed(TextKey.CollectionTitle);
 
-        Heading(face, "CharactersHeading", GameTexts.CollectionCharacters);
+        Heading(face, "CharactersHeading", TextKey.CollectionCharacters);
         var roster = SpecialCharacterRoster.All;
         var portraits = new Image[roster.Count];
         var captions = new Label[roster.Count];
@@ -51,7 +52,7 @@ public static class CollectionPageBuilder
             }
         }
 
-        Heading(face, "UpgradesHeading", GameTexts.CollectionUpgrades);
+        Heading(face, "UpgradesHeading", TextKey.CollectionUpgrades);
         var names = UpgradePopupBuilder.PictureNames;
         var icons = new Image[names.Count];
         var labels = new Label[names.Count];
@@ -89,8 +90,8 @@ public static class CollectionPageBuilder
         return page;
     }
 
-    private static void Heading(SceneObject face, string name, string text) =>
-        UiKit.Text(face, name, text, 64, Palette.SoftInk, top, Vector2.Zero, new Vector2(800, 76));
+    private static void Heading(SceneObject face, string name, string textKey) =>
+        UiKit.Text(face, name, "", 64, Palette.SoftInk, top, Vector2.Zero, new Vector2(800, 76)).SetText(textKey);
 
     private static SceneObject Cell(Scene scene, SceneObject row, string name, Vector2 size)
     {

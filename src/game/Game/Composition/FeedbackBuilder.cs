@@ -142,7 +142,7 @@ public static class FeedbackBuilder
         var size = new Vector2(900, 170);
         var banner = UiKit.Box(scene, obj, "Banner", new Vector2(0.5f, 0f), new Vector2(0, 170), size, middle);
         var face = UiKit.Raised(banner, Palette.Gold, size.Y / 2, Palette.GoldDeep, new Vector2(0, -12));
-        var text = UiKit.Text(face, "Text", WinCelebration.BannerText, 104, Color.White, middle, new Vector2(0, 4), size);
+        var text = UiKit.Text(face, "Text", "", 104, Color.White, middle, new Vector2(0, 4), size);
         text.OutlineWidth = 7;
         text.OutlineColor = Palette.OrangeDeep;
         celebration.Banner = banner;

@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Localization;
 using Platform.Device;
 using Platform.Settings;
 using Platform.Storage;
@@ -16,6 +17,9 @@ public sealed record GameContext(IKeyValueStore Store, GameSettings Settings, ID
 
     /// <summary>The wall clock the rate popup measures its waiting time with.</summary>
     public TimeProvider WallClock { get; init; } = TimeProvider.System;
+
+    /// <summary>The words of every label, in the player's language; English unless the host picks another.</summary>
+    public StringTable Texts { get; init; } = new(Languages.English);
 
     /// <summary>The content folder copied beside the executable.</summary>
     public static string DefaultContentFolder => Path.Combine(AppContext.BaseDirectory, "content");

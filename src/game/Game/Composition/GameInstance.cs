@@ -49,6 +49,7 @@ public sealed class GameInstance : IDisposable
         Injector.Reset();
         var scene = GameSceneBuilder.NewScene(context);
         InstallFontMeasure(scene, context.ContentFolder);
+        scene.Texts = context.Texts;
         var adSdk = setup.AdSdk(scene);
         var services = new GameServices(adSdk, setup.AnalyticsSdk, setup.SocialSdk, context.Store, setup.AdsSettings, () => scene.Clock.Time);
         var installation = Analytics.Attach(services);

@@ -77,7 +77,7 @@ public static class GameSceneBuilder
         var complete = LevelCompleteWindowBuilder.Build(scene, windows, LevelCompleteWindowPictures.FromFolder(ui));
         var failed = LevelFailedWindowBuilder.Build(scene, pictures);
         var audioSettings = AudioSettings.Load(context.Store, context.Audio);
-        var settings = SettingsWindowBuilder.Build(scene, pictures, audioSettings);
+        var settings = SettingsWindowBuilder.Build(scene, pictures, audioSettings, context.Texts);
         settings.Configure(context.Device, context.Settings);
         var (devilGift, upgradePopup) = UpgradesSceneBuilder.Build(scene, judging.Scenery, context.ContentFolder);
         var collection = CollectionPageBuilder.Build(scene, pictures, Path.Combine(context.ContentFolder, "upgrades"));

@@ -1,3 +1,4 @@
+using Localization;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -43,7 +44,7 @@ public sealed class WinCelebration : Component
 
     public void Play(int levelNumber)
     {
-        if (BannerLabel != null) BannerLabel.Text = GameTexts.LevelComplete(levelNumber);
+        if (BannerLabel != null) BannerLabel.SetText(TextKey.LevelComplete, levelNumber);
         IsPlaying = true;
         Pieces?.SetActive(true);
         bannerTime = 0f;

@@ -1,3 +1,4 @@
+using Localization;
 using System.Numerics;
 using Engine.Assets;
 using Engine.Rendering;
@@ -17,7 +18,6 @@ namespace Game.Flow;
 public static class CurtainBuilder
 {
     public const float HalfWidth = 3600f;
-    public const string Title = "Soul Sorter";
 
     public static LoadScreen Build(Scene scene, Picture? left, Picture? right)
     {
@@ -44,7 +44,7 @@ public static class CurtainBuilder
         label.SizeDelta = new Vector2(1000, 180);
         label.AnchoredPosition = new Vector2(0, -40);
         var text = label.SceneObject.AddComponent<Label>();
-        text.Text = Title;
+        text.SetText(TextKey.AppTitle);
         text.FontSize = 150;
         text.Align = TextAlign.Center;
         text.Color = Palette.CurtainDawn;

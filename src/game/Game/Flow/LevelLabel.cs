@@ -1,7 +1,7 @@
-using System.Globalization;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Levels;
+using Localization;
 
 namespace Game.Flow;
 
@@ -26,6 +26,6 @@ public sealed class LevelLabel : Component
     private void RootOnLevelStarted(BaseGameLevel level)
     {
         if (Label == null) return;
-        Label.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", Root.LevelNumber);
+        Label.SetText(TextKey.LevelNumber, Root.LevelNumber);
     }
 }

@@ -1,3 +1,4 @@
+using Localization;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -13,11 +14,6 @@ namespace Game.Hint;
 /// </summary>
 public static class HelpScreenBuilder
 {
-    public const string ButtonCaption = "Hint";
-    public const string Title = "Need a hint?";
-    public const string Explain = "The correct arrow\nwill pulse.";
-    public const string AdsCaption = "Watch";
-    public const string NoCaption = "No, thanks";
 
     private static readonly Vector2 middle = new(0.5f, 0.5f);
     private static readonly Vector2 top = new(0.5f, 1f);
@@ -44,7 +40,7 @@ public static class HelpScreenBuilder
         var disc = UiKit.Box(scene, obj, "Disc", top, Vector2.Zero, new Vector2(190, 190), top);
         var face = UiKit.Raised(disc, Palette.Gold, 95, Palette.GoldDeep, new Vector2(0, -10));
         UiKit.Icon(face, "Bulb", pictures.LightBulb, middle, new Vector2(0, 4), 130);
-        var caption = UiKit.Text(obj, "Caption", ButtonCaption, 56, Color.White, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(210, 70));
+        var caption = UiKit.Text(obj, "Caption", "", 56, Color.White, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(210, 70)).Keyed(TextKey.HintButton);
         caption.OutlineWidth = 6;
         caption.OutlineColor = Palette.GoldDeep;
         var button = obj.AddComponent<HelpButton>();
@@ -64,8 +60,8 @@ public static class HelpScreenBuilder
         var badgeFace = UiKit.Raised(badge, Palette.Gold, 115, Palette.GoldDeep, new Vector2(0, -10));
         UiKit.Icon(badgeFace, "Bulb", pictures.LightBulb, middle, new Vector2(0, 4), 160);
 
-        UiKit.Text(face, "Title", Title, 104, Palette.Ink, top, Vector2.Zero, new Vector2(820, 130));
-        UiKit.Text(face, "Explain", Explain, 58, Palette.SoftInk, top, Vector2.Zero, new Vector2(820, 150));
+        UiKit.Text(face, "Title", "", 104, Palette.Ink, top, Vector2.Zero, new Vector2(820, 130)).Keyed(TextKey.HintTitle);
+        UiKit.Text(face, "Explain", "", 58, Palette.SoftInk, top, Vector2.Zero, new Vector2(820, 150)).Keyed(TextKey.HintExplain);
         UiKit.Spacer(face);
 
         // Coins and the ad share one place, a stack: the offer shows one of the two.
@@ -73,9 +69,9 @@ public static class HelpScreenBuilder
         var choice = UiKit.Centered(face, "Choice", Vector2.Zero, choiceSize);
         choice.AddComponent<LayoutStack>();
         var yes = UiKit.PriceButton(choice, "Yes", HelpFeature.Price, pictures.Coin, Palette.Orange, Palette.OrangeDeep, new Vector2(0.5f, 0), Vector2.Zero, choiceSize);
-        var yesAds = UiKit.AdButton(choice, "YesAds", AdsCaption, pictures.Tv, Palette.Watch, Palette.WatchShade, new Vector2(0.5f, 0), Vector2.Zero, choiceSize);
+        var yesAds = UiKit.AdButton(choice, "YesAds", TextKey.HintWatch, pictures.Tv, Palette.Watch, Palette.WatchShade, new Vector2(0.5f, 0), Vector2.Zero, choiceSize);
         UiKit.Spacer(face);
-        var no = UiKit.QuietButton(face, "No", Vector2.Zero, new Vector2(480, 120), NoCaption, Palette.Paper.WithAlpha(0f), Palette.SoftInk);
+        var no = UiKit.QuietButton(face, "No", Vector2.Zero, new Vector2(480, 120), TextKey.NoThanks, Palette.Paper.WithAlpha(0f), Palette.SoftInk);
 
         // Enter takes whichever choice is showing, Esc declines.
         dialog.Rank = WindowOrder.Hint;

@@ -1,5 +1,6 @@
 using Engine.Assets;
 using Engine.UI;
+using Localization;
 using ProgressMarkers;
 
 namespace Game.Matching;
@@ -7,9 +8,6 @@ namespace Game.Matching;
 /// <summary>One target in the matching pop-up: the item's picture, its tick, and "HEAVEN" or "HELL".</summary>
 public sealed class MatchItemView : ProgressMarker
 {
-    public const string Heaven = "HEAVEN";
-    public const string Hell = "HELL";
-
     private Label? label;
 
     public Label? Label => label;
@@ -27,7 +25,7 @@ public sealed class MatchItemView : ProgressMarker
         base.Init(image, isBad);
         label ??= SceneObject.GetComponentInChildren<Label>(includeInactive: true);
         if (label == null) return;
-        label.Text = isBad ? Hell : Heaven;
+        label.SetText(isBad ? TextKey.MatchingHell : TextKey.MatchingHeaven);
         if ((isBad ? HellColor : HeavenColor) is { } color) label.Color = color;
     }
 }

@@ -1,3 +1,4 @@
+using Localization;
 using System.Numerics;
 using Engine.Scenes;
 using Engine.Tweens;
@@ -57,7 +58,7 @@ public sealed class MatchingButton : Component
     }
 
     /// <summary>Built only when the count changes.</summary>
-    public void ShowFound(int found) => Found.Text = Teaching.GameTexts.Found(found, Targets.Count);
+    public void ShowFound(int found) => Found.SetText(TextKey.Found, found, Targets.Count);
 
     public void ForceShow()
     {

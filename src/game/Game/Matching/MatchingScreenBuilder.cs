@@ -1,3 +1,4 @@
+using Localization;
 using System.Numerics;
 using Engine.Assets;
 using Engine.Rendering;
@@ -15,8 +16,6 @@ namespace Game.Matching;
 /// </summary>
 public static class MatchingScreenBuilder
 {
-    public const string Title = "Find these items!";
-    public const string CloseCaption = "Got it!";
 
     private const float RowHeight = 220f;
     private static readonly Vector2 top = new(0.5f, 1f);
@@ -65,14 +64,14 @@ public static class MatchingScreenBuilder
         var face = UiKit.Raised(panel, Palette.Paper, 72, Palette.Shadow, new Vector2(0, -22));
         // The title, the three targets and "Got it!", top to bottom.
         UiKit.Column(face, new Padding(0, 0, 35, 45), 10);
-        var title = UiKit.Text(face, "Title", Title, 84, Palette.Ink, top, Vector2.Zero, new Vector2(800, 100));
+        var title = UiKit.Text(face, "Title", "", 84, Palette.Ink, top, Vector2.Zero, new Vector2(800, 100)).Keyed(TextKey.MatchingListTitle);
         title.OutlineWidth = 3;
         title.OutlineColor = Palette.Paper;
 
         var views = new MatchItemView[Targets.Count];
         for (var i = 0; i < views.Length; i++) views[i] = Row(scene, face, i, check);
 
-        var close = UiKit.PillButton(face, "Close", CloseCaption, Palette.Orange, Palette.OrangeDeep, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(560, 160));
+        var close = UiKit.PillButton(face, "Close", TextKey.MatchingListClose, Palette.Orange, Palette.OrangeDeep, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(560, 160));
 
         var popUp = panel.AddComponent<MatchingPopUp>();
         popUp.Views = views;
@@ -97,7 +96,7 @@ public static class MatchingScreenBuilder
         slot.RaycastTarget = false;
         var icon = UiKit.Picture(slot.SceneObject, "Icon", null, UiKit.Center, Vector2.Zero, new Vector2(140, 140));
 
-        var label = UiKit.Text(row.SceneObject, "Side", MatchItemView.Heaven, 88, Palette.Ink, UiKit.Center, Vector2.Zero, new Vector2(380, 120));
+        var label = UiKit.Text(row.SceneObject, "Side", "", 88, Palette.Ink, UiKit.Center, Vector2.Zero, new Vector2(380, 120)).Keyed(TextKey.MatchingHeaven);
         label.OutlineWidth = 4;
         label.OutlineColor = Color.White;
 

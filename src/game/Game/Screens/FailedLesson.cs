@@ -1,6 +1,7 @@
 using Framework.UI;
 using Game.Levels;
 using Game.Teaching;
+using Localization;
 
 namespace Game.Screens;
 
@@ -23,7 +24,9 @@ public static class FailedLesson
         for (var i = 0; i < emojis.Count; i++) bad[i] = emojis[i].IsBad;
         var badCount = dossier.BadCount;
         var hell = level.LostSoulBelongedInHell;
-        var line = level.LostByItem ? GameTexts.LessonItem(hell) : GameTexts.LessonCounts(badCount, emojis.Count - badCount, hell);
+        var line = level.LostByItem
+            ? hell ? TextKey.LessonItemHell : TextKey.LessonItemHeaven
+            : hell ? TextKey.LessonCountsHell : TextKey.LessonCountsHeaven;
         window.SetLesson(dossier.Sprites, bad, line);
     }
 }

@@ -1,3 +1,4 @@
+using Localization;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -14,9 +15,6 @@ namespace Game.Screens;
 /// </summary>
 public static class LevelFailedWindowBuilder
 {
-    public const string Headline = "Wrong judgement!";
-    public const string Comfort = "That soul belonged\non the other side.";
-    public const string TryAgain = "Try again";
 
     /// <summary>The most deeds a lesson row shows; longer dossiers are counted in the line but not drawn whole.</summary>
     public const int LessonSlots = 8;
@@ -39,17 +37,17 @@ public static class LevelFailedWindowBuilder
         var badgeFace = UiKit.Raised(badge, Palette.Gold, 125, Palette.GoldDeep, new Vector2(0, -10));
         UiKit.Icon(badgeFace, "Devil", pictures.Devil, middle, new Vector2(0, 4), 180);
 
-        var title = UiKit.Text(face, "Title", "Level 1", 150, Palette.Ink, top, Vector2.Zero, new Vector2(820, 170));
-        var headline = UiKit.Text(face, "Headline", Headline, 80, Palette.Coral, top, Vector2.Zero, new Vector2(820, 100));
+        var title = UiKit.Text(face, "Title", "", 150, Palette.Ink, top, Vector2.Zero, new Vector2(820, 170)).Keyed(TextKey.LevelNumber);
+        var headline = UiKit.Text(face, "Headline", "", 80, Palette.Coral, top, Vector2.Zero, new Vector2(820, 100)).Keyed(TextKey.FailedHeadline);
         headline.OutlineWidth = 3;
         headline.OutlineColor = Palette.Paper;
-        UiKit.Text(face, "Comfort", Comfort, 56, Palette.SoftInk, top, Vector2.Zero, new Vector2(820, 140));
+        UiKit.Text(face, "Comfort", "", 56, Palette.SoftInk, top, Vector2.Zero, new Vector2(820, 140)).Keyed(TextKey.FailedComfort);
         var lesson = UiKit.Box(scene, face, "Lesson", top, Vector2.Zero, new Vector2(820, 220));
         var slots = Lesson(scene, lesson, out var line);
         lesson.SetActive(false);
         UiKit.Spacer(face);
 
-        var retry = UiKit.PillButton(face, "TryAgain", TryAgain, Palette.Orange, Palette.OrangeDeep, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(680, 200));
+        var retry = UiKit.PillButton(face, "TryAgain", TextKey.TryAgain, Palette.Orange, Palette.OrangeDeep, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(680, 200));
 
         // "Try again" is the window's one choice: Enter presses it, Esc has nothing to close.
         dialog.Rank = WindowOrder.LevelEnd;
@@ -83,12 +81,10 @@ public static class LevelFailedWindowBuilder
             mark.RectTransform.AnchorMin = mark.RectTransform.AnchorMax = mark.RectTransform.Pivot = new Vector2(0.5f, 0f);
             mark.RaycastTarget = false;
             slot.Mark = mark;
-            slot.Sign = UiKit.FillText(mark.SceneObject, "Sign", GameTexts.LessonGoodSign, 48, Color.White);
-            slot.GoodSign = GameTexts.LessonGoodSign;
-            slot.BadSign = GameTexts.LessonBadSign;
+            slot.Sign = UiKit.FillText(mark.SceneObject, "Sign", "+", 48, Color.White);
             slots[i] = slot;
         }
-        line = UiKit.Text(lesson, "Line", GameTexts.LessonCounts(0, 0, false), 60, Palette.Ink, top, Vector2.Zero, new Vector2(820, 76));
+        line = UiKit.Text(lesson, "Line", "", 60, Palette.Ink, top, Vector2.Zero, new Vector2(820, 76));
         return slots;
     }
 }

@@ -1,3 +1,4 @@
+using Localization;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -9,46 +10,44 @@ namespace Game.Screens;
 
 /// <summary>
 /// The settings window: a gear badge, the title, a "Game paused" line, the music and effects volumes with their
-/// bars, the mute button, the collection and privacy-policy buttons and a round close button on the panel's corner, over a
+/// bars, the mute button, the language row, the collection and privacy-policy buttons and a round close button on the panel's corner, over a
 /// dimmed scene. Left active: the window hides itself when the scene starts.
 /// </summary>
 public static class SettingsWindowBuilder
 {
-    public const string Title = "Settings";
-    public const string PrivacyCaption = "Privacy policy";
-    public const string PausedCaption = "Game paused";
-    public const string MusicCaption = "Music";
-    public const string EffectsCaption = "Effects";
+    private const float RowHeight = 130;
+    private const float Gap = 35;
 
     private static readonly Vector2 middle = new(0.5f, 0.5f);
     private static readonly Vector2 top = new(0.5f, 1f);
     private static readonly Vector2 left = new(0f, 1f);
 
-    public static SettingsWindow Build(Scene scene, UiPictures pictures, AudioSettings? audio = null)
+    public static SettingsWindow Build(Scene scene, UiPictures pictures, AudioSettings? audio = null, StringTable? texts = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(pictures);
-        var height = audio == null ? 905 : 1465;
+        var height = (audio == null ? 905 : 1465) + (texts == null ? 0 : RowHeight + Gap);
         var root = Modal.Build(scene, "Settings", UiLayers.PopUps, new Vector2(0, 0), new Vector2(880, height), out var panel, out var face, out var dialog);
         dialog.PopIn = panel.Transform;
 
         // Under the badge: the heading, the sound rows and the mute button, and the privacy button at the bottom.
-        UiKit.Column(face, new Padding(0, 0, 160, 80), 35);
+        UiKit.Column(face, new Padding(0, 0, 160, 80), Gap);
         var badge = UiKit.Unlaid(UiKit.Box(scene, face, "Badge", top, new Vector2(0, 10), new Vector2(220, 220), middle));
         var badgeFace = UiKit.Raised(badge, Palette.Gold, 110, Palette.GoldDeep, new Vector2(0, -10));
         UiKit.Icon(badgeFace, "Gear", pictures.Gear, middle, Vector2.Zero, 150);
 
         var heading = UiKit.Centered(face, "Heading", Vector2.Zero, new Vector2(800, 140 + 70));
         UiKit.Column(heading, default, 0);
-        UiKit.Text(heading, "Title", Title, 120, Palette.Ink, top, Vector2.Zero, new Vector2(800, 140));
+        UiKit.Text(heading, "Title", "", 120, Palette.Ink, top, Vector2.Zero, new Vector2(800, 140)).Keyed(TextKey.SettingsTitle);
         // The game behind stands still while the window is open; say so.
-        UiKit.Text(heading, "Paused", PausedCaption, 56, Palette.SoftInk, top, Vector2.Zero, new Vector2(800, 70));
+        UiKit.Text(heading, "Paused", "", 56, Palette.SoftInk, top, Vector2.Zero, new Vector2(800, 70)).Keyed(TextKey.SettingsPaused);
 
         var sound = audio == null ? null : BuildSound(scene, face, pictures, audio);
+        var language = texts == null ? null : BuildLanguage(scene, face, texts);
 
         UiKit.Spacer(face);
-        var collection = UiKit.PillButton(face, "Collection", GameTexts.CollectionButton, Palette.Gold, Palette.GoldDeep, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(700, 190), pictures.Trophy);
-        var privacy = UiKit.PillButton(face, "Privacy", PrivacyCaption, Palette.Teal, Palette.TealDeep, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(700, 190), pictures.Lock);
+        var collection = UiKit.PillButton(face, "Collection", TextKey.CollectionButton, Palette.Gold, Palette.GoldDeep, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(700, 190), pictures.Trophy);
+        var privacy = UiKit.PillButton(face, "Privacy", TextKey.PrivacyPolicy, Palette.Teal, Palette.TealDeep, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(700, 190), pictures.Lock);
 
         // On the panel's corner, over the edge.
         var close = UiKit.Unlaid(UiKit.Box(scene, face, "Close", new Vector2(1, 1), new Vector2(-30, -30), new Vector2(150, 150), middle));
@@ -60,13 +59,14 @@ public static class SettingsWindowBuilder
         dialog.Rank = WindowOrder.Settings;
         dialog.MainButtons.Add(closeButton);
         dialog.CancelButtons.Add(closeButton);
-        // In reading order: the volume rows (← and → change them), mute, the privacy policy, close.
+        // In reading order: the volume rows (← and → change them), mute, the language (← and → too), the collection, the privacy policy, close.
         if (sound != null)
         {
             dialog.AddAdjustable(sound.MusicRow, sound.Controls.StepMusic);
             dialog.AddAdjustable(sound.EffectsRow, sound.Controls.StepEffects);
             dialog.Buttons.Add(sound.Controls.Mute);
         }
+        if (language != null) dialog.AddAdjustable(language.RowControl, language.Step);
         dialog.Buttons.AddRange([collection, privacy, closeButton]);
         dialog.ClosesOnMenu = true;
         var window = root.AddComponent<SettingsWindow>();
@@ -84,35 +84,57 @@ public static class SettingsWindowBuilder
         controls.Settings = audio;
         controls.SoundOn = pictures.SoundOn;
         controls.SoundOff = pictures.SoundOff;
-        controls.MusicBar = Row(scene, face, MusicCaption, out var musicRow, out var musicDown, out var musicUp);
+        controls.MusicBar = VolumeRow(scene, face, "MusicRow", TextKey.Music, out var musicRow, out var musicDown, out var musicUp);
         controls.MusicDown = musicDown;
         controls.MusicUp = musicUp;
-        controls.EffectsBar = Row(scene, face, EffectsCaption, out var effectsRow, out var effectsDown, out var effectsUp);
+        controls.EffectsBar = VolumeRow(scene, face, "EffectsRow", TextKey.Effects, out var effectsRow, out var effectsDown, out var effectsUp);
         controls.EffectsDown = effectsDown;
         controls.EffectsUp = effectsUp;
 
-        var mute = UiKit.PillButton(face, "Mute", VolumeControls.SoundOnCaption, Palette.Orange, Palette.OrangeDeep, top, Vector2.Zero, new Vector2(560, 160), pictures.SoundOn, out var muteCaption, out var muteIcon);
+        var mute = UiKit.PillButton(face, "Mute", TextKey.SoundOn, Palette.Orange, Palette.OrangeDeep, top, Vector2.Zero, new Vector2(560, 160), pictures.SoundOn, out var muteCaption, out var muteIcon);
         controls.Mute = mute;
         controls.MuteCaption = muteCaption;
         controls.MuteIcon = muteIcon;
         return new SoundRows(controls, musicRow, effectsRow);
     }
 
-    /// <summary>
-    /// A caption on the left, then at the right end minus, a bar showing the volume, and plus. The row itself is a
-    /// control for the keys: the focus ring goes round it and ← and → turn the volume down and up.
-    /// </summary>
-    private static Image Row(Scene scene, SceneObject face, string caption, out Button rowControl, out Button down, out Button up)
+    private static LanguageRow BuildLanguage(Scene scene, SceneObject face, StringTable texts)
     {
-        var row = UiKit.Row(face, caption + "Row", new Vector2(800, 130), 0);
+        var row = Row(face, "LanguageRow", TextKey.Language, out var rowControl);
+        var previous = RoundButton(scene, row, "Previous", "<");
+        var name = UiKit.Text(row, "Name", "", 64, Palette.Ink, middle, Vector2.Zero, new Vector2(250, 110));
+        var next = RoundButton(scene, row, "Next", ">");
+        var language = row.AddComponent<LanguageRow>();
+        language.Texts = texts;
+        language.LanguageName = name;
+        language.Previous = previous;
+        language.Next = next;
+        language.RowControl = rowControl;
+        return language;
+    }
+
+    /// <summary>
+    /// A caption on the left and the row's controls at the right end. The row itself is a control for the keys: the
+    /// focus ring goes round it and ← and → step its value.
+    /// </summary>
+    private static SceneObject Row(SceneObject face, string name, string captionKey, out Button rowControl)
+    {
+        var row = UiKit.Row(face, name, new Vector2(800, RowHeight), 0);
         rowControl = row.SceneObject.AddComponent<Button>();
         row.Padding = new Padding(0, 5, 0, 0);
-        var label = UiKit.Text(row.SceneObject, "Caption", caption, 76, Palette.Ink, left, Vector2.Zero, new Vector2(260, 120));
+        var label = UiKit.Text(row.SceneObject, "Caption", "", 76, Palette.Ink, left, Vector2.Zero, new Vector2(260, 120)).Keyed(captionKey);
         label.Align = TextAlign.Left;
         UiKit.Spacer(row.SceneObject);
-        down = RoundButton(scene, row.SceneObject, "Down", "-");
+        return row.SceneObject;
+    }
 
-        var bar = UiKit.Box(scene, row.SceneObject, "Bar", middle, Vector2.Zero, new Vector2(250, 46), middle);
+    /// <summary>A volume row: minus, a bar showing the volume, and plus; ← and → turn the volume down and up.</summary>
+    private static Image VolumeRow(Scene scene, SceneObject face, string name, string captionKey, out Button rowControl, out Button down, out Button up)
+    {
+        var row = Row(face, name, captionKey, out rowControl);
+        down = RoundButton(scene, row, "Down", "-");
+
+        var bar = UiKit.Box(scene, row, "Bar", middle, Vector2.Zero, new Vector2(250, 46), middle);
         var track = UiKit.Fill(scene, bar, "Track").AddComponent<Image>();
         track.Color = Palette.Shadow;
         track.CornerRadius = 23;
@@ -122,7 +144,7 @@ public static class SettingsWindowBuilder
         fill.CornerRadius = 23;
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
-        up = RoundButton(scene, row.SceneObject, "Up", "+");
+        up = RoundButton(scene, row, "Up", "+");
         return fill;
     }
 

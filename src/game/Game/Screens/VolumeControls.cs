@@ -1,6 +1,7 @@
 using Engine.Assets;
 using Engine.Scenes;
 using Engine.UI;
+using Localization;
 
 namespace Game.Screens;
 
@@ -10,9 +11,6 @@ namespace Game.Screens;
 /// </summary>
 public sealed class VolumeControls : Component
 {
-    public const string SoundOnCaption = "Sound on";
-    public const string SoundOffCaption = "Sound off";
-
     public AudioSettings Settings { get; set; } = null!;
 
     public Button MusicDown { get; set; } = null!;
@@ -73,7 +71,7 @@ public sealed class VolumeControls : Component
         if (Settings == null) return;
         if (MusicBar != null) MusicBar.FillAmount = Settings.Music / 100f;
         if (EffectsBar != null) EffectsBar.FillAmount = Settings.Effects / 100f;
-        if (MuteCaption != null) MuteCaption.Text = Settings.Muted ? SoundOffCaption : SoundOnCaption;
+        MuteCaption?.SetText(Settings.Muted ? TextKey.SoundOff : TextKey.SoundOn);
         if (MuteIcon != null) MuteIcon.Picture = Settings.Muted ? SoundOff : SoundOn;
     }
 }

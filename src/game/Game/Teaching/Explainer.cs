@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Flow;
 using Game.Judging.Dossiers;
 using Game.Levels;
+using Localization;
 using Platform.Storage;
 using PlayerData;
 
@@ -76,13 +77,13 @@ public sealed class Explainer : Component
         switch (started.Type)
         {
             case LevelType.Matching:
-                Introduce(MatchingId, GameTexts.MatchingTitle, GameTexts.MatchingIntro);
+                Introduce(MatchingId, TextKey.MatchingTitle, TextKey.MatchingIntro);
                 break;
             case LevelType.Boss:
-                Introduce(BossId, GameTexts.BossTitle, GameTexts.BossIntro);
+                Introduce(BossId, TextKey.BossTitle, TextKey.BossIntro);
                 break;
             case LevelType.FreePlaySingleCharacter:
-                Introduce(FreePlayId, GameTexts.FreePlayTitle, GameTexts.FreePlayIntro);
+                Introduce(FreePlayId, TextKey.FreePlayTitle, TextKey.FreePlayIntro);
                 break;
         }
     }
@@ -97,14 +98,14 @@ public sealed class Explainer : Component
     {
         if (streak == shownStreak) return;
         shownStreak = streak;
-        Streak.Text = GameTexts.InARow(streak, BossLevel.WinCount);
+        Streak.SetText(TextKey.InARow, streak, BossLevel.WinCount);
     }
 
     // Only where the dossier decides: not for a matching soul that brings a target (the target decides), nor in free play.
     private void OnDossierSet(Dossier dossier)
     {
         if (level == null || !dossier.IsTie || !DossierDecides(level)) return;
-        if (FirstTime(TieId)) Banner.Show(GameTexts.Tie);
+        if (FirstTime(TieId)) Banner.Show(TextKey.Tie);
     }
 
     private static bool DossierDecides(BaseGameLevel level) => level switch

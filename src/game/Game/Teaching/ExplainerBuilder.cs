@@ -1,3 +1,4 @@
+using Localization;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -25,8 +26,8 @@ public static class ExplainerBuilder
 
         // Low on the screen, clear of the dossier over the judging spot: the rule line in the bottom band, the
         // banner just over it, so the two never cover each other or the deeds they explain.
-        var rule = Plate(scene, zones.Bottom, "RuleLine", UiKit.Center, Vector2.Zero, GameTexts.Rule, out _);
-        var banner = Plate(scene, zones.Bottom, "Banner", top, new Vector2(0, LineHeight / 2 + 20), "", out var bannerText);
+        var rule = Plate(scene, zones.Bottom, "RuleLine", UiKit.Center, Vector2.Zero, TextKey.Rule, out _);
+        var banner = Plate(scene, zones.Bottom, "Banner", top, new Vector2(0, LineHeight / 2 + 20), null, out var bannerText);
         var note = banner.AddComponent<FadingNote>();
         note.Text = bannerText;
         note.Group = banner.AddComponent<CanvasGroup>();
@@ -47,14 +48,15 @@ public static class ExplainerBuilder
     }
 
     // A dark rounded plate with one line of white text, wide as the play field allows.
-    private static SceneObject Plate(Scene scene, SceneObject zone, string name, Vector2 anchor, Vector2 at, string text, out Label label)
+    private static SceneObject Plate(Scene scene, SceneObject zone, string name, Vector2 anchor, Vector2 at, string? textKey, out Label label)
     {
         var plate = UiKit.Box(scene, zone, name, anchor, at, new Vector2(1000, LineHeight), UiKit.Center);
         var back = UiKit.Fill(scene, plate, "Back").AddComponent<Image>();
         back.Color = Color.Hex("#2A1B3DD0");
         back.CornerRadius = LineHeight / 2;
         back.RaycastTarget = false;
-        label = UiKit.Text(plate, "Text", text, 52, Color.White, UiKit.Center, Vector2.Zero, new Vector2(940, LineHeight - 16));
+        label = UiKit.Text(plate, "Text", "", 52, Color.White, UiKit.Center, Vector2.Zero, new Vector2(940, LineHeight - 16));
+        if (textKey != null) label.SetText(textKey);
         label.RaycastTarget = false;
         UiKit.Unlaid(plate);
         return plate;
@@ -67,7 +69,7 @@ public static class ExplainerBuilder
         root.AddComponent<Image>().Color = Color.Clear;
         var title = UiKit.Text(face, "Title", "", 84, Palette.Ink, new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(780, 110));
         var body = UiKit.Text(face, "Body", "", 60, Palette.SoftInk, UiKit.Center, new Vector2(0, 30), new Vector2(780, 220));
-        var close = UiKit.PillButton(face, "Close", GameTexts.IntroClose, Palette.Orange, Palette.OrangeDeep, new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(440, 150));
+        var close = UiKit.PillButton(face, "Close", TextKey.GotIt, Palette.Orange, Palette.OrangeDeep, new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(440, 150));
         dialog.Rank = WindowOrder.LevelIntro;
         dialog.IsNotice = true;
         dialog.PopIn = panel.Transform;

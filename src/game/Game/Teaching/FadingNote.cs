@@ -16,7 +16,7 @@ public sealed class FadingNote : Component
 
     public CanvasGroup Group { get; set; } = null!;
 
-    /// <summary>The note on screen, or null once it has faded.</summary>
+    /// <summary>The key of the note on screen, or null once it has faded.</summary>
     public string? Message { get; private set; }
 
     protected override void OnCreate()
@@ -24,11 +24,12 @@ public sealed class FadingNote : Component
         if (Message == null) Group.Alpha = 0f;
     }
 
-    public void Show(string message)
+    /// <summary>Fades in the text of <paramref name="messageKey"/>, holds it and fades out.</summary>
+    public void Show(string messageKey)
     {
         run?.Kill();
-        Message = message;
-        Text.Text = message;
+        Message = messageKey;
+        Text.SetText(messageKey);
         Group.Alpha = 0f;
         var seq = Scene.Tweens.Sequence(SceneObject);
         seq.Append(Group.FadeTo(1f, FadeSeconds).SetUnscaled());

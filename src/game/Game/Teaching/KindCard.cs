@@ -11,10 +11,11 @@ public sealed class KindCard : Component, IPointerClickHandler
 
     public Label Body { get; set; } = null!;
 
-    public void Show(string title, string body)
+    /// <summary>Shows the card with the texts of two keys.</summary>
+    public void Show(string titleKey, string bodyKey)
     {
-        Title.Text = title;
-        Body.Text = body;
+        Title.SetText(titleKey);
+        Body.SetText(bodyKey);
         SceneObject.SetActive(true);
     }
 

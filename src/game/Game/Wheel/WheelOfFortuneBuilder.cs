@@ -1,3 +1,4 @@
+using Localization;
 using System.Numerics;
 using Engine.Assets;
 using Engine.Rendering;
@@ -16,7 +17,6 @@ public static class WheelOfFortuneBuilder
 {
     public const int SectorCount = 8;
     public const float DiscSize = 820f;
-    public const string Title = "Wheel of fortune!";
 
     /// <summary>Where the pointer stands on the disc's circle, counter-clockwise from the right (canvas y up).</summary>
     public const float PointerAngle = 90f;
@@ -37,7 +37,7 @@ public static class WheelOfFortuneBuilder
         // The dim also keeps the soul from being dragged while the wheel decides its dossier.
         var at = new Vector2(0, 160);
 
-        var title = UiKit.Text(root, "Title", Title, 110, Color.White, middle, at + new Vector2(0, DiscSize / 2 + 170), new Vector2(1000, 140));
+        var title = UiKit.Text(root, "Title", "", 110, Color.White, middle, at + new Vector2(0, DiscSize / 2 + 170), new Vector2(1000, 140)).Keyed(TextKey.WheelTitle);
         title.OutlineWidth = 8;
         title.OutlineColor = RimDeep;
 
