@@ -1,8 +1,7 @@
-using Localization;
-using System.Globalization;
 using Engine.Scenes;
 using Engine.Tweens;
 using Engine.UI;
+using Localization;
 using PlayerData;
 
 namespace Framework.UI;

@@ -1,10 +1,9 @@
-using Localization;
-using System.Globalization;
 using System.Numerics;
 using Engine.Assets;
 using Engine.Scenes;
 using Engine.Tweens;
 using Engine.UI;
+using Localization;
 using PlayerData;
 
 namespace Framework.UI;

@@ -1,9 +1,9 @@
-using Localization;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Framework.UI;
+using Localization;
 
 namespace Frameworks.PrivacyPolicy;
 

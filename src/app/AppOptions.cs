@@ -1,5 +1,5 @@
-using Localization;
 using System.Globalization;
+using Localization;
 
 namespace App;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Engine.Assets;
-using Engine.Diagnostics;
 using Engine.Audio;
+using Engine.Diagnostics;
 using Framework.UI;
 using Game.Autoplay;
 using Game.Composition;

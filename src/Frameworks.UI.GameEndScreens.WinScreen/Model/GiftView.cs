@@ -1,9 +1,8 @@
-using Localization;
-using System.Globalization;
 using Engine.Scenes;
 using Engine.Tweens;
 using Engine.UI;
 using Framework.UI;
+using Localization;
 
 namespace Frameworks.UI.GameEndScreens.WinScreen.Model;
 

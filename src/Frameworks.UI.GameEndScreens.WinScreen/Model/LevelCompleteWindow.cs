@@ -1,9 +1,8 @@
-using Localization;
-using System.Globalization;
 using System.Numerics;
 using Engine.Tweens;
 using Engine.UI;
 using Framework.UI;
+using Localization;
 using PlayerData;
 
 namespace Frameworks.UI.GameEndScreens.WinScreen.Model;

@@ -1,11 +1,10 @@
-using Localization;
-using System.Globalization;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Framework.UI;
 using Game.Screens;
+using Localization;
 
 namespace Bribe;
 

@@ -1,10 +1,10 @@
-using Localization;
 using System.Numerics;
 using Engine.Assets;
 using Engine.Diagnostics;
 using Engine.Scenes;
 using Engine.UI;
 using Framework.UI;
+using Localization;
 using Upgrades;
 
 namespace UpgradesImpl;

@@ -1,7 +1,6 @@
-using Localization;
-using System.Globalization;
 using Engine.Scenes;
 using Engine.UI;
+using Localization;
 
 namespace Platform.Ads;
 

@@ -1,8 +1,8 @@
-using Localization;
 using System.Numerics;
 using Engine.Assets;
 using Engine.Scenes;
 using Engine.UI;
+using Localization;
 
 namespace Platform.Ads;
 

@@ -1,8 +1,6 @@
-using System.Text;
 using System.Text.Json.Nodes;
 using Engine.Core;
 using Engine.Diagnostics;
-using Platform.Storage;
 
 namespace Platform.Settings;
 

@@ -1,5 +1,4 @@
 using Framework.UI;
-using Frameworks.UI.GameEndScreens.WinScreen.Model;
 using Frameworks.UI.GameEndScreens.WinScreen.Tests.Support;
 using Localization;
 

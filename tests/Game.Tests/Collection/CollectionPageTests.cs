@@ -1,12 +1,11 @@
-using Localization;
 using System.Globalization;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
 using Framework.UI;
 using Game.Collection;
-using Game.Teaching;
 using Game.Tests.Support;
+using Localization;
 using Platform.Storage;
 using Xunit;
 

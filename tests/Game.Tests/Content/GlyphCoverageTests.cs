@@ -1,8 +1,8 @@
-using Localization;
 using System.Reflection;
 using Engine.Assets;
 using Engine.UI;
 using Game.Tests.Support;
+using Localization;
 using Xunit;
 
 namespace Game.Tests.Content;

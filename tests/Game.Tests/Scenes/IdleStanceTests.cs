@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Animation;
 using Engine.Scenes;
 using Game.Judging.Characters;
 using Game.Scenes.Characters;

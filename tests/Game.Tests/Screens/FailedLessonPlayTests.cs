@@ -1,7 +1,5 @@
-using Framework.UI;
 using Game.Judging.Dossiers;
 using Game.Levels;
-using Game.Teaching;
 using Game.Tests.Support;
 using Localization;
 using Xunit;

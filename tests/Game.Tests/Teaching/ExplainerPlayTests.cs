@@ -1,11 +1,10 @@
-using Localization;
 using System.Text.Json;
-using Engine.Assets;
 using Game.Judging.Dossiers;
 using Game.Levels;
 using Game.Matching;
 using Game.Teaching;
 using Game.Tests.Support;
+using Localization;
 using Platform.Storage;
 using Xunit;
 

@@ -4,7 +4,6 @@ using Engine.UI;
 using Framework.UI;
 using Frameworks.UI.GameEndScreens.WinScreen.Model;
 using Game.Scenes.Souls;
-using Game.Teaching;
 using Localization;
 using PlayerData;
 using Upgrades;

@@ -1,4 +1,3 @@
-using Localization;
 using System.Numerics;
 using Engine.Assets;
 using Engine.Rendering;
@@ -7,7 +6,7 @@ using Engine.UI;
 using Framework.UI;
 using Game.Scenes.Souls;
 using Game.Screens;
-using Game.Teaching;
+using Localization;
 using UpgradesImpl;
 
 namespace Game.Collection;

@@ -1,9 +1,8 @@
-using Localization;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
-using Game.Teaching;
+using Localization;
 
 namespace Game.Feedback;
 

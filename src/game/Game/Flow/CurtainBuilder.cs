@@ -1,10 +1,10 @@
-using Localization;
 using System.Numerics;
 using Engine.Assets;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Framework.UI;
+using Localization;
 
 namespace Game.Flow;
 

@@ -1,4 +1,3 @@
-using Game.Judging.Characters;
 using Game.Judging.Dragging;
 
 namespace Game.Levels;

@@ -1,8 +1,8 @@
-using Localization;
 using System.Numerics;
 using Engine.Scenes;
 using Engine.Tweens;
 using Engine.UI;
+using Localization;
 using ProgressMarkers;
 
 namespace Game.Matching;

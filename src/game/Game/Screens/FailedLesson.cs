@@ -1,6 +1,5 @@
 using Framework.UI;
 using Game.Levels;
-using Game.Teaching;
 using Localization;
 
 namespace Game.Screens;

@@ -1,10 +1,9 @@
-using Localization;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Framework.UI;
-using Game.Teaching;
+using Localization;
 
 namespace Game.Screens;
 

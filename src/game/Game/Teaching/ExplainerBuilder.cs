@@ -1,4 +1,3 @@
-using Localization;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -6,6 +5,7 @@ using Engine.UI;
 using Framework.UI;
 using Game.Flow;
 using Game.Levels;
+using Localization;
 
 namespace Game.Teaching;
 

@@ -1,4 +1,3 @@
-using Localization;
 using System.Numerics;
 using Engine.Assets;
 using Engine.Rendering;
@@ -6,6 +5,7 @@ using Engine.Scenes;
 using Engine.Tweens;
 using Engine.UI;
 using Framework.UI;
+using Localization;
 
 namespace Game.Wheel;
 
