@@ -3,6 +3,7 @@ using System.Runtime.Versioning;
 using Engine.Hosting;
 using Engine.Scenes;
 using Framework.UI;
+using Localization;
 using Platform.Device;
 using Platform.Settings;
 using Platform.Storage;
@@ -18,7 +19,7 @@ public sealed class ToastWiringTests
     public void A_failing_save_and_a_missing_browser_each_show_the_toast_with_the_reason_or_the_address()
     {
         using var temp = new TempDir();
-        var scene = new Scene("toast");
+        var scene = new Scene("toast") { Texts = new StringTable(Languages.English) };
         var host = new HeadlessHost(scene);
         var toast = ToastBuilder.Build(scene);
         scene.Start();

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Engine.Hosting;
 using Engine.Scenes;
 using Engine.UI;
+using Localization;
 using PlayerData;
 
 namespace Framework.UI.Tests;
@@ -12,7 +13,7 @@ internal sealed class UiStage
 {
     public UiStage()
     {
-        Scene = new Scene("ui");
+        Scene = new Scene("ui") { Texts = new StringTable(Languages.English) };
         Host = new HeadlessHost(Scene);
         Canvas = Engine.UI.Canvas.Create(Scene, "canvas").SceneObject;
     }

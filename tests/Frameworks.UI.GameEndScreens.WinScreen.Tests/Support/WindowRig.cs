@@ -5,6 +5,7 @@ using Engine.UI;
 using Framework.UI;
 using Frameworks.UI.GameEndScreens.WinScreen.Layout;
 using Frameworks.UI.GameEndScreens.WinScreen.Model;
+using Localization;
 using TestSupport;
 
 namespace Frameworks.UI.GameEndScreens.WinScreen.Tests.Support;
@@ -15,7 +16,7 @@ internal sealed class WindowRig
     public WindowRig(string? document = null)
     {
         Game = GiftSave.New(document, Gifts);
-        Scene = new Scene("window");
+        Scene = new Scene("window") { Texts = new StringTable(Languages.English) };
         Host = new HeadlessHost(Scene);
         var canvas = Canvas.Create(Scene, "canvas");
         var pictures = new LevelCompleteWindowPictures(Fake("coin"), Fake("gift"), Fake("tv"), Fake("sparkles"));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Tests.Support;
+using Localization;
 using Xunit;
 
 namespace Game.Tests.Content;
@@ -28,6 +29,29 @@ public sealed class LabelFitTableTests
     public void Every_label_of_the_game_fits_its_box(int width, int height)
     {
         using var rig = new GameRig();
+        rig.Host.RunFor(0.5f);
+        rig.Scene.Screen.SetWindowSize(new Vector2(width, height));
+
+        Assert.Null(LabelFit.Describe(rig.Scene, includeInactive: true));
+    }
+
+    public static TheoryData<string, int, int> LanguagesAndSizes()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var language in Languages.Codes)
+        {
+            data.Add(language, 360, 640);
+            data.Add(language, 540, 960);
+        }
+        return data;
+    }
+
+    /// <summary>German and Russian run about a third longer than English: every box still holds its text.</summary>
+    [Theory]
+    [MemberData(nameof(LanguagesAndSizes))]
+    public void Every_label_fits_its_box_in_every_language(string language, int width, int height)
+    {
+        using var rig = new GameRig(language: language);
         rig.Host.RunFor(0.5f);
         rig.Scene.Screen.SetWindowSize(new Vector2(width, height));
 

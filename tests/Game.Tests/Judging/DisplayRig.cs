@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Game.Judging.Characters;
 using Game.Judging.Dossiers;
+using Localization;
 
 namespace Game.Tests.Judging;
 
@@ -13,7 +14,7 @@ internal sealed class DisplayRig
 {
     public DisplayRig()
     {
-        Scene = new Scene("Display");
+        Scene = new Scene("Display") { Texts = new StringTable(Languages.English) };
         Host = new HeadlessHost(Scene);
         Scene.Start();
     }

@@ -81,7 +81,7 @@ public sealed class UpgradeStartUpTests
 
         Assert.Equal(
             [("Cat", "cat_UI", false), ("Dog", "dog_UI", false), ("Gates", "Gates", true), ("Angels", "angel_UI", false), ("Better Heaven", "Heaven", true), ("Better Hell", "Hell", true)],
-            holder.Upgrades.Select(u => (u.ViewData.Name, u.ViewData.IconId, u.ViewData.IconIsBackground)));
+            holder.Upgrades.Select(u => (English.Text(u.ViewData.Name), u.ViewData.IconId, u.ViewData.IconIsBackground)));
         Assert.Equal([typeof(Cats), typeof(Dogs), typeof(GatesUpg), typeof(AngelsUpg), typeof(HeavenUpg), typeof(HellUpg)], holder.Upgrades.Select(u => u.GetType()));
         Assert.NotNull(rig.Scene.Find<LocationUpgradesController>());
         // Every picture the table names is in the popup's atlas.

@@ -7,6 +7,7 @@ using Game.Judging.Characters;
 using Game.Judging.Dragging;
 using Game.Scenes;
 using Game.Scenes.Souls;
+using Localization;
 
 namespace Game.Tests.Scenes;
 
@@ -15,7 +16,7 @@ internal sealed class StageRig
 {
     public StageRig(int seed = 1)
     {
-        Scene = new Scene("Judging", new RandomSource(seed));
+        Scene = new Scene("Judging", new RandomSource(seed)) { Texts = new StringTable(Languages.English) };
         Stage = JudgingSceneBuilder.Build(Scene, ContentFolder);
         // No composition here: hand the holder what the injector would.
         Stage.Holder.Inject(Stage.Driver, Stage.Factory);

@@ -4,6 +4,7 @@ using Engine.Scenes;
 using Game.Matching;
 using Game.Tests.Judging;
 using Game.Tests.Levels;
+using Localization;
 using Xunit;
 
 namespace Game.Tests.Screens;
@@ -32,7 +33,7 @@ public sealed class MatchingScreenTests
         Assert.True(screen.PopUp!.IsOpen);
         Assert.True(screen.Blocker!.ActiveInHierarchy);
         Assert.Equal(1f, screen.PopUp.Transform.LocalScale.X, 3);
-        Assert.Equal(["HEAVEN", "HELL", "HEAVEN"], screen.PopUp.Views.Select(v => v.Label!.Text));
+        Assert.Equal([TextKey.MatchingHeaven, TextKey.MatchingHell, TextKey.MatchingHeaven], screen.PopUp.Views.Select(v => v.Label!.TextKey));
 
         host.Click(screen.PopUp.HideButton!.RectTransform);
         host.RunFor(0.3f);

@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Screens;
+using Localization;
 using Xunit;
 
 namespace Game.Tests.Screens;
@@ -134,7 +135,7 @@ public sealed class ScreensBuilderTests
         Assert.All(new[] { pictures.Coin, pictures.Gear, pictures.Cross, pictures.Devil, pictures.Lock, pictures.SoundOn, pictures.SoundOff, pictures.Tv, pictures.LightBulb, pictures.MoneyBag, pictures.Trophy }, p => Assert.NotNull(p));
 
         var missing = UiPictures.Load(Path.Combine(Path.GetTempPath(), "no-such-ui-folder"));
-        var scene = new Scene("bare");
+        var scene = new Scene("bare") { Texts = new StringTable(Languages.English) };
         HudBuilder.Build(scene, missing);
 
         Assert.Equal(11, cap.Messages(LogLevel.Error).Count());

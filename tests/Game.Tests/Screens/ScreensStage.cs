@@ -3,6 +3,7 @@ using Engine.Hosting;
 using Engine.Scenes;
 using Framework.UI;
 using Game.Screens;
+using Localization;
 using PlayerData;
 using TestSupport;
 using Xunit;
@@ -14,7 +15,7 @@ internal sealed class ScreensStage
 {
     public ScreensStage(int coins = 125, int level = 7, Rect? safeArea = null)
     {
-        Scene = new Scene("screens");
+        Scene = new Scene("screens") { Texts = new StringTable(Languages.English) };
         if (safeArea is { } area) Scene.Screen.SafeArea = area;
         Host = new HeadlessHost(Scene);
         Coins.ApplyData(new JsonObject { ["c"] = coins });

@@ -2,6 +2,7 @@ using Engine.Hosting;
 using Engine.Scenes;
 using Frameworks.PrivacyPolicy;
 using Game.Services;
+using Localization;
 using Platform.Ads;
 using Platform.Social;
 using Platform.Storage;
@@ -23,7 +24,7 @@ internal sealed class AdsRig : IDisposable
 
     public AdsRig(Func<Scene, AdSdkBase>? sdk = null, AdsSettings? settings = null, MemoryKeyValueStore? store = null, ConsentDialogState consent = ConsentDialogState.Applies)
     {
-        Scene = new Scene("ads");
+        Scene = new Scene("ads") { Texts = new StringTable(Languages.English) };
         Host = new HeadlessHost(Scene);
         Sdk = sdk?.Invoke(Scene) ?? new ScriptedAdSdk(Scene) { ConsentState = consent };
         Store = store ?? new MemoryKeyValueStore();

@@ -13,6 +13,7 @@ using Game.Matching;
 using Game.Services;
 using Game.Tests.Services;
 using Game.Wheel;
+using Localization;
 using Platform.Ads;
 using Platform.Settings;
 using Platform.Social;
@@ -33,7 +34,7 @@ internal sealed class GameRig : IDisposable
 
     private readonly GameInstance game;
 
-    public GameRig(int seed = 1, MemoryKeyValueStore? store = null, ConsentDialogState consent = ConsentDialogState.DoesNotApply, bool feedback = true)
+    public GameRig(int seed = 1, MemoryKeyValueStore? store = null, ConsentDialogState consent = ConsentDialogState.DoesNotApply, bool feedback = true, string language = Languages.English)
     {
         Store = store ?? new MemoryKeyValueStore();
         var settings = new GameSettings(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName), null);
@@ -43,6 +44,7 @@ internal sealed class GameRig : IDisposable
             Audio = Audio,
             Feedback = feedback,
             WallClock = WallClock,
+            Texts = new StringTable(language),
         };
         ScriptedAdSdk? ads = null;
         game = GameInstance.Create(new GameSetup(context, scene => ads = new ScriptedAdSdk(scene) { ConsentState = consent }, Analytics,
@@ -52,6 +54,9 @@ internal sealed class GameRig : IDisposable
     }
 
     public Scene Scene => game.Scene;
+
+    /// <summary>The game's words; a test switches the language through it or through the settings row.</summary>
+    public StringTable Texts => game.Context.Texts;
 
     public GameWorld World => game.World;
 

@@ -7,6 +7,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Game.Judging.Characters;
 using Game.Judging.Dragging;
+using Localization;
 
 namespace Game.Tests.Support;
 
@@ -20,7 +21,7 @@ internal sealed class TestStage
 
     public TestStage(int templates = 3, int seed = 7)
     {
-        Scene = new Scene("stage", new RandomSource(seed));
+        Scene = new Scene("stage", new RandomSource(seed)) { Texts = new StringTable(Languages.English) };
         Host = new HeadlessHost(Scene);
         var cam = Scene.CreateObject("camera").AddComponent<Camera>();
         cam.Transform.Position = new Vector3(0, 0.5f, 9);

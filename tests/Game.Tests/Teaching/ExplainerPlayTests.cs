@@ -70,7 +70,7 @@ public sealed class ExplainerPlayTests
             var meeting = meetings[level.Type] = meetings.GetValueOrDefault(level.Type) + 1;
             if (explainer.Card.SceneObject.ActiveSelf)
             {
-                Assert.Equal(intro, explainer.Card.Body.Text);
+                Assert.Equal(intro, explainer.Card.Body.TextKey);
                 cards.Add((level.Type, meeting));
             }
             if (explainer.Banner.Message == intro) banners.Add((level.Type, meeting));

@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Scenes;
 using Engine.UI;
+using Localization;
 using Platform.Ads;
 using Platform.Settings;
 using TestSupport;
@@ -13,7 +14,7 @@ public sealed class LocalAdNetworkTests
 {
     private const string Unit = "0123456789abcdef";
 
-    private readonly Scene scene = new("ads");
+    private readonly Scene scene = new("ads") { Texts = new StringTable(Languages.English) };
     private readonly HeadlessHost host;
     private readonly List<string> events = [];
 
