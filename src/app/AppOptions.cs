@@ -37,7 +37,7 @@ public sealed class AppOptions
           --mistakes P       autoplay drops a soul on the wrong side with probability P (0 to 1, default 0)
           --keys P           autoplay judges with the arrow keys instead of a drag with probability P
           --levels N         autoplay quits after N finished levels (1 to 1000000)
-          --open collection  open the collection page at the start (for screenshots)
+          --open PAGE        open a page at the start (for screenshots): collection or settings
           --lang CODE        speak this language: en, de, fr, es, it, pt or ru (default: the one chosen
                              in the settings, else the system's); the settings row changes it too
           --showcase         open the runtime showcase instead of the game
@@ -49,7 +49,7 @@ public sealed class AppOptions
     /// <summary>The language asked for on the command line, one the game speaks, or null.</summary>
     public string? Language { get; private set; }
 
-    /// <summary>A page to open at the start: "collection" or none.</summary>
+    /// <summary>A page to open at the start: "collection", "settings" or none.</summary>
     public string? Open { get; private set; }
 
     public int? Seed { get; private set; }
@@ -169,8 +169,8 @@ public sealed class AppOptions
                 case "--open":
                     if (Value(args, ref i, inline, arg, out var page, out error))
                     {
-                        if (page == "collection") o.Open = page;
-                        else error = $"--open needs collection, not '{page}'";
+                        if (page is "collection" or "settings") o.Open = page;
+                        else error = $"--open needs collection or settings, not '{page}'";
                     }
                     break;
                 case "--lang":

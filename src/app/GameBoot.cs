@@ -40,11 +40,11 @@ public static class GameBoot
             scene => network = new LocalAdNetwork(scene, adOptions, options.Seed is { } s ? new Random(s) : null),
             new FileAnalyticsSdk(dataDir), new DesktopSocialSdk(), AdsSettings.From(settings)));
         if (game.World.Toast != null) WireToast(game.World.Toast, store, device);
-        if (options.Open == "collection")
+        if (options.Open != null)
         {
             var opener = game.World.Scene.CreateObject("OpenPageAtStart").AddComponent<OpenPageAtStart>();
             opener.Root = game.World.Root;
-            opener.Page = game.World.Collection;
+            opener.Page = options.Open == "settings" ? game.World.Settings : game.World.Collection;
         }
         autoplay = null;
         if (options.Autoplay)

@@ -1,11 +1,11 @@
 using Engine.Scenes;
-using Game.Collection;
+using Framework.UI;
 using Game.Flow;
 
 namespace App;
 
 /// <summary>
-/// Opens the collection page for <c>--open collection</c> once the first level has started and the curtain has had
+/// Opens a page for <c>--open</c> (the collection page or the settings) once the first level has started and the curtain has had
 /// its time to open: the page pauses the game, and opened earlier it would hold the curtain shut.
 /// </summary>
 public sealed class OpenPageAtStart : Component
@@ -17,7 +17,7 @@ public sealed class OpenPageAtStart : Component
 
     public GameRoot? Root { get; set; }
 
-    public CollectionPage? Page { get; set; }
+    public UIView? Page { get; set; }
 
     protected override void OnUpdate()
     {

@@ -131,12 +131,16 @@ public static class UiKit
         var root = Box(SceneOf(parent), parent, name, anchor, position, size, Center);
         var top = Raised(root, face, size.Y / 2, deep, new Vector2(0, -12));
         var iconSize = size.Y * 0.58f;
-        var shift = icon == null ? 0f : iconSize * 0.45f;
-        var label = Text(top, "Caption", "", size.Y * 0.42f, Color.White, Center, new Vector2(shift, 4), new Vector2(size.X - 40, size.Y)).Keyed(caption);
+        var iconX = size.Y * 0.55f;
+        // With an icon the caption takes the room right of it, so a long word shrinks rather than runs under it.
+        var captionLeft = icon == null ? 20f : iconX + iconSize / 2 + 10f;
+        var captionWidth = size.X - 20f - captionLeft;
+        var shift = captionLeft + captionWidth / 2 - size.X / 2;
+        var label = Text(top, "Caption", "", size.Y * 0.42f, Color.White, Center, new Vector2(shift, 4), new Vector2(captionWidth, size.Y)).Keyed(caption);
         label.OutlineWidth = 6;
         label.OutlineColor = deep;
         captionLabel = label;
-        iconImage = icon == null ? null : Icon(top, "Icon", icon, new Vector2(0, 0.5f), new Vector2(size.Y * 0.55f, 4), iconSize);
+        iconImage = icon == null ? null : Icon(top, "Icon", icon, new Vector2(0, 0.5f), new Vector2(iconX, 4), iconSize);
         return root.AddComponent<Button>();
     }
 

@@ -15,7 +15,7 @@ namespace Game.Screens;
 public static class SettingsWindowBuilder
 {
     private const float RowHeight = 130;
-    private const float Gap = 35;
+    private const float Gap = 25;
 
     private static readonly Vector2 middle = new(0.5f, 0.5f);
     private static readonly Vector2 top = new(0.5f, 1f);
@@ -25,7 +25,7 @@ public static class SettingsWindowBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(pictures);
-        var height = (audio == null ? 905 : 1465) + (texts == null ? 0 : RowHeight + Gap);
+        var height = (audio == null ? 840 : 1360) + (texts == null ? 0 : RowHeight + Gap);
         var root = Modal.Build(scene, "Settings", UiLayers.PopUps, new Vector2(0, 0), new Vector2(880, height), out var panel, out var face, out var dialog);
         dialog.PopIn = panel.Transform;
 
@@ -45,8 +45,8 @@ public static class SettingsWindowBuilder
         var language = texts == null ? null : BuildLanguage(scene, face, texts);
 
         UiKit.Spacer(face);
-        var collection = UiKit.PillButton(face, "Collection", TextKey.CollectionButton, Palette.Gold, Palette.GoldDeep, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(700, 190), pictures.Trophy);
-        var privacy = UiKit.PillButton(face, "Privacy", TextKey.PrivacyPolicy, Palette.Teal, Palette.TealDeep, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(700, 190), pictures.Lock);
+        var collection = UiKit.PillButton(face, "Collection", TextKey.CollectionButton, Palette.Gold, Palette.GoldDeep, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(700, 170), pictures.Trophy);
+        var privacy = UiKit.PillButton(face, "Privacy", TextKey.PrivacyPolicy, Palette.Teal, Palette.TealDeep, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(700, 170), pictures.Lock);
 
         // On the panel's corner, over the edge.
         var close = UiKit.Unlaid(UiKit.Box(scene, face, "Close", new Vector2(1, 1), new Vector2(-30, -30), new Vector2(150, 150), middle));
