@@ -49,13 +49,6 @@ public sealed class Toast : Component
         posted.Enqueue((textKey, word));
     }
 
-    /// <summary>Queues words to be shown as they are (no translation), on the main thread at the next frame.</summary>
-    public void Post(string words)
-    {
-        ArgumentNullException.ThrowIfNull(words);
-        posted.Enqueue((words, null));
-    }
-
     /// <summary>Shows the text of <paramref name="textKey"/> with <paramref name="word"/> put in, in place of whatever is on screen.</summary>
     public void Show(string textKey, string word)
     {
@@ -126,7 +119,7 @@ public sealed class Toast : Component
 
     protected override void OnCreate()
     {
-        if (!showing) Panel?.SceneObject.SetActive(false);
+        if (Message == null) Panel?.SceneObject.SetActive(false);
     }
 
     protected override void OnUpdate()

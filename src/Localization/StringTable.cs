@@ -47,10 +47,6 @@ public sealed class StringTable : ITextTable
 
     public string Get(string key) => Lookup(key, Culture);
 
-    public string Format(string key, int value) => string.Format(Culture, Get(key), value);
-
-    public string Format(string key, string word) => string.Format(Culture, Get(key), word);
-
     /// <summary>The text of <paramref name="key"/> in <paramref name="language"/>, whatever is spoken now.</summary>
     public static string In(string language, string key) => resources.GetString(key, CultureFor(language)) ?? key;
 

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Engine.Hosting;
 using Engine.Scenes;
+using Localization;
 
 namespace Framework.UI.Tests;
 
 public sealed class ToastTests
 {
-    private readonly Scene scene = new("toast");
+    private readonly Scene scene = new("toast") { Texts = new StringTable(Languages.English) };
     private readonly HeadlessHost host;
     private readonly Toast toast;
 
@@ -37,7 +38,7 @@ public sealed class ToastTests
         host.Frame();
         Assert.False(PanelShown);
 
-        toast.Post("Progress can't be saved: the disk is full");
+        toast.Post(TextKey.SaveFailed, "the disk is full");
         host.Frame();
 
         Assert.True(PanelShown);
@@ -60,13 +61,13 @@ public sealed class ToastTests
     [Fact]
     public void A_newer_message_replaces_the_one_on_screen_and_gets_its_own_time()
     {
-        toast.Post("first");
+        toast.Post(TextKey.SaveFailed, "first");
         host.RunFor(3f);
-        toast.Post("second");
-        toast.Post("third");
+        toast.Post(TextKey.SaveFailed, "second");
+        toast.Post(TextKey.SaveFailed, "third");
         host.Frame();
 
-        Assert.Equal("third", toast.Message);
+        Assert.Equal("Progress can't be saved: third", toast.Message);
         host.RunFor(Toast.ShowSeconds - 0.5f);
         Assert.True(PanelShown);
     }
@@ -74,7 +75,7 @@ public sealed class ToastTests
     [Fact]
     public async Task A_message_may_come_from_another_thread()
     {
-        await Task.Run(() => toast.Post("Could not open the browser. The address is https://soulsorter.example/privacy"));
+        await Task.Run(() => toast.Post(TextKey.BrowserFailed, "https://soulsorter.example/privacy"));
         host.Frame();
 
         Assert.True(PanelShown);

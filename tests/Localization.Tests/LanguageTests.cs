@@ -62,7 +62,7 @@ public sealed class LanguageTests
     public void Coins_are_grouped_as_the_language_writes_them(string language, string expected)
     {
         var table = new StringTable(language);
-        Assert.Equal(expected, table.Format(TextKey.Coins, 1234567));
+        Assert.Equal(expected, string.Format(table.Culture, table.Get(TextKey.Coins), 1234567));
     }
 
     [Fact]

@@ -13,7 +13,6 @@ namespace Game.Feedback;
 /// </summary>
 public sealed class WinCelebration : Component
 {
-    public const string BannerText = "Level complete!";
     private const float Gravity = -420f;
     private const float BannerPopSeconds = 0.35f;
 
