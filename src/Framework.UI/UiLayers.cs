@@ -24,6 +24,9 @@ public static class UiLayers
     /// <summary>Pop-ups that open during play or over a window: settings, wheel, bribe, hints, upgrades, rating, maps.</summary>
     public const int PopUps = 40;
 
+    /// <summary>The calm veil that says the game is paused because its window lost the focus.</summary>
+    public const int Paused = 90;
+
     /// <summary>The load curtain, over the whole game.</summary>
     public const int Curtain = 100;
 

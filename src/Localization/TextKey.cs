@@ -257,4 +257,10 @@ public static class TextKey
 
     /// <summary>The toast when a link could not be opened.</summary>
     public const string BrowserFailed = "Toast.BrowserFailed";
+
+    /// <summary>Over the game while its window has lost the focus.</summary>
+    public const string PausedTitle = "Paused.Title";
+
+    /// <summary>Under "Paused": how to go on.</summary>
+    public const string PausedHint = "Paused.Hint";
 }

@@ -1,4 +1,5 @@
 using Engine.Input;
+using Game.Flow;
 using Game.Tests.Support;
 using TestSupport;
 using Xunit;
@@ -121,11 +122,17 @@ public sealed class KeyboardPlayTests
         rig.Host.RunFor(3f);
         Assert.True(rig.Scene.Clock.Paused);
         Assert.Equal(at, soul.Transform.Position);
+        // The screen says so, calmly, and takes no click from the game.
+        var veil = rig.Scene.Find<GamePause>()!.Veil;
+        Assert.True(veil.ActiveInHierarchy);
+        Assert.Contains(veil.GetComponentsInChildren<Engine.UI.Label>(), l => l.Text == "Paused");
+        Assert.All(veil.GetComponentsInChildren<Engine.UI.Graphic>(), g => Assert.False(g.RaycastTarget));
 
         rig.Scene.Screen.HasFocus = true;
         Assert.True(rig.WaitForSoul());
         Assert.Same(soul, rig.Soul);
         Assert.False(rig.Scene.Clock.Paused);
+        Assert.False(veil.ActiveInHierarchy);
     }
 
     [Fact]

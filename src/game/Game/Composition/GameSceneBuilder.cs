@@ -87,7 +87,7 @@ public static class GameSceneBuilder
         var ratePopup = RatePopupScreen.Build(scene, new RatePopupServices(context.Store, context.Device, context.WallClock), Png(ui, "star"), pictures.Cross);
         var ads = scene.CreateObject("Ads").AddComponent<Ads>();
         scene.CreateObject("KeyboardJudge").AddComponent<KeyboardJudge>();
-        scene.CreateObject("GamePause").AddComponent<GamePause>();
+        scene.CreateObject("GamePause").AddComponent<GamePause>().Veil = PauseVeilBuilder.Build(scene);
         scene.CreateObject("CollectionOpener").AddComponent<CollectionOpener>();
 
         var curtain = CurtainBuilder.Build(scene, Png(ui, "devil"), Png(ui, "angel"));
