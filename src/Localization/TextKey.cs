@@ -263,4 +263,10 @@ public static class TextKey
 
     /// <summary>Under "Paused": how to go on.</summary>
     public const string PausedHint = "Paused.Hint";
+
+    /// <summary>The settings window's motion button while the camera shakes on a wrong drop.</summary>
+    public const string MotionFull = "Settings.MotionFull";
+
+    /// <summary>The settings window's motion button while a wrong drop only marks the gate.</summary>
+    public const string MotionCalm = "Settings.MotionCalm";
 }

@@ -38,6 +38,8 @@ public sealed class AppOptions
           --keys P           autoplay judges with the arrow keys instead of a drag with probability P
           --levels N         autoplay quits after N finished levels (1 to 1000000)
           --open PAGE        open a page at the start (for screenshots): collection or settings
+          --reduced-motion   calm motion: a wrong drop neither shakes the camera nor flashes the screen
+                             (the settings' motion button sets it too, and it is kept)
           --lang CODE        speak this language: en, de, fr, es, it, pt or ru (default: the one chosen
                              in the settings, else the system's); the settings row changes it too
           --showcase         open the runtime showcase instead of the game
@@ -45,6 +47,9 @@ public sealed class AppOptions
         """;
 
     public string? DataDir { get; private set; }
+
+    /// <summary>Calm motion for this run, whatever the settings say.</summary>
+    public bool ReducedMotion { get; private set; }
 
     /// <summary>The language asked for on the command line, one the game speaks, or null.</summary>
     public string? Language { get; private set; }
@@ -172,6 +177,9 @@ public sealed class AppOptions
                         if (page is "collection" or "settings") o.Open = page;
                         else error = $"--open needs collection or settings, not '{page}'";
                     }
+                    break;
+                case "--reduced-motion":
+                    o.ReducedMotion = true;
                     break;
                 case "--lang":
                     if (Value(args, ref i, inline, arg, out var code, out error))

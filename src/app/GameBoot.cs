@@ -6,6 +6,7 @@ using Engine.Diagnostics;
 using Framework.UI;
 using Game.Autoplay;
 using Game.Composition;
+using Game.Screens;
 using Game.Services;
 using Localization;
 using Platform.Ads;
@@ -30,6 +31,7 @@ public static class GameBoot
         {
             Audio = audio ?? new SilentAudio(),
             Texts = Speak(dataDir, options.Language),
+            Comfort = Comfort(dataDir, options.ReducedMotion),
         };
         var ui = Path.Combine(context.ContentFolder, "emoji", "ui");
         var art = new HouseAdArt(Picture.FromPng("ad-hero", Path.Combine(ui, "angel.png")), Picture.FromPng("ad-close", Path.Combine(ui, "cross.png")));
@@ -58,6 +60,22 @@ public static class GameBoot
 
     /// <summary>The member of the player's settings file that keeps the language chosen in the settings window.</summary>
     public const string LanguageMember = "language";
+
+    /// <summary>The member of the player's settings file that keeps calm motion on or off.</summary>
+    public const string ReducedMotionMember = "reducedMotion";
+
+    /// <summary>The comfort choices as stored, calm motion forced on by <c>--reduced-motion</c>; a change is stored at once.</summary>
+    internal static ComfortSettings Comfort(string dataDir, bool reducedMotion)
+    {
+        var file = new SettingsFile(dataDir);
+        var comfort = new ComfortSettings();
+        comfort.SetCalmMotion(reducedMotion || file.ReadBool(ReducedMotionMember) == true);
+        comfort.Changed += () =>
+        {
+            if (!file.Write(ReducedMotionMember, JsonValue.Create(comfort.CalmMotion), out var error)) Log.Warning($"Calm motion was not stored in {file.FilePath}: {error}");
+        };
+        return comfort;
+    }
 
     /// <summary>
     /// The string table in the language to speak: the command line's, else the one chosen in the settings window, else

@@ -77,6 +77,17 @@ public sealed class SettingsFile
         }
     }
 
+    /// <summary>A member holding true or false, or null when it is missing, not a bool or unreadable (logged).</summary>
+    public bool? ReadBool(string member)
+    {
+        var node = Read(member, out var error);
+        if (error.Length > 0) Log.Warning($"Settings: {FilePath} {error}; \"{member}\" not read");
+        if (node == null) return null;
+        if (Json.TryGetBool(node, out var flag)) return flag;
+        Log.Warning($"Settings: \"{member}\" in {FilePath} is not true or false; not used");
+        return null;
+    }
+
     /// <summary>A member holding a short text (the language), or null when it is missing, not text or unreadable (logged).</summary>
     public string? ReadText(string member)
     {

@@ -49,6 +49,34 @@ public sealed class JudgementFeedbackTests
     }
 
     [Fact]
+    public void With_calm_motion_a_wrong_drop_marks_the_gate_only_and_the_choice_is_the_settings_button()
+    {
+        var (rig, toHell) = SoulWhoseRightSideIs(true);
+        using (rig)
+        {
+            var feedback = rig.World.Feedback!;
+            var camera = rig.World.Judging.Camera.Transform;
+            var cameraAt = camera.Position;
+            rig.Host.Press(Engine.Input.InputAction.Back);
+            var motion = rig.Scene.Find<Game.Screens.MotionToggle>()!;
+            Assert.Equal("Motion: full", motion.Caption.Text);
+            rig.Host.Click(motion.Button.RectTransform);
+            Assert.True(rig.World.Comfort.CalmMotion);
+            Assert.Equal("Motion: calm", motion.Caption.Text);
+            rig.Host.Press(Engine.Input.InputAction.Back);
+
+            rig.DropSoul(!toHell);
+
+            var gate = toHell ? feedback.HeavenGate! : feedback.HellGate!;
+            Assert.True(gate.IsFlashing && gate.IsCalmFlash);
+            Assert.False(feedback.Shake.IsShaking);
+            Assert.Equal(1, rig.Audio.CountOf(SoundNames.Wrong));
+            rig.Host.RunFrames(5);
+            Assert.Equal(cameraAt, camera.Position);
+        }
+    }
+
+    [Fact]
     public void Letting_go_over_neither_gate_springs_back_with_its_own_sound()
     {
         using var rig = new GameRig(seed: 4);

@@ -35,6 +35,7 @@ public static class FeedbackBuilder
         var root = scene.CreateObject("Feedback");
         var layer = root.AddComponent<FeedbackLayer>();
         layer.Sounds = sounds;
+        layer.Comfort = world.Comfort;
         layer.Root = world.Root;
         layer.Zones = world.Judging.Selection;
         layer.Levels = world.Levels;

@@ -21,6 +21,9 @@ public sealed record GameContext(IKeyValueStore Store, GameSettings Settings, ID
     /// <summary>The words of every label, in the player's language; English unless the host picks another.</summary>
     public StringTable Texts { get; init; } = new(Languages.English);
 
+    /// <summary>The player's comfort choices (calm motion); the host stores them.</summary>
+    public Game.Screens.ComfortSettings Comfort { get; init; } = new();
+
     /// <summary>The content folder copied beside the executable.</summary>
     public static string DefaultContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 }

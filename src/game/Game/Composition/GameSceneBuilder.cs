@@ -77,7 +77,7 @@ public static class GameSceneBuilder
         var complete = LevelCompleteWindowBuilder.Build(scene, windows, LevelCompleteWindowPictures.FromFolder(ui));
         var failed = LevelFailedWindowBuilder.Build(scene, pictures);
         var audioSettings = AudioSettings.Load(context.Store, context.Audio);
-        var settings = SettingsWindowBuilder.Build(scene, pictures, audioSettings, context.Texts);
+        var settings = SettingsWindowBuilder.Build(scene, pictures, audioSettings, context.Texts, context.Comfort);
         settings.Configure(context.Device, context.Settings);
         var (devilGift, upgradePopup) = UpgradesSceneBuilder.Build(scene, judging.Scenery, context.ContentFolder);
         var collection = CollectionPageBuilder.Build(scene, pictures, Path.Combine(context.ContentFolder, "upgrades"));
@@ -99,6 +99,7 @@ public static class GameSceneBuilder
         var world = new GameWorld(scene, root, composition, judging, levelObjects, complete, failed, settings, consent, ratePopup)
         {
             AudioSettings = audioSettings,
+            Comfort = context.Comfort,
             Toast = ToastBuilder.Build(scene),
             Curtain = curtain,
             MatchingScreen = matchingScreen,

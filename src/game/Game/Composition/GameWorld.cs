@@ -50,6 +50,9 @@ public sealed record GameWorld(
 
     public AudioSettings? AudioSettings { get; init; }
 
+    /// <summary>The player's comfort choices, as the host handed them in.</summary>
+    public required ComfortSettings Comfort { get; init; }
+
     /// <summary>The sound-and-motion layer, or null when the game was built without it.</summary>
     public FeedbackLayer? Feedback { get; init; }
 

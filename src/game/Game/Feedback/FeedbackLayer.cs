@@ -7,6 +7,7 @@ using Game.Judging.Dragging;
 using Game.Judging.Pointers;
 using Game.Levels;
 using Game.Matching;
+using Game.Screens;
 using PlayerData;
 using ProgressMarkers;
 
@@ -49,6 +50,9 @@ public sealed class FeedbackLayer : Component
     public HellHeavenArrows Arrows { get; set; } = null!;
 
     public CameraShake Shake { get; set; } = null!;
+
+    /// <summary>With calm motion a wrong drop neither shakes the camera nor flashes the screen.</summary>
+    public ComfortSettings Comfort { get; set; } = null!;
 
     public SurplusMark Surplus { get; set; } = null!;
 
@@ -202,8 +206,9 @@ public sealed class FeedbackLayer : Component
         var verdict = Verdict(isHell);
         if (verdict == false)
         {
-            gate?.Flash();
-            Shake?.Play();
+            var calm = Comfort.CalmMotion;
+            gate?.Flash(calm);
+            if (!calm) Shake?.Play();
             Play(Sounds?.Wrong);
             return;
         }

@@ -49,6 +49,11 @@ public sealed class GateEffects : Component
 
     public bool IsFlashing => flashLeft > 0;
 
+    /// <summary>Whether the flash under way leaves the screen alone.</summary>
+    public bool IsCalmFlash => calmFlash;
+
+    private bool calmFlash;
+
     /// <summary>Whether a taken hint points at this gate now.</summary>
     public bool IsHinted => hinted;
 
@@ -65,9 +70,11 @@ public sealed class GateEffects : Component
         popLeft = PopSeconds;
     }
 
-    public void Flash()
+    /// <summary>Flashes the gate red; unless <paramref name="calm"/>, the screen round it flashes too.</summary>
+    public void Flash(bool calm = false)
     {
         flashLeft = FlashSeconds;
+        calmFlash = calm;
         var camera = Scene.MainCamera;
         if (ScreenFlash == null || camera == null) return;
         var screen = Scene.Screen;
@@ -114,7 +121,7 @@ public sealed class GateEffects : Component
         {
             var u = flashLeft / FlashSeconds;
             ScreenFlash.Color = FlashColor.WithAlpha(0.7f * u * u);
-            ScreenFlash.Enabled = flashLeft > 0;
+            ScreenFlash.Enabled = flashLeft > 0 && !calmFlash;
         }
         if (Pop != null)
         {

@@ -9,7 +9,7 @@ namespace Game.Screens;
 
 /// <summary>
 /// The settings window: a gear badge, the title, a "Game paused" line, the music and effects volumes with their
-/// bars, the mute button, the language row, the collection and privacy-policy buttons and a round close button on the panel's corner, over a
+/// bars, the mute and motion buttons side by side, the language row, the collection and privacy-policy buttons and a round close button on the panel's corner, over a
 /// dimmed scene. Left active: the window hides itself when the scene starts.
 /// </summary>
 public static class SettingsWindowBuilder
@@ -21,7 +21,7 @@ public static class SettingsWindowBuilder
     private static readonly Vector2 top = new(0.5f, 1f);
     private static readonly Vector2 left = new(0f, 1f);
 
-    public static SettingsWindow Build(Scene scene, UiPictures pictures, AudioSettings? audio = null, StringTable? texts = null)
+    public static SettingsWindow Build(Scene scene, UiPictures pictures, AudioSettings? audio = null, StringTable? texts = null, ComfortSettings? comfort = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(pictures);
@@ -41,7 +41,7 @@ public static class SettingsWindowBuilder
         // The game behind stands still while the window is open; say so.
         UiKit.Text(heading, "Paused", "", 56, Palette.SoftInk, top, Vector2.Zero, new Vector2(800, 70)).Keyed(TextKey.SettingsPaused);
 
-        var sound = audio == null ? null : BuildSound(scene, face, pictures, audio);
+        var sound = audio == null ? null : BuildSound(scene, face, pictures, audio, comfort);
         var language = texts == null ? null : BuildLanguage(scene, face, texts);
 
         UiKit.Spacer(face);
@@ -64,6 +64,7 @@ public static class SettingsWindowBuilder
             dialog.AddAdjustable(sound.MusicRow, sound.Controls.StepMusic);
             dialog.AddAdjustable(sound.EffectsRow, sound.Controls.StepEffects);
             dialog.Buttons.Add(sound.Controls.Mute);
+            if (sound.Motion != null) dialog.Buttons.Add(sound.Motion);
         }
         if (language != null) dialog.AddAdjustable(language.RowControl, language.Step);
         dialog.Buttons.AddRange([collection, privacy, closeButton]);
@@ -75,9 +76,9 @@ public static class SettingsWindowBuilder
         return window;
     }
 
-    private sealed record SoundRows(VolumeControls Controls, Button MusicRow, Button EffectsRow);
+    private sealed record SoundRows(VolumeControls Controls, Button MusicRow, Button EffectsRow, Button? Motion);
 
-    private static SoundRows BuildSound(Scene scene, SceneObject face, UiPictures pictures, AudioSettings audio)
+    private static SoundRows BuildSound(Scene scene, SceneObject face, UiPictures pictures, AudioSettings audio, ComfortSettings? comfort)
     {
         var controls = face.AddComponent<VolumeControls>();
         controls.Settings = audio;
@@ -90,11 +91,23 @@ public static class SettingsWindowBuilder
         controls.EffectsDown = effectsDown;
         controls.EffectsUp = effectsUp;
 
-        var mute = UiKit.PillButton(face, "Mute", TextKey.SoundOn, Palette.Orange, Palette.OrangeDeep, top, Vector2.Zero, new Vector2(560, 160), pictures.SoundOn, out var muteCaption, out var muteIcon);
+        // Mute and, when the game offers it, calm motion share one row.
+        var toggles = UiKit.Row(face, "Toggles", new Vector2(800, 160), 20).SceneObject;
+        var toggleSize = comfort == null ? new Vector2(560, 160) : new Vector2(390, 150);
+        var mute = UiKit.PillButton(toggles, "Mute", TextKey.SoundOn, Palette.Orange, Palette.OrangeDeep, middle, Vector2.Zero, toggleSize, pictures.SoundOn, out var muteCaption, out var muteIcon);
         controls.Mute = mute;
         controls.MuteCaption = muteCaption;
         controls.MuteIcon = muteIcon;
-        return new SoundRows(controls, musicRow, effectsRow);
+        Button? motion = null;
+        if (comfort != null)
+        {
+            motion = UiKit.PillButton(toggles, "Motion", TextKey.MotionFull, Palette.Teal, Palette.TealDeep, middle, Vector2.Zero, toggleSize, null, out var motionCaption, out _);
+            var toggle = motion.SceneObject.AddComponent<MotionToggle>();
+            toggle.Comfort = comfort;
+            toggle.Button = motion;
+            toggle.Caption = motionCaption;
+        }
+        return new SoundRows(controls, musicRow, effectsRow, motion);
     }
 
     private static LanguageRow BuildLanguage(Scene scene, SceneObject face, StringTable texts)
