@@ -43,6 +43,14 @@ public sealed class WindowManager
     /// <summary>The window that takes every pointer and key event now, if any.</summary>
     public Dialog? Top { get; private set; }
 
+    /// <summary>
+    /// Raised a frame after a window comes to the top, with a line a screen reader can follow: its title (its largest
+    /// text) and its main choice, in the words on screen.
+    /// </summary>
+    public event Action<string>? Announced;
+
+    private Dialog? announced;
+
     /// <summary>Windows that opened under another and wait for it to close, in the order they opened.</summary>
     public IReadOnlyList<Dialog> Waiting => waiting;
 
@@ -128,6 +136,7 @@ public sealed class WindowManager
     /// <summary>Puts the backdrop under the highest window on screen that dims, or away when none does.</summary>
     internal void PlaceBackdrop()
     {
+        Announce();
         if (!backdropStale) return;
         backdropStale = false;
         Dialog? target = null;
@@ -154,6 +163,28 @@ public sealed class WindowManager
         backdropImage!.Color = target.Dim.WithAlpha(0f);
         dimFade = backdropImage.FadeTo(target.Dim.A, DimSeconds).SetUnscaled();
         dimmed = target;
+    }
+
+    // After the frame that switched windows, when the new top window's texts are on.
+    private void Announce()
+    {
+        if (Top == announced) return;
+        announced = Top;
+        if (Top != null && Announced != null) Announced(Describe(Top));
+    }
+
+    /// <summary>The window's title and main choice, as the player reads them: "Settings: Close".</summary>
+    public static string Describe(Dialog dialog)
+    {
+        ArgumentNullException.ThrowIfNull(dialog);
+        Label? title = null;
+        foreach (var label in dialog.SceneObject.GetComponentsInChildren<Label>())
+        {
+            if (label.IsActiveAndEnabled && !string.IsNullOrWhiteSpace(label.Text) && (title == null || label.FontSize > title.FontSize)) title = label;
+        }
+        var heading = title?.Text.Replace('\n', ' ') ?? dialog.SceneObject.Name;
+        var main = dialog.MainButton?.SceneObject.GetComponentInChildren<Label>()?.Text.Replace('\n', ' ');
+        return string.IsNullOrWhiteSpace(main) || main == heading ? heading : $"{heading}: {main}";
     }
 
     private static void PlayPopIn(Dialog dialog)
