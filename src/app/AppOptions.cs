@@ -38,6 +38,8 @@ public sealed class AppOptions
           --levels N         autoplay quits after N finished levels (1 to 1000000)
           --open collection  open the collection page at the start (for screenshots)
           --showcase         open the runtime showcase instead of the game
+          --verbose          show every log line on the console, documents included
+                             (default: warnings and errors; the log file keeps info and up)
           --help             show this text
         """;
 
@@ -85,6 +87,9 @@ public sealed class AppOptions
     public int? Levels { get; private set; }
 
     public bool Showcase { get; private set; }
+
+    /// <summary>The console shows info and debug lines too.</summary>
+    public bool Verbose { get; private set; }
 
     /// <summary>Options may be written "--name value" or "--name=value".</summary>
     public static AppOptionsResult Parse(string[] args)
@@ -138,6 +143,9 @@ public sealed class AppOptions
                     break;
                 case "--showcase":
                     o.Showcase = true;
+                    break;
+                case "--verbose":
+                    o.Verbose = true;
                     break;
                 case "--mistakes":
                     if (Value(args, ref i, inline, arg, out var pText, out error))

@@ -63,7 +63,7 @@ public static class AppRunner
     private static int RunLocked(AppOptions options, string dataDir, string? lockProblem)
     {
         using var signals = new QuitSignals();
-        var console = new ConsoleLogSink();
+        var console = new ConsoleLogSink { MinimumLevel = options.Verbose ? LogLevel.Debug : LogLevel.Warning };
         using var file = new FileLogSink(Path.Combine(dataDir, DataFolder.LogFileName));
         Log.AddSink(console);
         Log.AddSink(file);

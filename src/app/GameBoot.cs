@@ -28,7 +28,8 @@ public static class GameBoot
         };
         var ui = Path.Combine(context.ContentFolder, "emoji", "ui");
         var art = new HouseAdArt(Picture.FromPng("ad-hero", Path.Combine(ui, "angel.png")), Picture.FromPng("ad-close", Path.Combine(ui, "cross.png")));
-        var adOptions = LocalAdNetworkOptions.FromSettings(settings, art) with { Style = Palette.HouseAd };
+        // A store that never held a player document is a first start: the ad network lets the player in quietly.
+        var adOptions = LocalAdNetworkOptions.FromSettings(settings, art) with { Style = Palette.HouseAd, FirstStart = !store.HasKey(PlayerData.Player.DocumentKey) };
         if (options.Autoplay) adOptions = adOptions with { DurationSeconds = 2f };
         LocalAdNetwork? network = null;
         var game = GameInstance.Create(new GameSetup(context,

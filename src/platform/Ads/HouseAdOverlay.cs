@@ -6,8 +6,9 @@ namespace Platform.Ads;
 
 /// <summary>
 /// The full-screen house ad the local network shows above the game: it counts down the ad's length and offers a
-/// close button (at once for rewarded ads, after the countdown for interstitials). Its backdrop catches the pointer,
-/// so nothing below it can be touched while it is up.
+/// close button (at once for rewarded ads, which pay only when run to the end; for interstitials once their close
+/// time has passed, and the countdown runs to that). Its backdrop catches the pointer, so nothing below it can be
+/// touched while it is up.
 /// </summary>
 public sealed class HouseAdOverlay : Component
 {
@@ -17,6 +18,7 @@ public sealed class HouseAdOverlay : Component
     private string[] countdownTexts = [];
     private Action<AdKind, string, bool>? closed;
     private int shownSecond = -1;
+    private float closeAfter;
 
     public AdKind Kind { get; private set; }
 
@@ -31,6 +33,9 @@ public sealed class HouseAdOverlay : Component
 
     public float Duration { get; private set; }
 
+    /// <summary>The close button is up: a rewarded ad at any time, an interstitial once its close time has passed.</summary>
+    public bool CanClose => Kind == AdKind.Rewarded || WatchedToEnd || Duration - SecondsLeft >= closeAfter;
+
     internal Label? Countdown { get; set; }
 
     internal Image? ProgressFill { get; set; }
@@ -44,8 +49,10 @@ public sealed class HouseAdOverlay : Component
     protected override void OnDestroy() => CloseButton?.RemoveListener(Close);
 
     /// <summary>Shows the ad; <paramref name="onClosed"/> gets the kind, the unit and whether it was watched to the end.</summary>
-    internal void Open(AdKind kind, string adUnitId, float duration, Action<AdKind, string, bool> onClosed)
+    /// <param name="closeAfter">Seconds before an interstitial may be closed; the ad's length when it is longer.</param>
+    internal void Open(AdKind kind, string adUnitId, float duration, float closeAfter, Action<AdKind, string, bool> onClosed)
     {
+        this.closeAfter = Math.Min(closeAfter, duration);
         Kind = kind;
         AdUnitId = adUnitId;
         Duration = duration;
@@ -55,7 +62,7 @@ public sealed class HouseAdOverlay : Component
         IsOpen = true;
         // Built once per ad so the frames that count down only pick a ready string.
         var prefix = kind == AdKind.Rewarded ? "Reward in " : "Close in ";
-        var seconds = (int)MathF.Ceiling(duration);
+        var seconds = (int)MathF.Ceiling(kind == AdKind.Interstitial ? this.closeAfter : duration);
         countdownTexts = new string[seconds + 1];
         for (var i = 0; i <= seconds; i++) countdownTexts[i] = prefix + i.ToString(CultureInfo.InvariantCulture) + " s";
         shownSecond = -1;
@@ -67,7 +74,7 @@ public sealed class HouseAdOverlay : Component
     public void Close()
     {
         if (!IsOpen) return;
-        if (Kind == AdKind.Interstitial && !WatchedToEnd) return;
+        if (!CanClose) return;
         IsOpen = false;
         SceneObject.SetActive(false);
         var handler = closed;
@@ -91,14 +98,17 @@ public sealed class HouseAdOverlay : Component
     private void ShowProgress()
     {
         if (ProgressFill != null) ProgressFill.FillAmount = Duration <= 0f ? 1f : 1f - SecondsLeft / Duration;
-        if (CloseButton != null) CloseButton.SceneObject.SetActive(Kind == AdKind.Rewarded || WatchedToEnd);
+        var canClose = CanClose;
+        if (CloseButton != null) CloseButton.SceneObject.SetActive(canClose);
         if (Countdown == null) return;
-        if (WatchedToEnd)
+        if (WatchedToEnd || (Kind == AdKind.Interstitial && canClose))
         {
             Countdown.Text = Kind == AdKind.Rewarded ? RewardedDone : InterstitialDone;
             return;
         }
-        var second = Math.Clamp((int)MathF.Ceiling(SecondsLeft), 0, countdownTexts.Length - 1);
+        // An interstitial counts down to its close time, a rewarded ad to its end.
+        var left = Kind == AdKind.Interstitial ? closeAfter - (Duration - SecondsLeft) : SecondsLeft;
+        var second = Math.Clamp((int)MathF.Ceiling(left), 0, countdownTexts.Length - 1);
         if (second == shownSecond) return;
         shownSecond = second;
         Countdown.Text = countdownTexts[second];
