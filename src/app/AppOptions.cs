@@ -36,7 +36,7 @@ public sealed class AppOptions
           --mistakes P       autoplay drops a soul on the wrong side with probability P (0 to 1, default 0)
           --keys P           autoplay judges with the arrow keys instead of a drag with probability P
           --levels N         autoplay quits after N finished levels (1 to 1000000)
-          --open collection  open the collection page at the start (for screenshots)
+          --open PAGE        open collection, settings or credits at the start (for screenshots)
           --showcase         open the runtime showcase instead of the game
           --verbose          show every log line on the console, documents included
                              (default: warnings and errors; the log file keeps info and up)
@@ -45,7 +45,7 @@ public sealed class AppOptions
 
     public string? DataDir { get; private set; }
 
-    /// <summary>A page to open at the start: "collection" or none.</summary>
+    /// <summary>A page to open at the start: "collection", "settings", "credits" or none.</summary>
     public string? Open { get; private set; }
 
     public int? Seed { get; private set; }
@@ -171,8 +171,8 @@ public sealed class AppOptions
                 case "--open":
                     if (Value(args, ref i, inline, arg, out var page, out error))
                     {
-                        if (page == "collection") o.Open = page;
-                        else error = $"--open needs collection, not '{page}'";
+                        if (page is "collection" or "settings" or "credits") o.Open = page;
+                        else error = $"--open needs collection, settings or credits, not '{page}'";
                     }
                     break;
                 case "--data-dir":

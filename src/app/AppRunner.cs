@@ -74,9 +74,9 @@ public static class AppRunner
             if (options.Showcase)
             {
                 var showcase = ShowcaseScene.Build(ShowcaseScene.DefaultContentRoot, options.Seed);
-                if (options.Headless) return RunScene(showcase, options, null, null, signals);
+                if (options.Headless) return RunScene(showcase, options, null, null, signals, null);
                 var window = OpenWindow(options, null, ShowcaseScene.DefaultContentRoot);
-                return window == null ? ExitCodes.Usage : RunScene(showcase, options, null, window, signals);
+                return window == null ? ExitCodes.Usage : RunScene(showcase, options, null, window, signals, null);
             }
             int code;
             FileKeyValueStore store;
@@ -85,7 +85,7 @@ public static class AppRunner
                 using var silent = new SilentAudio();
                 using var game = GameBoot.Create(dataDir, options, out var autoplay, out store, silent);
                 game.Scene.Screen.LayoutMode = options.Layout;
-                code = RunScene(game.Scene, options, autoplay, null, signals);
+                code = RunScene(game.Scene, options, autoplay, null, signals, game.World.Quit);
             }
             else
             {
@@ -109,7 +109,7 @@ public static class AppRunner
                 {
                     if (window == null) return ExitCodes.Usage;
                     game.Scene.Screen.LayoutMode = options.Layout;
-                    code = RunScene(game.Scene, options, built.Autoplay, window, signals);
+                    code = RunScene(game.Scene, options, built.Autoplay, window, signals, game.World.Quit);
                 }
             }
             // Disposing the game ran the quit handlers, the last save among them.
@@ -154,8 +154,8 @@ public static class AppRunner
 
     private sealed record BuiltGame(GameInstance Game, AutoPlayer? Autoplay, FileKeyValueStore Store, IAudio Audio);
 
-    /// <summary>The window runs the scene; null headless.</summary>
-    private static int RunScene(Scene scene, AppOptions options, AutoPlayer? autoplay, OpenedWindow? window, QuitSignals signals)
+    /// <summary>The window runs the scene; null headless. The game's Quit button ends the loop as a signal or a closed window does.</summary>
+    private static int RunScene(Scene scene, AppOptions options, AutoPlayer? autoplay, OpenedWindow? window, QuitSignals signals, QuitRequest? quit)
     {
         var report = options.FrameReport ? new FrameTimeReport((int)Math.Min(options.HeadlessFrameCap, 1 << 16)) : null;
         var run = new AutoplayRun(autoplay, options.Levels);
@@ -172,12 +172,12 @@ public static class AppRunner
             }
             if (report != null && frame >= firstCounted) report.Add(times.Seconds * 1000.0, times.World * 1000.0, times.Ui * 1000.0, times.Swap * 1000.0);
             run.FrameEnded();
-            return !run.Done && !signals.Requested;
+            return !run.Done && !signals.Requested && quit is not { Requested: true };
         }
 
         var code = window == null ? RunHeadless(scene, options, FrameEnded) : RunWindow(window, scene, options, FrameEnded);
         // A signal's quit is asked for: it is not a run that fell short.
-        var shortOfLevels = options.Levels is { } wanted && autoplay != null && !run.Done && !signals.Requested;
+        var shortOfLevels = options.Levels is { } wanted && autoplay != null && !run.Done && !signals.Requested && quit is not { Requested: true };
         if (shortOfLevels) Log.Error($"Autoplay finished only {autoplay!.LevelsFinished} of {options.Levels} levels{(options.Headless ? $" in {options.HeadlessFrameCap} frames" : "")}");
         run.Report();
         if (report != null) Console.WriteLine(report.Format());
@@ -213,6 +213,7 @@ public static class AppRunner
             Width = options.SizeGiven ? options.Width : stored.Width,
             Height = options.SizeGiven ? options.Height : stored.Height,
             Fullscreen = options.Fullscreen || (!options.SizeGiven && stored.Fullscreen),
+            Position = stored is { X: { } x, Y: { } y } ? new System.Numerics.Vector2(x, y) : null,
             TargetFps = options.Uncapped ? 0 : 60,
             IconPath = Path.Combine(AppContext.BaseDirectory, IconRelativePath),
             PauseOnBlur = options.PauseOnBlur,
@@ -244,7 +245,8 @@ public static class AppRunner
             {
                 Log.Info($"Quitting; the static layer was drawn {host.Renderer.StaticLayerRedraws} times");
                 var size = host.WindowedSize;
-                store?.Save(new WindowState((int)size.X, (int)size.Y, host.IsFullscreen));
+                var place = host.WindowedPosition;
+                store?.Save(new WindowState((int)size.X, (int)size.Y, host.IsFullscreen) { X = (int)place.X, Y = (int)place.Y });
             };
             host.Run(scene, options.FrameLimit, options.ScreenshotPath);
         }

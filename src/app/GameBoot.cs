@@ -36,11 +36,18 @@ public static class GameBoot
             scene => network = new LocalAdNetwork(scene, adOptions, options.Seed is { } s ? new Random(s) : null),
             new FileAnalyticsSdk(dataDir), new DesktopSocialSdk(), AdsSettings.From(settings)));
         if (game.World.Toast != null) WireToast(game.World.Toast, store, device);
-        if (options.Open == "collection")
+        if (options.Open != null)
         {
             var opener = game.World.Scene.CreateObject("OpenPageAtStart").AddComponent<OpenPageAtStart>();
             opener.Root = game.World.Root;
-            opener.Page = game.World.Collection;
+            opener.Page = options.Open switch
+            {
+                "settings" => game.World.Settings,
+                "credits" => game.World.Credits,
+                _ => game.World.Collection,
+            };
+            // The credits open from the settings, so they come up over them.
+            if (options.Open == "credits") opener.Under = game.World.Settings;
         }
         autoplay = null;
         if (options.Autoplay)

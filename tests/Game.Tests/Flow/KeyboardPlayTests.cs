@@ -169,7 +169,7 @@ public sealed class KeyboardPlayTests
             rig.Host.Press(InputAction.FocusNext);
             names.Add(window.Focused!.SceneObject.Name);
         }
-        Assert.Equal(["MusicRow", "EffectsRow", "Mute", "Collection", "Privacy", "Close"], names);
+        Assert.Equal(["MusicRow", "EffectsRow", "Mute", "Collection", "Credits", "Privacy", "AdChoices", "Quit", "Close"], names);
 
         var audio = rig.Scene.Find<Game.Screens.VolumeControls>()!.Settings!;
         var music = audio.Music;

@@ -4,7 +4,9 @@ using Framework.UI;
 using Frameworks.PrivacyPolicy;
 using Frameworks.RatePopup;
 using Frameworks.UI.GameEndScreens.WinScreen.Model;
+using Engine.Hosting;
 using Game.Collection;
+using Game.Credits;
 using Game.DevilGift;
 using Game.Feedback;
 using Game.Flow;
@@ -73,4 +75,9 @@ public sealed record GameWorld(
     public required UpgradePopup UpgradePopup { get; init; }
 
     public required CollectionPage Collection { get; init; }
+
+    public required CreditsWindow Credits { get; init; }
+
+    /// <summary>Set by the settings' Quit button; the host ends the loop on it.</summary>
+    public required QuitRequest Quit { get; init; }
 }

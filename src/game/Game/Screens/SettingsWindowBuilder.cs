@@ -9,8 +9,9 @@ namespace Game.Screens;
 
 /// <summary>
 /// The settings window: a gear badge, the title, a "Game paused" line, the music and effects volumes with their
-/// bars, the mute button, the collection and privacy-policy buttons and a round close button on the panel's corner, over a
-/// dimmed scene. Left active: the window hides itself when the scene starts.
+/// bars, the mute button, the collection, credits, privacy-policy and ad-choices buttons two by two, the quit button and
+/// a round close button on the panel's corner, over a dimmed scene. Left active: the window hides itself when the scene
+/// starts.
 /// </summary>
 public static class SettingsWindowBuilder
 {
@@ -28,7 +29,7 @@ public static class SettingsWindowBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(pictures);
-        var height = audio == null ? 905 : 1465;
+        var height = audio == null ? 1010 : 1570;
         var root = Modal.Build(scene, "Settings", UiLayers.PopUps, new Vector2(0, 0), new Vector2(880, height), out var panel, out var face, out var dialog);
         dialog.PopIn = panel.Transform;
 
@@ -47,8 +48,13 @@ public static class SettingsWindowBuilder
         var sound = audio == null ? null : BuildSound(scene, face, pictures, audio);
 
         UiKit.Spacer(face);
-        var collection = UiKit.PillButton(face, "Collection", GameTexts.CollectionButton, Palette.Gold, Palette.GoldDeep, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(700, 190), pictures.Trophy);
-        var privacy = UiKit.PillButton(face, "Privacy", PrivacyCaption, Palette.Teal, Palette.TealDeep, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(700, 190), pictures.Lock);
+        var pages = UiKit.Row(face, "PagesRow", new Vector2(800, 150), 20).SceneObject;
+        var collection = UiKit.PillButton(pages, "Collection", GameTexts.CollectionButton, Palette.Gold, Palette.GoldDeep, middle, Vector2.Zero, new Vector2(390, 150));
+        var credits = UiKit.PillButton(pages, "Credits", DesktopPlayTexts.Credits, Palette.Gold, Palette.GoldDeep, middle, Vector2.Zero, new Vector2(390, 150));
+        var choices = UiKit.Row(face, "PrivacyRow", new Vector2(800, 150), 20).SceneObject;
+        var privacy = UiKit.PillButton(choices, "Privacy", PrivacyCaption, Palette.Teal, Palette.TealDeep, middle, Vector2.Zero, new Vector2(390, 150));
+        var adChoices = UiKit.PillButton(choices, "AdChoices", DesktopPlayTexts.AdChoices, Palette.Teal, Palette.TealDeep, middle, Vector2.Zero, new Vector2(390, 150));
+        var quit = UiKit.PillButton(face, "Quit", DesktopPlayTexts.Quit, Palette.Coral, Palette.OrangeDeep, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(560, 150));
 
         // On the panel's corner, over the edge.
         var close = UiKit.Unlaid(UiKit.Box(scene, face, "Close", new Vector2(1, 1), new Vector2(-30, -30), new Vector2(150, 150), middle));
@@ -60,18 +66,21 @@ public static class SettingsWindowBuilder
         dialog.Rank = WindowOrder.Settings;
         dialog.MainButtons.Add(closeButton);
         dialog.CancelButtons.Add(closeButton);
-        // In reading order: the volume rows (← and → change them), mute, the privacy policy, close.
+        // In reading order: the volume rows (← and → change them), mute, the four page buttons, quit, close.
         if (sound != null)
         {
             dialog.AddAdjustable(sound.MusicRow, sound.Controls.StepMusic);
             dialog.AddAdjustable(sound.EffectsRow, sound.Controls.StepEffects);
             dialog.Buttons.Add(sound.Controls.Mute);
         }
-        dialog.Buttons.AddRange([collection, privacy, closeButton]);
+        dialog.Buttons.AddRange([collection, credits, privacy, adChoices, quit, closeButton]);
         dialog.ClosesOnMenu = true;
         var window = root.AddComponent<SettingsWindow>();
         window.Privacy = privacy;
         window.Collection = collection;
+        window.Credits = credits;
+        window.AdChoices = adChoices;
+        window.Quit = quit;
         window.Close = closeButton;
         return window;
     }
