@@ -1,10 +1,10 @@
 using Bribe;
+using Engine.Hosting;
 using Engine.Scenes;
 using Framework.UI;
 using Frameworks.PrivacyPolicy;
 using Frameworks.RatePopup;
 using Frameworks.UI.GameEndScreens.WinScreen.Model;
-using Engine.Hosting;
 using Game.Collection;
 using Game.Credits;
 using Game.DevilGift;
