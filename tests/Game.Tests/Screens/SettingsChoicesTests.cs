@@ -38,26 +38,26 @@ public sealed class SettingsChoicesTests
         rig.Host.Click(rig.World.Settings.Credits!.RectTransform);
         rig.Host.RunFor(0.4f);
 
-        Assert.True(credits.IsOpen);
+        Assert.True(credits.SceneObject.ActiveInHierarchy);
         Assert.Same(credits.GetComponent<Dialog>(), rig.Scene.Input.TopDialog);
         Assert.True(credits.Pages.Count >= 3, $"{credits.Pages.Count} pages");
-        Assert.Equal(0, credits.Page);
+        Assert.Equal(credits.Pages[0].Title, credits.Title!.Text);
         Assert.Contains("CC-BY 4.0", string.Concat(credits.Pages.Select(p => p.Body)), StringComparison.Ordinal);
         Assert.False(credits.Previous!.SceneObject.ActiveSelf);
         // Enter turns on, page by page, and on the last page it closes.
         for (var i = 1; i < credits.Pages.Count; i++)
         {
             rig.Host.Press(InputAction.Submit);
-            Assert.Equal(i, credits.Page);
-            Assert.Equal(credits.Pages[i].Title, credits.Title!.Text);
+            Assert.Equal(credits.Pages[i].Title, credits.Title.Text);
+            Assert.Equal(credits.Pages[i].Body, credits.Body!.Text);
         }
         Assert.False(credits.Next!.SceneObject.ActiveSelf);
         rig.Host.Click(credits.Previous.RectTransform);
-        Assert.Equal(credits.Pages.Count - 2, credits.Page);
+        Assert.Equal(credits.Pages[^2].Body, credits.Body!.Text);
         Assert.Empty(LabelFit.Check(rig.Scene));
 
         rig.Host.Press(InputAction.Back);
-        Assert.False(credits.IsOpen);
+        Assert.False(credits.SceneObject.ActiveInHierarchy);
         Assert.Same(rig.World.Settings.GetComponent<Dialog>(), rig.Scene.Input.TopDialog);
     }
 

@@ -30,11 +30,6 @@ public sealed class CreditsWindow : UIView
 
     public Button? Close { get; set; }
 
-    /// <summary>The page shown, from 0.</summary>
-    public int Page => page;
-
-    public bool IsOpen => SceneObject.ActiveInHierarchy;
-
     public override void Show(bool show)
     {
         if (show)
