@@ -54,6 +54,7 @@ public sealed class WindowHost : IDisposable
         windowOpen = true;
         size = PlaceOnScreen(size, options.Position);
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+        AwaitSize(size);
         input = new WindowInput();
         // Escape stays free for the game (a back button); only closing the window quits.
         Rl.SetExitKey(KeyboardKey.Null);
@@ -70,6 +71,23 @@ public sealed class WindowHost : IDisposable
         if (options.Fullscreen) ToggleFullscreen();
         startStamp = Stopwatch.GetTimestamp();
         lastStamp = startStamp;
+    }
+
+    /// <summary>
+    /// The window system answers a resize with an event; until raylib has read it, its figures are those of the small
+    /// window it opened, and a first frame laid out at that size stays wrong. A few rounds of events at most.
+    /// </summary>
+    private static void AwaitSize(Vector2 logical)
+    {
+        var opened = new Vector2(WindowOptions.MinWidth, WindowOptions.MinHeight);
+        if (logical == opened) return;
+        for (var round = 0; round < 200; round++)
+        {
+            Rl.PollInputEvents();
+            if (new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()) != opened) return;
+            Thread.Sleep(1);
+        }
+        Log.Warning($"The window system had not resized the window to {logical.X:0}x{logical.Y:0} before the first frame");
     }
 
     /// <summary>Sizes and places the hidden window on a screen that exists; returns the logical size it got.</summary>
