@@ -50,6 +50,8 @@ public sealed class SettingsChoicesTests
             rig.Host.Press(InputAction.Submit);
             Assert.Equal(credits.Pages[i].Title, credits.Title.Text);
             Assert.Equal(credits.Pages[i].Body, credits.Body!.Text);
+            rig.Host.RunFrames(1);
+            Assert.Empty(LabelFit.Check(rig.Scene));
         }
         Assert.False(credits.Next!.SceneObject.ActiveSelf);
         rig.Host.Click(credits.Previous.RectTransform);
