@@ -167,6 +167,7 @@ public sealed class LocalAdNetwork : AdSdkBase
             }
             lastInterstitialAt = PlaySeconds;
             capLogged = false;
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"[LocalAds] showing an interstitial at {PlaySeconds:0} s of play"));
         }
         unit.Ready = false;
         var closeAfter = kind == AdKind.Interstitial ? options.InterstitialCloseSeconds : 0f;
