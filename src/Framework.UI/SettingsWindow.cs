@@ -6,7 +6,8 @@ using Platform.Settings;
 namespace Framework.UI;
 
 /// <summary>
-/// The settings window: a privacy button that opens the privacy policy in the browser and a close button.
+/// The settings window: a privacy button that opens the privacy policy in the browser and a close button; the
+/// collection, credits, ad-choices and quit buttons it only carries, for the game to answer.
 /// Leave its object active in the scene: it hides itself when created.
 /// </summary>
 public sealed class SettingsWindow : UIView
@@ -24,6 +25,15 @@ public sealed class SettingsWindow : UIView
 
     /// <summary>Opens the collection page; the game listens to it, the window only carries it.</summary>
     public Button? Collection { get; set; }
+
+    /// <summary>Opens the credits window.</summary>
+    public Button? Credits { get; set; }
+
+    /// <summary>Asks the consent question again.</summary>
+    public Button? AdChoices { get; set; }
+
+    /// <summary>Quits the game the way closing its window does.</summary>
+    public Button? Quit { get; set; }
 
     /// <summary>Hands the window what it opens and what opens it; the composition calls this before the scene starts.</summary>
     /// <param name="policyUrl">A blank URL falls back to the maker's page, as in the consent window.</param>

@@ -24,6 +24,12 @@ public static class UiLayers
     /// <summary>Pop-ups that open during play or over a window: settings, wheel, bribe, hints, upgrades, rating, maps.</summary>
     public const int PopUps = 40;
 
+    /// <summary>
+    /// A page opened from a pop-up (the credits from the settings): canvases of one layer keep no fixed order between
+    /// them, so a page that must lie over the pop-up it came from has a layer of its own.
+    /// </summary>
+    public const int PagesOverPopUps = 45;
+
     /// <summary>The calm veil that says the game is paused because its window lost the focus.</summary>
     public const int Paused = 90;
 

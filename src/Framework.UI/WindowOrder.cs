@@ -39,6 +39,9 @@ public static class WindowOrder
     /// <summary>The settings, over play and over the map strip.</summary>
     public const int Settings = 70;
 
+    /// <summary>The credits, opened from the settings and over them.</summary>
+    public const int Credits = 75;
+
     /// <summary>The collection page: opened from the settings, it sits over them; an ad still comes over it.</summary>
     public const int Collection = 80;
 

@@ -8,8 +8,8 @@ namespace Frameworks.PrivacyPolicy;
 
 /// <summary>
 /// The privacy consent window: the terms and the privacy buttons both open the policy page in the browser, the accept
-/// button raises <see cref="Accepted"/> and then hides the window. Its buttons, URL and device are set by whoever
-/// builds it (<see cref="ConsentWindowBuilder"/>), before the scene starts.
+/// button raises <see cref="Accepted"/> and the decline button <see cref="Declined"/>, and then the window hides. Its
+/// buttons, URL and device are set by whoever builds it (<see cref="ConsentWindowBuilder"/>), before the scene starts.
 /// </summary>
 public sealed class ConsentWindow : Component
 {
@@ -19,15 +19,21 @@ public sealed class ConsentWindow : Component
     private Button? terms;
     private Button? privacy;
     private Button? accept;
+    private Button? decline;
     private string policyUrl = DefaultPolicyUrl;
 
     public event Action? Accepted;
+
+    /// <summary>The player said no: the game plays on with ads that are not personalised.</summary>
+    public event Action? Declined;
 
     public Button? Terms { get => terms; set => terms = value; }
 
     public Button? Privacy { get => privacy; set => privacy = value; }
 
     public Button? Accept { get => accept; set => accept = value; }
+
+    public Button? Decline { get => decline; set => decline = value; }
 
     public string PolicyUrl
     {
@@ -47,6 +53,7 @@ public sealed class ConsentWindow : Component
         terms?.AddListener(OpenPolicy);
         privacy?.AddListener(OpenPolicy);
         accept?.AddListener(OnAccept);
+        decline?.AddListener(OnDecline);
     }
 
     protected override void OnDestroy()
@@ -54,6 +61,7 @@ public sealed class ConsentWindow : Component
         terms?.RemoveListener(OpenPolicy);
         privacy?.RemoveListener(OpenPolicy);
         accept?.RemoveListener(OnAccept);
+        decline?.RemoveListener(OnDecline);
     }
 
     private void OpenPolicy()
@@ -70,6 +78,12 @@ public sealed class ConsentWindow : Component
     {
         // Listeners run while the window is still up, so they can read its state.
         Accepted?.Invoke();
+        Show(false);
+    }
+
+    private void OnDecline()
+    {
+        Declined?.Invoke();
         Show(false);
     }
 }

@@ -9,7 +9,8 @@ namespace Frameworks.PrivacyPolicy;
 
 /// <summary>
 /// Builds the consent window on a canvas of its own: a dimmed backdrop that holds the pointer, a panel with an icon,
-/// a title, the explanation, two wide link buttons and a large accept button, every text localised.
+/// a title, the explanation, two wide link buttons, a large accept button and a quieter "No, thanks" under it, every
+/// text localised.
 /// </summary>
 public static class ConsentWindowBuilder
 {
@@ -26,7 +27,7 @@ public static class ConsentWindowBuilder
         window.Device = setup.Device;
         window.PolicyUrl = setup.PolicyUrl;
 
-        var panel = UiKit.Panel(root, "Panel", Vector2.Zero, new Vector2(940, 1400), Palette.ConsentPaper, 60).SceneObject;
+        var panel = UiKit.Panel(root, "Panel", Vector2.Zero, new Vector2(940, 1560), Palette.ConsentPaper, 60).SceneObject;
         // The lock, the title and the text, then the two links and, a little apart, the accept button.
         UiKit.Column(panel, new Padding(0, 0, 80, 90), 30);
 
@@ -44,13 +45,15 @@ public static class ConsentWindowBuilder
         window.Privacy = TextButton(panel, "Privacy", TextKey.ConsentPrivacy, setup, Vector2.Zero, new Vector2(800, 120), Palette.LinkFill, Palette.LinkInk, 46);
         UiKit.Spacer(panel);
         window.Accept = TextButton(panel, "Accept", TextKey.ConsentAccept, setup, Vector2.Zero, new Vector2(800, 180), Palette.Accept, Color.White, 68);
-        // Accepting is the only way on: Enter accepts, Esc closes nothing.
+        window.Decline = TextButton(panel, "Decline", TextKey.ConsentDecline, setup, Vector2.Zero, new Vector2(800, 120), Palette.DeclineFill, Palette.Decline, 50);
+        // Enter accepts and Esc says no, thanks: either answer is a real one, and the window does not come back.
         var dialog = root.AddComponent<Dialog>();
         dialog.Rank = WindowOrder.Consent;
         dialog.Dim = Palette.ConsentBackdrop;
         dialog.PopIn = panel.Transform;
         dialog.MainButtons.Add(window.Accept);
-        dialog.Buttons.AddRange([window.Terms, window.Privacy, window.Accept]);
+        dialog.CancelButtons.Add(window.Decline);
+        dialog.Buttons.AddRange([window.Terms, window.Privacy, window.Accept, window.Decline]);
         root.SetActive(true);
         return window;
     }

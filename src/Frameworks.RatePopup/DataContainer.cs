@@ -88,7 +88,7 @@ public sealed class DataContainer
         PostponeCount = Read(root, "postponeCount", 0, ref readable);
         if (!readable) KeepUnreadable(text);
 
-        Log.Info(Json.WriteIndented(root));
+        Log.Debug(Json.WriteIndented(root));
     }
 
     /// <summary>A showing: the wait starts again from now, and the third one ends the asking.</summary>
@@ -109,7 +109,7 @@ public sealed class DataContainer
             ["postponeCount"] = PostponeCount,
         };
         var text = Json.WriteIndented(document);
-        Log.Info(text);
+        Log.Debug(text);
         store.SetString(StoreKey, text);
         store.Flush();
     }

@@ -119,7 +119,7 @@ public sealed class RatePopupServiceModel : Component
 
     private void OnApplicationQuitting()
     {
-        Log.Warning("Saving data!");
+        Log.Info("Saving data!");
         Data.Save();
     }
 }

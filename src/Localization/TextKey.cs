@@ -269,4 +269,25 @@ public static class TextKey
 
     /// <summary>The settings window's motion button while a wrong drop only marks the gate.</summary>
     public const string MotionCalm = "Settings.MotionCalm";
+
+    /// <summary>The settings window's button that ends the game.</summary>
+    public const string Quit = "Settings.Quit";
+
+    /// <summary>The settings window's button that opens the credits.</summary>
+    public const string Credits = "Settings.Credits";
+
+    /// <summary>The settings window's button that asks the consent question again.</summary>
+    public const string AdChoices = "Settings.AdChoices";
+
+    /// <summary>The credits window's title.</summary>
+    public const string CreditsTitle = "Credits.Title";
+
+    /// <summary>The credits window when its file is not there.</summary>
+    public const string CreditsMissing = "Credits.Missing";
+
+    /// <summary>The credits window's page number.</summary>
+    public const string CreditsPage = "Credits.Page";
+
+    /// <summary>The consent window's second answer: ads not personalised.</summary>
+    public const string ConsentDecline = "Consent.Decline";
 }

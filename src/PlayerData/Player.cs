@@ -12,7 +12,8 @@ namespace PlayerData;
 /// </summary>
 public sealed class Player
 {
-    private const string DocumentKey = "p";
+    /// <summary>The store key of the player document; a store without it has never been played.</summary>
+    public const string DocumentKey = "p";
 
     /// <summary>Copies of documents that could not be read whole, one per start that found one, named by UTC time.</summary>
     public const string UnreadablePrefix = "p.unreadable.";
@@ -65,7 +66,7 @@ public sealed class Player
             document = [];
         }
 
-        Log.Info(Json.WriteIndented(document));
+        Log.Debug(Json.WriteIndented(document));
 
         var allReadable = true;
         foreach (var holder in holders) allReadable &= holder.ApplyData(document);
@@ -97,7 +98,7 @@ public sealed class Player
         saved.Clear();
         for (var i = 0; i < holders.Count; i++) holders[i].SerializeInto(saved);
         var text = Json.WriteIndented(saved);
-        Log.Info("Saving Player: \n" + text);
+        Log.Debug("Saving Player: \n" + text);
         store.SetString(DocumentKey, text);
         store.Flush();
     }

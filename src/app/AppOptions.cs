@@ -37,12 +37,14 @@ public sealed class AppOptions
           --mistakes P       autoplay drops a soul on the wrong side with probability P (0 to 1, default 0)
           --keys P           autoplay judges with the arrow keys instead of a drag with probability P
           --levels N         autoplay quits after N finished levels (1 to 1000000)
-          --open PAGE        open a page at the start (for screenshots): collection or settings
+          --open PAGE        open collection, settings or credits at the start (for screenshots)
           --reduced-motion   calm motion: a wrong drop neither shakes the camera nor flashes the screen
                              (the settings' motion button sets it too, and it is kept)
           --lang CODE        speak this language: en, de, fr, es, it, pt or ru (default: the one chosen
                              in the settings, else the system's); the settings row changes it too
           --showcase         open the runtime showcase instead of the game
+          --verbose          show every log line on the console, documents included
+                             (default: warnings and errors; the log file keeps info and up)
           --help             show this text
         """;
 
@@ -54,7 +56,7 @@ public sealed class AppOptions
     /// <summary>The language asked for on the command line, one the game speaks, or null.</summary>
     public string? Language { get; private set; }
 
-    /// <summary>A page to open at the start: "collection", "settings" or none.</summary>
+    /// <summary>A page to open at the start: "collection", "settings", "credits" or none.</summary>
     public string? Open { get; private set; }
 
     public int? Seed { get; private set; }
@@ -96,6 +98,9 @@ public sealed class AppOptions
     public int? Levels { get; private set; }
 
     public bool Showcase { get; private set; }
+
+    /// <summary>The console shows info and debug lines too.</summary>
+    public bool Verbose { get; private set; }
 
     /// <summary>Options may be written "--name value" or "--name=value".</summary>
     public static AppOptionsResult Parse(string[] args)
@@ -150,6 +155,9 @@ public sealed class AppOptions
                 case "--showcase":
                     o.Showcase = true;
                     break;
+                case "--verbose":
+                    o.Verbose = true;
+                    break;
                 case "--mistakes":
                     if (Value(args, ref i, inline, arg, out var pText, out error))
                     {
@@ -174,8 +182,8 @@ public sealed class AppOptions
                 case "--open":
                     if (Value(args, ref i, inline, arg, out var page, out error))
                     {
-                        if (page is "collection" or "settings") o.Open = page;
-                        else error = $"--open needs collection or settings, not '{page}'";
+                        if (page is "collection" or "settings" or "credits") o.Open = page;
+                        else error = $"--open needs collection, settings or credits, not '{page}'";
                     }
                     break;
                 case "--reduced-motion":

@@ -64,7 +64,7 @@ public static class AppRunner
     private static int RunLocked(AppOptions options, string dataDir, string? lockProblem)
     {
         using var signals = new QuitSignals();
-        var console = new ConsoleLogSink();
+        var console = new ConsoleLogSink { MinimumLevel = options.Verbose ? LogLevel.Debug : LogLevel.Warning };
         using var file = new FileLogSink(Path.Combine(dataDir, DataFolder.LogFileName));
         Log.AddSink(console);
         Log.AddSink(file);
@@ -75,9 +75,9 @@ public static class AppRunner
             if (options.Showcase)
             {
                 var showcase = ShowcaseScene.Build(ShowcaseScene.DefaultContentRoot, options.Seed);
-                if (options.Headless) return RunScene(showcase, options, null, null, signals);
+                if (options.Headless) return RunScene(showcase, options, null, null, signals, null);
                 var window = OpenWindow(options, null, ShowcaseScene.DefaultContentRoot);
-                return window == null ? ExitCodes.Usage : RunScene(showcase, options, null, window, signals);
+                return window == null ? ExitCodes.Usage : RunScene(showcase, options, null, window, signals, null);
             }
             int code;
             FileKeyValueStore store;
@@ -86,7 +86,7 @@ public static class AppRunner
                 using var silent = new SilentAudio();
                 using var game = GameBoot.Create(dataDir, options, out var autoplay, out store, silent);
                 game.Scene.Screen.LayoutMode = options.Layout;
-                code = RunScene(game.Scene, options, autoplay, null, signals);
+                code = RunScene(game.Scene, options, autoplay, null, signals, game.World.Quit);
             }
             else
             {
@@ -113,7 +113,7 @@ public static class AppRunner
                     var texts = game.Context.Texts;
                     window.Host.SetTitle(texts.Get(TextKey.AppTitle));
                     texts.Changed += () => window.Host.SetTitle(texts.Get(TextKey.AppTitle));
-                    code = RunScene(game.Scene, options, built.Autoplay, window, signals);
+                    code = RunScene(game.Scene, options, built.Autoplay, window, signals, game.World.Quit);
                 }
             }
             // Disposing the game ran the quit handlers, the last save among them.
@@ -158,8 +158,8 @@ public static class AppRunner
 
     private sealed record BuiltGame(GameInstance Game, AutoPlayer? Autoplay, FileKeyValueStore Store, IAudio Audio);
 
-    /// <summary>The window runs the scene; null headless.</summary>
-    private static int RunScene(Scene scene, AppOptions options, AutoPlayer? autoplay, OpenedWindow? window, QuitSignals signals)
+    /// <summary>The window runs the scene; null headless. The game's Quit button ends the loop as a signal or a closed window does.</summary>
+    private static int RunScene(Scene scene, AppOptions options, AutoPlayer? autoplay, OpenedWindow? window, QuitSignals signals, QuitRequest? quit)
     {
         var report = options.FrameReport ? new FrameTimeReport((int)Math.Min(options.HeadlessFrameCap, 1 << 16)) : null;
         var run = new AutoplayRun(autoplay, options.Levels);
@@ -176,12 +176,12 @@ public static class AppRunner
             }
             if (report != null && frame >= firstCounted) report.Add(times.Seconds * 1000.0, times.World * 1000.0, times.Ui * 1000.0, times.Swap * 1000.0);
             run.FrameEnded();
-            return !run.Done && !signals.Requested;
+            return !run.Done && !signals.Requested && quit is not { Requested: true };
         }
 
         var code = window == null ? RunHeadless(scene, options, FrameEnded) : RunWindow(window, scene, options, FrameEnded);
         // A signal's quit is asked for: it is not a run that fell short.
-        var shortOfLevels = options.Levels is { } wanted && autoplay != null && !run.Done && !signals.Requested;
+        var shortOfLevels = options.Levels is { } wanted && autoplay != null && !run.Done && !signals.Requested && quit is not { Requested: true };
         if (shortOfLevels) Log.Error($"Autoplay finished only {autoplay!.LevelsFinished} of {options.Levels} levels{(options.Headless ? $" in {options.HeadlessFrameCap} frames" : "")}");
         run.Report();
         if (report != null) Console.WriteLine(report.Format());
@@ -217,6 +217,7 @@ public static class AppRunner
             Width = options.SizeGiven ? options.Width : stored.Width,
             Height = options.SizeGiven ? options.Height : stored.Height,
             Fullscreen = options.Fullscreen || (!options.SizeGiven && stored.Fullscreen),
+            Position = stored is { X: { } x, Y: { } y } ? new System.Numerics.Vector2(x, y) : null,
             TargetFps = options.Uncapped ? 0 : 60,
             IconPath = Path.Combine(AppContext.BaseDirectory, IconRelativePath),
             PauseOnBlur = options.PauseOnBlur,
@@ -248,7 +249,8 @@ public static class AppRunner
             {
                 Log.Info($"Quitting; the static layer was drawn {host.Renderer.StaticLayerRedraws} times");
                 var size = host.WindowedSize;
-                store?.Save(new WindowState((int)size.X, (int)size.Y, host.IsFullscreen));
+                var place = host.WindowedPosition;
+                store?.Save(new WindowState((int)size.X, (int)size.Y, host.IsFullscreen) { X = (int)place.X, Y = (int)place.Y });
             };
             host.Run(scene, options.FrameLimit, options.ScreenshotPath);
         }

@@ -35,18 +35,28 @@ public static class GameBoot
         };
         var ui = Path.Combine(context.ContentFolder, "emoji", "ui");
         var art = new HouseAdArt(Picture.FromPng("ad-hero", Path.Combine(ui, "angel.png")), Picture.FromPng("ad-close", Path.Combine(ui, "cross.png")));
-        var adOptions = LocalAdNetworkOptions.FromSettings(settings, art) with { Style = Palette.HouseAd };
+        // A store that never held a player document is a first start: the ad network lets the player in quietly.
+        var adOptions = LocalAdNetworkOptions.FromSettings(settings, art) with { Style = Palette.HouseAd, FirstStart = !store.HasKey(PlayerData.Player.DocumentKey) };
         if (options.Autoplay) adOptions = adOptions with { DurationSeconds = 2f };
         LocalAdNetwork? network = null;
         var game = GameInstance.Create(new GameSetup(context,
             scene => network = new LocalAdNetwork(scene, adOptions, options.Seed is { } s ? new Random(s) : null),
             new FileAnalyticsSdk(dataDir), new DesktopSocialSdk(), AdsSettings.From(settings)));
         if (game.World.Toast != null) WireToast(game.World.Toast, store, device);
+        // For a screen reader: each window that comes up, by its title and main choice, in the player's words.
+        if (options.Verbose) game.Scene.Input.Windows.Announced += line => Console.WriteLine($"[screen] {line}");
         if (options.Open != null)
         {
             var opener = game.World.Scene.CreateObject("OpenPageAtStart").AddComponent<OpenPageAtStart>();
             opener.Root = game.World.Root;
-            opener.Page = options.Open == "settings" ? game.World.Settings : game.World.Collection;
+            opener.Page = options.Open switch
+            {
+                "settings" => game.World.Settings,
+                "credits" => game.World.Credits,
+                _ => game.World.Collection,
+            };
+            // The credits open from the settings, so they come up over them.
+            if (options.Open == "credits") opener.Under = game.World.Settings;
         }
         autoplay = null;
         if (options.Autoplay)

@@ -33,12 +33,15 @@ public sealed class WindowHost : IDisposable
     private bool quitRaised;
     private bool disposed;
     private Vector2 windowedSize;
+    private Vector2 windowedPosition;
 
     private WindowHost(WindowOptions options)
     {
         this.options = options;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        // Opened small and hidden: the screens can only be asked once the window system is up, and the window is shown
+        // at its size and place on them (a remembered 16384x16384 must not make a framebuffer of that size).
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
         if (options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
         Rl.SetConfigFlags(flags);
         var size = WindowOptions.AtLeastMinimum(options.Width, options.Height);
@@ -46,9 +49,12 @@ public sealed class WindowHost : IDisposable
         {
             Log.Info($"A {options.Width}x{options.Height} window is too small for readable text; opening {size.X:0}x{size.Y:0}");
         }
-        Rl.InitWindow((int)size.X, (int)size.Y, options.Title);
+        Rl.InitWindow(WindowOptions.MinWidth, WindowOptions.MinHeight, options.Title);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 context?).");
         windowOpen = true;
+        size = PlaceOnScreen(size, options.Position);
+        Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+        AwaitSize(size);
         input = new WindowInput();
         // Escape stays free for the game (a back button); only closing the window quits.
         Rl.SetExitKey(KeyboardKey.Null);
@@ -57,12 +63,52 @@ public sealed class WindowHost : IDisposable
         Rl.SetWindowMinSize((int)least.X, (int)least.Y);
         Rl.SetTargetFPS(Math.Max(0, options.TargetFps));
         windowedSize = size;
-        Log.Info($"Window {pixels.Logical.X:0}x{pixels.Logical.Y:0}, drawn at {pixels.Framebuffer.X:0}x{pixels.Framebuffer.Y:0} pixels");
+        // The new size reaches raylib's figures only at the next frame: say what was asked of the window system.
+        var drawn = size * pixels.Scale;
+        Log.Info($"Window {size.X:0}x{size.Y:0}, drawn at {drawn.X:0}x{drawn.Y:0} pixels");
         Renderer = new RaylibRenderer(options.FontPath, options.FallbackFontPath);
         SetIcon(options.IconPath);
         if (options.Fullscreen) ToggleFullscreen();
         startStamp = Stopwatch.GetTimestamp();
         lastStamp = startStamp;
+    }
+
+    /// <summary>
+    /// The window system answers a resize with an event; until raylib has read it, its figures are those of the small
+    /// window it opened, and a first frame laid out at that size stays wrong. A few rounds of events at most.
+    /// </summary>
+    private static void AwaitSize(Vector2 logical)
+    {
+        var opened = new Vector2(WindowOptions.MinWidth, WindowOptions.MinHeight);
+        if (logical == opened) return;
+        for (var round = 0; round < 200; round++)
+        {
+            Rl.PollInputEvents();
+            if (new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()) != opened) return;
+            Thread.Sleep(1);
+        }
+        Log.Warning($"The window system had not resized the window to {logical.X:0}x{logical.Y:0} before the first frame");
+    }
+
+    /// <summary>Sizes and places the hidden window on a screen that exists; returns the logical size it got.</summary>
+    private static Vector2 PlaceOnScreen(Vector2 logical, Vector2? remembered)
+    {
+        var count = Rl.GetMonitorCount();
+        var screens = new List<ScreenRect>(Math.Max(count, 0));
+        for (var i = 0; i < count; i++)
+        {
+            screens.Add(new ScreenRect(Rl.GetMonitorPosition(i), new Vector2(Rl.GetMonitorWidth(i), Rl.GetMonitorHeight(i))));
+        }
+        var scale = Rl.GetWindowScaleDPI();
+        var pixels = WindowPixels.FromScale(logical, scale);
+        var wanted = pixels.ToWindowSystem(logical, SystemCountsPixels);
+        var least = pixels.ToWindowSystem(new Vector2(WindowOptions.MinWidth, WindowOptions.MinHeight), SystemCountsPixels);
+        var (size, position) = WindowPlacement.Place(wanted, remembered, screens, least);
+        if (size != wanted) Log.Info($"A {wanted.X:0}x{wanted.Y:0} window does not fit the screen; opening {size.X:0}x{size.Y:0}");
+        if (remembered is { } at && position != at) Log.Info($"The window's last place {at.X:0},{at.Y:0} is off the screens now; opening at {position.X:0},{position.Y:0}");
+        Rl.SetWindowSize((int)size.X, (int)size.Y);
+        Rl.SetWindowPosition((int)position.X, (int)position.Y);
+        return size == wanted ? logical : logical * (size / wanted);
     }
 
     /// <summary>Raised once when the loop ends (window closed, frame limit reached or <see cref="RequestClose"/>), before the window goes.</summary>
@@ -107,6 +153,9 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>The size the window has (or had before it went fullscreen) as a window.</summary>
     public Vector2 WindowedSize => IsFullscreen ? windowedSize : WindowSize;
+
+    /// <summary>The window's top-left corner on the desktop as a window (before it went fullscreen), in the window system's units.</summary>
+    public Vector2 WindowedPosition => IsFullscreen ? windowedPosition : Rl.GetWindowPosition();
 
     /// <summary>Opens the window, or throws with the reason (no display, no OpenGL).</summary>
     public static WindowHost Open(WindowOptions? options = null)
@@ -171,13 +220,18 @@ public sealed class WindowHost : IDisposable
     {
         if (options.BorderlessFullscreen)
         {
-            if (!IsFullscreen) windowedSize = WindowSize;
+            if (!IsFullscreen)
+            {
+                windowedSize = WindowSize;
+                windowedPosition = Rl.GetWindowPosition();
+            }
             Rl.ToggleBorderlessWindowed();
             return;
         }
         if (!Rl.IsWindowFullscreen())
         {
             windowedSize = WindowSize;
+            windowedPosition = Rl.GetWindowPosition();
             var monitor = Rl.GetCurrentMonitor();
             Rl.SetWindowSize(Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
             Rl.ToggleFullscreen();

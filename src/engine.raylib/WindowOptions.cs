@@ -15,6 +15,9 @@ public sealed class WindowOptions
 
     public int Height { get; set; } = 960;
 
+    /// <summary>Where the window was last, in the window system's units; kept only while it is on a screen that exists.</summary>
+    public Vector2? Position { get; set; }
+
     public string Title { get; set; } = "Soul Sorter";
 
     /// <summary>Frames per second to hold; 0 or less runs uncapped.</summary>

@@ -45,7 +45,7 @@ public sealed class RateRecordTests
         using var log = Log.Capture();
         rig.Device.RaiseQuit();
 
-        Assert.True(log.Contains(LogLevel.Warning, "Saving data!"));
+        Assert.True(log.Contains(LogLevel.Info, "Saving data!"));
         Assert.True(rig.Store.HasKey("rateus"));
     }
 

@@ -18,7 +18,7 @@ public sealed class PlayerLoadTests
         Assert.Equal(1, game.Progress.CurrentlLevelIndexWithoutSpecials);
         Assert.Equal(0, game.Store.Writes);
         Assert.Empty(cap.Messages(LogLevel.Warning));
-        Assert.True(cap.Contains(LogLevel.Info, "{}"));
+        Assert.True(cap.Contains(LogLevel.Debug, "{}"));
     }
 
     [Theory]
@@ -78,7 +78,7 @@ public sealed class PlayerLoadTests
 
         TestGame.Load("""{"c":40,"gl":3}""");
 
-        Assert.True(cap.Contains(LogLevel.Info, "{\n  \"c\": 40,\n  \"gl\": 3\n}"));
+        Assert.True(cap.Contains(LogLevel.Debug, "{\n  \"c\": 40,\n  \"gl\": 3\n}"));
     }
 
     [Fact]

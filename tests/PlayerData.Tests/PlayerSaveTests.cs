@@ -21,7 +21,7 @@ public sealed class PlayerSaveTests
         }
 
         Assert.Equal(expected, game.Store.Flushed("p"));
-        Assert.True(cap.Contains(LogLevel.Info, "Saving Player: \n" + expected));
+        Assert.True(cap.Contains(LogLevel.Debug, "Saving Player: \n" + expected));
     }
 
     [Fact]

@@ -4,7 +4,8 @@ public sealed class ConsoleLogSink : ILogSink
 {
     private readonly LogLine line = new();
 
-    public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+    /// <summary>The console is for what needs a look; the log file has the ordinary events.</summary>
+    public LogLevel MinimumLevel { get; set; } = LogLevel.Warning;
 
     public void Write(LogLevel level, string message)
     {

@@ -43,9 +43,12 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>Where the previous log goes when the file is full.</summary>
     public string OldCopyPath => path + ".1";
 
+    /// <summary>The file keeps the ordinary events; documents (debug) only reach a verbose console.</summary>
+    private const LogLevel MinimumLevel = LogLevel.Info;
+
     public void Write(LogLevel level, string message)
     {
-        if (writer == null) return;
+        if (writer == null || level < MinimumLevel) return;
         try
         {
             line.WriteTo(writer, level, message, stamp: true);

@@ -37,6 +37,7 @@ internal sealed class LogLine
 
     public static string Prefix(LogLevel level) => level switch
     {
+        LogLevel.Debug => "debug",
         LogLevel.Info => "info",
         LogLevel.Warning => "warning",
         _ => "error",

@@ -15,7 +15,7 @@ public sealed class SpecialCharactersUnlocker : Component
 
     public void TryUnlock(string name, bool makeNext)
     {
-        Log.Warning($"Unlock character {name}, makeNext = {makeNext}");
+        Log.Info($"Unlock character {name}, makeNext = {makeNext}");
         var template = CharactersData?.TryGetCharacter(name);
         if (template == null) return;
         factory!.AddCharacter(template);

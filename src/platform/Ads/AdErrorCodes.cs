@@ -17,4 +17,7 @@ public static class AdErrorCodes
 
     /// <summary>A scripted display failure.</summary>
     public const int DisplayFailed = -4205;
+
+    /// <summary>The show came inside the interstitials' frequency cap.</summary>
+    public const int FrequencyCapped = -4206;
 }

@@ -8,6 +8,8 @@ namespace Platform.Ads;
 /// <see cref="LocalAdNetworkOptions.LoadSeconds"/> of real time and fill with
 /// <see cref="LocalAdNetworkOptions.FillRate"/>; a shown ad is the house ad drawn over the game; a rewarded ad pays
 /// only when it ran to the end before it was closed. Its timers run on unscaled time and belong to its pump object.
+/// Interstitials are capped as a mediation service caps them: one per <see cref="LocalAdNetworkOptions.InterstitialGapSeconds"/>
+/// of play, and none in the first <see cref="LocalAdNetworkOptions.FirstStartQuietSeconds"/> of a first start.
 /// </summary>
 public sealed class LocalAdNetwork : AdSdkBase
 {
@@ -16,6 +18,9 @@ public sealed class LocalAdNetwork : AdSdkBase
     private readonly LocalAdNetworkOptions options;
     private readonly Random random;
     private readonly Dictionary<(AdKind, string), LocalAdUnit> units = [];
+    private readonly PlayClock playClock;
+    private float lastInterstitialAt = float.NegativeInfinity;
+    private bool capLogged;
     private HouseAdOverlay? overlay;
     private bool hasKey;
     private bool initializing;
@@ -29,6 +34,21 @@ public sealed class LocalAdNetwork : AdSdkBase
         ArgumentNullException.ThrowIfNull(options);
         this.options = options;
         this.random = random ?? new Random();
+        playClock = PumpObject.AddComponent<PlayClock>();
+    }
+
+    /// <summary>Seconds played since the network started, on the game's clock; the frequency cap counts in them.</summary>
+    public float PlaySeconds => playClock.Seconds;
+
+    /// <summary>An interstitial shown now would break the frequency cap.</summary>
+    public bool InterstitialCapped
+    {
+        get
+        {
+            var now = PlaySeconds;
+            if (options.FirstStart && now < options.FirstStartQuietSeconds) return true;
+            return now - lastInterstitialAt < options.InterstitialGapSeconds;
+        }
     }
 
     public override bool IsInitialized => initialized;
@@ -115,8 +135,15 @@ public sealed class LocalAdNetwork : AdSdkBase
         }
     }
 
-    private bool IsReady(AdKind kind, string adUnitId) =>
-        units.TryGetValue((kind, adUnitId), out var unit) && unit.Ready && overlay is not { IsOpen: true };
+    private bool IsReady(AdKind kind, string adUnitId)
+    {
+        if (!units.TryGetValue((kind, adUnitId), out var unit) || !unit.Ready || overlay is { IsOpen: true }) return false;
+        if (kind != AdKind.Interstitial || !InterstitialCapped) return true;
+        // The loaded ad is kept for when the cap lets it through; say so once per held-back stretch, not at every ask.
+        if (!capLogged) Log.Info("[LocalAds] interstitial held back by the frequency cap");
+        capLogged = true;
+        return false;
+    }
 
     private void Show(AdKind kind, string adUnitId)
     {
@@ -131,8 +158,20 @@ public sealed class LocalAdNetwork : AdSdkBase
             PostFailedToDisplay(kind, adUnitId, AdErrorCodes.AdNotReady);
             return;
         }
+        if (kind == AdKind.Interstitial)
+        {
+            if (InterstitialCapped)
+            {
+                PostFailedToDisplay(kind, adUnitId, AdErrorCodes.FrequencyCapped);
+                return;
+            }
+            lastInterstitialAt = PlaySeconds;
+            capLogged = false;
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"[LocalAds] showing an interstitial at {PlaySeconds:0} s of play"));
+        }
         unit.Ready = false;
-        Overlay.Open(kind, adUnitId, options.DurationSeconds, OnOverlayClosed);
+        var closeAfter = kind == AdKind.Interstitial ? options.InterstitialCloseSeconds : 0f;
+        Overlay.Open(kind, adUnitId, options.DurationSeconds, closeAfter, OnOverlayClosed);
     }
 
     private void OnOverlayClosed(AdKind kind, string adUnitId, bool watchedToEnd)

@@ -3,13 +3,19 @@ using Platform.Settings;
 
 namespace Platform.Ads;
 
-/// <summary>How the local ad network behaves: load time, fill rate, ad length and the player's consent region.</summary>
+/// <summary>
+/// How the local ad network behaves: load time, fill rate, ad length, the player's consent region and the interstitials'
+/// frequency cap.
+/// </summary>
 public sealed record LocalAdNetworkOptions
 {
     public const string LoadSecondsSetting = "adLoadSeconds";
     public const string FillRateSetting = "adFillRate";
     public const string DurationSecondsSetting = "adDurationSeconds";
     public const string ConsentRegionSetting = "consentRegion";
+    public const string InterstitialGapSecondsSetting = "adInterstitialGapSeconds";
+    public const string FirstStartQuietSecondsSetting = "adFirstStartQuietSeconds";
+    public const string InterstitialCloseSecondsSetting = "adInterstitialCloseSeconds";
 
     /// <summary>Seconds from a load request to its result.</summary>
     public float LoadSeconds { get; init; } = 1.5f;
@@ -21,6 +27,18 @@ public sealed record LocalAdNetworkOptions
     public float DurationSeconds { get; init; } = 5f;
 
     public ConsentDialogState ConsentRegion { get; init; } = ConsentDialogState.Applies;
+
+    /// <summary>Seconds of play an interstitial must wait after the last one, as a mediation service's frequency cap.</summary>
+    public float InterstitialGapSeconds { get; init; } = 120f;
+
+    /// <summary>Seconds of play at the very first start of the game before any interstitial shows.</summary>
+    public float FirstStartQuietSeconds { get; init; } = 180f;
+
+    /// <summary>Seconds after which a shown interstitial may be closed, though it runs longer.</summary>
+    public float InterstitialCloseSeconds { get; init; } = 3f;
+
+    /// <summary>This is the player's first start of the game, so <see cref="FirstStartQuietSeconds"/> applies.</summary>
+    public bool FirstStart { get; init; }
 
     public HouseAdArt Art { get; init; } = new(null, null);
 
@@ -37,6 +55,9 @@ public sealed record LocalAdNetworkOptions
             FillRate = InRange(settings, FillRateSetting, defaults.FillRate, 0f, 1f),
             DurationSeconds = InRange(settings, DurationSecondsSetting, defaults.DurationSeconds, 0f, 120f),
             ConsentRegion = ParseRegion(settings.GetString(ConsentRegionSetting, "applies")),
+            InterstitialGapSeconds = InRange(settings, InterstitialGapSecondsSetting, defaults.InterstitialGapSeconds, 0f, 3600f),
+            FirstStartQuietSeconds = InRange(settings, FirstStartQuietSecondsSetting, defaults.FirstStartQuietSeconds, 0f, 3600f),
+            InterstitialCloseSeconds = InRange(settings, InterstitialCloseSecondsSetting, defaults.InterstitialCloseSeconds, 0f, 120f),
             Art = art ?? defaults.Art,
         };
     }

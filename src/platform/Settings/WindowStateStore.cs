@@ -6,7 +6,8 @@ namespace Platform.Settings;
 
 /// <summary>
 /// Remembers the window between runs in the player's settings file (<c>settings.json</c> in the data folder, the
-/// file that overrides the shipped settings), under the member "window": <c>{"width", "height", "fullscreen"}</c>.
+/// file that overrides the shipped settings), under the member "window": <c>{"width", "height", "fullscreen", "x", "y"}</c>
+/// (the place is optional, so a file from before it was kept still reads).
 /// Never in the saved game. A stored value that cannot be used gives the default window with a warning; saving
 /// keeps every other member of the file, and leaves a file it cannot read untouched.
 /// </summary>
@@ -36,6 +37,12 @@ public sealed class WindowStateStore
             && Json.TryGetBool(obj["fullscreen"], out var fullscreen))
         {
             var state = new WindowState(width, height, fullscreen);
+            // A place that cannot be read is only left out: the size still holds.
+            if (Json.TryGetInt(obj["x"], out var x) && Json.TryGetInt(obj["y"], out var y)
+                && Math.Abs(x) <= WindowState.MaxCoordinate && Math.Abs(y) <= WindowState.MaxCoordinate)
+            {
+                state = state with { X = x, Y = y };
+            }
             if (state.IsValid) return state;
         }
         Log.Warning($"Window state in {FilePath} is not usable ({Json.WriteCompact(node)}); using a {Describe(WindowState.Default)} window");
@@ -52,6 +59,11 @@ public sealed class WindowStateStore
             return false;
         }
         var value = new JsonObject { ["width"] = state.Width, ["height"] = state.Height, ["fullscreen"] = state.Fullscreen };
+        if (state is { X: { } x, Y: { } y })
+        {
+            value["x"] = x;
+            value["y"] = y;
+        }
         if (file.Write(Member, value, out var error)) return true;
         Log.Warning($"Window state not saved to {FilePath}: {error}");
         return false;

@@ -22,7 +22,7 @@ public sealed class SpecialCharacterUnlockTests
 
         Assert.Equal(4, rig.Store.GetInt("Pellor", -1));
         Assert.True(rig.Store.FlushCount > flushes);
-        Assert.True(cap.Contains(LogLevel.Warning, "Unlock character Pellor, makeNext = True"));
+        Assert.True(cap.Contains(LogLevel.Info, "Unlock character Pellor, makeNext = True"));
         Assert.True(cap.Contains(LogLevel.Info, "Unlocking Pellor at level 4"));
         Assert.Contains(rig.Pellor, rig.Pool);
         Assert.Equal("Pellor", rig.SpawnName());
@@ -58,7 +58,7 @@ public sealed class SpecialCharacterUnlockTests
         rig.ActivateUnlockedGifts();
 
         Assert.True(cap.Contains(LogLevel.Info, $"Activating Pellor at level {current}"));
-        Assert.True(cap.Contains(LogLevel.Warning, $"Unlock character Pellor, makeNext = {(replayed ? "True" : "False")}"));
+        Assert.True(cap.Contains(LogLevel.Info, $"Unlock character Pellor, makeNext = {(replayed ? "True" : "False")}"));
         Assert.Contains(rig.Pellor, rig.Pool);
         Assert.Equal(replayed ? LevelType.FreePlaySingleCharacter : LevelType.Mission, rig.NextLevelType());
         if (replayed) Assert.Equal("Pellor", rig.SpawnName());
@@ -102,7 +102,7 @@ public sealed class SpecialCharacterUnlockTests
 
         rig.GiftHolder.Open(false);
 
-        Assert.True(cap.Contains(LogLevel.Warning, "Unlock character Mirthel, makeNext = True"));
+        Assert.True(cap.Contains(LogLevel.Info, "Unlock character Mirthel, makeNext = True"));
         Assert.Equal(before, rig.Pool.Count);
         Assert.Equal(6, rig.Store.GetInt("Mirthel", -1));
         Assert.Equal(LevelType.FreePlaySingleCharacter, rig.NextLevelType());

@@ -31,6 +31,42 @@ public sealed class AdsConsentTests
         Assert.Equal(1, rig.Loads("LoadRewardedAd"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void No_thanks_plays_on_with_ads_not_personalised_and_the_refusal_keeps_the_window_away_next_time(bool byEsc)
+    {
+        var store = new MemoryKeyValueStore();
+        using (var rig = new AdsRig(store: store, consent: ConsentDialogState.Applies))
+        {
+            rig.Host.RunFor(1f);
+            Assert.True(rig.Window.IsShown);
+
+            if (byEsc) rig.Host.Press(Engine.Input.InputAction.Back);
+            else rig.Host.Click(rig.Window.Decline!.RectTransform);
+            rig.Host.RunFrames(2);
+
+            Assert.False(rig.Window.IsShown);
+            Assert.False(rig.Sdk.HasUserConsent);
+            Assert.Equal(1, rig.Scripted.CountOf("SetHasUserConsent"));
+            Assert.Equal(0, store.GetInt(Ads.GdprConsentKey));
+            Assert.True(store.FlushCount > 0);
+            Assert.Equal(1, rig.Loads("LoadInterstitial"));
+            Assert.Equal(1, rig.Loads("LoadRewardedAd"));
+        }
+
+        using var next = new AdsRig(store: store, consent: ConsentDialogState.Applies);
+        var shownEver = false;
+        for (var i = 0; i < 60; i++)
+        {
+            next.Host.Frame();
+            shownEver |= next.Window.IsShown;
+        }
+        Assert.False(shownEver);
+        Assert.False(next.Sdk.HasUserConsent);
+        Assert.Equal(1, next.Loads("LoadInterstitial"));
+    }
+
     [Fact]
     public void The_consent_is_flushed_before_anything_is_loaded()
     {

@@ -14,6 +14,8 @@ public sealed class LocalAdNetworkPipelineTests
         FillRate = 1f,
         DurationSeconds = 3f,
         ConsentRegion = ConsentDialogState.Applies,
+        // One ad after another here; the frequency cap has its own tests.
+        InterstitialGapSeconds = 0f,
     };
 
     private static AdsRig Rig() => new(scene => new LocalAdNetwork(scene, options, new Random(1)));

@@ -23,9 +23,11 @@ public sealed class LocalAdNetworkTests
         host = new HeadlessHost(scene);
     }
 
-    private LocalAdNetwork Network(float fill = 1f, float load = 1f, float duration = 2f, ConsentDialogState region = ConsentDialogState.Applies)
+    /// <summary>A network without the frequency cap unless asked: most tests here are about one ad at a time.</summary>
+    private LocalAdNetwork Network(float fill = 1f, float load = 1f, float duration = 2f, ConsentDialogState region = ConsentDialogState.Applies, LocalAdNetworkOptions? cap = null)
     {
-        var network = new LocalAdNetwork(scene, new LocalAdNetworkOptions { FillRate = fill, LoadSeconds = load, DurationSeconds = duration, ConsentRegion = region }, new Random(3));
+        var options = (cap ?? new LocalAdNetworkOptions { InterstitialGapSeconds = 0f }) with { FillRate = fill, LoadSeconds = load, DurationSeconds = duration, ConsentRegion = region };
+        var network = new LocalAdNetwork(scene, options, new Random(3));
         network.SdkInitialized += c => events.Add("initialised " + c.ConsentDialogState);
         network.InterstitialLoaded += id => events.Add("inter loaded");
         network.InterstitialLoadFailed += (id, code) => events.Add("inter load failed " + code);
@@ -237,5 +239,102 @@ public sealed class LocalAdNetworkTests
         Assert.Equal(4f, options.DurationSeconds);
         Assert.Equal(ConsentDialogState.DoesNotApply, options.ConsentRegion);
         Assert.Contains(cap.Messages(LogLevel.Warning), m => m.Contains("adFillRate", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// Play seconds at which an interstitial was shown before (none when negative), the play second of the next ask,
+    /// and whether the cap lets it show then.
+    /// </summary>
+    [Theory]
+    [InlineData(false, -1f, 2f, true)]
+    [InlineData(true, -1f, 2f, false)]
+    [InlineData(true, -1f, 179f, false)]
+    [InlineData(true, -1f, 181f, true)]
+    [InlineData(false, 2f, 100f, false)]
+    [InlineData(false, 2f, 121f, false)]
+    [InlineData(false, 2f, 123f, true)]
+    [InlineData(true, 181f, 300f, false)]
+    [InlineData(true, 181f, 302f, true)]
+    public void Interstitials_keep_the_frequency_cap_in_play_seconds(bool firstStart, float shownAt, float askAt, bool ready)
+    {
+        var network = Network(cap: new LocalAdNetworkOptions { FirstStart = firstStart });
+        network.SetSdkKey("k");
+        network.InitializeSdk();
+        host.RunFrames(3);
+        network.LoadInterstitial(Unit);
+        if (shownAt >= 0)
+        {
+            host.RunUntil(() => network.PlaySeconds >= shownAt, shownAt + 1);
+            Assert.True(network.IsInterstitialReady(Unit));
+            network.ShowInterstitial(Unit);
+            host.RunFor(2.1f);
+            network.Overlay.Close();
+            Assert.False(network.Overlay.IsOpen);
+            network.LoadInterstitial(Unit);
+        }
+
+        host.RunUntil(() => network.PlaySeconds >= askAt, askAt + 1);
+
+        Assert.Equal(ready, network.IsInterstitialReady(Unit));
+        events.Clear();
+        network.ShowInterstitial(Unit);
+        host.RunFrames(2);
+        Assert.Equal(ready, network.Overlay.IsOpen);
+        if (!ready) Assert.Equal(["inter display failed " + AdErrorCodes.FrequencyCapped], events);
+    }
+
+    [Fact]
+    public void Paused_time_is_not_play_time()
+    {
+        var network = Network(cap: new LocalAdNetworkOptions { FirstStart = true });
+        host.RunFor(10f);
+        scene.Clock.Paused = true;
+        host.RunFor(300f);
+
+        Assert.Equal(10f, network.PlaySeconds, 0.1f);
+        Assert.True(network.InterstitialCapped);
+    }
+
+    [Fact]
+    public void An_interstitial_may_be_closed_after_its_close_time_though_it_runs_longer()
+    {
+        var network = Network(duration: 8f, cap: new LocalAdNetworkOptions { InterstitialCloseSeconds = 3f, InterstitialGapSeconds = 0f });
+        network.SetSdkKey("k");
+        network.InitializeSdk();
+        host.RunFrames(3);
+        network.LoadInterstitial(Unit);
+        host.RunFor(1.2f);
+        network.ShowInterstitial(Unit);
+        var overlay = network.Overlay;
+        host.RunFrames(1);
+        Assert.Equal("Close in 3 s", overlay.CountdownText);
+        host.RunFor(2.5f);
+        overlay.Close();
+        Assert.True(overlay.IsOpen);
+        Assert.False(overlay.CloseButton!.SceneObject.ActiveInHierarchy);
+
+        host.RunFor(0.6f);
+        Assert.True(overlay.CloseButton.SceneObject.ActiveInHierarchy);
+        Assert.False(overlay.WatchedToEnd);
+        host.Click(overlay.CloseButton.RectTransform);
+
+        Assert.False(overlay.IsOpen);
+    }
+
+    [Fact]
+    public void The_frequency_cap_comes_from_the_settings()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.Combine("s.json"), """{"adInterstitialGapSeconds": 45, "adFirstStartQuietSeconds": -3, "adInterstitialCloseSeconds": 2}""");
+        using var cap = Log.Capture();
+
+        var options = LocalAdNetworkOptions.FromSettings(new GameSettings(dir.Combine("s.json"), null));
+
+        Assert.Equal(45f, options.InterstitialGapSeconds);
+        Assert.Equal(180f, options.FirstStartQuietSeconds);
+        Assert.Equal(2f, options.InterstitialCloseSeconds);
+        Assert.Contains(cap.Messages(LogLevel.Warning), m => m.Contains("adFirstStartQuietSeconds", StringComparison.Ordinal));
+        var defaults = LocalAdNetworkOptions.FromSettings(new GameSettings(dir.Combine("none.json"), null));
+        Assert.Equal((120f, 180f, 3f), (defaults.InterstitialGapSeconds, defaults.FirstStartQuietSeconds, defaults.InterstitialCloseSeconds));
     }
 }

@@ -60,4 +60,30 @@ public sealed class WindowStateStoreTests
         Assert.Equal("{ broken", File.ReadAllText(dir.Combine("settings.json")));
         Assert.NotEmpty(cap.Messages(LogLevel.Warning));
     }
+
+    [Theory]
+    [InlineData("{\"window\": {\"width\": 600, \"height\": 900, \"fullscreen\": false, \"x\": -1200, \"y\": 40}}", -1200, 40)]
+    [InlineData("{\"window\": {\"width\": 600, \"height\": 900, \"fullscreen\": false}}", null, null)]
+    [InlineData("{\"window\": {\"width\": 600, \"height\": 900, \"fullscreen\": false, \"x\": \"left\", \"y\": 40}}", null, null)]
+    [InlineData("{\"window\": {\"width\": 600, \"height\": 900, \"fullscreen\": false, \"x\": 99999999, \"y\": 40}}", null, null)]
+    public void The_place_is_kept_when_readable_and_its_absence_or_a_bad_one_leaves_the_size(string text, int? x, int? y)
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.Combine("settings.json"), text);
+
+        var state = new WindowStateStore(dir.Path).Load();
+
+        Assert.Equal(new WindowState(600, 900, false) { X = x, Y = y }, state);
+    }
+
+    [Fact]
+    public void A_saved_place_loads_back()
+    {
+        using var dir = new TempDir();
+        var saved = new WindowState(700, 500, false) { X = 1030, Y = -20 };
+
+        Assert.True(new WindowStateStore(dir.Path).Save(saved));
+
+        Assert.Equal(saved, new WindowStateStore(dir.Path).Load());
+    }
 }

@@ -3,6 +3,7 @@ using CharactersUnlock;
 using CoreGameProgressableFeatures;
 using Engine.Assets;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Scenes;
 using Engine.UI;
 using Framework.UI;
@@ -10,6 +11,7 @@ using Frameworks.PrivacyPolicy;
 using Frameworks.RatePopup;
 using Frameworks.UI.GameEndScreens.WinScreen.Layout;
 using Game.Collection;
+using Game.Credits;
 using Game.Feedback;
 using Game.Flow;
 using Game.Hint;
@@ -37,6 +39,9 @@ namespace Game.Composition;
 /// </summary>
 public static class GameSceneBuilder
 {
+    /// <summary>The credits file, copied beside the content folder into every build.</summary>
+    public const string CreditsFileName = "CREDITS.md";
+
     public static GameWorld Build(Scene scene, GameContext context, GameServices services)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -84,6 +89,13 @@ public static class GameSceneBuilder
 
         var consent = ConsentWindowBuilder.Build(scene, new ConsentWindowSetup(context.Device, context.Settings.PrivacyPolicyUrl)
         { Icon = Png(ui, "lock") });
+        var credits = CreditsWindowBuilder.Build(scene, pictures, Path.GetFullPath(Path.Combine(context.ContentFolder, "..", CreditsFileName)), Png(ui, "arrow_left"), Png(ui, "arrow_right"));
+        var quit = new QuitRequest();
+        var actions = scene.CreateObject("SettingsActions").AddComponent<SettingsActions>();
+        actions.Settings = settings;
+        actions.Credits = credits;
+        actions.Consent = consent;
+        actions.Quit = quit;
         var ratePopup = RatePopupScreen.Build(scene, new RatePopupServices(context.Store, context.Device, context.WallClock), Png(ui, "star"), pictures.Cross);
         var ads = scene.CreateObject("Ads").AddComponent<Ads>();
         scene.CreateObject("KeyboardJudge").AddComponent<KeyboardJudge>();
@@ -110,6 +122,8 @@ public static class GameSceneBuilder
             DevilGift = devilGift,
             UpgradePopup = upgradePopup,
             Collection = collection,
+            Credits = credits,
+            Quit = quit,
         };
         if (context.Feedback) world = world with { Feedback = FeedbackBuilder.Build(world, hud, SoundBank.Load(context.Audio), context.ContentFolder) };
         WiringCheck.Run(scene);

@@ -1,10 +1,12 @@
 using Bribe;
+using Engine.Hosting;
 using Engine.Scenes;
 using Framework.UI;
 using Frameworks.PrivacyPolicy;
 using Frameworks.RatePopup;
 using Frameworks.UI.GameEndScreens.WinScreen.Model;
 using Game.Collection;
+using Game.Credits;
 using Game.DevilGift;
 using Game.Feedback;
 using Game.Flow;
@@ -76,4 +78,9 @@ public sealed record GameWorld(
     public required UpgradePopup UpgradePopup { get; init; }
 
     public required CollectionPage Collection { get; init; }
+
+    public required CreditsWindow Credits { get; init; }
+
+    /// <summary>Set by the settings' Quit button; the host ends the loop on it.</summary>
+    public required QuitRequest Quit { get; init; }
 }

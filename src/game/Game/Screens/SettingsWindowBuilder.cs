@@ -9,8 +9,9 @@ namespace Game.Screens;
 
 /// <summary>
 /// The settings window: a gear badge, the title, a "Game paused" line, the music and effects volumes with their
-/// bars, the mute and motion buttons side by side, the language row, the collection and privacy-policy buttons and a round close button on the panel's corner, over a
-/// dimmed scene. Left active: the window hides itself when the scene starts.
+/// bars, the mute and motion buttons side by side, the language row, the collection and credits, privacy-policy and
+/// ad-choices buttons two by two, the quit button and a round close button on the panel's corner, over a dimmed scene.
+/// Left active: the window hides itself when the scene starts.
 /// </summary>
 public static class SettingsWindowBuilder
 {
@@ -25,7 +26,7 @@ public static class SettingsWindowBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(pictures);
-        var height = (audio == null ? 840 : 1360) + (texts == null ? 0 : RowHeight + Gap);
+        var height = (audio == null ? 1010 : 1490) + (texts == null ? 0 : RowHeight + Gap);
         var root = Modal.Build(scene, "Settings", UiLayers.PopUps, new Vector2(0, 0), new Vector2(880, height), out var panel, out var face, out var dialog);
         dialog.PopIn = panel.Transform;
 
@@ -45,8 +46,13 @@ public static class SettingsWindowBuilder
         var language = texts == null ? null : BuildLanguage(scene, face, texts);
 
         UiKit.Spacer(face);
-        var collection = UiKit.PillButton(face, "Collection", TextKey.CollectionButton, Palette.Gold, Palette.GoldDeep, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(700, 170), pictures.Trophy);
-        var privacy = UiKit.PillButton(face, "Privacy", TextKey.PrivacyPolicy, Palette.Teal, Palette.TealDeep, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(700, 170), pictures.Lock);
+        var pages = UiKit.Row(face, "PagesRow", new Vector2(800, 150), 20).SceneObject;
+        var collection = UiKit.PillButton(pages, "Collection", TextKey.CollectionButton, Palette.Gold, Palette.GoldDeep, middle, Vector2.Zero, new Vector2(390, 150));
+        var credits = UiKit.PillButton(pages, "Credits", TextKey.Credits, Palette.Gold, Palette.GoldDeep, middle, Vector2.Zero, new Vector2(390, 150));
+        var choices = UiKit.Row(face, "PrivacyRow", new Vector2(800, 150), 20).SceneObject;
+        var privacy = UiKit.PillButton(choices, "Privacy", TextKey.PrivacyPolicy, Palette.Teal, Palette.TealDeep, middle, Vector2.Zero, new Vector2(390, 150));
+        var adChoices = UiKit.PillButton(choices, "AdChoices", TextKey.AdChoices, Palette.Teal, Palette.TealDeep, middle, Vector2.Zero, new Vector2(390, 150));
+        var quit = UiKit.PillButton(face, "Quit", TextKey.Quit, Palette.Coral, Palette.OrangeDeep, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(560, 150));
 
         // On the panel's corner, over the edge.
         var close = UiKit.Unlaid(UiKit.Box(scene, face, "Close", new Vector2(1, 1), new Vector2(-30, -30), new Vector2(150, 150), middle));
@@ -58,7 +64,8 @@ public static class SettingsWindowBuilder
         dialog.Rank = WindowOrder.Settings;
         dialog.MainButtons.Add(closeButton);
         dialog.CancelButtons.Add(closeButton);
-        // In reading order: the volume rows (← and → change them), mute, the language (← and → too), the collection, the privacy policy, close.
+        // In reading order: the volume rows (← and → change them), mute, motion, the language (← and → too), the four
+        // page buttons, quit, close.
         if (sound != null)
         {
             dialog.AddAdjustable(sound.MusicRow, sound.Controls.StepMusic);
@@ -67,11 +74,14 @@ public static class SettingsWindowBuilder
             if (sound.Motion != null) dialog.Buttons.Add(sound.Motion);
         }
         if (language != null) dialog.AddAdjustable(language.RowControl, language.Step);
-        dialog.Buttons.AddRange([collection, privacy, closeButton]);
+        dialog.Buttons.AddRange([collection, credits, privacy, adChoices, quit, closeButton]);
         dialog.ClosesOnMenu = true;
         var window = root.AddComponent<SettingsWindow>();
         window.Privacy = privacy;
         window.Collection = collection;
+        window.Credits = credits;
+        window.AdChoices = adChoices;
+        window.Quit = quit;
         window.Close = closeButton;
         return window;
     }

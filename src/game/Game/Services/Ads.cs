@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Scenes;
 using Frameworks.PrivacyPolicy;
 using Platform.Ads;
@@ -7,7 +8,9 @@ namespace Game.Services;
 
 /// <summary>
 /// Starts the ad mediation SDK, asks for privacy consent before any ad is loaded where the rules apply, and runs the
-/// interstitial ads; its <see cref="RewardedAdUnit"/> serves the rewarded ones. Unit identifiers come from the
+/// interstitial ads. Either answer is stored under <see cref="GdprConsentKey"/> (1 accepted, 0 declined) and ends the
+/// asking; a refusal plays on with ads that are not personalised. The settings may ask again, and the new answer
+/// only changes what the SDK is told; its <see cref="RewardedAdUnit"/> serves the rewarded ones. Unit identifiers come from the
 /// <see cref="GameServices"/> the composition injects; without them, or with bad settings, nothing loads and every rewarded
 /// choice does nothing, as when no ad is ready.
 /// </summary>
@@ -23,6 +26,7 @@ public sealed class Ads : Component
     private RewardedAdUnit? rewardedAdUnit;
     private bool callbacksAttached;
     private bool initHandlerSubscribed;
+    private bool adsStarted;
 
     public Ads()
     {
@@ -70,13 +74,18 @@ public sealed class Ads : Component
         var window = Window;
         window.Show(false);
         window.Accepted += ConsentWindowOnAccepted;
+        window.Declined += ConsentWindowOnDeclined;
         initHandlerSubscribed = true;
         Analytics.Init(OnAdSdkInitialized);
     }
 
     protected override void OnDestroy()
     {
-        if (consentWindow != null) consentWindow.Accepted -= ConsentWindowOnAccepted;
+        if (consentWindow != null)
+        {
+            consentWindow.Accepted -= ConsentWindowOnAccepted;
+            consentWindow.Declined -= ConsentWindowOnDeclined;
+        }
         if (initHandlerSubscribed) sdk.SdkInitialized -= OnAdSdkInitialized;
         initHandlerSubscribed = false;
         DetachAdSdkCallbacks();
@@ -86,11 +95,24 @@ public sealed class Ads : Component
     private ConsentWindow Window =>
         consentWindow ?? throw new InvalidOperationException("Ads has no consent window: the composition must inject one before the scene starts.");
 
-    private void ConsentWindowOnAccepted()
+    private void ConsentWindowOnAccepted() => Answer(true);
+
+    private void ConsentWindowOnDeclined() => Answer(false);
+
+    private void Answer(bool consent)
     {
-        sdk.SetHasUserConsent(true);
-        store?.SetInt(GdprConsentKey, 1);
+        sdk.SetHasUserConsent(consent);
+        store?.SetInt(GdprConsentKey, consent ? 1 : 0);
         store?.Flush();
+        if (!consent) Log.Info("[ADS] consent declined; ads are not personalised");
+        StartAds();
+    }
+
+    /// <summary>The first answer (or a stored one) starts the ads; a later answer from the settings only changes consent.</summary>
+    private void StartAds()
+    {
+        if (adsStarted) return;
+        adsStarted = true;
         LoadInterstitial();
         RewardedAdUnit.Init();
     }
@@ -125,6 +147,8 @@ public sealed class Ads : Component
         }
         else if (configuration.ConsentDialogState != ConsentDialogState.Applies || hasAnswer)
         {
+            // A stored refusal is said again: the SDK must not guess consent.
+            if (hasAnswer) sdk.SetHasUserConsent(false);
             Window.Show(false);
         }
         else
@@ -133,8 +157,7 @@ public sealed class Ads : Component
             Window.Show(true);
             return;
         }
-        LoadInterstitial();
-        RewardedAdUnit.Init();
+        StartAds();
     }
 
     private void LoadInterstitial() => sdk.LoadInterstitial(InterId);
