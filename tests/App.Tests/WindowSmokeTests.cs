@@ -15,7 +15,7 @@ public sealed class WindowSmokeTests
         using var temp = new TempDir();
         var shot = temp.Combine("shots", "smoke.png");
         var data = temp.Combine("data");
-        var run = AppProcess.Run(["--frames", "60", "--screenshot", shot, "--data-dir", data]);
+        var run = AppProcess.Run(["--frames", "60", "--no-pause-on-blur", "--screenshot", shot, "--data-dir", data]);
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(File.Exists(shot), run.ToString());
 
@@ -39,7 +39,7 @@ public sealed class WindowSmokeTests
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "prefs.json"), "{\n  \"GdprConsent\": 1\n}\n");
         // Nearly the shape of a 2560x1080 monitor at the smallest allowed height, small enough for any test display.
-        var run = AppProcess.Run(["--frames", "120", "--fixed-step", "--size", "1280x576", "--screenshot", shot, "--data-dir", data]);
+        var run = AppProcess.Run(["--frames", "120", "--fixed-step", "--no-pause-on-blur", "--size", "1280x576", "--screenshot", shot, "--data-dir", data]);
         Assert.True(run.ExitCode == 0, run.ToString());
         var image = PngImage.Load(shot);
         Assert.Equal(1280, image.Width);
