@@ -33,6 +33,7 @@ public sealed class WindowHost : IDisposable
     private bool quitRaised;
     private bool disposed;
     private Vector2 windowedSize;
+    private Vector2 followedSize;
 
     private WindowHost(WindowOptions options)
     {
@@ -156,6 +157,22 @@ public sealed class WindowHost : IDisposable
         Rl.UnloadImage(image);
     }
 
+    /// <summary>
+    /// While set, a replay hands each frame's input, window size, focus and step in place of the window's own; the
+    /// window follows the recorded size so the picture matches what the game lays out.
+    /// </summary>
+    public Engine.Recording.IFrameFeed? Feed { get; set; }
+
+    private void FollowRecordedSize(Vector2 framebuffer)
+    {
+        if (framebuffer == followedSize) return;
+        followedSize = framebuffer;
+        var pixels = Pixels;
+        var logical = framebuffer / pixels.Scale;
+        var asked = pixels.ToWindowSystem(logical, SystemCountsPixels);
+        Rl.SetWindowSize((int)asked.X, (int)asked.Y);
+    }
+
     /// <summary>Writes the next frame to a PNG just before it is presented.</summary>
     public void RequestScreenshot(string path) => pendingScreenshot = path;
 
@@ -194,14 +211,27 @@ public sealed class WindowHost : IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         if (IsClosing) return false;
 
-        var pixels = Pixels;
-        scene.Screen.SetWindowSize(pixels.Framebuffer);
-        scene.Screen.HasFocus = !options.PauseOnBlur || Rl.IsWindowFocused();
         // Labels fit with the widths this window's font draws.
         if (!ReferenceEquals(scene.TextMeasure, Renderer.TextMeasure)) scene.TextMeasure = Renderer.TextMeasure;
-        input.Read(scene.Input, pixels);
-        if (input.FullscreenPressed) ToggleFullscreen();
-        var delta = options.FixedDelta > 0 ? options.FixedDelta : Math.Clamp(Rl.GetFrameTime(), 0f, MaxFrameDelta);
+        float delta;
+        if (Feed != null)
+        {
+            if (!Feed.TryNext(scene, out delta))
+            {
+                closeRequested = true;
+                return false;
+            }
+            FollowRecordedSize(scene.Screen.WindowSize);
+        }
+        else
+        {
+            var pixels = Pixels;
+            scene.Screen.SetWindowSize(pixels.Framebuffer);
+            scene.Screen.HasFocus = !options.PauseOnBlur || Rl.IsWindowFocused();
+            input.Read(scene.Input, pixels);
+            if (input.FullscreenPressed) ToggleFullscreen();
+            delta = options.FixedDelta > 0 ? options.FixedDelta : Math.Clamp(Rl.GetFrameTime(), 0f, MaxFrameDelta);
+        }
 
         Rl.BeginDrawing();
         scene.RunFrame(delta, Renderer);

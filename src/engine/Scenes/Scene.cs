@@ -83,6 +83,12 @@ public sealed partial class Scene
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
+    /// <summary>While set, every input the host hands in between frames and each frame's step are recorded.</summary>
+    public Engine.Recording.InputRecorder? Recorder { get; set; }
+
+    /// <summary>True while <see cref="RunFrame"/> runs: input queued now comes from the game itself, not the host.</summary>
+    public bool InFrame { get; private set; }
+
     /// <summary>True once <see cref="Start"/> has run the creation handlers.</summary>
     public bool IsStarted { get; private set; }
 
@@ -156,6 +162,20 @@ public sealed partial class Scene
     public void RunFrame(float unscaledDelta, IFrameRenderer? renderer = null)
     {
         if (!IsStarted) Start();
+        Recorder?.FrameStarting(Screen, unscaledDelta);
+        InFrame = true;
+        try
+        {
+            RunFrameInOrder(unscaledDelta, renderer);
+        }
+        finally
+        {
+            InFrame = false;
+        }
+    }
+
+    private void RunFrameInOrder(float unscaledDelta, IFrameRenderer? renderer)
+    {
         Clock.Advance(unscaledDelta);
         Input.Process();
         StepPhysics();
