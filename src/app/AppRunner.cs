@@ -1,9 +1,9 @@
+using App.Recording;
 using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Raylib;
 using Engine.Recording;
-using App.Recording;
 using Engine.Scenes;
 using Game.Autoplay;
 using Game.Composition;
