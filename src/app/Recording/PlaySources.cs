@@ -28,7 +28,7 @@ internal sealed class PlaySources(long clockStartMs, RecordingHeader? header)
 
     public IDevice Device => device ?? throw new InvalidOperationException("The game has not been built yet.");
 
-    public IKeyValueStore Wrap(IKeyValueStore inner, Func<long> frame) => store = new WatchedStore(inner, frame);
+    public IKeyValueStore Wrap(FileKeyValueStore inner, Func<long> frame) => store = new WatchedStore(inner, inner.FilePath, frame);
 
     public IRecordedSource[] Channels() =>
         [Clock, device ?? throw new InvalidOperationException("The game has not been built yet."), Store];

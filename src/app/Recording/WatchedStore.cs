@@ -4,11 +4,11 @@ using Platform.Storage;
 namespace App.Recording;
 
 /// <summary>
-/// The save as a recorded game changes it: after each change the recording keeps a digest of every entry, and a
+/// The save as a recorded game changes it: after each change the recording keeps a digest of the saved file, and a
 /// replay compares its own save with it at the same frame, so a replay that goes another way names the frame
 /// where its save first differs.
 /// </summary>
-internal sealed class WatchedStore(IKeyValueStore inner, Func<long> frame) : IKeyValueStore, IRecordedSource
+internal sealed class WatchedStore(IKeyValueStore inner, string savePath, Func<long> frame) : IKeyValueStore, IRecordedSource
 {
     private bool changed;
 
@@ -47,7 +47,11 @@ internal sealed class WatchedStore(IKeyValueStore inner, Func<long> frame) : IKe
 
     public IReadOnlyList<string> KeysWithPrefix(string prefix) => inner.KeysWithPrefix(prefix);
 
-    public void Flush() => inner.Flush();
+    public void Flush()
+    {
+        inner.Flush();
+        changed = true;
+    }
 
     public bool Poll(out long value)
     {
@@ -63,24 +67,21 @@ internal sealed class WatchedStore(IKeyValueStore inner, Func<long> frame) : IKe
         if (FirstDifference == null && Digest() != value) FirstDifference = frame();
     }
 
-    // Changes come seldom (a judgement, a purchase), so walking every entry then costs nothing in play.
+    // Changes come seldom (a judgement, a purchase), so reading the saved file then costs nothing in play. The file
+    // is what the player keeps; what was changed and not yet saved shows at the next save.
     private long Digest()
     {
-        var keys = new List<string>(inner.KeysWithPrefix(""));
-        keys.Sort(StringComparer.Ordinal);
-        var hash = 14695981039346656037ul;
-        foreach (var key in keys)
+        byte[] bytes;
+        try
         {
-            hash = Mix(hash, key);
-            hash = Mix(hash, inner.GetString(key, "\u0000"));
-            hash = Mix(hash, inner.GetInt(key, int.MinValue).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            bytes = File.Exists(savePath) ? File.ReadAllBytes(savePath) : [];
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            bytes = [];
+        }
+        var hash = 14695981039346656037ul;
+        foreach (var b in bytes) hash = (hash ^ b) * 1099511628211ul;
         return (long)hash;
-    }
-
-    private static ulong Mix(ulong hash, string text)
-    {
-        foreach (var c in text) hash = (hash ^ c) * 1099511628211ul;
-        return (hash ^ 0xFF) * 1099511628211ul;
     }
 }
