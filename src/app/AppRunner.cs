@@ -194,7 +194,8 @@ public static class AppRunner
 
         var code = window == null ? RunHeadless(scene, options, FrameEnded, feed) : RunWindow(window, scene, options, FrameEnded, feed);
         // A signal's quit is asked for: it is not a run that fell short.
-        var shortOfLevels = options.Levels is { } wanted && autoplay != null && !run.Done && !signals.Requested;
+        // A replay plays what was recorded, cut or not; its own checks tell whether it went the recorded way.
+        var shortOfLevels = feed == null && options.Levels is { } wanted && autoplay != null && !run.Done && !signals.Requested;
         if (shortOfLevels) Log.Error($"Autoplay finished only {autoplay!.LevelsFinished} of {options.Levels} levels{(options.Headless ? $" in {options.HeadlessFrameCap} frames" : "")}");
         run.Report();
         if (report != null) Console.WriteLine(report.Format());
