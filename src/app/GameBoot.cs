@@ -17,12 +17,9 @@ namespace App;
 public static class GameBoot
 {
     /// <param name="store">The save file's store; the game flushes it as it closes, so after disposing it tells whether that last save failed.</param>
-    public static GameInstance Create(string dataDir, AppOptions options, out AutoPlayer? autoplay, out FileKeyValueStore store, IAudio? audio = null) =>
-        Create(dataDir, options, out autoplay, out store, audio, null);
-
     /// <param name="sources">A recorded or replayed run's clock, device and watched save, in place of the machine's own.</param>
-    internal static GameInstance Create(string dataDir, AppOptions options, out AutoPlayer? autoplay, out FileKeyValueStore store, IAudio? audio,
-        App.Recording.PlaySources? sources)
+    internal static GameInstance Create(string dataDir, AppOptions options, out AutoPlayer? autoplay, out FileKeyValueStore store, IAudio? audio = null,
+        App.Recording.PlaySources? sources = null)
     {
         var settings = GameSettings.LoadDefault(dataDir);
         store = new FileKeyValueStore(dataDir);
