@@ -271,6 +271,7 @@ public static class AppRunner
         using (host)
         {
             host.Feed = feed;
+            host.PaceFeed = !options.Uncapped;
             host.FrameEnded = h =>
             {
                 var times = new FrameTimes(h.LastFrameSeconds, h.Renderer.LastWorldSeconds, h.Renderer.LastUiSeconds, h.LastSwapSeconds);

@@ -34,6 +34,8 @@ public sealed class WindowHost : IDisposable
     private bool disposed;
     private Vector2 windowedSize;
     private Vector2 followedSize;
+    private long paceStart;
+    private double paceDue;
 
     private WindowHost(WindowOptions options)
     {
@@ -163,6 +165,22 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public Engine.Recording.IFrameFeed? Feed { get; set; }
 
+    /// <summary>With <see cref="Feed"/>: show each frame when the recording reached it, not as fast as the window can.</summary>
+    public bool PaceFeed { get; set; }
+
+    private void WaitForRecordedPace(float step)
+    {
+        if (paceStart == 0)
+        {
+            // The recorded steps set the pace; the frame cap would only add its own.
+            Rl.SetTargetFPS(0);
+            paceStart = Stopwatch.GetTimestamp();
+        }
+        paceDue += step;
+        var ahead = paceDue - Stopwatch.GetElapsedTime(paceStart).TotalSeconds;
+        if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+    }
+
     private void FollowRecordedSize(Vector2 framebuffer)
     {
         if (framebuffer == followedSize) return;
@@ -222,6 +240,7 @@ public sealed class WindowHost : IDisposable
                 return false;
             }
             FollowRecordedSize(scene.Screen.WindowSize);
+            if (PaceFeed) WaitForRecordedPace(delta);
         }
         else
         {
