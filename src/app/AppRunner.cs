@@ -90,7 +90,8 @@ public static class AppRunner
             }
             int code;
             FileKeyValueStore store;
-            IPlaySession? session = replay != null ? replay : options.RecordPath != null ? RecordSession.Begin(options.RecordPath, dataDir, options) : null;
+            IPlaySession? session = replay;
+            if (options.RecordPath != null && (session = RecordSession.Begin(options.RecordPath, dataDir, options)) == null) return ExitCodes.Usage;
             if (options.Headless)
             {
                 using var silent = new SilentAudio();

@@ -38,7 +38,7 @@ internal sealed partial class PathScrubber
     }
 
     // An absolute path not after a letter, a colon or a slash, so web addresses and "a/b" stay.
-    [GeneratedRegex(@"(?<![\w:/.\-<>~])/(?:[^\s""'<>,;()/]+/)*[^\s""'<>,;()/]+")]
+    [GeneratedRegex(@"(?<![\w:/.\-<>~])/(?:[^\s""'<>,;()/:]+/)*[^\s""'<>,;()/:]+")]
     private static partial Regex UnixPath();
 
     [GeneratedRegex(@"\b[A-Za-z]:\\[^\s""'<>,;]*")]

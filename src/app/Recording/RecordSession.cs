@@ -20,14 +20,15 @@ internal sealed class RecordSession : IPlaySession
     private readonly AppOptions options;
     private readonly byte[]? prefs;
     private readonly byte[]? settings;
-    private FileStream? output;
+    private readonly FileStream output;
     private InputRecorder? recorder;
     private LevelTally? tally;
     private GameInstance? game;
 
-    private RecordSession(string path, string dataDir, AppOptions options)
+    private RecordSession(string path, FileStream output, string dataDir, AppOptions options)
     {
-        this.path = Path.GetFullPath(path);
+        this.path = path;
+        this.output = output;
         this.dataDir = dataDir;
         this.options = options;
         // The save as the game will find it: read before the game touches it.
@@ -40,11 +41,26 @@ internal sealed class RecordSession : IPlaySession
 
     public IFrameFeed? Feed => null;
 
-    /// <summary>Begins a recording; a run without a seed draws one now, so the recording can replay it.</summary>
-    public static RecordSession Begin(string path, string dataDir, AppOptions options)
+    /// <summary>
+    /// Begins a recording; a run without a seed draws one now, so the recording can replay it. Null, with the reason
+    /// printed, when the file cannot be made.
+    /// </summary>
+    public static RecordSession? Begin(string path, string dataDir, AppOptions options)
     {
+        var full = Path.GetFullPath(path);
+        FileStream output;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            output = new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.Read);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"soul-sorter: cannot record into {path}: {e.Message}");
+            return null;
+        }
         options.Seed ??= Random.Shared.Next();
-        return new RecordSession(path, dataDir, options);
+        return new RecordSession(full, output, dataDir, options);
     }
 
     public void Attach(GameInstance built)
@@ -53,9 +69,15 @@ internal sealed class RecordSession : IPlaySession
         var header = new RecordingHeader(RecordingHeader.CurrentVersion, options.Seed!.Value, Sources.Clock.GetUtcNow().ToUnixTimeMilliseconds(),
             Sources.Device.IsNetworkReachable, Sources.Device.SystemLanguage, options.Headless ? 0 : options.Width, options.Headless ? 0 : options.Height,
             DecidingArguments(options), prefs, settings);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        output = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
-        header.Write(output);
+        try
+        {
+            header.Write(output);
+        }
+        catch (IOException e)
+        {
+            Log.Warning($"The play is not recorded: {path} could not be written ({e.Message})");
+            return;
+        }
         recorder = new InputRecorder(output, Sources.Channels());
         built.Scene.Recorder = recorder;
         tally = new LevelTally(built.World.Root);
@@ -72,11 +94,16 @@ internal sealed class RecordSession : IPlaySession
 
     public int Finish(int code)
     {
-        if (recorder == null || output == null) return code;
+        if (recorder == null)
+        {
+            output.Dispose();
+            return code;
+        }
         recorder.Finish();
         output.Dispose();
         if (game != null) game.Scene.Recorder = null;
         Console.WriteLine(tally!.Summary(recorder.Frames));
+        if (recorder.Problem != null) Console.Error.WriteLine($"soul-sorter: the recording stopped early ({recorder.Problem}); it replays up to where it stopped");
         Log.Info($"Recorded {recorder.Frames} frames, {recorder.BytesWritten} bytes after the header, into {path}");
         return code;
     }

@@ -45,6 +45,9 @@ public sealed class InputRecorder
     /// <summary>Frames recorded so far.</summary>
     public long Frames { get; private set; }
 
+    /// <summary>Why the recording stopped early (the stream failed); null while it runs.</summary>
+    public string? Problem { get; private set; }
+
     /// <summary>Bytes handed to the stream so far, block heads included.</summary>
     public long BytesWritten { get; private set; }
 
@@ -144,8 +147,19 @@ public sealed class InputRecorder
         BinaryPrimitives.WriteInt32LittleEndian(head[4..], (int)blockFirstFrame);
         BinaryPrimitives.WriteInt32LittleEndian(head[8..], blockFrames);
         BinaryPrimitives.WriteUInt32LittleEndian(head[12..], TapeBlock.Checksum(payload));
-        output.Write(buffer, 0, length);
-        output.Flush();
+        try
+        {
+            output.Write(buffer, 0, length);
+            output.Flush();
+        }
+        catch (IOException e)
+        {
+            // A full disk ends the recording, never the game; what was written still replays.
+            finished = true;
+            Problem = e.Message;
+            Engine.Diagnostics.Log.Warning($"The recording stopped after frame {blockFirstFrame}: {e.Message}");
+            return;
+        }
         BytesWritten += length;
         blockFirstFrame = Frames;
         blockFrames = 0;
