@@ -156,6 +156,25 @@ public sealed partial class RecordReplayTests
         Assert.InRange(int.Parse(differs.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 1, 1430);
     }
 
+    [Fact]
+    public void A_header_with_any_one_byte_changed_is_read_or_refused_with_its_reason_never_anything_else()
+    {
+        var header = HeaderOf(File.ReadAllBytes(Path.Combine(Fixtures, "rate-by-keys.ssrec")));
+        for (var i = 0; i < header.Length; i++)
+        {
+            var damaged = (byte[])header.Clone();
+            damaged[i] ^= 0xA5;
+            try
+            {
+                RecordingHeader.Read(new MemoryStream(damaged));
+            }
+            catch (InvalidDataException e)
+            {
+                Assert.False(string.IsNullOrWhiteSpace(e.Message));
+            }
+        }
+    }
+
     internal static byte[] HeaderOf(byte[] recording)
     {
         using var input = new MemoryStream(recording);

@@ -30,6 +30,9 @@ internal sealed class PlaySources(long clockStartMs, RecordingHeader? header)
 
     public IKeyValueStore Wrap(FileKeyValueStore inner, Func<long> frame) => store = new WatchedStore(inner, inner.FilePath, frame);
 
+    /// <summary>The clock, the device and the save.</summary>
+    public const int ChannelCount = 3;
+
     public IRecordedSource[] Channels() =>
         [Clock, device ?? throw new InvalidOperationException("The game has not been built yet."), Store];
 }

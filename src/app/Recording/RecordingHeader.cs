@@ -95,7 +95,7 @@ internal sealed record RecordingHeader(
             var settings = ReadBytes(r);
             return new RecordingHeader(version, seed, clock, network, language, width, height, args, prefs, settings);
         }
-        catch (EndOfStreamException)
+        catch (Exception e) when (e is EndOfStreamException or FormatException or IOException)
         {
             throw new InvalidDataException("the recording's header is damaged: it ends inside a field");
         }

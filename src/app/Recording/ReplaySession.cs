@@ -52,7 +52,7 @@ internal sealed class ReplaySession : IPlaySession, IDisposable
         {
             using var input = File.OpenRead(path);
             header = RecordingHeader.Read(input);
-            tape = InputTape.Read(input, input.Position);
+            tape = InputTape.Read(input, PlaySources.ChannelCount, input.Position);
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {

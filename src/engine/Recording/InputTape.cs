@@ -35,8 +35,11 @@ public sealed class InputTape
         : string.Create(CultureInfo.InvariantCulture,
             $"the recording was cut: it replays up to frame {Frames}, the end of its last whole block ({CutBytes} bytes after it are left out)");
 
-    /// <summary>Reads the blocks from <paramref name="input"/>'s position to its end; <paramref name="origin"/> is that position in the file, for the messages.</summary>
-    public static InputTape Read(Stream input, long origin = 0)
+    /// <summary>
+    /// Reads the blocks from <paramref name="input"/>'s position to its end; <paramref name="origin"/> is that position
+    /// in the file, for the messages, and <paramref name="channels"/> the outside values the replaying game knows.
+    /// </summary>
+    public static InputTape Read(Stream input, int channels, long origin = 0)
     {
         ArgumentNullException.ThrowIfNull(input);
         using var all = new MemoryStream();
@@ -60,7 +63,7 @@ public sealed class InputTape
             var payload = bytes.Slice(at + TapeBlock.HeadSize, size);
             if (TapeBlock.Checksum(payload) != sum) throw Refuse(origin + at, "a block's checksum does not match (the file is damaged)");
             if (first != frames) throw Refuse(origin + at, $"a block starts at frame {first}, after frame {frames}");
-            var (framesIn, ended) = Check(payload, origin + at + TapeBlock.HeadSize, frames);
+            var (framesIn, ended) = Check(payload, origin + at + TapeBlock.HeadSize, frames, channels);
             if (framesIn != count) throw Refuse(origin + at, $"a block says it holds {count} frames but holds {framesIn}");
             events.Write(ended ? payload[..^1] : payload);
             frames += framesIn;
@@ -71,7 +74,7 @@ public sealed class InputTape
     }
 
     // Walks one block's events; every event must belong to a frame, so the block ends on a frame or the end mark.
-    private static (int Frames, bool Ended) Check(ReadOnlySpan<byte> payload, long origin, long framesBefore)
+    private static (int Frames, bool Ended) Check(ReadOnlySpan<byte> payload, long origin, long framesBefore, int channels)
     {
         var frames = 0;
         var afterFrame = true;
@@ -88,6 +91,9 @@ public sealed class InputTape
             }
             if (i + size > payload.Length) throw Refuse(origin + i, "an event is cut inside its block");
             if (op == TapeOp.Action && payload[i + 1] >= ActionCount) throw Refuse(origin + i, $"unknown key action {payload[i + 1]}");
+            if (op == TapeOp.FrameWithStep && BinaryPrimitives.ReadSingleLittleEndian(payload[(i + 1)..]) is var step && !(step >= 0 && step <= 1))
+                throw Refuse(origin + i, $"a frame step of {step} s");
+            if (op == TapeOp.Value && payload[i + 1] >= channels) throw Refuse(origin + i, $"a value for channel {payload[i + 1]}, which this game does not know");
             var isFrame = op is TapeOp.Frame or TapeOp.FrameWithStep;
             if (isFrame) frames++;
             afterFrame = isFrame;

@@ -64,7 +64,7 @@ public sealed class TapePlayer : IFrameFeed
                     scene.Screen.HasFocus = data[0] != 0;
                     break;
                 case TapeOp.Value:
-                    if (data[0] >= sources.Length) throw new InvalidDataException($"the recording has a value for channel {data[0]}, which this game does not know (frame {Frame + 1})");
+                    // The tape was read with as many channels as there are sources.
                     sources[data[0]].Apply(BinaryPrimitives.ReadInt64LittleEndian(data[1..]));
                     break;
             }

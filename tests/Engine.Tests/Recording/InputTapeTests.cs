@@ -107,7 +107,7 @@ public sealed class InputTapeTests
     {
         var source = new ValueSource();
         var (scene, probe, _) = Stage(source);
-        tape = InputTape.Read(new MemoryStream(bytes));
+        tape = InputTape.Read(new MemoryStream(bytes), 1);
         var player = new TapePlayer(tape, source);
         while (player.TryNext(scene, out var step)) scene.RunFrame(step);
         return probe.Seen;
@@ -143,7 +143,7 @@ public sealed class InputTapeTests
     public void A_tape_cut_at_any_byte_plays_its_whole_blocks_and_says_where_it_stops()
     {
         var (bytes, recorded) = Record(200, finish: false);
-        var whole = InputTape.Read(new MemoryStream(bytes));
+        var whole = InputTape.Read(new MemoryStream(bytes), 1);
         Assert.False(whole.Complete);
         Assert.Equal(180, whole.Frames);
 
@@ -172,7 +172,7 @@ public sealed class InputTapeTests
     {
         var (bytes, _) = Record(30);
         bytes[offset] ^= value;
-        var e = Assert.Throws<InvalidDataException>(() => InputTape.Read(new MemoryStream(bytes)));
+        var e = Assert.Throws<InvalidDataException>(() => InputTape.Read(new MemoryStream(bytes), 1));
         Assert.True(e.Message.Contains(message, StringComparison.Ordinal), $"{what}: {e.Message}");
         Assert.Contains("at byte", e.Message, StringComparison.Ordinal);
     }
@@ -182,6 +182,8 @@ public sealed class InputTapeTests
     [InlineData(new byte[] { 1, 6, 200, 1 }, "unknown key action 200")]
     [InlineData(new byte[] { 1, 7, 0, 0 }, "an event is cut inside its block")]
     [InlineData(new byte[] { 1, 0x42, 1 }, "unknown event code 66")]
+    [InlineData(new byte[] { 2, 0, 0, 0xC0, 0x7F }, "a frame step of NaN s")]
+    [InlineData(new byte[] { 9, 4, 0, 0, 0, 0, 0, 0, 0, 0, 1 }, "a value for channel 4, which this game does not know")]
     public void A_block_whose_events_do_not_end_on_a_frame_is_refused(byte[] payload, string message)
     {
         var frames = payload.Count(b => b == 1);
@@ -193,7 +195,26 @@ public sealed class InputTapeTests
         BinaryPrimitives.WriteUInt32LittleEndian(block.AsSpan(12), hash);
         payload.CopyTo(block, 16);
 
-        var e = Assert.Throws<InvalidDataException>(() => InputTape.Read(new MemoryStream(block)));
+        var e = Assert.Throws<InvalidDataException>(() => InputTape.Read(new MemoryStream(block), 1));
         Assert.Contains(message, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_tape_with_any_one_byte_changed_is_refused_or_replays_but_never_throws_anything_else()
+    {
+        var (bytes, _) = Record(130);
+        for (var i = 0; i < bytes.Length; i++)
+        {
+            var damaged = (byte[])bytes.Clone();
+            damaged[i] ^= 0xA5;
+            try
+            {
+                Replay(damaged, out _);
+            }
+            catch (InvalidDataException)
+            {
+                // Refused with its reason: what a replay prints.
+            }
+        }
     }
 }
