@@ -161,11 +161,11 @@ public sealed partial class Scene
     /// <summary>One frame, in the engine's fixed order.</summary>
     public void RunFrame(float unscaledDelta, IFrameRenderer? renderer = null)
     {
-        if (!IsStarted) Start();
         Recorder?.FrameStarting(Screen, unscaledDelta);
         InFrame = true;
         try
         {
+            if (!IsStarted) Start();
             RunFrameInOrder(unscaledDelta, renderer);
         }
         finally
