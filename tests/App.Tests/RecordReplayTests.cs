@@ -93,6 +93,35 @@ public sealed partial class RecordReplayTests
         }
     }
 
+    [Fact]
+    public void A_game_killed_while_recording_leaves_a_recording_that_replays_up_to_its_last_whole_block()
+    {
+        using var temp = new TempDir();
+        var recording = temp.Combine("killed.ssrec");
+        var start = new System.Diagnostics.ProcessStartInfo(AppProcess.Dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { AppProcess.AppDll, "--headless", "--autoplay", "--levels", "100000", "--seed", "8", "--data-dir", temp.Combine("data"), "--record", recording })
+            start.ArgumentList.Add(a);
+        using (var game = System.Diagnostics.Process.Start(start)!)
+        {
+            _ = game.StandardOutput.ReadToEndAsync();
+            _ = game.StandardError.ReadToEndAsync();
+            // Killed once a few levels' blocks are on disk.
+            var end = DateTime.UtcNow.AddSeconds(60);
+            while (DateTime.UtcNow < end && (!File.Exists(recording) || new FileInfo(recording).Length < 20_000)) Thread.Sleep(20);
+            game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+        }
+
+        var run = Replay(recording);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var stop = Regex.Match(run.Stdout, @"the recording was cut: it replays up to frame (\d+)");
+        Assert.True(stop.Success, run.ToString());
+        var frames = int.Parse(stop.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(frames >= Engine.Recording.InputRecorder.FramesPerBlock, run.ToString());
+        Assert.Contains($"play: frames={frames} ", run.Stdout, StringComparison.Ordinal);
+    }
+
     public static TheoryData<string, string> Refusals => new()
     {
         { "version", "was made by Soul Sorter 9.9.9; this is" },
