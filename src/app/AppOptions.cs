@@ -232,6 +232,7 @@ public sealed class AppOptions
             if (error != null) return AppOptionsResult.Fail(error);
         }
         if (o.Headless && o.ScreenshotPath != null) return AppOptionsResult.Fail("--screenshot needs a window and cannot be used with --headless");
+        if (o.Showcase && (o.ReplayPath != null || o.RecordPath != null)) return AppOptionsResult.Fail("--record and --replay play the game, not the showcase");
         if (o.ReplayPath != null && o.RecordPath != null) return AppOptionsResult.Fail("--replay and --record cannot be used together");
         if (o.ReplayPath != null && (o.Autoplay || o.Seed != null || o.DataDir != null))
             return AppOptionsResult.Fail("--replay takes the seed, the autoplay and its data from the recording");

@@ -54,6 +54,7 @@ public sealed class AppOptionsTests
     [InlineData("--replay a.ssrec --seed 4", "--replay takes the seed")]
     [InlineData("--replay a.ssrec --data-dir /home/me/.local/share/soul-sorter", "--replay takes the seed")]
     [InlineData("--record", "--record needs a value")]
+    [InlineData("--showcase --record a.ssrec", "--record and --replay play the game, not the showcase")]
     [InlineData("--report", "--report needs a value")]
     public void Invalid_command_lines_are_refused_with_a_message_naming_the_fault(string line, string message)
     {
