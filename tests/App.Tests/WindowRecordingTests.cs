@@ -82,6 +82,20 @@ public sealed class WindowRecordingTests
         Assert.Equal(save, File.ReadAllText(ReplaySession.SavePath(recording)));
     }
 
+    [DisplayFact]
+    public void A_recording_replayed_in_a_window_reaches_its_recorded_save()
+    {
+        using var temp = new TempDir();
+        var recording = temp.Combine("won-by-drags.ssrec");
+        File.Copy(Path.Combine(RecordReplayTests.Fixtures, "won-by-drags.ssrec"), recording);
+
+        var run = AppProcess.Run(["--replay", recording, "--uncapped"]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains(File.ReadAllText(Path.Combine(RecordReplayTests.Fixtures, "won-by-drags.summary.txt")).Trim(), run.Stdout, StringComparison.Ordinal);
+        Assert.Equal(File.ReadAllText(Path.Combine(RecordReplayTests.Fixtures, "won-by-drags.prefs.json")), File.ReadAllText(ReplaySession.SavePath(recording)));
+    }
+
     private static void Drag(string window, bool heaven)
     {
         Xdotool("mousemove", "--window", window, "270", "510", "mousedown", "1");
