@@ -5,13 +5,19 @@ namespace Benchmarks;
 
 public static class Program
 {
-    /// <summary>"soak N" plays N levels by autoplay and reports memory; "feedback-window N" times N drawn frames
+    /// <summary>"soak N" plays N levels by autoplay and reports memory; "record-alloc N" gives the allocation per frame
+    /// with the recorder off and on; "feedback-window N" times N drawn frames
     /// with the feedback layer on and off (needs a display); anything else goes to BenchmarkDotNet.</summary>
     public static void Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "feedback-window")
         {
             FeedbackWindowRun.Run(args.Length > 1 && int.TryParse(args[1], out var frames) ? frames : 1800);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "record-alloc")
+        {
+            RecordingRun.Run(args.Length > 1 && int.TryParse(args[1], out var recorded) ? recorded : 20_000);
             return;
         }
         if (args.Length > 0 && args[0] == "soak")

@@ -42,6 +42,12 @@ public sealed class AppOptions
                              (the settings' motion button sets it too, and it is kept)
           --lang CODE        speak this language: en, de, fr, es, it, pt or ru (default: the one chosen
                              in the settings, else the system's); the settings row changes it too
+          --record FILE      record the play (its start, every input and frame step) into FILE
+          --replay FILE      replay a recording in a fresh temporary data folder; headless as fast as
+                             it can, in a window at the recorded pace (or --uncapped); the resulting
+                             save is written beside the recording
+          --report FILE.zip  pack a bug report (the last recording, the log, the settings, the save,
+                             the version) with machine paths and the ad key removed
           --showcase         open the runtime showcase instead of the game
           --verbose          show every log line on the console, documents included
                              (default: warnings and errors; the log file keeps info and up)
@@ -59,7 +65,14 @@ public sealed class AppOptions
     /// <summary>A page to open at the start: "collection", "settings", "credits" or none.</summary>
     public string? Open { get; private set; }
 
-    public int? Seed { get; private set; }
+    /// <summary>The game's seed; a recorded run without one draws it, so the recording can replay it.</summary>
+    public int? Seed { get; internal set; }
+
+    public string? RecordPath { get; private set; }
+
+    public string? ReplayPath { get; private set; }
+
+    public string? ReportPath { get; private set; }
 
     public bool Headless { get; private set; }
 
@@ -199,6 +212,15 @@ public sealed class AppOptions
                 case "--data-dir":
                     if (Value(args, ref i, inline, arg, out var dir, out error)) o.DataDir = dir;
                     break;
+                case "--record":
+                    if (Value(args, ref i, inline, arg, out var record, out error)) o.RecordPath = record;
+                    break;
+                case "--replay":
+                    if (Value(args, ref i, inline, arg, out var replay, out error)) o.ReplayPath = replay;
+                    break;
+                case "--report":
+                    if (Value(args, ref i, inline, arg, out var report, out error)) o.ReportPath = report;
+                    break;
                 case "--screenshot":
                     if (Value(args, ref i, inline, arg, out var shot, out error)) o.ScreenshotPath = shot;
                     break;
@@ -239,6 +261,10 @@ public sealed class AppOptions
             if (error != null) return AppOptionsResult.Fail(error);
         }
         if (o.Headless && o.ScreenshotPath != null) return AppOptionsResult.Fail("--screenshot needs a window and cannot be used with --headless");
+        if (o.Showcase && (o.ReplayPath != null || o.RecordPath != null)) return AppOptionsResult.Fail("--record and --replay play the game, not the showcase");
+        if (o.ReplayPath != null && o.RecordPath != null) return AppOptionsResult.Fail("--replay and --record cannot be used together");
+        if (o.ReplayPath != null && (o.Autoplay || o.Seed != null || o.DataDir != null))
+            return AppOptionsResult.Fail("--replay takes the seed, the autoplay and its data from the recording");
         if (!o.Autoplay && (o.Levels != null || o.Mistakes > 0 || o.Keys > 0)) return AppOptionsResult.Fail("--levels, --mistakes and --keys need --autoplay");
         return AppOptionsResult.Ok(o);
     }
@@ -252,7 +278,7 @@ public sealed class AppOptions
     /// </summary>
     public long HeadlessFrameCap => FrameLimit > 0 ? FrameLimit : (long)(Levels ?? 1) * FramesPerLevelCap;
 
-    private static bool TakesValue(string name) => name is "--data-dir" or "--screenshot" or "--seed" or "--frames" or "--size" or "--mistakes" or "--levels" or "--layout" or "--keys" or "--open" or "--lang";
+    private static bool TakesValue(string name) => name is "--data-dir" or "--screenshot" or "--seed" or "--frames" or "--size" or "--mistakes" or "--levels" or "--layout" or "--keys" or "--open" or "--lang" or "--record" or "--replay" or "--report";
 
     private static bool Value(string[] args, ref int i, string? inline, string name, out string value, out string? error)
     {

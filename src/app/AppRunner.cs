@@ -1,7 +1,9 @@
+using App.Recording;
 using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Raylib;
+using Engine.Recording;
 using Engine.Scenes;
 using Game.Autoplay;
 using Game.Composition;
@@ -21,6 +23,14 @@ public static class AppRunner
     public static int Run(AppOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        if (options.ReportPath != null) return BugReport.Write(options);
+        if (options.ReplayPath == null) return Run(options, null);
+        using var replay = ReplaySession.Open(options, out var code);
+        return replay == null ? code : Run(replay.Options, replay);
+    }
+
+    private static int Run(AppOptions options, ReplaySession? replay)
+    {
         // The sounds are pure arithmetic: make them on a worker while the window and the game come up.
         if (!options.Headless && !options.Showcase) _ = Task.Run(SoundBank.Prepare);
         if (!options.Headless)
@@ -55,13 +65,13 @@ public static class AppRunner
         }
         using (folderLock)
         {
-            return RunLocked(options, dataDir, lockProblem);
+            return RunLocked(options, dataDir, lockProblem, replay);
         }
     }
 
     public static string AlreadyRunningMessage(string dataDir) => $"Soul Sorter is already running with data folder {dataDir}";
 
-    private static int RunLocked(AppOptions options, string dataDir, string? lockProblem)
+    private static int RunLocked(AppOptions options, string dataDir, string? lockProblem, ReplaySession? replay)
     {
         using var signals = new QuitSignals();
         var console = new ConsoleLogSink { MinimumLevel = options.Verbose ? LogLevel.Debug : LogLevel.Warning };
@@ -81,18 +91,23 @@ public static class AppRunner
             }
             int code;
             FileKeyValueStore store;
+            IPlaySession? session = replay;
+            if (options.RecordPath != null && (session = RecordSession.Begin(options.RecordPath, dataDir, options)) == null) return ExitCodes.Usage;
             if (options.Headless)
             {
                 using var silent = new SilentAudio();
-                using var game = GameBoot.Create(dataDir, options, out var autoplay, out store, silent);
-                game.Scene.Screen.LayoutMode = options.Layout;
-                code = RunScene(game.Scene, options, autoplay, null, signals, game.World.Quit);
+                using (var game = GameBoot.Create(dataDir, options, out var autoplay, out store, silent, session?.Sources))
+                {
+                    game.Scene.Screen.LayoutMode = options.Layout;
+                    session?.Attach(game);
+                    code = RunScene(game.Scene, options, autoplay, null, signals, game.World.Quit, session?.Feed);
+                }
             }
             else
             {
                 // The window takes a good part of the start; the game is built meanwhile on a worker. Nothing in the
                 // build draws, and the scene first runs on this thread once both are ready.
-                var building = Task.Run(() => BuildForWindow(dataDir, options));
+                var building = Task.Run(() => BuildForWindow(dataDir, options, session?.Sources));
                 var window = OpenWindow(options, dataDir, GameContext.DefaultContentFolder);
                 BuiltGame built;
                 try
@@ -113,9 +128,11 @@ public static class AppRunner
                     var texts = game.Context.Texts;
                     window.Host.SetTitle(texts.Get(TextKey.AppTitle));
                     texts.Changed += () => window.Host.SetTitle(texts.Get(TextKey.AppTitle));
-                    code = RunScene(game.Scene, options, built.Autoplay, window, signals, game.World.Quit);
+                    session?.Attach(game);
+                    code = RunScene(game.Scene, options, built.Autoplay, window, signals, game.World.Quit, session?.Feed);
                 }
             }
+            if (session != null) code = session.Finish(code);
             // Disposing the game ran the quit handlers, the last save among them.
             if (store.LastSaveFailed)
             {
@@ -140,13 +157,13 @@ public static class AppRunner
     /// The one run loop's bookkeeping for both hosts: frame figures, the autoplay summary and its level target. The
     /// host only runs frames and calls back after each.
     /// </summary>
-    private static BuiltGame BuildForWindow(string dataDir, AppOptions options)
+    private static BuiltGame BuildForWindow(string dataDir, AppOptions options, PlaySources? sources)
     {
         // A sound device that is missing or fails leaves a silent game.
         var audio = RaylibAudio.Open();
         try
         {
-            var game = GameBoot.Create(dataDir, options, out var autoplay, out var store, audio);
+            var game = GameBoot.Create(dataDir, options, out var autoplay, out var store, audio, sources);
             return new BuiltGame(game, autoplay, store, audio);
         }
         catch
@@ -159,7 +176,8 @@ public static class AppRunner
     private sealed record BuiltGame(GameInstance Game, AutoPlayer? Autoplay, FileKeyValueStore Store, IAudio Audio);
 
     /// <summary>The window runs the scene; null headless. The game's Quit button ends the loop as a signal or a closed window does.</summary>
-    private static int RunScene(Scene scene, AppOptions options, AutoPlayer? autoplay, OpenedWindow? window, QuitSignals signals, QuitRequest? quit)
+    /// <param name="feed">A replay's frames in place of the host's devices.</param>
+    private static int RunScene(Scene scene, AppOptions options, AutoPlayer? autoplay, OpenedWindow? window, QuitSignals signals, QuitRequest? quit, IFrameFeed? feed = null)
     {
         var report = options.FrameReport ? new FrameTimeReport((int)Math.Min(options.HeadlessFrameCap, 1 << 16)) : null;
         var run = new AutoplayRun(autoplay, options.Levels);
@@ -179,9 +197,10 @@ public static class AppRunner
             return !run.Done && !signals.Requested && quit is not { Requested: true };
         }
 
-        var code = window == null ? RunHeadless(scene, options, FrameEnded) : RunWindow(window, scene, options, FrameEnded);
+        var code = window == null ? RunHeadless(scene, options, FrameEnded, feed) : RunWindow(window, scene, options, FrameEnded, feed);
         // A signal's quit is asked for: it is not a run that fell short.
-        var shortOfLevels = options.Levels is { } wanted && autoplay != null && !run.Done && !signals.Requested && quit is not { Requested: true };
+        // A replay plays what was recorded, cut or not; its own checks tell whether it went the recorded way.
+        var shortOfLevels = feed == null && options.Levels is { } wanted && autoplay != null && !run.Done && !signals.Requested && quit is not { Requested: true };
         if (shortOfLevels) Log.Error($"Autoplay finished only {autoplay!.LevelsFinished} of {options.Levels} levels{(options.Headless ? $" in {options.HeadlessFrameCap} frames" : "")}");
         run.Report();
         if (report != null) Console.WriteLine(report.Format());
@@ -189,8 +208,9 @@ public static class AppRunner
         return code == ExitCodes.Ok && shortOfLevels ? ExitCodes.Failure : code;
     }
 
-    private static int RunHeadless(Scene scene, AppOptions options, Func<long, FrameTimes, bool> frameEnded)
+    private static int RunHeadless(Scene scene, AppOptions options, Func<long, FrameTimes, bool> frameEnded, IFrameFeed? feed)
     {
+        if (feed != null) return Replay(scene, frameEnded, feed);
         var host = new HeadlessHost(scene);
         // A stuck game must not spin forever: two simulated minutes per level at most.
         var cap = options.HeadlessFrameCap;
@@ -201,6 +221,22 @@ public static class AppRunner
             if (!frameEnded(frame, new FrameTimes(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds))) break;
         }
         Log.Info($"Headless run finished after {host.Frames} frames");
+        return ExitCodes.Ok;
+    }
+
+    // As fast as it can: the recorded steps, with no host in between.
+    private static int Replay(Scene scene, Func<long, FrameTimes, bool> frameEnded, IFrameFeed feed)
+    {
+        long frame = 0;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (feed.TryNext(scene, out var step))
+        {
+            var frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
+            scene.RunFrame(step);
+            if (!frameEnded(++frame, new FrameTimes(System.Diagnostics.Stopwatch.GetElapsedTime(frameStart).TotalSeconds))) break;
+        }
+        var seconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Replayed {frame} frames in {seconds:0.000} s ({frame / Math.Max(seconds, 1e-9):0} frames/s)"));
         return ExitCodes.Ok;
     }
 
@@ -235,11 +271,13 @@ public static class AppRunner
         return new OpenedWindow(host, store);
     }
 
-    private static int RunWindow(OpenedWindow window, Scene scene, AppOptions options, Func<long, FrameTimes, bool> frameEnded)
+    private static int RunWindow(OpenedWindow window, Scene scene, AppOptions options, Func<long, FrameTimes, bool> frameEnded, IFrameFeed? feed)
     {
         var (host, store) = window;
         using (host)
         {
+            host.Feed = feed;
+            host.PaceFeed = !options.Uncapped;
             host.FrameEnded = h =>
             {
                 var times = new FrameTimes(h.LastFrameSeconds, h.Renderer.LastWorldSeconds, h.Renderer.LastUiSeconds, h.LastSwapSeconds);

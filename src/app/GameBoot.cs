@@ -22,16 +22,22 @@ namespace App;
 public static class GameBoot
 {
     /// <param name="store">The save file's store; the game flushes it as it closes, so after disposing it tells whether that last save failed.</param>
-    public static GameInstance Create(string dataDir, AppOptions options, out AutoPlayer? autoplay, out FileKeyValueStore store, IAudio? audio = null)
+    /// <param name="sources">A recorded or replayed run's clock, device and watched save, in place of the machine's own.</param>
+    internal static GameInstance Create(string dataDir, AppOptions options, out AutoPlayer? autoplay, out FileKeyValueStore store, IAudio? audio = null,
+        App.Recording.PlaySources? sources = null)
     {
         var settings = GameSettings.LoadDefault(dataDir);
         store = new FileKeyValueStore(dataDir);
         var device = new DesktopDevice(settings);
-        var context = new GameContext(store, settings, device, GameContext.DefaultContentFolder, options.Seed)
+        GameInstance? built = null;
+        var context = new GameContext(
+            sources?.Wrap(store, () => built?.Scene.Clock.FrameCount ?? 0) ?? store, settings, sources?.Wrap(device) ?? device,
+            GameContext.DefaultContentFolder, options.Seed)
         {
             Audio = audio ?? new SilentAudio(),
             Texts = Speak(dataDir, options.Language),
             Comfort = Comfort(dataDir, options.ReducedMotion),
+            WallClock = sources?.Clock ?? TimeProvider.System,
         };
         var ui = Path.Combine(context.ContentFolder, "emoji", "ui");
         var art = new HouseAdArt(Picture.FromPng("ad-hero", Path.Combine(ui, "angel.png")), Picture.FromPng("ad-close", Path.Combine(ui, "cross.png")));
@@ -41,7 +47,8 @@ public static class GameBoot
         LocalAdNetwork? network = null;
         var game = GameInstance.Create(new GameSetup(context,
             scene => network = new LocalAdNetwork(scene, adOptions, options.Seed is { } s ? new Random(s) : null),
-            new FileAnalyticsSdk(dataDir), new DesktopSocialSdk(), AdsSettings.From(settings)));
+            new FileAnalyticsSdk(dataDir, sources?.Clock), new DesktopSocialSdk(), AdsSettings.From(settings)));
+        built = game;
         if (game.World.Toast != null) WireToast(game.World.Toast, store, device);
         // For a screen reader: each window that comes up, by its title and main choice, in the player's words.
         if (options.Verbose) game.Scene.Input.Windows.Announced += line => Console.WriteLine($"[screen] {line}");

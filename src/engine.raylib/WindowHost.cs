@@ -34,6 +34,9 @@ public sealed class WindowHost : IDisposable
     private bool disposed;
     private Vector2 windowedSize;
     private Vector2 windowedPosition;
+    private Vector2 followedSize;
+    private long paceStart;
+    private double paceDue;
 
     private WindowHost(WindowOptions options)
     {
@@ -205,6 +208,38 @@ public sealed class WindowHost : IDisposable
         Rl.UnloadImage(image);
     }
 
+    /// <summary>
+    /// While set, a replay hands each frame's input, window size, focus and step in place of the window's own; the
+    /// window follows the recorded size so the picture matches what the game lays out.
+    /// </summary>
+    public Engine.Recording.IFrameFeed? Feed { get; set; }
+
+    /// <summary>With <see cref="Feed"/>: show each frame when the recording reached it, not as fast as the window can.</summary>
+    public bool PaceFeed { get; set; }
+
+    private void WaitForRecordedPace(float step)
+    {
+        if (paceStart == 0)
+        {
+            // The recorded steps set the pace; the frame cap would only add its own.
+            Rl.SetTargetFPS(0);
+            paceStart = Stopwatch.GetTimestamp();
+        }
+        paceDue += step;
+        var ahead = paceDue - Stopwatch.GetElapsedTime(paceStart).TotalSeconds;
+        if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+    }
+
+    private void FollowRecordedSize(Vector2 framebuffer)
+    {
+        if (framebuffer == followedSize) return;
+        followedSize = framebuffer;
+        var pixels = Pixels;
+        var logical = framebuffer / pixels.Scale;
+        var asked = pixels.ToWindowSystem(logical, SystemCountsPixels);
+        Rl.SetWindowSize((int)asked.X, (int)asked.Y);
+    }
+
     /// <summary>Writes the next frame to a PNG just before it is presented.</summary>
     public void RequestScreenshot(string path) => pendingScreenshot = path;
 
@@ -251,14 +286,28 @@ public sealed class WindowHost : IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         if (IsClosing) return false;
 
-        var pixels = Pixels;
-        scene.Screen.SetWindowSize(pixels.Framebuffer);
-        scene.Screen.HasFocus = !options.PauseOnBlur || Rl.IsWindowFocused();
         // Labels fit with the widths this window's font draws.
         if (!ReferenceEquals(scene.TextMeasure, Renderer.TextMeasure)) scene.TextMeasure = Renderer.TextMeasure;
-        input.Read(scene.Input, pixels);
-        if (input.FullscreenPressed) ToggleFullscreen();
-        var delta = options.FixedDelta > 0 ? options.FixedDelta : Math.Clamp(Rl.GetFrameTime(), 0f, MaxFrameDelta);
+        float delta;
+        if (Feed != null)
+        {
+            if (!Feed.TryNext(scene, out delta))
+            {
+                closeRequested = true;
+                return false;
+            }
+            FollowRecordedSize(scene.Screen.WindowSize);
+            if (PaceFeed) WaitForRecordedPace(delta);
+        }
+        else
+        {
+            var pixels = Pixels;
+            scene.Screen.SetWindowSize(pixels.Framebuffer);
+            scene.Screen.HasFocus = !options.PauseOnBlur || Rl.IsWindowFocused();
+            input.Read(scene.Input, pixels);
+            if (input.FullscreenPressed) ToggleFullscreen();
+            delta = options.FixedDelta > 0 ? options.FixedDelta : Math.Clamp(Rl.GetFrameTime(), 0f, MaxFrameDelta);
+        }
 
         Rl.BeginDrawing();
         scene.RunFrame(delta, Renderer);

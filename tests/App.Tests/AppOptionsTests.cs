@@ -49,6 +49,13 @@ public sealed class AppOptionsTests
     [InlineData("--screenshot", "--screenshot needs a value")]
     [InlineData("--headless=yes", "--headless takes no value")]
     [InlineData("--headless --screenshot a.png", "cannot be used with --headless")]
+    [InlineData("--replay a.ssrec --record b.ssrec", "--replay and --record cannot be used together")]
+    [InlineData("--replay a.ssrec --autoplay", "--replay takes the seed, the autoplay and its data from the recording")]
+    [InlineData("--replay a.ssrec --seed 4", "--replay takes the seed")]
+    [InlineData("--replay a.ssrec --data-dir /home/me/.local/share/soul-sorter", "--replay takes the seed")]
+    [InlineData("--record", "--record needs a value")]
+    [InlineData("--showcase --record a.ssrec", "--record and --replay play the game, not the showcase")]
+    [InlineData("--report", "--report needs a value")]
     public void Invalid_command_lines_are_refused_with_a_message_naming_the_fault(string line, string message)
     {
         var result = AppOptions.Parse(Split(line));

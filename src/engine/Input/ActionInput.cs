@@ -10,9 +10,16 @@ public sealed class ActionInput
     private static readonly int count = Enum.GetValues<InputAction>().Length;
     private readonly bool[] queued = new bool[count];
     private readonly bool[] pressed = new bool[count];
+    private readonly Engine.Scenes.Scene scene;
+
+    internal ActionInput(Engine.Scenes.Scene scene) => this.scene = scene;
 
     /// <summary>Queues a press for the next frame.</summary>
-    public void Press(InputAction action) => queued[(int)action] = true;
+    public void Press(InputAction action)
+    {
+        if (scene is { Recorder: { } recorder, InFrame: false }) recorder.Action(action);
+        queued[(int)action] = true;
+    }
 
     /// <summary>True when the action was pressed this frame and nobody consumed it yet.</summary>
     public bool WasPressed(InputAction action) => pressed[(int)action];

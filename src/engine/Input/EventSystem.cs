@@ -37,6 +37,7 @@ public sealed class EventSystem
     {
         this.scene = scene;
         Windows = new WindowManager(scene);
+        Actions = new ActionInput(scene);
     }
 
     /// <summary>Presses and releases kept for one frame; a burst beyond this is dropped (nobody clicks that fast).</summary>
@@ -55,7 +56,7 @@ public sealed class EventSystem
     public bool IsPressed => rawPressed;
 
     /// <summary>Keys and gamepad buttons pressed for this frame.</summary>
-    public ActionInput Actions { get; } = new();
+    public ActionInput Actions { get; }
 
     /// <summary>True while the pointer is over a button or something else that can be taken hold of.</summary>
     public bool WantsHandCursor { get; private set; }
@@ -76,6 +77,7 @@ public sealed class EventSystem
     /// <summary>The pointer is at a window pixel (origin top-left).</summary>
     public void PointerMoved(Vector2 windowPosition)
     {
+        if (scene.Recorder is { } recorder && !scene.InFrame) recorder.PointerMoved(windowPosition);
         rawPosition = windowPosition;
         hasPointer = true;
     }
@@ -88,6 +90,7 @@ public sealed class EventSystem
 
     private void QueueEdge(bool press)
     {
+        if (scene.Recorder is { } recorder && !scene.InFrame) recorder.Edge(press);
         hasPointer = true;
         rawPressed = press;
         if (edgeCount < edges.Length) edges[edgeCount++] = press;

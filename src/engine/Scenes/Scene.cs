@@ -86,6 +86,12 @@ public sealed partial class Scene
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
+    /// <summary>While set, every input the host hands in between frames and each frame's step are recorded.</summary>
+    public Engine.Recording.InputRecorder? Recorder { get; set; }
+
+    /// <summary>True while <see cref="RunFrame"/> runs: input queued now comes from the game itself, not the host.</summary>
+    public bool InFrame { get; private set; }
+
     /// <summary>True once <see cref="Start"/> has run the creation handlers.</summary>
     public bool IsStarted { get; private set; }
 
@@ -158,7 +164,21 @@ public sealed partial class Scene
     /// <summary>One frame, in the engine's fixed order.</summary>
     public void RunFrame(float unscaledDelta, IFrameRenderer? renderer = null)
     {
-        if (!IsStarted) Start();
+        Recorder?.FrameStarting(Screen, unscaledDelta);
+        InFrame = true;
+        try
+        {
+            if (!IsStarted) Start();
+            RunFrameInOrder(unscaledDelta, renderer);
+        }
+        finally
+        {
+            InFrame = false;
+        }
+    }
+
+    private void RunFrameInOrder(float unscaledDelta, IFrameRenderer? renderer)
+    {
         Clock.Advance(unscaledDelta);
         Input.Process();
         StepPhysics();
