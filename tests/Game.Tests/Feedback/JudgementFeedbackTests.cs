@@ -68,7 +68,9 @@ public sealed class JudgementFeedbackTests
             rig.DropSoul(!toHell);
 
             var gate = toHell ? feedback.HeavenGate! : feedback.HellGate!;
-            Assert.True(gate.IsFlashing && gate.IsCalmFlash);
+            rig.Host.RunFrames(1);
+            Assert.True(gate.IsFlashing);
+            Assert.False(gate.ScreenFlash.Enabled);
             Assert.False(feedback.Shake.IsShaking);
             Assert.Equal(1, rig.Audio.CountOf(SoundNames.Wrong));
             rig.Host.RunFrames(5);

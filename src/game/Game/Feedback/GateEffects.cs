@@ -49,9 +49,6 @@ public sealed class GateEffects : Component
 
     public bool IsFlashing => flashLeft > 0;
 
-    /// <summary>Whether the flash under way leaves the screen alone.</summary>
-    public bool IsCalmFlash => calmFlash;
-
     private bool calmFlash;
 
     /// <summary>Whether a taken hint points at this gate now.</summary>
