@@ -12,7 +12,7 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Draws the world as the main camera sees it. Static scenery comes from the cached <see cref="StaticLayer"/> (drawn
-/// again only when its key changes); moving lit primitives are drawn over it depth-tested, then sprites and
+/// again only when its key changes, blitted in every frame); moving lit primitives are drawn over it depth-tested, then sprites and
 /// particles from far to near with depth writes off, so their soft edges blend over what lies behind them.
 /// </summary>
 internal sealed class WorldPass : IDisposable
@@ -83,7 +83,7 @@ internal sealed class WorldPass : IDisposable
             layer.Invalidate();
         }
 
-        if (cached) layer.Composite();
+        if (cached) cached = layer.Composite();
         Begin3D(camera, view);
         DrawGradients(drawStatic: !cached, drawMoving: true);
         if (!cached) DrawMeshes(statics);
