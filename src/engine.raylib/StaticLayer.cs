@@ -12,12 +12,24 @@ namespace Engine.Raylib;
 /// </summary>
 internal sealed class StaticLayer : IDisposable
 {
+    private readonly Func<int, int, uint> makeDepth;
     private RenderTexture2D target;
     private int width;
     private int height;
     private int key;
     private bool valid;
     private bool checkedBlit;
+
+    public StaticLayer()
+        : this(NativeGl.DepthStencilTexture)
+    {
+    }
+
+    /// <summary>A layer whose depth texture <paramref name="makeDepth"/> makes (width, height to texture id, 0 on failure).</summary>
+    internal StaticLayer(Func<int, int, uint> makeDepth)
+    {
+        this.makeDepth = makeDepth;
+    }
 
     /// <summary>False when the GPU cannot do it; the world pass then draws everything every frame.</summary>
     public bool Available { get; private set; } = NativeGl.Available;
@@ -85,7 +97,7 @@ internal sealed class StaticLayer : IDisposable
         {
             colour = new Texture2D { Id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1), Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
-        depth = new Texture2D { Id = NativeGl.DepthStencilTexture(w, h), Width = w, Height = h, Mipmaps = 1, Format = (PixelFormat)19 };
+        depth = new Texture2D { Id = makeDepth(w, h), Width = w, Height = h, Mipmaps = 1, Format = (PixelFormat)19 };
         Rlgl.EnableFramebuffer(fbo);
         Rlgl.FramebufferAttach(fbo, colour.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         Rlgl.FramebufferAttach(fbo, depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
