@@ -86,9 +86,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         var worldStart = Stopwatch.GetTimestamp();
         if (camera != null && camera.IsActiveAndEnabled)
         {
-            var background = Colors.ToRaylib(camera.Background.WithAlpha(1f));
-            Rl.ClearBackground(background);
-            world.Draw(scene, camera, background);
+            world.Draw(scene, camera, Colors.ToRaylib(camera.Background.WithAlpha(1f)));
         }
         else
         {

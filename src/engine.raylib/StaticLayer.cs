@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Diagnostics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -7,55 +6,33 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// A window-sized colour and depth target holding the static scenery as the camera saw it. It is redrawn only when
-/// its key (camera, light, the static set) or the window size changes; every frame it is copied into the back buffer,
-/// colour and depth in one full-screen pass, so moving things drawn afterwards are hidden behind the scenery.
+/// its key (camera, light, the static set) or the window size changes; every frame it is blitted into the back buffer,
+/// colour and depth at once, so moving things drawn afterwards are hidden behind the scenery. A depth blit needs the
+/// same depth format on both sides, so the layer's depth buffer is the window's: 24-bit depth with 8-bit stencil.
 /// </summary>
 internal sealed class StaticLayer : IDisposable
 {
-    private const string CopyVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        uniform mat4 mvp;
-        out vec2 uv;
-        void main()
-        {
-            uv = vertexTexCoord;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string CopyFragment = """
-        #version 330
-        in vec2 uv;
-        uniform sampler2D texture0;
-        uniform sampler2D depthTexture;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = texture(texture0, uv);
-            gl_FragDepth = texture(depthTexture, uv).r;
-        }
-        """;
-
-    private readonly Shader copy;
-    private readonly int depthLoc;
+    private readonly Func<int, int, uint> makeDepth;
     private RenderTexture2D target;
     private int width;
     private int height;
     private int key;
     private bool valid;
+    private bool checkedBlit;
 
     public StaticLayer()
+        : this(NativeGl.DepthStencilTexture)
     {
-        copy = Rl.LoadShaderFromMemory(CopyVertex, CopyFragment);
-        Available = Rl.IsShaderValid(copy);
-        if (!Available) Log.Error("The static layer's copy shader did not compile; scenery is drawn every frame");
-        depthLoc = Available ? Rl.GetShaderLocation(copy, "depthTexture") : -1;
+    }
+
+    /// <summary>A layer whose depth texture <paramref name="makeDepth"/> makes (width, height to texture id, 0 on failure).</summary>
+    internal StaticLayer(Func<int, int, uint> makeDepth)
+    {
+        this.makeDepth = makeDepth;
     }
 
     /// <summary>False when the GPU cannot do it; the world pass then draws everything every frame.</summary>
-    public bool Available { get; private set; }
+    public bool Available { get; private set; } = NativeGl.Available;
 
     /// <summary>Layer redraws so far (a test and the frame figures watch it).</summary>
     public long Redraws { get; private set; }
@@ -84,32 +61,26 @@ internal sealed class StaticLayer : IDisposable
         Redraws++;
     }
 
-    /// <summary>Copies colour and depth into the bound frame buffer, which must be the window's, the same size.</summary>
-    public void Composite()
+    /// <summary>
+    /// Copies colour and depth into the window's frame buffer, the same size. False when the driver refused the copy
+    /// (the layer then turns itself off and the caller draws the scenery itself).
+    /// </summary>
+    public bool Composite()
     {
-        var source = new Rectangle(0, 0, width, -height);
-        var dest = new Rectangle(0, 0, width, height);
         Rlgl.DrawRenderBatchActive();
-        // In framebuffer pixels. On a high-density screen raylib's base model-view matrix scales logical units up;
-        // a pushed matrix would only stack on it, so the base itself is reset (the next 3D pass sets it again).
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, width, height, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableColorBlend();
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rl.BeginShaderMode(copy);
-        Rl.SetShaderValueTexture(copy, depthLoc, target.Depth);
-        Rl.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Rl.EndShaderMode();
-        Rlgl.DisableDepthTest();
-        Rlgl.EnableColorBlend();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
+        if (!checkedBlit) NativeGl.ClearErrors();
+        Rlgl.BindFramebuffer(NativeGl.ReadFramebuffer, target.Id);
+        Rlgl.BindFramebuffer(NativeGl.DrawFramebuffer, 0);
+        NativeGl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, NativeGl.ColorBufferBit | NativeGl.DepthBufferBit);
+        Rlgl.BindFramebuffer(NativeGl.Framebuffer, 0);
+        if (checkedBlit) return true;
+        // Asked once per layer: a refused blit leaves the window as it was, the scenery missing.
+        checkedBlit = true;
+        if (!NativeGl.Failed()) return true;
+        Log.Error("The window refused the static layer's copy; scenery is drawn every frame");
+        Release();
+        Available = false;
+        return false;
     }
 
     /// <summary>Forgets the drawn layer, so the next frame draws it again.</summary>
@@ -126,7 +97,7 @@ internal sealed class StaticLayer : IDisposable
         {
             colour = new Texture2D { Id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1), Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
-        depth = new Texture2D { Id = Rlgl.LoadTextureDepth(w, h, false), Width = w, Height = h, Mipmaps = 1, Format = (PixelFormat)19 };
+        depth = new Texture2D { Id = makeDepth(w, h), Width = w, Height = h, Mipmaps = 1, Format = (PixelFormat)19 };
         Rlgl.EnableFramebuffer(fbo);
         Rlgl.FramebufferAttach(fbo, colour.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         Rlgl.FramebufferAttach(fbo, depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
@@ -137,6 +108,7 @@ internal sealed class StaticLayer : IDisposable
         Rl.SetTextureWrap(colour, TextureWrap.Clamp);
         width = w;
         height = h;
+        checkedBlit = false;
         return true;
     }
 
@@ -158,9 +130,5 @@ internal sealed class StaticLayer : IDisposable
         valid = false;
     }
 
-    public void Dispose()
-    {
-        Release();
-        if (Rl.IsShaderValid(copy)) Rl.UnloadShader(copy);
-    }
+    public void Dispose() => Release();
 }

@@ -12,7 +12,7 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Draws the world as the main camera sees it. Static scenery comes from the cached <see cref="StaticLayer"/> (drawn
-/// again only when its key changes); moving lit primitives are drawn over it depth-tested, then sprites and
+/// again only when its key changes, blitted in every frame); moving lit primitives are drawn over it depth-tested, then sprites and
 /// particles from far to near with depth writes off, so their soft edges blend over what lies behind them.
 /// </summary>
 internal sealed class WorldPass : IDisposable
@@ -46,7 +46,7 @@ internal sealed class WorldPass : IDisposable
     /// <summary>How often the static layer has been drawn.</summary>
     public long StaticRedraws => layer.Redraws;
 
-    /// <summary>Draws the world into the window's frame buffer, which the caller has just cleared to <paramref name="background"/>.</summary>
+    /// <summary>Draws the world over the whole of the window's frame buffer, starting from <paramref name="background"/>.</summary>
     public void Draw(Scene scene, Engine.Rendering.Camera camera, RlColor background)
     {
         Collect(scene);
@@ -83,7 +83,9 @@ internal sealed class WorldPass : IDisposable
             layer.Invalidate();
         }
 
-        if (cached) layer.Composite();
+        // The blit sets every pixel's colour and depth: clearing the window first would only be overwritten.
+        if (cached) cached = layer.Composite();
+        if (!cached) Rl.ClearBackground(background);
         Begin3D(camera, view);
         DrawGradients(drawStatic: !cached, drawMoving: true);
         if (!cached) DrawMeshes(statics);
