@@ -29,6 +29,9 @@ public sealed class SettingsWindow : UIView
     /// <summary>Opens the credits window.</summary>
     public Button? Credits { get; set; }
 
+    /// <summary>Opens the accessibility window; the game listens to it.</summary>
+    public Button? Accessibility { get; set; }
+
     /// <summary>Asks the consent question again.</summary>
     public Button? AdChoices { get; set; }
 

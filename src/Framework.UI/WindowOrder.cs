@@ -42,6 +42,9 @@ public static class WindowOrder
     /// <summary>The credits, opened from the settings and over them.</summary>
     public const int Credits = 75;
 
+    /// <summary>The accessibility window, opened from the settings and over them.</summary>
+    public const int Comfort = 76;
+
     /// <summary>The collection page: opened from the settings, it sits over them; an ad still comes over it.</summary>
     public const int Collection = 80;
 

@@ -290,4 +290,16 @@ public static class TextKey
 
     /// <summary>The consent window's second answer: ads not personalised.</summary>
     public const string ConsentDecline = "Consent.Decline";
+
+    /// <summary>The settings window's button that opens the accessibility window.</summary>
+    public const string Accessibility = "Settings.Accessibility";
+
+    /// <summary>The accessibility window's title.</summary>
+    public const string AccessibilityTitle = "Accessibility.Title";
+
+    /// <summary>The accessibility window's pace button while souls walk at the usual speed.</summary>
+    public const string SoulsUsual = "Accessibility.SoulsUsual";
+
+    /// <summary>The accessibility window's pace button while souls walk and wait longer.</summary>
+    public const string SoulsSlower = "Accessibility.SoulsSlower";
 }

@@ -40,6 +40,8 @@ public sealed class AppOptions
           --open PAGE        open collection, settings or credits at the start (for screenshots)
           --reduced-motion   calm motion: a wrong drop neither shakes the camera nor flashes the screen
                              (the settings' motion button sets it too, and it is kept)
+          --slower-souls     souls walk and wait half as long again (the settings' accessibility window
+                             sets it too, and it is kept)
           --lang CODE        speak this language: en, de, fr, es, it, pt or ru (default: the one chosen
                              in the settings, else the system's); the settings row changes it too
           --record FILE      record the play (its start, every input and frame step) into FILE
@@ -58,6 +60,9 @@ public sealed class AppOptions
 
     /// <summary>Calm motion for this run, whatever the settings say.</summary>
     public bool ReducedMotion { get; private set; }
+
+    /// <summary>Slower souls for this run, whatever the settings say.</summary>
+    public bool SlowerSouls { get; private set; }
 
     /// <summary>The language asked for on the command line, one the game speaks, or null.</summary>
     public string? Language { get; private set; }
@@ -201,6 +206,9 @@ public sealed class AppOptions
                     break;
                 case "--reduced-motion":
                     o.ReducedMotion = true;
+                    break;
+                case "--slower-souls":
+                    o.SlowerSouls = true;
                     break;
                 case "--lang":
                     if (Value(args, ref i, inline, arg, out var code, out error))

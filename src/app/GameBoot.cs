@@ -36,7 +36,7 @@ public static class GameBoot
         {
             Audio = audio ?? new SilentAudio(),
             Texts = Speak(dataDir, options.Language),
-            Comfort = Comfort(dataDir, options.ReducedMotion),
+            Comfort = Comfort(dataDir, options.ReducedMotion, options.SlowerSouls),
             WallClock = sources?.Clock ?? TimeProvider.System,
         };
         var ui = Path.Combine(context.ContentFolder, "emoji", "ui");
@@ -81,17 +81,33 @@ public static class GameBoot
     /// <summary>The member of the player's settings file that keeps calm motion on or off.</summary>
     public const string ReducedMotionMember = "reducedMotion";
 
-    /// <summary>The comfort choices as stored, calm motion forced on by <c>--reduced-motion</c>; a change is stored at once.</summary>
-    internal static ComfortSettings Comfort(string dataDir, bool reducedMotion)
+    /// <summary>The member of the player's settings file that keeps slower souls on or off.</summary>
+    public const string SlowerSoulsMember = "slowerSouls";
+
+    /// <summary>
+    /// The comfort choices as stored, each forced on for the run by its flag (<c>--reduced-motion</c>,
+    /// <c>--slower-souls</c>); a change made in the game is stored at once.
+    /// </summary>
+    internal static ComfortSettings Comfort(string dataDir, bool reducedMotion, bool slowerSouls = false)
     {
         var file = new SettingsFile(dataDir);
         var comfort = new ComfortSettings();
         comfort.SetCalmMotion(reducedMotion || file.ReadBool(ReducedMotionMember) == true);
+        comfort.SetSlowerSouls(slowerSouls || file.ReadBool(SlowerSoulsMember) == true);
+        var calm = comfort.CalmMotion;
+        var slower = comfort.SlowerSouls;
         comfort.Changed += () =>
         {
-            if (!file.Write(ReducedMotionMember, JsonValue.Create(comfort.CalmMotion), out var error)) Log.Warning($"Calm motion was not stored in {file.FilePath}: {error}");
+            // Only the choice that changed is stored, so a flag's one-run force never becomes the player's choice.
+            if (comfort.CalmMotion != calm) Store(file, ReducedMotionMember, calm = comfort.CalmMotion);
+            if (comfort.SlowerSouls != slower) Store(file, SlowerSoulsMember, slower = comfort.SlowerSouls);
         };
         return comfort;
+    }
+
+    private static void Store(SettingsFile file, string member, bool value)
+    {
+        if (!file.Write(member, JsonValue.Create(value), out var error)) Log.Warning($"\"{member}\" was not stored in {file.FilePath}: {error}");
     }
 
     /// <summary>

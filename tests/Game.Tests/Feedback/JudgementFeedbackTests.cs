@@ -58,12 +58,16 @@ public sealed class JudgementFeedbackTests
             var camera = rig.World.Judging.Camera.Transform;
             var cameraAt = camera.Position;
             rig.Host.Press(Engine.Input.InputAction.Back);
-            var motion = rig.Scene.Find<Game.Screens.MotionToggle>()!;
+            rig.Host.Click(rig.World.Settings.Accessibility!.RectTransform);
+            var motion = rig.Scene.FindAll<Game.Screens.ComfortToggle>().Single(t => t.Choice == Game.Screens.ComfortChoice.Motion);
             Assert.Equal("Motion: full", motion.Caption.Text);
             rig.Host.Click(motion.Button.RectTransform);
             Assert.True(rig.World.Comfort.CalmMotion);
             Assert.Equal("Motion: calm", motion.Caption.Text);
+            // Esc closes the accessibility window, then the settings.
             rig.Host.Press(Engine.Input.InputAction.Back);
+            rig.Host.Press(Engine.Input.InputAction.Back);
+            Assert.False(rig.World.Settings.SceneObject.ActiveInHierarchy);
 
             rig.DropSoul(!toHell);
 

@@ -176,7 +176,7 @@ public sealed class KeyboardPlayTests
             rig.Host.Press(InputAction.FocusNext);
             names.Add(window.Focused!.SceneObject.Name);
         }
-        Assert.Equal(["MusicRow", "EffectsRow", "Mute", "Motion", "LanguageRow", "Collection", "Credits", "Privacy", "AdChoices", "Quit", "Close"], names);
+        Assert.Equal(["MusicRow", "EffectsRow", "Mute", "LanguageRow", "Collection", "Credits", "Privacy", "AdChoices", "Accessibility", "Quit", "Close"], names);
 
         var audio = rig.Scene.Find<Game.Screens.VolumeControls>()!.Settings!;
         var music = audio.Music;

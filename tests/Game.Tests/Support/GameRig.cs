@@ -34,7 +34,7 @@ internal sealed class GameRig : IDisposable
 
     private readonly GameInstance game;
 
-    public GameRig(int seed = 1, MemoryKeyValueStore? store = null, ConsentDialogState consent = ConsentDialogState.DoesNotApply, bool feedback = true, string language = Languages.English)
+    public GameRig(int seed = 1, MemoryKeyValueStore? store = null, ConsentDialogState consent = ConsentDialogState.DoesNotApply, bool feedback = true, string language = Languages.English, Game.Screens.ComfortSettings? comfort = null)
     {
         Store = store ?? new MemoryKeyValueStore();
         var settings = new GameSettings(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName), null);
@@ -45,6 +45,7 @@ internal sealed class GameRig : IDisposable
             Feedback = feedback,
             WallClock = WallClock,
             Texts = new StringTable(language),
+            Comfort = comfort ?? new Game.Screens.ComfortSettings(),
         };
         ScriptedAdSdk? ads = null;
         game = GameInstance.Create(new GameSetup(context, scene => ads = new ScriptedAdSdk(scene) { ConsentState = consent }, Analytics,

@@ -60,6 +60,8 @@ public static class GameSceneBuilder
 
         var levels = scene.CreateObject("Levels");
         var levelObjects = LevelKinds.AddTo(scene, levels);
+        foreach (var level in levelObjects) level.Comfort = context.Comfort;
+        judging.Driver.Comfort = context.Comfort;
         ConfigureMatching(levelObjects, MatchItemsCatalogue.Create(scene.Random, scene.Resources, context.ContentFolder));
         var sprites = scene.CreateObject("SpecialLevelSprites").AddComponent<SpecialLevelSpritesHolder>();
         foreach (var kind in LevelKinds.All)
@@ -82,7 +84,7 @@ public static class GameSceneBuilder
         var complete = LevelCompleteWindowBuilder.Build(scene, windows, LevelCompleteWindowPictures.FromFolder(ui));
         var failed = LevelFailedWindowBuilder.Build(scene, pictures);
         var audioSettings = AudioSettings.Load(context.Store, context.Audio);
-        var settings = SettingsWindowBuilder.Build(scene, pictures, audioSettings, context.Texts, context.Comfort);
+        var settings = SettingsWindowBuilder.Build(scene, pictures, audioSettings, context.Texts);
         settings.Configure(context.Device, context.Settings);
         var (devilGift, upgradePopup) = UpgradesSceneBuilder.Build(scene, judging.Scenery, context.ContentFolder);
         var collection = CollectionPageBuilder.Build(scene, pictures, Path.Combine(context.ContentFolder, "upgrades"));
@@ -94,6 +96,7 @@ public static class GameSceneBuilder
         var actions = scene.CreateObject("SettingsActions").AddComponent<SettingsActions>();
         actions.Settings = settings;
         actions.Credits = credits;
+        actions.Comfort = ComfortWindowBuilder.Build(scene, pictures, context.Comfort);
         actions.Consent = consent;
         actions.Quit = quit;
         var ratePopup = RatePopupScreen.Build(scene, new RatePopupServices(context.Store, context.Device, context.WallClock), Png(ui, "star"), pictures.Cross);

@@ -41,6 +41,12 @@ public abstract class BaseGameLevel : Component
 
     protected DragController DragController => dragController;
 
+    /// <summary>The player's comfort choices: slower souls wait longer after a verdict. The composition hands them over.</summary>
+    public Game.Screens.ComfortSettings? Comfort { get; set; }
+
+    /// <summary>A wait after a verdict, at the player's pace; it changes no rule.</summary>
+    protected float Paced(float seconds) => seconds * (Comfort?.Pace ?? 1f);
+
     public void Inject(CharacterHolder characterHolder, DragController dragController)
     {
         CharacterHolder = characterHolder;

@@ -99,7 +99,7 @@ public sealed class BossLevel : HellHeavenLevel, IHelpableLevel
         var correct = currentDossier != null && isHell == currentDossier.IsBad;
         judgedDossier = currentDossier;
         judgedHell = isHell;
-        Scene.Tweens.DelayedCall(JudgementDelay, JudgedLater(correct), unscaled: true, owner: SceneObject);
+        Scene.Tweens.DelayedCall(Paced(JudgementDelay), JudgedLater(correct), unscaled: true, owner: SceneObject);
     }
 
     // One handler per outcome, made once: a judgement every few seconds needs no new closure.

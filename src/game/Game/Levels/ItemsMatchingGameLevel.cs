@@ -146,7 +146,7 @@ public sealed class ItemsMatchingGameLevel : HellHeavenLevel, IHelpableLevel
         }
         judged = correct;
         HelpAllowed?.Invoke(this, false);
-        Scene.Tweens.DelayedCall(JudgementDelay, JudgedLater(correct), unscaled: true, owner: SceneObject);
+        Scene.Tweens.DelayedCall(Paced(JudgementDelay), JudgedLater(correct), unscaled: true, owner: SceneObject);
     }
 
     // One handler per outcome, made once: a judgement every few seconds needs no new closure.

@@ -195,7 +195,7 @@ public sealed class MissionGameLevel : HellHeavenLevel, IHelpableLevel
         HellHeavenArrows.Show(false);
         swipeTutor.Show(false);
         SendSoulTo(zone);
-        Scene.Tweens.DelayedCall(JudgementDelay, JudgeLater(isHell), unscaled: true, owner: SceneObject);
+        Scene.Tweens.DelayedCall(Paced(JudgementDelay), JudgeLater(isHell), unscaled: true, owner: SceneObject);
     }
 
     // One handler per side, made once: a judgement every few seconds needs no new closure.

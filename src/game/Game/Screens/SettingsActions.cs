@@ -17,6 +17,8 @@ public sealed class SettingsActions : Component
 
     public CreditsWindow? Credits { get; set; }
 
+    public ComfortWindow? Comfort { get; set; }
+
     public ConsentWindow? Consent { get; set; }
 
     public QuitRequest? Quit { get; set; }
@@ -24,6 +26,7 @@ public sealed class SettingsActions : Component
     protected override void OnCreate()
     {
         Settings?.Credits?.AddListener(OpenCredits);
+        Settings?.Accessibility?.AddListener(OpenComfort);
         Settings?.AdChoices?.AddListener(AskConsent);
         Settings?.Quit?.AddListener(QuitGame);
     }
@@ -31,11 +34,14 @@ public sealed class SettingsActions : Component
     protected override void OnDestroy()
     {
         Settings?.Credits?.RemoveListener(OpenCredits);
+        Settings?.Accessibility?.RemoveListener(OpenComfort);
         Settings?.AdChoices?.RemoveListener(AskConsent);
         Settings?.Quit?.RemoveListener(QuitGame);
     }
 
     private void OpenCredits() => Credits?.Show(true);
+
+    private void OpenComfort() => Comfort?.Show(true);
 
     private void AskConsent() => Consent?.Show(true);
 

@@ -9,8 +9,8 @@ namespace Game.Screens;
 
 /// <summary>
 /// The settings window: a gear badge, the title, a "Game paused" line, the music and effects volumes with their
-/// bars, the mute and motion buttons side by side, the language row, the collection and credits, privacy-policy and
-/// ad-choices buttons two by two, the quit button and a round close button on the panel's corner, over a dimmed scene.
+/// bars, the mute button, the language row, the collection and credits, privacy-policy and
+/// ad-choices buttons two by two, the accessibility and quit buttons and a round close button on the panel's corner, over a dimmed scene.
 /// Left active: the window hides itself when the scene starts.
 /// </summary>
 public static class SettingsWindowBuilder
@@ -22,7 +22,7 @@ public static class SettingsWindowBuilder
     private static readonly Vector2 top = new(0.5f, 1f);
     private static readonly Vector2 left = new(0f, 1f);
 
-    public static SettingsWindow Build(Scene scene, UiPictures pictures, AudioSettings? audio = null, StringTable? texts = null, ComfortSettings? comfort = null)
+    public static SettingsWindow Build(Scene scene, UiPictures pictures, AudioSettings? audio = null, StringTable? texts = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(pictures);
@@ -42,7 +42,7 @@ public static class SettingsWindowBuilder
         // The game behind stands still while the window is open; say so.
         UiKit.Text(heading, "Paused", "", 56, Palette.SoftInk, top, Vector2.Zero, new Vector2(800, 70)).Keyed(TextKey.SettingsPaused);
 
-        var sound = audio == null ? null : BuildSound(scene, face, pictures, audio, comfort);
+        var sound = audio == null ? null : BuildSound(scene, face, pictures, audio);
         var language = texts == null ? null : BuildLanguage(scene, face, texts);
 
         UiKit.Spacer(face);
@@ -52,7 +52,9 @@ public static class SettingsWindowBuilder
         var choices = UiKit.Row(face, "PrivacyRow", new Vector2(800, 150), 20).SceneObject;
         var privacy = UiKit.PillButton(choices, "Privacy", TextKey.PrivacyPolicy, Palette.Teal, Palette.TealDeep, middle, Vector2.Zero, new Vector2(390, 150));
         var adChoices = UiKit.PillButton(choices, "AdChoices", TextKey.AdChoices, Palette.Teal, Palette.TealDeep, middle, Vector2.Zero, new Vector2(390, 150));
-        var quit = UiKit.PillButton(face, "Quit", TextKey.Quit, Palette.Coral, Palette.OrangeDeep, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(560, 150));
+        var leave = UiKit.Row(face, "QuitRow", new Vector2(800, 150), 20).SceneObject;
+        var accessibility = UiKit.PillButton(leave, "Accessibility", TextKey.Accessibility, Palette.Gold, Palette.GoldDeep, middle, Vector2.Zero, new Vector2(390, 150));
+        var quit = UiKit.PillButton(leave, "Quit", TextKey.Quit, Palette.Coral, Palette.OrangeDeep, middle, Vector2.Zero, new Vector2(390, 150));
 
         // On the panel's corner, over the edge.
         var close = UiKit.Unlaid(UiKit.Box(scene, face, "Close", new Vector2(1, 1), new Vector2(-30, -30), new Vector2(150, 150), middle));
@@ -64,17 +66,16 @@ public static class SettingsWindowBuilder
         dialog.Rank = WindowOrder.Settings;
         dialog.MainButtons.Add(closeButton);
         dialog.CancelButtons.Add(closeButton);
-        // In reading order: the volume rows (← and → change them), mute, motion, the language (← and → too), the four
-        // page buttons, quit, close.
+        // In reading order: the volume rows (← and → change them), mute, the language (← and → too), the four page
+        // buttons, accessibility, quit, close.
         if (sound != null)
         {
             dialog.AddAdjustable(sound.MusicRow, sound.Controls.StepMusic);
             dialog.AddAdjustable(sound.EffectsRow, sound.Controls.StepEffects);
             dialog.Buttons.Add(sound.Controls.Mute);
-            if (sound.Motion != null) dialog.Buttons.Add(sound.Motion);
         }
         if (language != null) dialog.AddAdjustable(language.RowControl, language.Step);
-        dialog.Buttons.AddRange([collection, credits, privacy, adChoices, quit, closeButton]);
+        dialog.Buttons.AddRange([collection, credits, privacy, adChoices, accessibility, quit, closeButton]);
         dialog.ClosesOnMenu = true;
         var window = root.AddComponent<SettingsWindow>();
         window.Privacy = privacy;
@@ -82,13 +83,14 @@ public static class SettingsWindowBuilder
         window.Credits = credits;
         window.AdChoices = adChoices;
         window.Quit = quit;
+        window.Accessibility = accessibility;
         window.Close = closeButton;
         return window;
     }
 
-    private sealed record SoundRows(VolumeControls Controls, Button MusicRow, Button EffectsRow, Button? Motion);
+    private sealed record SoundRows(VolumeControls Controls, Button MusicRow, Button EffectsRow);
 
-    private static SoundRows BuildSound(Scene scene, SceneObject face, UiPictures pictures, AudioSettings audio, ComfortSettings? comfort)
+    private static SoundRows BuildSound(Scene scene, SceneObject face, UiPictures pictures, AudioSettings audio)
     {
         var controls = face.AddComponent<VolumeControls>();
         controls.Settings = audio;
@@ -101,23 +103,11 @@ public static class SettingsWindowBuilder
         controls.EffectsDown = effectsDown;
         controls.EffectsUp = effectsUp;
 
-        // Mute and, when the game offers it, calm motion share one row.
-        var toggles = UiKit.Row(face, "Toggles", new Vector2(800, 160), 20).SceneObject;
-        var toggleSize = comfort == null ? new Vector2(560, 160) : new Vector2(390, 150);
-        var mute = UiKit.PillButton(toggles, "Mute", TextKey.SoundOn, Palette.Orange, Palette.OrangeDeep, middle, Vector2.Zero, toggleSize, pictures.SoundOn, out var muteCaption, out var muteIcon);
+        var mute = UiKit.PillButton(face, "Mute", TextKey.SoundOn, Palette.Orange, Palette.OrangeDeep, top, Vector2.Zero, new Vector2(560, 160), pictures.SoundOn, out var muteCaption, out var muteIcon);
         controls.Mute = mute;
         controls.MuteCaption = muteCaption;
         controls.MuteIcon = muteIcon;
-        Button? motion = null;
-        if (comfort != null)
-        {
-            motion = UiKit.PillButton(toggles, "Motion", TextKey.MotionFull, Palette.Teal, Palette.TealDeep, middle, Vector2.Zero, toggleSize, null, out var motionCaption, out _);
-            var toggle = motion.SceneObject.AddComponent<MotionToggle>();
-            toggle.Comfort = comfort;
-            toggle.Button = motion;
-            toggle.Caption = motionCaption;
-        }
-        return new SoundRows(controls, musicRow, effectsRow, motion);
+        return new SoundRows(controls, musicRow, effectsRow);
     }
 
     private static LanguageRow BuildLanguage(Scene scene, SceneObject face, StringTable texts)

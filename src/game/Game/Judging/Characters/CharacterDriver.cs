@@ -12,6 +12,9 @@ public sealed class CharacterDriver : Component
 
     public float Duration { get; set; } = 2f;
 
+    /// <summary>Slower souls take longer up the stairs; the composition hands the player's choice over.</summary>
+    public Game.Screens.ComfortSettings? Comfort { get; set; }
+
     protected override void OnCreate()
     {
         if (Path == null) return;
@@ -21,7 +24,7 @@ public sealed class CharacterDriver : Component
 
     public void Play(Character character, Vector3 final, Action callback, float delay)
     {
-        var d = character.GetComponent<CharacterDriverOverrideParams>()?.Duration ?? Duration;
+        var d = (character.GetComponent<CharacterDriverOverrideParams>()?.Duration ?? Duration) * (Comfort?.Pace ?? 1f);
         var waypoints = Path.Waypoints;
         if (waypoints.Count == 0) waypoints.Add(final);
         else waypoints[^1] = final;

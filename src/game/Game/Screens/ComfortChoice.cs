@@ -1,0 +1,8 @@
+namespace Game.Screens;
+
+/// <summary>The choices of the comfort window.</summary>
+public enum ComfortChoice
+{
+    Motion,
+    Souls,
+}
