@@ -24,7 +24,7 @@ public sealed class SeenExplanations
         var raw = store.GetString(Key);
         try
         {
-            var ids = JsonSerializer.Deserialize<List<string?>>(raw);
+            var ids = JsonSerializer.Deserialize(raw, SeenExplanationsJson.Default.ListString);
             if (ids == null) throw new JsonException("null");
             foreach (var id in ids)
             {
@@ -46,7 +46,7 @@ public sealed class SeenExplanations
         ArgumentException.ThrowIfNullOrEmpty(id);
         if (seen.Contains(id)) return false;
         seen.Add(id);
-        store.SetString(Key, JsonSerializer.Serialize(seen));
+        store.SetString(Key, JsonSerializer.Serialize(seen, SeenExplanationsJson.Default.ListString));
         store.Flush();
         return true;
     }
