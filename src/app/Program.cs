@@ -4,6 +4,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        WindowsConsole.AttachToParent();
         var parsed = AppOptions.Parse(args);
         if (!parsed.Success)
         {

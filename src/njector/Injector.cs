@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Engine.Diagnostics;
 using Engine.Scenes;
@@ -76,19 +77,27 @@ public static class Injector
     }
 
     /// <summary>The public Inject operations that a class and its bases declare, base first; worked out once per class.</summary>
-    internal static MethodInfo[] InjectMethodsOf(Type type) => injectMethods.GetOrAdd(type, static t =>
+    internal static MethodInfo[] InjectMethodsOf([DynamicallyAccessedMembers(ComponentMembers.Reflected)] Type type)
     {
-        var lineage = new List<Type>();
-        for (var c = t; c != null && c != typeof(Component); c = c.BaseType) lineage.Add(c);
-        lineage.Reverse();
+        if (injectMethods.TryGetValue(type, out var cached)) return cached;
+        cached = FindInjectMethods(type);
+        injectMethods.TryAdd(type, cached);
+        return cached;
+    }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = ComponentMembers.BasesKept)]
+    private static MethodInfo[] FindInjectMethods([DynamicallyAccessedMembers(ComponentMembers.Reflected)] Type type)
+    {
         var found = new List<MethodInfo>();
-        foreach (var c in lineage)
+        for (var c = type; c != null && c != typeof(Component); c = c.BaseType)
         {
+            var at = 0;
             foreach (var m in c.GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
             {
-                if (m.Name == InjectorMethodName && !m.IsGenericMethodDefinition) found.Add(m);
+                // Bases first: a base's operations go in front of those of the classes below it.
+                if (m.Name == InjectorMethodName && !m.IsGenericMethodDefinition) found.Insert(at++, m);
             }
         }
         return found.ToArray();
-    });
+    }
 }

@@ -5,7 +5,11 @@ namespace App.Tests;
 /// <summary>Runs the built game executable as a child process, the way a player or CI starts it.</summary>
 internal static class AppProcess
 {
-    private static readonly TimeSpan limit = TimeSpan.FromMinutes(3);
+    /// <summary>
+    /// How long a test waits for the game to do what it waits on before calling it hung. It is a guard only, never
+    /// a measure: on a machine loaded past any figure a test would still pass, only more slowly.
+    /// </summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
 
     public static string AppDll => Path.Combine(AppContext.BaseDirectory, "soul-sorter.dll");
 
@@ -15,7 +19,7 @@ internal static class AppProcess
     /// <summary>Runs the app to its end; <paramref name="editEnvironment"/> may change the child's environment only.</summary>
     public static AppRun Run(IEnumerable<string> args, Action<IDictionary<string, string?>>? editEnvironment = null, TimeSpan? timeout = null)
     {
-        var wait = timeout ?? limit;
+        var wait = timeout ?? Patience;
         var start = new ProcessStartInfo(Dotnet)
         {
             RedirectStandardOutput = true,

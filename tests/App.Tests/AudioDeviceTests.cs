@@ -6,6 +6,9 @@ using TestSupport;
 namespace App.Tests;
 
 /// <summary>No sound device never stops the game: one warning, then everything plays silently.</summary>
+/// <remarks>It opens raylib's audio in this process, so it takes its turn with the window tests: raylib's audio
+/// opening on one thread while a window opens on another can bring the test process down.</remarks>
+[Collection(WindowCollection.Name)]
 public sealed class AudioDeviceTests
 {
     [Theory]

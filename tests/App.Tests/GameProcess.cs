@@ -44,6 +44,9 @@ internal sealed class GameProcess : IDisposable
     /// <summary>Waits until the game says it started, which it does once it holds the folder's lock.</summary>
     public bool WaitUntilStarted(TimeSpan limit) => started.Wait(limit);
 
+    /// <inheritdoc cref="WaitUntilStarted(TimeSpan)"/>
+    public bool WaitUntilStarted() => started.Wait(AppProcess.Patience);
+
     public void Dispose()
     {
         try

@@ -80,7 +80,7 @@ public sealed class HostileSaveTests
         AppRun run;
         using (row.During?.Invoke(data))
         {
-            run = AppProcess.Run(["--headless", "--autoplay", "--levels", row.Levels.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "1", "--data-dir", data], timeout: TimeSpan.FromSeconds(60));
+            run = AppProcess.Run(["--headless", "--autoplay", "--levels", row.Levels.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "1", "--data-dir", data]);
         }
 
         Assert.True(run.ExitCode == row.Exit, $"{name}: {run}");
@@ -117,7 +117,7 @@ public sealed class HostileSaveTests
             var before = File.ReadAllText(Path.Combine(data, Prefs));
             disk.Fill();
 
-            var run = AppProcess.Run(["--headless", "--autoplay", "--levels", "5", "--seed", "1", "--data-dir", data], timeout: TimeSpan.FromSeconds(60));
+            var run = AppProcess.Run(["--headless", "--autoplay", "--levels", "5", "--seed", "1", "--data-dir", data]);
 
             Assert.True(run.ExitCode == 4, run.ToString());
             Assert.Contains("autoplay: levels=5 won=5 ", run.Stdout, StringComparison.Ordinal);
@@ -128,7 +128,7 @@ public sealed class HostileSaveTests
             Assert.Empty(Directory.GetFiles(data, "prefs.json.*.tmp"));
 
             File.Delete(Path.Combine(data, "filler"));
-            var next = AppProcess.Run(["--headless", "--autoplay", "--levels", "1", "--seed", "1", "--data-dir", data], timeout: TimeSpan.FromSeconds(60));
+            var next = AppProcess.Run(["--headless", "--autoplay", "--levels", "1", "--seed", "1", "--data-dir", data]);
             Assert.True(next.ExitCode == 0, next.ToString());
             Assert.Equal(8, SaveFile.Read(data)!.GlobalLevel);
         }

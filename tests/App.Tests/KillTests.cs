@@ -5,7 +5,8 @@ namespace App.Tests;
 
 /// <summary>
 /// Kills a playing game at random moments, every other time with a second game trying to start on the same folder
-/// meanwhile; every restart must find a readable save whose level index never went back.
+/// meanwhile; every restart must find a readable save whose level index never went back. Each kill waits on what the
+/// game did (its start, a number of saves, a won level), so the test passes however loaded the machine is.
 /// </summary>
 public sealed class KillTests
 {
@@ -22,15 +23,18 @@ public sealed class KillTests
         {
             using (var game = GameProcess.Start(data.Path, levels: 100_000, seed: round))
             {
-                Assert.True(game.WaitUntilStarted(TimeSpan.FromSeconds(30)), $"round {round}: the game started");
-                // Every fifth round first waits for a won level on disk, so the run moves on however loaded the machine is.
+                Assert.True(game.WaitUntilStarted(), $"round {round}: the game started");
+                // Every fifth round first waits for a won level on disk, so the run moves on; the others let the game
+                // write its save a few times (none to three), so the kill comes before, between or after saves.
                 if (round % 5 == 0)
-                    Assert.True(SaveFile.WaitForLevel(data.Path, lastGlobal + 1, TimeSpan.FromSeconds(60)), $"round {round}: the game saved a won level");
-                // Long enough to get into a few saves, short enough to die mid-level (a level takes about 0.15 s here).
-                Thread.Sleep(random.Next(50, 600));
+                    Assert.True(SaveFile.WaitForLevel(data.Path, lastGlobal + 1), $"round {round}: the game saved a won level");
+                else
+                    Assert.True(SaveFile.WaitForSaves(data.Path, random.Next(0, 4)), $"round {round}: the game saved");
+                // A moment more, at random, so a kill may also land inside a write; no assertion counts on it.
+                Thread.SpinWait(random.Next(0, 2_000_000));
                 if (round % 2 == 1)
                 {
-                    var second = AppProcess.Run(["--headless", "--autoplay", "--levels", "5", "--seed", "99", "--data-dir", data.Path], timeout: TimeSpan.FromSeconds(60));
+                    var second = AppProcess.Run(["--headless", "--autoplay", "--levels", "5", "--seed", "99", "--data-dir", data.Path]);
                     Assert.True(second.ExitCode == 3, $"round {round}: {second}");
                     turnedAway++;
                 }

@@ -5,7 +5,8 @@ namespace App.Tests;
 
 /// <summary>
 /// The real window under a display, clicked by xdotool with the press and the release back to back (inside one
-/// frame): the settings gear must open the settings. Skipped without a display or without xdotool (.ci/run installs it).
+/// frame): the settings gear must open the settings. They move the real pointer, so they run only where asked to
+/// (<see cref="XdotoolFactAttribute"/>). Every step waits on what the game did: a log line, the window's size.
 /// </summary>
 [Collection(AloneCollection.Name)]
 public sealed class QuickClickTests
@@ -19,7 +20,7 @@ public sealed class QuickClickTests
         // Consent already given, so the gear is the first thing to click.
         File.WriteAllText(Path.Combine(data, "prefs.json"), "{\n  \"GdprConsent\": 1\n}\n");
         var start = new ProcessStartInfo(Dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { AppProcess.AppDll, "--frames", "900", "--size", "540x960", "--no-pause-on-blur", "--data-dir", data }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { AppProcess.AppDll, "--size", "540x960", "--no-pause-on-blur", "--data-dir", data }) start.ArgumentList.Add(a);
         using var app = Process.Start(start)!;
         app.OutputDataReceived += static (_, _) => { };
         app.ErrorDataReceived += static (_, _) => { };
@@ -28,20 +29,24 @@ public sealed class QuickClickTests
         try
         {
             var log = Path.Combine(data, "soul-sorter.log");
-            Assert.True(WaitFor(() => File.Exists(log) && File.ReadAllText(log).Contains("[Social] SDK initialised", StringComparison.Ordinal), 60), "the game starts");
+            Assert.True(WaitFor(() => File.Exists(log) && File.ReadAllText(log).Contains("First frame presented", StringComparison.Ordinal)), "the game starts");
             var window = Xdotool("search", "--sync", "--onlyvisible", "--pid", app.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-            // Past the curtain, which catches clicks while it opens.
-            Thread.Sleep(2500);
-            // The gear sits in the top-left corner: 140 canvas units at half scale, inside the margin.
+            // The gear sits in the top-left corner: 140 canvas units at half scale, inside the margin. The curtain
+            // catches clicks while it opens, so click until the game says the settings opened.
             Xdotool("mousemove", "--window", window, "55", "55");
-            Thread.Sleep(300);
-            Xdotool("mousedown", "1");
-            Xdotool("mouseup", "1");
-            Assert.True(WaitFor(() => File.ReadAllText(log).Contains("Game paused: settings open", StringComparison.Ordinal), 10), File.ReadAllText(log));
+            var opened = false;
+            for (var attempt = 0; attempt < 60 && !opened; attempt++)
+            {
+                Xdotool("mousedown", "1");
+                Xdotool("mouseup", "1");
+                opened = WaitFor(() => File.ReadAllText(log).Contains("Game paused: settings open", StringComparison.Ordinal), TimeSpan.FromSeconds(5));
+            }
+            Assert.True(opened, File.ReadAllText(log));
+            Assert.DoesNotContain("Game resumed", File.ReadAllText(log), StringComparison.Ordinal);
 
             // A key tapped as quickly (xdotool sends its press and release back to back) closes the window again.
             Xdotool("key", "--window", window, "Escape");
-            Assert.True(WaitFor(() => File.ReadAllText(log).Contains("Game resumed", StringComparison.Ordinal), 10), File.ReadAllText(log));
+            Assert.True(WaitFor(() => File.ReadAllText(log).Contains("Game resumed", StringComparison.Ordinal)), File.ReadAllText(log));
         }
         finally
         {
@@ -56,17 +61,25 @@ public sealed class QuickClickTests
         using var temp = new TempDir();
         var data = temp.Combine("data");
         var start = new ProcessStartInfo(Dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { AppProcess.AppDll, "--frames", "300", "--size", "700x500", "--no-pause-on-blur", "--data-dir", data }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { AppProcess.AppDll, "--size", "700x500", "--no-pause-on-blur", "--data-dir", data }) start.ArgumentList.Add(a);
         using (var app = Process.Start(start)!)
         {
             app.OutputDataReceived += static (_, _) => { };
             app.ErrorDataReceived += static (_, _) => { };
             app.BeginOutputReadLine();
             app.BeginErrorReadLine();
-            var window = Xdotool("search", "--sync", "--onlyvisible", "--pid", app.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-            Thread.Sleep(1000);
+            var pid = app.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var window = Xdotool("search", "--sync", "--onlyvisible", "--pid", pid).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            var log = Path.Combine(data, "soul-sorter.log");
+            Assert.True(WaitFor(() => File.Exists(log) && File.ReadAllText(log).Contains("First frame presented", StringComparison.Ordinal)), "the game draws");
             Xdotool("key", "--window", window, "F11");
-            Assert.True(app.WaitForExit(60_000));
+            Assert.True(WaitFor(() => WindowWidth(window) > 700), "the window went fullscreen");
+            // Quit as a player's desktop would ask it to: the window state is stored on the way out.
+            using (var term = Process.Start("kill", ["-s", "TERM", pid]))
+            {
+                term.WaitForExit();
+            }
+            Assert.True(app.WaitForExit(AppProcess.Patience));
         }
         var settings = File.ReadAllText(Path.Combine(data, "settings.json"));
         Assert.Contains("\"fullscreen\": true", settings, StringComparison.Ordinal);
@@ -81,9 +94,18 @@ public sealed class QuickClickTests
     private static string Dotnet =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 
-    private static bool WaitFor(Func<bool> condition, double seconds)
+    private static int WindowWidth(string window)
     {
-        var end = DateTime.UtcNow.AddSeconds(seconds);
+        // "Geometry: 700x500" among xdotool's lines.
+        var line = Xdotool("getwindowgeometry", window).Split('\n').FirstOrDefault(l => l.TrimStart().StartsWith("Geometry:", StringComparison.Ordinal));
+        var size = line?.Split(':')[1].Trim().Split('x');
+        return size is { Length: 2 } && int.TryParse(size[0], System.Globalization.CultureInfo.InvariantCulture, out var w) ? w : 0;
+    }
+
+    /// <summary>Waits for what the game does; the limit only tells a hung game (or one click the curtain took) apart.</summary>
+    private static bool WaitFor(Func<bool> condition, TimeSpan? limit = null)
+    {
+        var end = DateTime.UtcNow + (limit ?? AppProcess.Patience);
         while (DateTime.UtcNow < end)
         {
             try

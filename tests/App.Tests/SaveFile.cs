@@ -32,6 +32,36 @@ internal sealed class SaveFile
         return new SaveFile(root, player);
     }
 
+    /// <summary>Waits until the save on disk holds at least the global level <paramref name="level"/>; false when the game seems hung.</summary>
+    public static bool WaitForLevel(string dataDir, int level) => WaitForLevel(dataDir, level, AppProcess.Patience);
+
+    /// <summary>
+    /// Waits until the game has written prefs.json <paramref name="count"/> more times (each write is a rename of a
+    /// new file over it, seen as a new write time); false when the game seems hung.
+    /// </summary>
+    public static bool WaitForSaves(string dataDir, int count)
+    {
+        var path = Path.Combine(dataDir, "prefs.json");
+        var until = DateTime.UtcNow + AppProcess.Patience;
+        var last = File.GetLastWriteTimeUtc(path);
+        var seen = 0;
+        while (seen < count)
+        {
+            if (DateTime.UtcNow > until) return false;
+            var now = File.GetLastWriteTimeUtc(path);
+            if (now != last)
+            {
+                seen++;
+                last = now;
+            }
+            else
+            {
+                Thread.Sleep(5);
+            }
+        }
+        return true;
+    }
+
     /// <summary>Waits until the save on disk holds at least the global level <paramref name="level"/>; false at the limit.</summary>
     public static bool WaitForLevel(string dataDir, int level, TimeSpan limit)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using TestSupport;
 
@@ -11,16 +12,22 @@ public sealed class SecondInstanceTests
     {
         using var temp = new TempDir();
         var data = temp.Combine("data");
-        using var first = GameProcess.Start(data, levels: 40, seed: 5);
-        Assert.True(first.WaitUntilStarted(TimeSpan.FromSeconds(20)), "the first game took the folder's lock");
+        // The first game plays on until it is told to quit, so the second always meets it running.
+        using var first = GameProcess.Start(data, levels: 100_000, seed: 5);
+        Assert.True(first.WaitUntilStarted(), "the first game took the folder's lock");
 
-        var second = AppProcess.Run(["--headless", "--autoplay", "--levels", "40", "--seed", "6", "--data-dir", data], timeout: TimeSpan.FromSeconds(60));
+        var second = AppProcess.Run(["--headless", "--autoplay", "--levels", "40", "--seed", "6", "--data-dir", data]);
 
         Assert.True(second.ExitCode == 3, second.ToString());
         Assert.Contains($"Soul Sorter is already running with data folder {Path.GetFullPath(data)}", second.Stderr, StringComparison.Ordinal);
-        Assert.True(first.Process.WaitForExit(TimeSpan.FromMinutes(2)), "the first game finished its levels");
+        Assert.True(SaveFile.WaitForLevel(data, 3), "the first game went on winning levels");
+        using (var term = Process.Start("kill", ["-s", "TERM", first.Process.Id.ToString(CultureInfo.InvariantCulture)]))
+        {
+            term.WaitForExit();
+        }
+        Assert.True(first.Process.WaitForExit(AppProcess.Patience), "the first game quit when told to");
         first.Process.WaitForExit();
-        Assert.Equal(0, first.Process.ExitCode);
+        Assert.Equal(143, first.Process.ExitCode);
         var save = SaveFile.Read(data);
         Assert.NotNull(save);
         // Every level the first game won is in the save: nothing the second did took any away.
@@ -35,9 +42,9 @@ public sealed class SecondInstanceTests
         var data = temp.Combine("data");
         var shot = temp.Combine("already-running.png");
         using var first = GameProcess.Start(data, levels: 100_000, seed: 5);
-        Assert.True(first.WaitUntilStarted(TimeSpan.FromSeconds(20)));
+        Assert.True(first.WaitUntilStarted());
 
-        var second = AppProcess.Run(["--frames", "30", "--screenshot", shot, "--data-dir", data], timeout: TimeSpan.FromSeconds(60));
+        var second = AppProcess.Run(["--frames", "30", "--screenshot", shot, "--data-dir", data]);
 
         Assert.True(second.ExitCode == 3, second.ToString());
         var image = PngImage.Load(shot);
@@ -53,12 +60,12 @@ public sealed class SecondInstanceTests
         var data = temp.Combine("data");
         using (var killed = GameProcess.Start(data, levels: 100_000, seed: 1))
         {
-            Assert.True(killed.WaitUntilStarted(TimeSpan.FromSeconds(20)));
+            Assert.True(killed.WaitUntilStarted());
             killed.Process.Kill(entireProcessTree: true);
             killed.Process.WaitForExit();
         }
 
-        var next = AppProcess.Run(["--headless", "--autoplay", "--levels", "1", "--seed", "2", "--data-dir", data], timeout: TimeSpan.FromSeconds(60));
+        var next = AppProcess.Run(["--headless", "--autoplay", "--levels", "1", "--seed", "2", "--data-dir", data]);
 
         Assert.True(next.ExitCode == 0, next.ToString());
         Assert.True(File.Exists(Path.Combine(data, "soul-sorter.lock")));

@@ -1,6 +1,6 @@
 namespace App.Tests;
 
-/// <summary>A process has one raylib window, so the tests that open one in this process take turns.</summary>
+/// <summary>A process has one raylib, so the tests that open its window or its audio in this process take turns.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class WindowCollection
 {

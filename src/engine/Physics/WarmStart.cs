@@ -1,37 +1,40 @@
-using System.Collections.Concurrent;
-using System.Reflection;
-using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
+using nkast.Aether.Physics2D.Dynamics.Joints;
 using AetherJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
+using AetherVector3 = nkast.Aether.Physics2D.Common.Vector3;
 
 namespace Engine.Physics;
 
 /// <summary>
 /// Clears the impulses a solver joint remembers from its last steps (the solver starts each step from them), so a
-/// joint linked again behaves exactly as a newly made one. The solver keeps them in private fields named for
-/// impulses; a test compares a relinked ragdoll with a fresh one, so a library that renames them is caught.
+/// joint linked again behaves exactly as a newly made one. The solver keeps them in private fields and offers no
+/// public way to clear them; the accessors below reach them by name without reflection, so the trimmer keeps them
+/// and a library that renames one fails loudly at the first relink. A test compares a relinked ragdoll with a fresh one.
 /// </summary>
 internal static class WarmStart
 {
-    private static readonly ConcurrentDictionary<Type, Action<AetherJoint>> clearers = new();
-
-    public static void Clear(AetherJoint joint) => clearers.GetOrAdd(joint.GetType(), static t => MakeClearer(t))(joint);
-
-    private static Action<AetherJoint> MakeClearer(Type type)
+    public static void Clear(AetherJoint joint)
     {
-        var method = new DynamicMethod("ClearImpulses" + type.Name, null, [typeof(AetherJoint)], typeof(WarmStart).Module, skipVisibility: true);
-        var il = method.GetILGenerator();
-        for (var ty = type; ty != null && ty != typeof(object); ty = ty.BaseType)
+        switch (joint)
         {
-            foreach (var f in ty.GetFields(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (!f.Name.Contains("impulse", StringComparison.OrdinalIgnoreCase) || !f.FieldType.IsValueType) continue;
-                il.Emit(OpCodes.Ldarg_0);
-                il.Emit(OpCodes.Castclass, type);
-                il.Emit(OpCodes.Ldflda, f);
-                il.Emit(OpCodes.Initobj, f.FieldType);
-            }
+            case WeldJoint weld:
+                WeldImpulse(weld) = default;
+                break;
+            case RevoluteJoint hinge:
+                HingeImpulse(hinge) = default;
+                HingeMotorImpulse(hinge) = 0;
+                break;
+            default:
+                throw new NotSupportedException($"No warm start to clear on a {joint.GetType().Name}");
         }
-        il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Action<AetherJoint>>();
     }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_impulse")]
+    private static extern ref AetherVector3 WeldImpulse(WeldJoint joint);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_impulse")]
+    private static extern ref AetherVector3 HingeImpulse(RevoluteJoint joint);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_motorImpulse")]
+    private static extern ref float HingeMotorImpulse(RevoluteJoint joint);
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Engine.Routines;
 
 namespace Engine.Scenes;
@@ -19,6 +20,11 @@ namespace Engine.Scenes;
 /// Components created, enabled or destroyed during a frame join or leave the frame lists only at the next fixed
 /// point, so no list changes while it is walked. Routines and tweens owned by the object stop when it is destroyed.
 /// </summary>
+/// <remarks>
+/// The scene copies, resets and wires components by their fields, methods and properties; this annotation keeps
+/// those members of every class derived from it in a trimmed build.
+/// </remarks>
+[DynamicallyAccessedMembers(ComponentMembers.Reflected)]
 public abstract class Component
 {
     private bool enabled = true;

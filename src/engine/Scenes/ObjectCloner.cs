@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine.Scenes;
@@ -126,15 +127,15 @@ internal static class ObjectCloner
                 }
             case Array array:
                 return array.Clone();
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            case IList list when IsGeneric(value, typeof(List<>)):
                 {
-                    var copy = (IList)Activator.CreateInstance(value.GetType())!;
+                    var copy = (IList)NewOfSameType(value);
                     foreach (var e in list) copy.Add(e != null && map.TryGetValue(e, out var me) ? me : e);
                     return copy;
                 }
-            case IDictionary dict when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(Dictionary<,>):
+            case IDictionary dict when IsGeneric(value, typeof(Dictionary<,>)):
                 {
-                    var copy = (IDictionary)Activator.CreateInstance(value.GetType())!;
+                    var copy = (IDictionary)NewOfSameType(value);
                     foreach (DictionaryEntry e in dict)
                     {
                         var k = map.TryGetValue(e.Key, out var mk) ? mk : e.Key;
@@ -148,17 +149,32 @@ internal static class ObjectCloner
         }
     }
 
+    private static bool IsGeneric(object value, Type definition) =>
+        value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == definition;
+
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification =
+        "Only lists and dictionaries come here, and List<T>() and Dictionary<TKey, TValue>() are used all through the "
+        + "game and the runtime, so the trimmer keeps those constructors for every instantiation.")]
+    private static object NewOfSameType(object value) => Activator.CreateInstance(value.GetType())!;
+
     private static bool IsEngineRef(Type t) =>
         typeof(Component).IsAssignableFrom(t) || typeof(SceneObject).IsAssignableFrom(t) || typeof(Transform).IsAssignableFrom(t) || t == typeof(object);
 
     // A reused copy keeps its own values in fields marked to be kept; they are neither copied nor mapped.
-    private static FieldInfo[] ReuseFieldsOf(Type type) => reuseFieldsByType.GetOrAdd(type, static t =>
-        Array.FindAll(FieldsOf(t), f => !f.IsDefined(typeof(KeptOnReuseAttribute))));
-
-    private static FieldInfo[] FieldsOf(Type type) => fieldsByType.GetOrAdd(type, static t =>
+    private static FieldInfo[] ReuseFieldsOf([DynamicallyAccessedMembers(ComponentMembers.Reflected)] Type type)
     {
+        if (reuseFieldsByType.TryGetValue(type, out var fields)) return fields;
+        fields = Array.FindAll(FieldsOf(type), static f => !f.IsDefined(typeof(KeptOnReuseAttribute)));
+        reuseFieldsByType.TryAdd(type, fields);
+        return fields;
+    }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = ComponentMembers.BasesKept)]
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(ComponentMembers.Reflected)] Type type)
+    {
+        if (fieldsByType.TryGetValue(type, out var cached)) return cached;
         var fields = new List<FieldInfo>();
-        for (var ty = t; ty != null && ty != typeof(Component); ty = ty.BaseType)
+        for (var ty = type; ty != null && ty != typeof(Component); ty = ty.BaseType)
         {
             foreach (var f in ty.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
@@ -167,6 +183,8 @@ internal static class ObjectCloner
                 fields.Add(f);
             }
         }
-        return fields.ToArray();
-    });
+        cached = fields.ToArray();
+        fieldsByType.TryAdd(type, cached);
+        return cached;
+    }
 }

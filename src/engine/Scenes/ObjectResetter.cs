@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Reflection.Emit;
 
@@ -128,10 +129,17 @@ internal static class ObjectResetter
         }
     }
 
-    private static Action<object, object> CopierOf(Type type) => copiers.GetOrAdd(type, static t => MakeCopier(t));
+    private static Action<object, object> CopierOf([DynamicallyAccessedMembers(ComponentMembers.Reflected)] Type type)
+    {
+        if (copiers.TryGetValue(type, out var copier)) return copier;
+        copier = MakeCopier(type);
+        copiers.TryAdd(type, copier);
+        return copier;
+    }
 
     // Copies every field the type declares below Component, value fields included, without boxing them.
-    private static Action<object, object> MakeCopier(Type type)
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = ComponentMembers.BasesKept)]
+    private static Action<object, object> MakeCopier([DynamicallyAccessedMembers(ComponentMembers.Reflected)] Type type)
     {
         var method = new DynamicMethod("Reset" + type.Name, null, [typeof(object), typeof(object)], typeof(ObjectResetter).Module, skipVisibility: true);
         var il = method.GetILGenerator();

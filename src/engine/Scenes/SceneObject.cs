@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 namespace Engine.Scenes;
 
 /// <summary>
@@ -58,7 +59,7 @@ public sealed class SceneObject
         return c;
     }
 
-    public Component AddComponent(Type type)
+    public Component AddComponent([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type)
     {
         var c = (Component)(Activator.CreateInstance(type) ?? throw new InvalidOperationException($"Cannot create {type}"));
         AttachComponent(c);

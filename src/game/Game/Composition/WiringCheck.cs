@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Engine.Scenes;
 
@@ -36,9 +37,15 @@ public static class WiringCheck
         foreach (var child in obj.Transform.Children) Walk(child.SceneObject, missing);
     }
 
-    private static PropertyInfo[] RequiredOf(Type type) => Required.GetOrAdd(type, Find);
+    private static PropertyInfo[] RequiredOf([DynamicallyAccessedMembers(ComponentMembers.Reflected)] Type type)
+    {
+        if (Required.TryGetValue(type, out var found)) return found;
+        found = Find(type);
+        Required.TryAdd(type, found);
+        return found;
+    }
 
-    private static PropertyInfo[] Find(Type type)
+    private static PropertyInfo[] Find([DynamicallyAccessedMembers(ComponentMembers.Reflected)] Type type)
     {
         var found = new List<PropertyInfo>();
         var nullability = new NullabilityInfoContext();

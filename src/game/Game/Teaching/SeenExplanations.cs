@@ -24,10 +24,14 @@ public sealed class SeenExplanations
         var raw = store.GetString(Key);
         try
         {
-            var ids = JsonSerializer.Deserialize<List<string?>>(raw);
-            if (ids == null) throw new JsonException("null");
-            foreach (var id in ids)
+            // Read by hand rather than by the reflection serializer, which a trimmed build leaves out.
+            using var document = JsonDocument.Parse(raw);
+            if (document.RootElement.ValueKind != JsonValueKind.Array) throw new JsonException(document.RootElement.ValueKind.ToString());
+            foreach (var element in document.RootElement.EnumerateArray())
             {
+                if (element.ValueKind == JsonValueKind.Null) continue;
+                if (element.ValueKind != JsonValueKind.String) throw new JsonException("an id that is not a string");
+                var id = element.GetString();
                 if (!string.IsNullOrEmpty(id) && !seen.Contains(id)) seen.Add(id);
             }
         }
@@ -46,8 +50,20 @@ public sealed class SeenExplanations
         ArgumentException.ThrowIfNullOrEmpty(id);
         if (seen.Contains(id)) return false;
         seen.Add(id);
-        store.SetString(Key, JsonSerializer.Serialize(seen));
+        store.SetString(Key, ToJson(seen));
         store.Flush();
         return true;
+    }
+
+    private static string ToJson(List<string> ids)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartArray();
+            foreach (var id in ids) writer.WriteStringValue(id);
+            writer.WriteEndArray();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
     }
 }
