@@ -27,9 +27,9 @@ public sealed class QuitButtonTests
         {
             Assert.True(WaitFor(() => File.Exists(log) && File.ReadAllText(log).Contains("Game paused: settings open", StringComparison.Ordinal), 90), "the settings open");
             var window = QuickClickTests.Xdotool("search", "--sync", "--onlyvisible", "--pid", app.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-            // The Quit button is the panel's last, low in the middle; clicked again until the game says it quits,
+            // The Quit button is low on the panel, right of Accessibility; clicked again until the game says it quits,
             // since the panel may still be popping in at the first click.
-            QuickClickTests.Xdotool("mousemove", "--window", window, "270", "795");
+            QuickClickTests.Xdotool("mousemove", "--window", window, "372", "812");
             Assert.True(WaitFor(() =>
             {
                 if (File.ReadAllText(log).Contains("Quit from the settings", StringComparison.Ordinal)) return true;
