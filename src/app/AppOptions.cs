@@ -209,6 +209,7 @@ public sealed class AppOptions
             if (error == null && inline != null && !TakesValue(arg)) error = $"{arg} takes no value";
             if (error != null) return AppOptionsResult.Fail(error);
         }
+        if (o.Showcase && o.Autoplay) return AppOptionsResult.Fail(Platform.Storage.FileSafetyTexts.ShowcaseWithAutoplay);
         if (o.Headless && o.ScreenshotPath != null) return AppOptionsResult.Fail("--screenshot needs a window and cannot be used with --headless");
         if (!o.Autoplay && (o.Levels != null || o.Mistakes > 0 || o.Keys > 0)) return AppOptionsResult.Fail("--levels, --mistakes and --keys need --autoplay");
         return AppOptionsResult.Ok(o);

@@ -46,31 +46,33 @@ public static class AppRunner
 
         if (!DataFolderLock.TryAcquire(dataDir, out var folderLock, out var lockProblem))
         {
-            // Another game has the folder, or the folder cannot be locked: never play it unlocked.
-            var message = lockProblem == null ? AlreadyRunningMessage(dataDir) : $"Soul Sorter cannot lock its data folder: {lockProblem}";
+            // Another game has the folder.
+            var message = AlreadyRunningMessage(dataDir);
             Console.Error.WriteLine($"soul-sorter: {message}");
             if (!options.Headless) MessageWindow.Show(message, options);
-            return lockProblem == null ? ExitCodes.AlreadyRunning : ExitCodes.FolderUnlockable;
+            return ExitCodes.AlreadyRunning;
         }
         using (folderLock)
         {
-            return RunLocked(options, dataDir, lockProblem);
+            // Without the lock another game may be writing here: this one plays, but writes nothing.
+            return RunLocked(options, dataDir, lockProblem == null ? null : FileSafetyTexts.FolderNotLocked(lockProblem));
         }
     }
 
     public static string AlreadyRunningMessage(string dataDir) => $"Soul Sorter is already running with data folder {dataDir}";
 
-    private static int RunLocked(AppOptions options, string dataDir, string? lockProblem)
+    /// <param name="savingOff">Why nothing may be written in the folder; null when this game holds its lock.</param>
+    private static int RunLocked(AppOptions options, string dataDir, string? savingOff)
     {
         using var signals = new QuitSignals();
         var console = new ConsoleLogSink();
-        using var file = new FileLogSink(Path.Combine(dataDir, DataFolder.LogFileName));
+        using var file = savingOff == null ? new FileLogSink(Path.Combine(dataDir, DataFolder.LogFileName)) : null;
         Log.AddSink(console);
-        Log.AddSink(file);
+        if (file != null) Log.AddSink(file);
         try
         {
-            Log.Info($"Soul Sorter starting; data folder {dataDir}");
-            if (lockProblem != null) Log.Warning($"no lock on the data folder {dataDir}: {lockProblem}");
+            Log.Info($"Soul Sorter starting; data folder {LogText.Value(dataDir)}");
+            if (savingOff != null) Log.Error($"Playing without saving: {savingOff}; the log goes to the console only");
             if (options.Showcase)
             {
                 var showcase = ShowcaseScene.Build(ShowcaseScene.DefaultContentRoot, options.Seed);
@@ -83,7 +85,7 @@ public static class AppRunner
             if (options.Headless)
             {
                 using var silent = new SilentAudio();
-                using var game = GameBoot.Create(dataDir, options, out var autoplay, out store, silent);
+                using var game = GameBoot.Create(dataDir, options, out var autoplay, out store, silent, savingOff);
                 game.Scene.Screen.LayoutMode = options.Layout;
                 code = RunScene(game.Scene, options, autoplay, null, signals);
             }
@@ -91,8 +93,8 @@ public static class AppRunner
             {
                 // The window takes a good part of the start; the game is built meanwhile on a worker. Nothing in the
                 // build draws, and the scene first runs on this thread once both are ready.
-                var building = Task.Run(() => BuildForWindow(dataDir, options));
-                var window = OpenWindow(options, dataDir, GameContext.DefaultContentFolder);
+                var building = Task.Run(() => BuildForWindow(dataDir, options, savingOff));
+                var window = OpenWindow(options, savingOff == null ? dataDir : null, GameContext.DefaultContentFolder);
                 BuiltGame built;
                 try
                 {
@@ -127,7 +129,7 @@ public static class AppRunner
         }
         finally
         {
-            Log.RemoveSink(file);
+            if (file != null) Log.RemoveSink(file);
             Log.RemoveSink(console);
         }
     }
@@ -136,13 +138,13 @@ public static class AppRunner
     /// The one run loop's bookkeeping for both hosts: frame figures, the autoplay summary and its level target. The
     /// host only runs frames and calls back after each.
     /// </summary>
-    private static BuiltGame BuildForWindow(string dataDir, AppOptions options)
+    private static BuiltGame BuildForWindow(string dataDir, AppOptions options, string? savingOff)
     {
         // A sound device that is missing or fails leaves a silent game.
         var audio = RaylibAudio.Open();
         try
         {
-            var game = GameBoot.Create(dataDir, options, out var autoplay, out var store, audio);
+            var game = GameBoot.Create(dataDir, options, out var autoplay, out var store, audio, savingOff);
             return new BuiltGame(game, autoplay, store, audio);
         }
         catch

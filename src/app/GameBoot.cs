@@ -17,10 +17,11 @@ namespace App;
 public static class GameBoot
 {
     /// <param name="store">The save file's store; the game flushes it as it closes, so after disposing it tells whether that last save failed.</param>
-    public static GameInstance Create(string dataDir, AppOptions options, out AutoPlayer? autoplay, out FileKeyValueStore store, IAudio? audio = null)
+    /// <param name="savingOff">Why nothing may be written in the folder (it could not be locked); null normally.</param>
+    public static GameInstance Create(string dataDir, AppOptions options, out AutoPlayer? autoplay, out FileKeyValueStore store, IAudio? audio = null, string? savingOff = null)
     {
-        var settings = GameSettings.LoadDefault(dataDir);
-        store = new FileKeyValueStore(dataDir);
+        var settings = GameSettings.LoadDefault(dataDir, mayMoveAside: savingOff == null);
+        store = new FileKeyValueStore(dataDir, savingOff);
         var device = new DesktopDevice(settings);
         var context = new GameContext(store, settings, device, GameContext.DefaultContentFolder, options.Seed)
         {
@@ -33,7 +34,7 @@ public static class GameBoot
         LocalAdNetwork? network = null;
         var game = GameInstance.Create(new GameSetup(context,
             scene => network = new LocalAdNetwork(scene, adOptions, options.Seed is { } s ? new Random(s) : null),
-            new FileAnalyticsSdk(dataDir), new DesktopSocialSdk(), AdsSettings.From(settings)));
+            new FileAnalyticsSdk(dataDir, writes: savingOff == null), new DesktopSocialSdk(), AdsSettings.From(settings)));
         if (game.World.Toast != null) WireToast(game.World.Toast, store, device);
         if (options.Open == "collection")
         {

@@ -30,7 +30,7 @@ internal sealed class LogLine
             Append("[");
             Append(Prefix(level));
             Append("] ");
-            Append(message);
+            AppendMessage(message);
             writer.WriteLine(buffer.AsSpan(0, length));
         }
     }
@@ -47,6 +47,33 @@ internal sealed class LogLine
         Reserve(text.Length);
         text.CopyTo(buffer.AsSpan(length));
         length += text.Length;
+    }
+
+    // Every line the log shows starts with an entry's own prefix: a line break inside a message continues
+    // indented, and the other control characters are escaped, so no text from outside can forge an entry.
+    private void AppendMessage(string message)
+    {
+        Reserve(message.Length);
+        foreach (var c in message)
+        {
+            if (c == '\n') Append("\n  ");
+            else if (c == '\r') Append("\\r");
+            else if (c != '\t' && char.IsControl(c)) AppendCode(c);
+            else
+            {
+                Reserve(1);
+                buffer[length++] = c;
+            }
+        }
+    }
+
+    private void AppendCode(char c)
+    {
+        Reserve(6);
+        buffer[length++] = '\\';
+        buffer[length++] = 'u';
+        ((int)c).TryFormat(buffer.AsSpan(length), out var written, "x4", CultureInfo.InvariantCulture);
+        length += written;
     }
 
     private void Reserve(int more)

@@ -47,7 +47,7 @@ public sealed class WindowStateStore
             var state = new WindowState(width, height, fullscreen);
             if (state.IsValid) return state;
         }
-        Log.Warning($"Window state in {FilePath} is not usable ({Json.WriteCompact(node)}); using a {Describe(WindowState.Default)} window");
+        Log.Warning($"Window state in {FilePath} is not usable ({LogText.Value(Json.WriteCompact(node))}); using a {Describe(WindowState.Default)} window");
         return WindowState.Default;
     }
 
@@ -77,8 +77,8 @@ public sealed class WindowStateStore
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             // A temp file of its own, created exclusively: a link planted beside the settings is never followed.
-            AtomicFile.RemoveLeftovers(FilePath);
-            AtomicFile.Write(FilePath, Encoding.UTF8.GetBytes(Json.WriteIndented(root) + "\n"));
+            SafeFile.RemoveLeftovers(FilePath);
+            SafeFile.Replace(FilePath, Encoding.UTF8.GetBytes(Json.WriteIndented(root) + "\n"));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -93,9 +93,9 @@ public sealed class WindowStateStore
     private List<KeyValuePair<string, JsonNode?>>? ReadMembers(out string error)
     {
         error = "";
-        var read = BoundedFileReader.Read(FilePath);
-        if (read.Outcome == PrefsReadOutcome.Missing) return [];
-        if (read.Outcome != PrefsReadOutcome.Read)
+        var read = SafeFile.Read(FilePath, GameSettings.MaxFileBytes);
+        if (read.Outcome == FileReadOutcome.Missing) return [];
+        if (read.Outcome != FileReadOutcome.Read)
         {
             error = $"could not be read: {read.Detail}";
             return null;

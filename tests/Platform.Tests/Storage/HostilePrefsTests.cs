@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.Versioning;
 using System.Text;
 using System.Text.Json.Nodes;
+using Engine.Core;
 using Engine.Diagnostics;
 using Platform.Storage;
 using TestSupport;
@@ -197,7 +198,7 @@ public sealed class HostilePrefsTests : IDisposable
         var problems = new List<string>();
         using var cap = Log.Capture();
 
-        var store = new FileKeyValueStore(dir.Path, new FixedClock(now), _ => PrefsRead.Of(PrefsReadOutcome.Denied, "permission denied"));
+        var store = new FileKeyValueStore(dir.Path, new FixedClock(now), _ => FileRead.Of(FileReadOutcome.Denied, "permission denied"));
         // Known from the start, so the game can warn before the first save; no event repeats it.
         Assert.Equal("prefs.json cannot be read (permission denied)", store.SaveProblem);
         store.SaveFailed += problems.Add;
