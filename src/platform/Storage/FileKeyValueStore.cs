@@ -133,6 +133,11 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
     }
 
+    public string? GetJson(string key)
+    {
+        lock (gate) return table.GetJson(key);
+    }
+
     public IReadOnlyList<string> KeysWithPrefix(string prefix)
     {
         lock (gate) return table.KeysWithPrefix(prefix);
