@@ -228,8 +228,20 @@ public static class SafeFile
         {
             var target = n == 0 ? baseName : string.Create(CultureInfo.InvariantCulture, $"{baseName}-{n}");
             if (Path.Exists(target) || IsLink(target)) continue;
+            switch (UnixFiles.RenameNoReplace(path, target))
+            {
+                case 0:
+                    return target;
+                case 2:
+                    return null;
+                case 17:
+                    continue;
+                case { } errno:
+                    throw new IOException($"{path} could not be renamed ({Marshal.GetPInvokeErrorMessage(errno)})", errno);
+            }
             try
             {
+                // Without the POSIX call; a managed move of a FIFO could copy it, but Windows has none in the tree.
                 if (asFolder) Directory.Move(path, target);
                 else File.Move(path, target, overwrite: false);
             }

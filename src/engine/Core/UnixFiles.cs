@@ -24,6 +24,9 @@ public static partial class UnixFiles
     private const int DevMinorOffset = 140;
     private const int ENOENT = 2;
     private const int EACCES = 13;
+    private const int ENOSYS = 38;
+    private const int EINVAL = 22;
+    private const uint RenameNoReplaceFlag = 1;
     private const int LockExclusive = 2;
     private const int LockNonBlocking = 4;
 
@@ -142,6 +145,26 @@ public static partial class UnixFiles
         _ => FileKind.Unknown,
     };
 
+    /// <summary>
+    /// Renames the entry itself (a FIFO, a link, a folder alike: nothing is opened or copied), failing when the new
+    /// name is taken. The errno when it failed; null when the call is not available here.
+    /// </summary>
+    public static int? RenameNoReplace(string from, string to)
+    {
+        if (!Available) return null;
+        try
+        {
+            if (Renameat2(AtFdCwd, from, AtFdCwd, to, RenameNoReplaceFlag) == 0) return 0;
+            var errno = Marshal.GetLastPInvokeError();
+            // A file system without the flag: the caller falls back to the managed move.
+            return errno is ENOSYS or EINVAL ? null : errno;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Flushes a folder's entries, so a rename inside it survives a power cut. Best effort.</summary>
     public static void FlushFolder(string folder)
     {
@@ -167,6 +190,9 @@ public static partial class UnixFiles
 
     [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int StatxHandle(SafeFileHandle dirFd, string path, int flags, uint mask, Span<byte> buffer);
+
+    [LibraryImport("libc", EntryPoint = "renameat2", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Renameat2(int fromDir, string from, int toDir, string to, uint flags);
 
     [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
     private static partial int Flock(SafeFileHandle fd, int operation);

@@ -77,7 +77,11 @@ public sealed class DataFolderLock : IDisposable
         {
             opened = UnixFiles.OpenRegular(path, UnixFiles.OpenReadWrite | UnixFiles.OpenCreate, out errno, out kind);
             // A lock file we may only read locks as well: flock does not care how the file was opened.
-            if (opened == null && errno is NoPermission or NotPermitted) opened = UnixFiles.OpenRegular(path, 0, out errno, out kind);
+            if (opened == null && errno is NoPermission or NotPermitted && Path.Exists(path))
+            {
+                opened = UnixFiles.OpenRegular(path, 0, out var readErrno, out kind);
+                if (opened == null && readErrno != NoPermission) errno = readErrno;
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -89,8 +93,8 @@ public sealed class DataFolderLock : IDisposable
             if ((errno == 0 && kind != FileKind.Regular) || errno is IsALink or IsAFolder)
                 return MoveAside(path, out problem) ? Outcome.Retry : Outcome.Unlockable;
             problem = errno is NoPermission or NotPermitted
-                ? $"no permission to open {path}"
-                : $"{path} {SafeFile.OpenProblem(path, errno)}";
+                ? $"no permission to create or open {path}"
+                : $"{path}: {SafeFile.OpenProblem(path, errno)}";
             return Outcome.Unlockable;
         }
         var lockError = UnixFiles.TryLockExclusive(opened);
