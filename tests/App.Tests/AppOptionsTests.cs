@@ -49,6 +49,8 @@ public sealed class AppOptionsTests
     [InlineData("--screenshot", "--screenshot needs a value")]
     [InlineData("--headless=yes", "--headless takes no value")]
     [InlineData("--headless --screenshot a.png", "cannot be used with --headless")]
+    [InlineData("--showcase --headless --autoplay --levels 2", "--showcase cannot be used with --autoplay")]
+    [InlineData("--autoplay --showcase", "--showcase cannot be used with --autoplay")]
     public void Invalid_command_lines_are_refused_with_a_message_naming_the_fault(string line, string message)
     {
         var result = AppOptions.Parse(Split(line));

@@ -56,16 +56,6 @@ public sealed class HostileSettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void A_window_store_never_saves_over_a_settings_file_it_cannot_read()
-    {
-        File.WriteAllText(SettingsPath, "{\"a\": ");
-
-        Assert.False(new WindowStateStore(dir.Path).Save(new WindowState(700, 500, false)));
-
-        Assert.Equal("{\"a\": ", File.ReadAllText(SettingsPath));
-    }
-
-    [Fact]
     public void A_settings_file_that_is_a_link_is_read_but_never_replaced_by_a_window_save()
     {
         var target = dir.Combine("elsewhere.json");

@@ -51,6 +51,20 @@ public sealed class WindowStateStoreTests
     }
 
     [Fact]
+    public void A_huge_stored_value_is_logged_cut_to_one_short_line()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.Combine("settings.json"), "{\"window\": \"" + new string('w', 900_000) + "\\n[error] forged\"}");
+        using var cap = Log.Capture();
+
+        Assert.Equal(WindowState.Default, new WindowStateStore(dir.Path).Load());
+
+        var line = Assert.Single(cap.Messages(LogLevel.Warning));
+        Assert.InRange(line.Length, 1, 1000);
+        Assert.DoesNotContain('\n', line);
+    }
+
+    [Fact]
     public void A_settings_file_that_cannot_be_read_is_never_overwritten()
     {
         using var dir = new TempDir();
