@@ -13,8 +13,6 @@ public sealed class Player
 {
     private const string DocumentKey = "p";
 
-    /// <summary>Copies of documents that could not be read whole, one per start that found one, named by UTC time.</summary>
-    public const string UnreadablePrefix = "p.unreadable.";
 
     private readonly IKeyValueStore store;
     private readonly TimeProvider clock;

@@ -20,8 +20,8 @@ public static partial class UnixFiles
     private const int AtSymlinkNoFollow = 0x100;
     private const int AtEmptyPath = 0x1000;
     private const int InoOffset = 32;
+    // stx_dev_major and stx_dev_minor, side by side: 8 bytes name the device.
     private const int DevMajorOffset = 136;
-    private const int DevMinorOffset = 140;
     private const int ENOENT = 2;
     private const int EACCES = 13;
     private const int ENOSYS = 38;

@@ -43,14 +43,10 @@ public sealed class FileKeyValueStore : IKeyValueStore
     // Set when the file is there but may not be read: it stays in place and nothing is saved over it.
     private string? readOnlyReason;
 
-    public FileKeyValueStore(string dataDir)
-        : this(dataDir, TimeProvider.System)
-    {
-    }
-
+    /// <param name="dataDir">The data folder; made when missing.</param>
     /// <param name="savingOff">Why nothing may be written in this folder at all (it could not be locked); the save
     /// is read, nothing in the folder is touched, and every save fails with this reason.</param>
-    public FileKeyValueStore(string dataDir, string? savingOff)
+    public FileKeyValueStore(string dataDir, string? savingOff = null)
         : this(dataDir, TimeProvider.System, savingOff: savingOff)
     {
     }
