@@ -77,7 +77,7 @@ public static class AppRunner
             {
                 var showcase = ShowcaseScene.Build(ShowcaseScene.DefaultContentRoot, options.Seed);
                 if (options.Headless) return RunScene(showcase, options, null, null, signals);
-                var window = OpenWindow(options, null, ShowcaseScene.DefaultContentRoot);
+                var window = OpenWindow(options, null, true, ShowcaseScene.DefaultContentRoot);
                 return window == null ? ExitCodes.Usage : RunScene(showcase, options, null, window, signals);
             }
             int code;
@@ -94,7 +94,7 @@ public static class AppRunner
                 // The window takes a good part of the start; the game is built meanwhile on a worker. Nothing in the
                 // build draws, and the scene first runs on this thread once both are ready.
                 var building = Task.Run(() => BuildForWindow(dataDir, options, savingOff));
-                var window = OpenWindow(options, savingOff == null ? dataDir : null, GameContext.DefaultContentFolder);
+                var window = OpenWindow(options, dataDir, savingOff == null, GameContext.DefaultContentFolder);
                 BuiltGame built;
                 try
                 {
@@ -205,10 +205,10 @@ public static class AppRunner
     private sealed record OpenedWindow(WindowHost Host, WindowStateStore? Store);
 
     /// <summary>Opens the window and puts every picture on the GPU; null, with the reason printed, when it cannot open.</summary>
-    private static OpenedWindow? OpenWindow(AppOptions options, string? dataDir, string contentFolder)
+    private static OpenedWindow? OpenWindow(AppOptions options, string? dataDir, bool savesWindow, string contentFolder)
     {
         // The last window comes back unless the command line says otherwise.
-        var store = dataDir != null ? new WindowStateStore(dataDir) : null;
+        var store = dataDir != null ? new WindowStateStore(dataDir, savesWindow) : null;
         var stored = store?.Load() ?? WindowState.Default;
         var windowOptions = new WindowOptions
         {

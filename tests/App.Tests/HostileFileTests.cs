@@ -141,6 +141,25 @@ public sealed class HostileFileTests
         row.Check?.Invoke(data);
     }
 
+    [DisplayFact]
+    public void A_window_run_on_a_spoilt_window_state_saves_its_window_without_following_a_link_or_logging_the_value_whole()
+    {
+        using var temp = new TempDir();
+        var data = temp.Combine("data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, Settings), "{\"window\": \"" + new string('w', 900_000) + "\"}");
+        Plant(data, Settings + ".tmp");
+
+        var run = AppProcess.Run(["--frames", "20", "--size", "600x800", "--no-pause-on-blur", "--data-dir", data], timeout: TimeSpan.FromSeconds(90));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal("precious", File.ReadAllText(Path.Combine(data, "victim")));
+        Assert.Null(new FileInfo(Path.Combine(data, Settings)).LinkTarget);
+        var window = JsonNode.Parse(File.ReadAllText(Path.Combine(data, Settings)))!["window"]!;
+        Assert.Equal(600, window["width"]!.GetValue<int>());
+        Assert.All(File.ReadAllLines(Path.Combine(data, LogFile)), l => Assert.InRange(l.Length, 0, 4000));
+    }
+
     [Fact]
     public void A_data_folder_with_a_newline_in_its_name_cannot_forge_a_log_line()
     {

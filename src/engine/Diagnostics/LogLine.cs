@@ -10,6 +10,9 @@ internal sealed class LogLine
 {
     private const string StampFormat = "yyyy-MM-ddTHH:mm:ss.fffZ";
 
+    /// <summary>A message is cut here: a value read from a file can be megabytes long, and the log is not where it is kept.</summary>
+    public const int MaxMessageChars = 16 * 1024;
+
     private readonly object gate = new();
     private char[] buffer = new char[256];
     private int length;
@@ -53,9 +56,11 @@ internal sealed class LogLine
     // indented, and the other control characters are escaped, so no text from outside can forge an entry.
     private void AppendMessage(string message)
     {
-        Reserve(message.Length);
-        foreach (var c in message)
+        var shown = Math.Min(message.Length, MaxMessageChars);
+        Reserve(shown);
+        for (var i = 0; i < shown; i++)
         {
+            var c = message[i];
             if (c == '\n') Append("\n  ");
             else if (c == '\r') Append("\\r");
             else if (c != '\t' && char.IsControl(c)) AppendCode(c);
@@ -65,6 +70,12 @@ internal sealed class LogLine
                 buffer[length++] = c;
             }
         }
+        if (shown == message.Length) return;
+        Append("… (cut; ");
+        Reserve(12);
+        message.Length.TryFormat(buffer.AsSpan(length), out var written, provider: CultureInfo.InvariantCulture);
+        length += written;
+        Append(" characters)");
     }
 
     private void AppendCode(char c)

@@ -16,10 +16,14 @@ public sealed class WindowStateStore
 {
     public const string Member = "window";
 
-    public WindowStateStore(string dataDir)
+    private readonly bool saves;
+
+    /// <param name="saves">False while the folder is not locked: the window is read back but never saved.</param>
+    public WindowStateStore(string dataDir, bool saves = true)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataDir);
         FilePath = Path.Combine(dataDir, GameSettings.FileName);
+        this.saves = saves;
     }
 
     public string FilePath { get; }
@@ -58,6 +62,11 @@ public sealed class WindowStateStore
         if (!state.IsValid)
         {
             Log.Warning($"Window state {Describe(state)} is out of range; not saved");
+            return false;
+        }
+        if (!saves)
+        {
+            Log.Warning("Window state not saved: the data folder is not locked by this game");
             return false;
         }
         var members = ReadMembers(out var error);

@@ -110,6 +110,19 @@ public sealed class FileLogSinkTests : IDisposable
         Assert.Single(text.Split('\n'), l => l.Length > 0 && !l.StartsWith(' '));
     }
 
+    [Fact]
+    public void A_huge_message_is_cut_to_a_bounded_line()
+    {
+        using (var sink = new FileLogSink(LogPath))
+        {
+            sink.Write(LogLevel.Info, new string('v', 3_000_000));
+        }
+
+        var line = Assert.Single(File.ReadAllLines(LogPath));
+        Assert.InRange(line.Length, 16 * 1024, 17 * 1024);
+        Assert.EndsWith("… (cut; 3000000 characters)", line, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("plain", 256, "plain")]
     [InlineData("two\nlines", 256, "two\\nlines")]
