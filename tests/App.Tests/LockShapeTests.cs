@@ -45,6 +45,27 @@ public sealed class LockShapeTests
         foreach (var line in File.ReadAllLines(Path.Combine(data, "analytics.jsonl"))) Assert.NotNull(System.Text.Json.Nodes.JsonNode.Parse(line));
     }
 
+    [Theory]
+    [InlineData("none")]
+    [InlineData("directory")]
+    [InlineData("dangling link")]
+    public async Task Of_games_started_at_once_one_plays_and_the_rest_are_turned_away(string shape)
+    {
+        using var temp = new TempDir();
+        var data = temp.Combine("data");
+        Directory.CreateDirectory(data);
+        Make(Path.Combine(data, Lock), shape);
+
+        var runs = await Task.WhenAll(Enumerable.Range(1, 4).Select(seed => Task.Run(() =>
+            AppProcess.Run(["--headless", "--autoplay", "--levels", "10", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", data], timeout: TimeSpan.FromSeconds(120)))));
+
+        var played = Assert.Single(runs, r => r.ExitCode == 0);
+        Assert.All(runs.Where(r => r != played), r => Assert.True(r.ExitCode == 3, r.ToString()));
+        Assert.Contains("autoplay: levels=10 won=10 ", played.Stdout, StringComparison.Ordinal);
+        Assert.Equal(11, SaveFile.Read(data)!.GlobalLevel);
+        Assert.False(File.Exists(Path.Combine(data, Lock) + "-nowhere"));
+    }
+
     [Fact]
     public async Task Two_games_on_a_folder_that_cannot_be_locked_both_play_and_neither_writes()
     {
