@@ -41,6 +41,9 @@ public static partial class UnixFiles
     private static readonly int openNoFollow =
         RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
 
+    private static readonly int openDirectory =
+        RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x4000 : 0x10000;
+
     public static bool Available { get; } = OperatingSystem.IsLinux();
 
     /// <summary>What <paramref name="path"/> is, following links; null when the call is not available here.</summary>
@@ -114,6 +117,21 @@ public static partial class UnixFiles
         if (kind == FileKind.Regular) return handle;
         handle.Dispose();
         return null;
+    }
+
+    /// <summary>Opens a folder for its advisory lock; null when it cannot be opened or the call is not available.</summary>
+    public static SafeFileHandle? OpenFolder(string path)
+    {
+        if (!Available) return null;
+        try
+        {
+            var fd = Open(path, openDirectory | OpenCloseOnExec, 0);
+            return fd < 0 ? null : new SafeFileHandle((IntPtr)fd, ownsHandle: true);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Takes the exclusive advisory lock without waiting; the errno when it could not (EWOULDBLOCK: another holder).</summary>

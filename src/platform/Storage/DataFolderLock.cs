@@ -27,6 +27,7 @@ public sealed class DataFolderLock : IDisposable
     private const int SharingViolation = unchecked((int)0x80070020);
     private const int LockViolation = unchecked((int)0x80070021);
     private const int Attempts = 4;
+    private const int SetupTries = 300;
 
     private IDisposable? handle;
 
@@ -49,6 +50,8 @@ public sealed class DataFolderLock : IDisposable
         var path = Path.Combine(Path.GetFullPath(dataDir), FileName);
         held = null;
         problem = null;
+        // Games starting together take turns: one moving an odd entry aside must never move another's fresh lock.
+        using var setup = HoldFolderForSetup(Path.GetDirectoryName(path)!);
         for (var attempt = 0; attempt < Attempts; attempt++)
         {
             var outcome = UnixFiles.Available ? TryUnix(path, out held, out problem) : TryManaged(path, out held, out problem);
@@ -56,6 +59,25 @@ public sealed class DataFolderLock : IDisposable
         }
         problem = $"{path} kept changing while the game tried to lock it";
         return true;
+    }
+
+    /// <summary>
+    /// The folder's own advisory lock, held only while the lock file is looked at, moved aside and taken (a few
+    /// microseconds). Waited for a little, as another game holds it only that long; without it the start goes on.
+    /// </summary>
+    private static SafeFileHandle? HoldFolderForSetup(string folder)
+    {
+        var handle = UnixFiles.OpenFolder(folder);
+        if (handle == null) return null;
+        for (var tries = 0; tries < SetupTries; tries++)
+        {
+            var error = UnixFiles.TryLockExclusive(handle);
+            if (error == 0) return handle;
+            if (error != WouldBlock) break;
+            Thread.Sleep(10);
+        }
+        handle.Dispose();
+        return null;
     }
 
     private enum Outcome
