@@ -13,8 +13,8 @@ public sealed class DataContainer
 {
     public const string StoreKey = "rateus";
 
-    /// <summary>Where a record that could not be read is kept, so the next save never overwrites the only copy.</summary>
-    public const string UnreadableKey = "rateus.unreadable";
+    /// <summary>Where records that could not be read are kept (the last five, by UTC time), so a save never overwrites the only copy.</summary>
+    public static readonly string UnreadablePrefix = StoredRecord.UnreadablePrefix(StoreKey);
 
     /// <summary>The showing that completes the record, whatever the conditions allow.</summary>
     public const int CompletingShowings = 3;
@@ -72,12 +72,23 @@ public sealed class DataContainer
     /// <summary>Reads the record member by member; whatever is missing or unreadable falls back on its own.</summary>
     public void Load()
     {
-        var text = store.GetString(StoreKey, "{}");
-        var root = Json.TryParse(text);
+        // A fresh string is never the stored one, so it tells "not text" apart from any stored record.
+        var notText = new string('\0', 1);
+        var text = store.GetString(StoreKey, notText);
         var readable = true;
+        JsonNode? root;
+        if (!ReferenceEquals(text, notText)) root = Json.TryParse(text);
+        else if (!store.HasKey(StoreKey)) root = new JsonObject();
+        else
+        {
+            // Stored as an object (or a number) instead of text: the wrong kind, but what it holds still counts, so a
+            // player who rated is not asked again.
+            root = Json.TryParse(store.GetJson(StoreKey) ?? "");
+            readable = false;
+        }
         if (root is not JsonObject)
         {
-            Log.Error($"Rate popup record under \"{StoreKey}\" is not a JSON object; kept it under \"{UnreadableKey}\" and started afresh");
+            Log.Error($"Rate popup record under \"{StoreKey}\" is not a JSON object; keeping it under \"{UnreadablePrefix}…\" and starting afresh");
             root = new JsonObject();
             readable = false;
         }
@@ -86,7 +97,7 @@ public sealed class DataContainer
         firstLaunchTime = Read(root, "firstLaunchTime", Now, ref readable);
         Completed = Read(root, "completed", false, ref readable);
         PostponeCount = Read(root, "postponeCount", 0, ref readable);
-        if (!readable) KeepUnreadable(text);
+        if (!readable) StoredRecord.KeepUnreadable(store, StoreKey, wallClock);
 
         Log.Debug(Json.WriteIndented(root));
     }
@@ -95,7 +106,8 @@ public sealed class DataContainer
     public void Postpone()
     {
         firstLaunchTime = Now;
-        PostponeCount++;
+        // Saturating: a hand-edited count at the top must not wrap to a negative one.
+        if (PostponeCount < int.MaxValue) PostponeCount++;
         if (PostponeCount >= CompletingShowings) Completed = true;
     }
 
@@ -123,11 +135,5 @@ public sealed class DataContainer
             readable = false;
         }
         return value;
-    }
-
-    private void KeepUnreadable(string text)
-    {
-        store.SetString(UnreadableKey, text);
-        store.Flush();
     }
 }

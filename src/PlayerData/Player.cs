@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 using Engine.Core;
 using Engine.Diagnostics;
@@ -15,14 +14,6 @@ public sealed class Player
     /// <summary>The store key of the player document; a store without it has never been played.</summary>
     public const string DocumentKey = "p";
 
-    /// <summary>Copies of documents that could not be read whole, one per start that found one, named by UTC time.</summary>
-    public const string UnreadablePrefix = "p.unreadable.";
-
-    /// <summary>How many unreadable copies are kept; the oldest go first.</summary>
-    public const int UnreadableCopies = 5;
-
-    // A quarter of the 1 MB the file store reads; text is counted in characters, a fair bound for bytes of JSON.
-    private const int UnreadableCopiesChars = 256 * 1024;
 
     private readonly IKeyValueStore store;
     private readonly TimeProvider clock;
@@ -106,25 +97,5 @@ public sealed class Player
     private void HolderOnValueChanged() => SaveAll();
 
     // The next save replaces "p", so the player's original must be on disk first, whatever kind of value it is.
-    private string KeepUnreadable()
-    {
-        var stamp = clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var key = UnreadablePrefix + stamp;
-        for (var n = 1; store.HasKey(key); n++) key = string.Create(CultureInfo.InvariantCulture, $"{UnreadablePrefix}{stamp}-{n}");
-        store.CopyKey(DocumentKey, key);
-        var copies = new List<string>(store.KeysWithPrefix(UnreadablePrefix));
-        // The stamps sort by time; a "-n" suffix sorts after the plain stamp of the same second.
-        copies.Sort(StringComparer.Ordinal);
-        // The newest copies are kept first: at most five, and older ones only while they fit in a quarter of the
-        // save's size limit, so copies alone can never push the file past it.
-        var text = 0L;
-        for (var i = copies.Count - 1; i >= 0; i--)
-        {
-            text += store.GetString(copies[i], "").Length;
-            var keep = i == copies.Count - 1 || (copies.Count - i <= UnreadableCopies && text <= UnreadableCopiesChars);
-            if (!keep) store.DeleteKey(copies[i]);
-        }
-        store.Flush();
-        return key;
-    }
+    private string KeepUnreadable() => StoredRecord.KeepUnreadable(store, DocumentKey, clock);
 }

@@ -268,6 +268,7 @@ public sealed class AppOptions
             if (error == null && inline != null && !TakesValue(arg)) error = $"{arg} takes no value";
             if (error != null) return AppOptionsResult.Fail(error);
         }
+        if (o.Showcase && o.Autoplay) return AppOptionsResult.Fail(Platform.Storage.FileSafetyTexts.ShowcaseWithAutoplay);
         if (o.Headless && o.ScreenshotPath != null) return AppOptionsResult.Fail("--screenshot needs a window and cannot be used with --headless");
         if (o.Showcase && (o.ReplayPath != null || o.RecordPath != null)) return AppOptionsResult.Fail("--record and --replay play the game, not the showcase");
         if (o.ReplayPath != null && o.RecordPath != null) return AppOptionsResult.Fail("--replay and --record cannot be used together");

@@ -57,36 +57,38 @@ public static class AppRunner
 
         if (!DataFolderLock.TryAcquire(dataDir, out var folderLock, out var lockProblem))
         {
-            // Another game has the folder, or the folder cannot be locked: never play it unlocked.
-            var message = lockProblem == null ? AlreadyRunningMessage(dataDir) : $"Soul Sorter cannot lock its data folder: {lockProblem}";
+            // Another game has the folder.
+            var message = AlreadyRunningMessage(dataDir);
             Console.Error.WriteLine($"soul-sorter: {message}");
             if (!options.Headless) MessageWindow.Show(message, options);
-            return lockProblem == null ? ExitCodes.AlreadyRunning : ExitCodes.FolderUnlockable;
+            return ExitCodes.AlreadyRunning;
         }
         using (folderLock)
         {
-            return RunLocked(options, dataDir, lockProblem, replay);
+            // Without the lock another game may be writing here: this one plays, but writes nothing.
+            return RunLocked(options, dataDir, lockProblem == null ? null : FileSafetyTexts.FolderNotLocked(lockProblem), replay);
         }
     }
 
     public static string AlreadyRunningMessage(string dataDir) => $"Soul Sorter is already running with data folder {dataDir}";
 
-    private static int RunLocked(AppOptions options, string dataDir, string? lockProblem, ReplaySession? replay)
+    /// <param name="savingOff">Why nothing may be written in the folder; null when this game holds its lock.</param>
+    private static int RunLocked(AppOptions options, string dataDir, string? savingOff, ReplaySession? replay)
     {
         using var signals = new QuitSignals();
         var console = new ConsoleLogSink { MinimumLevel = options.Verbose ? LogLevel.Debug : LogLevel.Warning };
-        using var file = new FileLogSink(Path.Combine(dataDir, DataFolder.LogFileName));
+        using var file = savingOff == null ? new FileLogSink(Path.Combine(dataDir, DataFolder.LogFileName)) : null;
         Log.AddSink(console);
-        Log.AddSink(file);
+        if (file != null) Log.AddSink(file);
         try
         {
-            Log.Info($"Soul Sorter starting; data folder {dataDir}");
-            if (lockProblem != null) Log.Warning($"no lock on the data folder {dataDir}: {lockProblem}");
+            Log.Info($"Soul Sorter starting; data folder {LogText.Value(dataDir)}");
+            if (savingOff != null) Log.Error($"Playing without saving: {savingOff}; the log goes to the console only");
             if (options.Showcase)
             {
                 var showcase = ShowcaseScene.Build(ShowcaseScene.DefaultContentRoot, options.Seed);
                 if (options.Headless) return RunScene(showcase, options, null, null, signals, null);
-                var window = OpenWindow(options, null, ShowcaseScene.DefaultContentRoot);
+                var window = OpenWindow(options, null, true, ShowcaseScene.DefaultContentRoot);
                 return window == null ? ExitCodes.Usage : RunScene(showcase, options, null, window, signals, null);
             }
             int code;
@@ -96,7 +98,7 @@ public static class AppRunner
             if (options.Headless)
             {
                 using var silent = new SilentAudio();
-                using (var game = GameBoot.Create(dataDir, options, out var autoplay, out store, silent, session?.Sources))
+                using (var game = GameBoot.Create(dataDir, options, out var autoplay, out store, silent, session?.Sources, savingOff))
                 {
                     game.Scene.Screen.LayoutMode = options.Layout;
                     session?.Attach(game);
@@ -107,8 +109,8 @@ public static class AppRunner
             {
                 // The window takes a good part of the start; the game is built meanwhile on a worker. Nothing in the
                 // build draws, and the scene first runs on this thread once both are ready.
-                var building = Task.Run(() => BuildForWindow(dataDir, options, session?.Sources));
-                var window = OpenWindow(options, dataDir, GameContext.DefaultContentFolder);
+                var building = Task.Run(() => BuildForWindow(dataDir, options, session?.Sources, savingOff));
+                var window = OpenWindow(options, dataDir, savingOff == null, GameContext.DefaultContentFolder);
                 BuiltGame built;
                 try
                 {
@@ -148,7 +150,7 @@ public static class AppRunner
         }
         finally
         {
-            Log.RemoveSink(file);
+            if (file != null) Log.RemoveSink(file);
             Log.RemoveSink(console);
         }
     }
@@ -157,13 +159,13 @@ public static class AppRunner
     /// The one run loop's bookkeeping for both hosts: frame figures, the autoplay summary and its level target. The
     /// host only runs frames and calls back after each.
     /// </summary>
-    private static BuiltGame BuildForWindow(string dataDir, AppOptions options, PlaySources? sources)
+    private static BuiltGame BuildForWindow(string dataDir, AppOptions options, PlaySources? sources, string? savingOff)
     {
         // A sound device that is missing or fails leaves a silent game.
         var audio = RaylibAudio.Open();
         try
         {
-            var game = GameBoot.Create(dataDir, options, out var autoplay, out var store, audio, sources);
+            var game = GameBoot.Create(dataDir, options, out var autoplay, out var store, audio, sources, savingOff);
             return new BuiltGame(game, autoplay, store, audio);
         }
         catch
@@ -243,10 +245,10 @@ public static class AppRunner
     private sealed record OpenedWindow(WindowHost Host, WindowStateStore? Store);
 
     /// <summary>Opens the window and puts every picture on the GPU; null, with the reason printed, when it cannot open.</summary>
-    private static OpenedWindow? OpenWindow(AppOptions options, string? dataDir, string contentFolder)
+    private static OpenedWindow? OpenWindow(AppOptions options, string? dataDir, bool savesWindow, string contentFolder)
     {
         // The last window comes back unless the command line says otherwise.
-        var store = dataDir != null ? new WindowStateStore(dataDir) : null;
+        var store = dataDir != null ? new WindowStateStore(dataDir, savesWindow) : null;
         var stored = store?.Load() ?? WindowState.Default;
         var windowOptions = new WindowOptions
         {

@@ -15,7 +15,4 @@ public static class ExitCodes
 
     /// <summary>The run's last save failed, so progress made in it may be lost.</summary>
     public const int SaveFailed = 4;
-
-    /// <summary>The data folder could not be locked (its lock file is unusable and cannot be moved aside).</summary>
-    public const int FolderUnlockable = 5;
 }

@@ -23,11 +23,12 @@ public static class GameBoot
 {
     /// <param name="store">The save file's store; the game flushes it as it closes, so after disposing it tells whether that last save failed.</param>
     /// <param name="sources">A recorded or replayed run's clock, device and watched save, in place of the machine's own.</param>
+    /// <param name="savingOff">Why nothing may be written in the folder (it could not be locked); null normally.</param>
     internal static GameInstance Create(string dataDir, AppOptions options, out AutoPlayer? autoplay, out FileKeyValueStore store, IAudio? audio = null,
-        App.Recording.PlaySources? sources = null)
+        App.Recording.PlaySources? sources = null, string? savingOff = null)
     {
-        var settings = GameSettings.LoadDefault(dataDir);
-        store = new FileKeyValueStore(dataDir);
+        var settings = GameSettings.LoadDefault(dataDir, mayMoveAside: savingOff == null);
+        store = new FileKeyValueStore(dataDir, savingOff);
         var device = new DesktopDevice(settings);
         GameInstance? built = null;
         var context = new GameContext(
@@ -35,8 +36,8 @@ public static class GameBoot
             GameContext.DefaultContentFolder, options.Seed)
         {
             Audio = audio ?? new SilentAudio(),
-            Texts = Speak(dataDir, options.Language),
-            Comfort = Comfort(dataDir, options.ReducedMotion, options.SlowerSouls),
+            Texts = Speak(dataDir, options.Language, writes: savingOff == null),
+            Comfort = Comfort(dataDir, options.ReducedMotion, options.SlowerSouls, writes: savingOff == null),
             WallClock = sources?.Clock ?? TimeProvider.System,
         };
         var ui = Path.Combine(context.ContentFolder, "emoji", "ui");
@@ -47,7 +48,7 @@ public static class GameBoot
         LocalAdNetwork? network = null;
         var game = GameInstance.Create(new GameSetup(context,
             scene => network = new LocalAdNetwork(scene, adOptions, options.Seed is { } s ? new Random(s) : null),
-            new FileAnalyticsSdk(dataDir, sources?.Clock), new DesktopSocialSdk(), AdsSettings.From(settings)));
+            new FileAnalyticsSdk(dataDir, sources?.Clock, writes: savingOff == null), new DesktopSocialSdk(), AdsSettings.From(settings)));
         built = game;
         if (game.World.Toast != null) WireToast(game.World.Toast, store, device);
         // For a screen reader: each window that comes up, by its title and main choice, in the player's words.
@@ -88,9 +89,9 @@ public static class GameBoot
     /// The comfort choices as stored, each forced on for the run by its flag (<c>--reduced-motion</c>,
     /// <c>--slower-souls</c>); a change made in the game is stored at once.
     /// </summary>
-    internal static ComfortSettings Comfort(string dataDir, bool reducedMotion, bool slowerSouls = false)
+    internal static ComfortSettings Comfort(string dataDir, bool reducedMotion, bool slowerSouls = false, bool writes = true)
     {
-        var file = new SettingsFile(dataDir);
+        var file = new SettingsFile(dataDir, writes);
         var comfort = new ComfortSettings();
         comfort.SetCalmMotion(reducedMotion || file.ReadBool(ReducedMotionMember) == true);
         comfort.SetSlowerSouls(slowerSouls || file.ReadBool(SlowerSoulsMember) == true);
@@ -114,9 +115,9 @@ public static class GameBoot
     /// The string table in the language to speak: the command line's, else the one chosen in the settings window, else
     /// the system's. A choice made in the settings window is stored at once, beside the window's size.
     /// </summary>
-    internal static StringTable Speak(string dataDir, string? commandLine)
+    internal static StringTable Speak(string dataDir, string? commandLine, bool writes = true)
     {
-        var file = new SettingsFile(dataDir);
+        var file = new SettingsFile(dataDir, writes);
         var language = Languages.Pick(commandLine, file.ReadText(LanguageMember), CultureInfo.CurrentUICulture);
         var texts = new StringTable(language);
         Log.Info($"Speaking {Languages.NativeName(texts.Language)} ({texts.Language})");

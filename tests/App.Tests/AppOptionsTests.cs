@@ -56,6 +56,8 @@ public sealed class AppOptionsTests
     [InlineData("--record", "--record needs a value")]
     [InlineData("--showcase --record a.ssrec", "--record and --replay play the game, not the showcase")]
     [InlineData("--report", "--report needs a value")]
+    [InlineData("--showcase --headless --autoplay --levels 2", "--showcase cannot be used with --autoplay")]
+    [InlineData("--autoplay --showcase", "--showcase cannot be used with --autoplay")]
     public void Invalid_command_lines_are_refused_with_a_message_naming_the_fault(string line, string message)
     {
         var result = AppOptions.Parse(Split(line));

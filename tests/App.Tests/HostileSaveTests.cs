@@ -49,16 +49,30 @@ public sealed class HostileSaveTests
         ["a FIFO"] = new(d => Run("mkfifo", Path.Combine(d, Prefs)), SetAside: "not-a-file"),
         ["a link to /dev/zero"] = new(d => File.CreateSymbolicLink(Path.Combine(d, Prefs), "/dev/zero"), SetAside: "not-a-file"),
         ["a FIFO in place of the log"] = new(d => Run("mkfifo", Path.Combine(d, "soul-sorter.log")), Logged: "logging to the console only"),
-        ["a FIFO in place of the analytics file"] = new(d => Run("mkfifo", Path.Combine(d, "analytics.jsonl")), Logged: "it is not a regular file"),
+        ["a FIFO in place of the analytics file"] = new(d => Run("mkfifo", Path.Combine(d, "analytics.jsonl")), Logged: "it is a FIFO, not a regular file"),
         ["a symlinked temp file"] = new(PlantTempLink, Level: 8)
         {
             Check = d => Assert.Equal("precious", File.ReadAllText(Path.Combine(d, "victim"))),
         },
-        ["a read-only folder"] = new(d => Player(d, """{"gl": 7, "c": 40}"""), Exit: 4, Level: 7, Coins: 40, Logged: "The last save failed (no permission to write in")
+        ["a read-only folder"] = new(d => Player(d, """{"gl": 7, "c": 40}"""), Exit: 4, Level: 7, Coins: 40, Logged: "The last save failed (the data folder cannot be locked")
         {
             During = d => new ReadOnlyFolder(d),
         },
-        ["a directory in a read-only folder"] = new(d => Directory.CreateDirectory(Path.Combine(d, Prefs)), Exit: 4, Level: null, Logged: "could not be moved aside")
+        ["a read-only folder with its lock file"] = new(d =>
+        {
+            Player(d, """{"gl": 7, "c": 40}""");
+            File.WriteAllText(Path.Combine(d, "soul-sorter.lock"), "");
+        }, Exit: 4, Level: 7, Coins: 40, Logged: "The last save failed (no permission to write in")
+        {
+            During = d => new ReadOnlyFolder(d),
+        },
+        ["a link to a save elsewhere"] = new(d =>
+        {
+            var real = Path.Combine(d, "real-prefs.json");
+            File.WriteAllText(real, "{\"p\": " + System.Text.Json.JsonSerializer.Serialize("""{"gl": 7, "c": 40}""") + "}");
+            File.CreateSymbolicLink(Path.Combine(d, Prefs), real);
+        }, Exit: 4, Level: 7, Coins: 40, Logged: "prefs.json is a link; put the file itself in its place"),
+        ["a directory in a read-only folder"] = new(d => Directory.CreateDirectory(Path.Combine(d, Prefs)), Exit: 4, Level: null, Logged: "the data folder cannot be locked")
         {
             During = d => new ReadOnlyFolder(d),
             Levels = 3,

@@ -81,7 +81,7 @@ public sealed class RateRecordTests
         Assert.False(data.Completed);
         Assert.Equal(clock.UnixSeconds, data.FirstLaunchTime);
         Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains("not a JSON object", StringComparison.Ordinal));
-        Assert.Equal(text, store.GetString(DataContainer.UnreadableKey));
+        Assert.Equal(text, store.GetString(Assert.Single(store.KeysWithPrefix(DataContainer.UnreadablePrefix))));
     }
 
     [Theory]
@@ -113,7 +113,45 @@ public sealed class RateRecordTests
         Assert.Equal(member != "completed", data.Completed);
         Assert.Equal(member == "postponeCount" ? 0 : 2, data.PostponeCount);
         Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains($"\"{member}\"", StringComparison.Ordinal));
-        Assert.Equal(text, store.GetString(DataContainer.UnreadableKey));
+        Assert.Equal(text, store.GetString(Assert.Single(store.KeysWithPrefix(DataContainer.UnreadablePrefix))));
+    }
+
+    [Fact]
+    public void Seven_starts_on_seven_bad_records_keep_the_last_five_copies_by_time()
+    {
+        var store = new MemoryKeyValueStore();
+        var clock = new ManualWallClock();
+        for (var start = 0; start < 7; start++)
+        {
+            store.SetString("rateus", $"bad record {start}");
+            new DataContainer(store, clock).Load();
+            clock.AdvanceMinutes(1);
+        }
+
+        var copies = store.KeysWithPrefix(DataContainer.UnreadablePrefix).Order(StringComparer.Ordinal).Select(k => store.GetString(k)).ToList();
+        Assert.Equal(["bad record 2", "bad record 3", "bad record 4", "bad record 5", "bad record 6"], copies);
+    }
+
+    [Theory]
+    [InlineData("""{"session": 4, "firstLaunchTime": 1700000000, "completed": true, "postponeCount": 1}""", true)]
+    [InlineData("""{"completed": false, "postponeCount": 2}""", false)]
+    [InlineData("""[1, 2]""", false)]
+    [InlineData("""17""", false)]
+    public void A_record_stored_as_raw_json_instead_of_text_is_kept_aside_and_what_it_holds_still_counts(string raw, bool completed)
+    {
+        using var dir = new TestSupport.TempDir();
+        File.WriteAllText(Path.Combine(dir.Path, FileKeyValueStore.FileName), "{\"rateus\": " + raw + "}");
+        var store = new FileKeyValueStore(dir.Path);
+        var data = new DataContainer(store, new ManualWallClock());
+
+        data.Load();
+
+        // A player who rated is never asked again.
+        Assert.Equal(completed, data.Completed);
+        var copy = Assert.Single(store.KeysWithPrefix(DataContainer.UnreadablePrefix));
+        Assert.Equal(System.Text.Json.Nodes.JsonNode.Parse(raw)!.ToJsonString(), store.GetJson(copy));
+        data.Save();
+        Assert.Equal(completed, System.Text.Json.Nodes.JsonNode.Parse(store.GetString("rateus"))!["completed"]!.GetValue<bool>());
     }
 
     [Fact]
@@ -128,7 +166,7 @@ public sealed class RateRecordTests
 
         Assert.Equal(1, data.PostponeCount);
         Assert.Empty(log.Messages(LogLevel.Error));
-        Assert.False(store.HasKey(DataContainer.UnreadableKey));
+        Assert.Empty(store.KeysWithPrefix(DataContainer.UnreadablePrefix));
     }
 
     [Fact]

@@ -36,6 +36,10 @@ internal sealed class RecordingKeyValueStore : IKeyValueStore
 
     public string GetString(string key, string defaultValue = "") => strings.GetValueOrDefault(key, defaultValue);
 
+    public string? GetJson(string key) =>
+        strings.TryGetValue(key, out var s) ? System.Text.Json.JsonSerializer.Serialize(s)
+        : ints.TryGetValue(key, out var i) ? i.ToString(System.Globalization.CultureInfo.InvariantCulture) : null;
+
     public void SetString(string key, string value)
     {
         Writes++;

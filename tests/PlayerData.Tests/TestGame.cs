@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Platform.Storage;
 
 namespace PlayerData.Tests;
 
@@ -31,7 +32,7 @@ internal sealed class TestGame
     /// <summary>The text of the one unreadable copy that reached lasting storage, or null when there is none.</summary>
     public string? KeptCopy()
     {
-        var copies = Store.FlushedStrings.Where(entry => entry.Key.StartsWith(Player.UnreadablePrefix, StringComparison.Ordinal)).ToList();
+        var copies = Store.FlushedStrings.Where(entry => entry.Key.StartsWith(StoredRecord.UnreadablePrefix("p"), StringComparison.Ordinal)).ToList();
         Assert.True(copies.Count <= 1, $"one copy at most, found {copies.Count}");
         return copies.Count == 0 ? null : copies[0].Value;
     }

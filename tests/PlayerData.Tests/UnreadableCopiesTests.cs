@@ -56,7 +56,7 @@ public sealed class UnreadableCopiesTests : IDisposable
         store.SetString("p", "unreadable 7");
         Load(store, clock);
 
-        var copies = store.KeysWithPrefix(Player.UnreadablePrefix);
+        var copies = store.KeysWithPrefix(StoredRecord.UnreadablePrefix("p"));
         Assert.Equal(5, copies.Count);
         Assert.Equal(
             ["unreadable 3", "unreadable 4", "unreadable 5", "unreadable 6", "unreadable 7"],
@@ -75,7 +75,7 @@ public sealed class UnreadableCopiesTests : IDisposable
             Load(store, clock);
         }
 
-        var copies = store.KeysWithPrefix(Player.UnreadablePrefix).Order(StringComparer.Ordinal).ToList();
+        var copies = store.KeysWithPrefix(StoredRecord.UnreadablePrefix("p")).Order(StringComparer.Ordinal).ToList();
         // The newest always stays, the one before it fits beside it, the oldest does not.
         Assert.Equal(2, copies.Count);
         Assert.Equal(["1", "2"], copies.Select(key => store.GetString(key)[..1]));

@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Platform.Storage;
 using PlayerData;
 
 namespace Upgrades.Tests;
@@ -22,7 +23,7 @@ public sealed class UpgradeBadDataTests
         Assert.Equal(clamped + 1, rig.Applied.Count);
         Assert.Equal(rig.Applied.Distinct(), rig.Applied);
         // The player's original text is kept beside the document that replaces it.
-        var copies = rig.Store.KeysWithPrefix(Player.UnreadablePrefix);
+        var copies = rig.Store.KeysWithPrefix(StoredRecord.UnreadablePrefix("p"));
         Assert.Contains(copies, key => rig.Store.GetString(key, "").Contains(stored.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
     }
 

@@ -15,6 +15,8 @@ internal sealed class WatchedStore(IKeyValueStore inner, string savePath, Func<l
     /// <summary>The frame after which a replay's save first differed from the recorded one; null while they agree.</summary>
     public long? FirstDifference { get; private set; }
 
+    public string? GetJson(string key) => inner.GetJson(key);
+
     public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
 
     public void SetInt(string key, int value)

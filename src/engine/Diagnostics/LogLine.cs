@@ -10,6 +10,9 @@ internal sealed class LogLine
 {
     private const string StampFormat = "yyyy-MM-ddTHH:mm:ss.fffZ";
 
+    /// <summary>A message is cut here: a value read from a file can be megabytes long, and the log is not where it is kept.</summary>
+    public const int MaxMessageChars = 16 * 1024;
+
     private readonly object gate = new();
     private char[] buffer = new char[256];
     private int length;
@@ -30,7 +33,7 @@ internal sealed class LogLine
             Append("[");
             Append(Prefix(level));
             Append("] ");
-            Append(message);
+            AppendMessage(message);
             writer.WriteLine(buffer.AsSpan(0, length));
         }
     }
@@ -48,6 +51,41 @@ internal sealed class LogLine
         Reserve(text.Length);
         text.CopyTo(buffer.AsSpan(length));
         length += text.Length;
+    }
+
+    // Every line the log shows starts with an entry's own prefix: a line break inside a message continues
+    // indented, and the other control characters are escaped, so no text from outside can forge an entry.
+    private void AppendMessage(string message)
+    {
+        var shown = Math.Min(message.Length, MaxMessageChars);
+        Reserve(shown);
+        for (var i = 0; i < shown; i++)
+        {
+            var c = message[i];
+            if (c == '\n') Append("\n  ");
+            else if (c == '\r') Append("\\r");
+            else if (c != '\t' && char.IsControl(c)) AppendCode(c);
+            else
+            {
+                Reserve(1);
+                buffer[length++] = c;
+            }
+        }
+        if (shown == message.Length) return;
+        Append("… (cut; ");
+        Reserve(12);
+        message.Length.TryFormat(buffer.AsSpan(length), out var written, provider: CultureInfo.InvariantCulture);
+        length += written;
+        Append(" characters)");
+    }
+
+    private void AppendCode(char c)
+    {
+        Reserve(6);
+        buffer[length++] = '\\';
+        buffer[length++] = 'u';
+        ((int)c).TryFormat(buffer.AsSpan(length), out var written, "x4", CultureInfo.InvariantCulture);
+        length += written;
     }
 
     private void Reserve(int more)

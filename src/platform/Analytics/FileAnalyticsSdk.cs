@@ -10,16 +10,22 @@ namespace Platform.Analytics;
 /// <summary>
 /// The desktop analytics SDK: each reported event becomes one JSON line,
 /// <c>{"event": NAME, "params": {…}, "at": "2025-01-31T12:00:00.000Z"}</c>, appended to <c>analytics.jsonl</c> in the
-/// data folder when the buffer is sent. A file that cannot be written is logged once; its events are dropped and
-/// the game goes on.
+/// data folder when the buffer is sent. At <see cref="MaxBytes"/> the file becomes <c>analytics.jsonl.1</c>, as the
+/// log does. A file that cannot be written is logged once; its events are dropped and the game goes on.
 /// </summary>
 public sealed class FileAnalyticsSdk : IAnalyticsSdk
 {
     public const string FileName = "analytics.jsonl";
 
+    public const long MaxBytes = 5L * 1024 * 1024;
+
+    /// <summary>Names the old copy may take when <c>analytics.jsonl.1</c> is blocked.</summary>
+    public const int CopyNames = 5;
+
     private static readonly JsonWriterOptions writerOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly TimeProvider clock;
+    private readonly bool writes;
 
     // The lines not sent yet, as UTF-8, in one buffer kept for the whole run: a level reports twice.
     private readonly ArrayBufferWriter<byte> pending = new(1024);
@@ -27,11 +33,13 @@ public sealed class FileAnalyticsSdk : IAnalyticsSdk
     private int pendingCount;
     private bool failureLogged;
 
-    public FileAnalyticsSdk(string dataDir, TimeProvider? clock = null)
+    /// <param name="writes">False while the folder is not locked: events are kept in memory only, then dropped.</param>
+    public FileAnalyticsSdk(string dataDir, TimeProvider? clock = null, bool writes = true)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataDir);
         FilePath = Path.Combine(dataDir, FileName);
         this.clock = clock ?? TimeProvider.System;
+        this.writes = writes;
         writer = new Utf8JsonWriter(pending, writerOptions);
     }
 
@@ -55,24 +63,42 @@ public sealed class FileAnalyticsSdk : IAnalyticsSdk
         if (pendingCount == 0) return;
         try
         {
-            // Appending to a FIFO blocks until someone reads it, and a link writes into someone else's file.
-            var kind = UnixFiles.Kind(FilePath, out _, out _);
-            if (new FileInfo(FilePath).LinkTarget != null || kind is not (null or FileKind.Regular or FileKind.Missing))
-                throw new IOException("it is not a regular file");
-            using var file = File.OpenHandle(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            RandomAccess.Write(file, pending.WrittenSpan, RandomAccess.GetLength(file));
+            if (writes) Append();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            if (failureLogged) return;
-            failureLogged = true;
-            Log.Error($"analytics: cannot write {FilePath} ({e.Message}); events are dropped while it stays unwritable");
+            Failed(e.Message);
         }
         finally
         {
             pending.ResetWrittenCount();
             pendingCount = 0;
         }
+    }
+
+    private void Append()
+    {
+        // Never a FIFO (it would block) nor a link (it would write into someone else's file).
+        var file = SafeFile.OpenAppend(FilePath, out var problem);
+        if (file == null)
+        {
+            Failed(problem);
+            return;
+        }
+        using (file)
+        {
+            file.Write(pending.WrittenSpan);
+            if (file.Length < MaxBytes) return;
+        }
+        if (SafeFile.Rotate(FilePath, CopyNames, out var rotateProblem) == null)
+            Log.Warning($"analytics: cannot keep the old {FilePath} ({rotateProblem}); starting it afresh");
+    }
+
+    private void Failed(string problem)
+    {
+        if (failureLogged) return;
+        failureLogged = true;
+        Log.Error($"analytics: cannot write {FilePath} ({problem}); events are dropped while it stays unwritable");
     }
 
     private static void WriteLine(Utf8JsonWriter writer, string name, IReadOnlyList<KeyValuePair<string, object?>> parameters, DateTimeOffset at)

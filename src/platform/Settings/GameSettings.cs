@@ -24,15 +24,20 @@ public sealed class GameSettings
     private readonly OrderedDictionary<string, JsonNode?> values = new(StringComparer.Ordinal);
     private readonly HashSet<string> warnedKeys = new(StringComparer.Ordinal);
 
+    /// <summary>A settings file larger than this is not read.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     /// <param name="defaultsPath">The shipped defaults; a missing file is warned about.</param>
-    /// <param name="userPath">The player's overrides; may be missing.</param>
-    public GameSettings(string defaultsPath, string? userPath)
+    /// <param name="userPath">The player's overrides; may be missing. One that cannot be used is set aside as
+    /// <c>settings.json.corrupt-TIME</c> (or <c>too-large</c>, <c>not-a-file</c>) and the defaults apply.</param>
+    /// <param name="mayMoveAside">False while the folder is not locked: a bad file is then ignored but left in place.</param>
+    public GameSettings(string defaultsPath, string? userPath, bool mayMoveAside = true)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(defaultsPath);
         DefaultsPath = defaultsPath;
         UserPath = userPath;
-        Merge(defaultsPath, warnIfMissing: true);
-        if (!string.IsNullOrWhiteSpace(userPath)) Merge(userPath, warnIfMissing: false);
+        Merge(defaultsPath, warnIfMissing: true, mayMoveAside: false);
+        if (!string.IsNullOrWhiteSpace(userPath)) Merge(userPath, warnIfMissing: false, mayMoveAside);
     }
 
     public string DefaultsPath { get; }
@@ -42,10 +47,10 @@ public sealed class GameSettings
     public IEnumerable<string> Keys => values.Keys;
 
     /// <summary>Loads the shipped defaults beside the executable and the player's file in <paramref name="dataDir"/>.</summary>
-    public static GameSettings LoadDefault(string dataDir)
+    public static GameSettings LoadDefault(string dataDir, bool mayMoveAside = true)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataDir);
-        return new GameSettings(Path.Combine(AppContext.BaseDirectory, FileName), Path.Combine(dataDir, FileName));
+        return new GameSettings(Path.Combine(AppContext.BaseDirectory, FileName), Path.Combine(dataDir, FileName), mayMoveAside);
     }
 
     /// <summary>The privacy-policy page: the setting, or <see cref="DefaultPrivacyPolicyUrl"/> (with a warning) when it is unusable.</summary>
@@ -116,27 +121,52 @@ public sealed class GameSettings
         if (warnedKeys.Add(key)) Log.Warning($"setting '{key}' is not {wanted}; using the default");
     }
 
-    private void Merge(string path, bool warnIfMissing)
+    private void Merge(string path, bool warnIfMissing, bool mayMoveAside)
     {
         // Only a regular file of a sane size: a FIFO here would hang the start, a link to a device would never end.
-        var read = BoundedFileReader.Read(path);
-        if (read.Outcome == PrefsReadOutcome.Missing)
+        var read = SafeFile.Read(path, MaxFileBytes);
+        switch (read.Outcome)
         {
-            if (warnIfMissing) Log.Warning($"settings file {path} is missing; using built-in defaults");
-            return;
-        }
-        if (read.Outcome != PrefsReadOutcome.Read)
-        {
-            Log.Error($"could not read settings file {path}: {read.Detail}; ignoring it");
-            return;
+            case FileReadOutcome.Missing:
+                if (warnIfMissing) Log.Warning($"settings file {path} is missing; using built-in defaults");
+                return;
+            case FileReadOutcome.Denied or FileReadOutcome.Failed:
+                // Left in place: the player may fix the permissions.
+                Log.Error($"could not read settings file {path}: {read.Detail}; ignoring it");
+                return;
+            case FileReadOutcome.TooLarge:
+                SetAside(path, "too-large", read.Detail, mayMoveAside);
+                return;
+            case FileReadOutcome.NotAFile:
+                SetAside(path, "not-a-file", read.Detail, mayMoveAside);
+                return;
         }
 
         var members = JsonObjectFile.Parse(read.Bytes, out var reason);
         if (members == null)
         {
-            Log.Error($"settings file {path} is malformed ({reason}); ignoring it");
+            SetAside(path, "corrupt", $"it is malformed ({reason})", mayMoveAside);
             return;
         }
         foreach (var (key, node) in members) values[key] = node;
+    }
+
+    /// <summary>Keeps a settings file that cannot be used under a time-stamped name, so the next save starts afresh and nothing is lost.</summary>
+    private static void SetAside(string path, string label, string reason, bool mayMoveAside)
+    {
+        if (!mayMoveAside)
+        {
+            Log.Error($"settings file {path} cannot be used ({reason}); ignoring it");
+            return;
+        }
+        try
+        {
+            var aside = SafeFile.SetAside(path, label, DateTime.UtcNow);
+            Log.Error($"settings file {path} cannot be used ({reason}); moved it to {aside} and using the defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"settings file {path} cannot be used ({reason}) and could not be moved aside ({e.Message}); ignoring it");
+        }
     }
 }

@@ -13,10 +13,14 @@ namespace Platform.Settings;
 /// </summary>
 public sealed class SettingsFile
 {
-    public SettingsFile(string dataDir)
+    private readonly bool writes;
+
+    /// <param name="writes">False while the data folder is not locked by this game: members are read, never written.</param>
+    public SettingsFile(string dataDir, bool writes = true)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataDir);
         FilePath = Path.Combine(dataDir, GameSettings.FileName);
+        this.writes = writes;
     }
 
     public string FilePath { get; }
@@ -25,9 +29,9 @@ public sealed class SettingsFile
     public List<KeyValuePair<string, JsonNode?>>? ReadMembers(out string error)
     {
         error = "";
-        var read = BoundedFileReader.Read(FilePath);
-        if (read.Outcome == PrefsReadOutcome.Missing) return [];
-        if (read.Outcome != PrefsReadOutcome.Read)
+        var read = SafeFile.Read(FilePath, GameSettings.MaxFileBytes);
+        if (read.Outcome == FileReadOutcome.Missing) return [];
+        if (read.Outcome != FileReadOutcome.Read)
         {
             error = $"could not be read: {read.Detail}";
             return null;
@@ -53,6 +57,11 @@ public sealed class SettingsFile
     /// <summary>Sets one member, keeping the others; false (with why) when the file could not be read or written.</summary>
     public bool Write(string member, JsonNode value, out string error)
     {
+        if (!writes)
+        {
+            error = "the data folder is not locked by this game";
+            return false;
+        }
         var members = ReadMembers(out error);
         // The player's own file: never overwrite what we cannot read.
         if (members == null) return false;
@@ -66,8 +75,8 @@ public sealed class SettingsFile
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             // A temp file of its own, created exclusively: a link planted beside the settings is never followed.
-            AtomicFile.RemoveLeftovers(FilePath);
-            AtomicFile.Write(FilePath, Encoding.UTF8.GetBytes(Json.WriteIndented(root) + "\n"));
+            SafeFile.RemoveLeftovers(FilePath);
+            SafeFile.Replace(FilePath, Encoding.UTF8.GetBytes(Json.WriteIndented(root) + "\n"));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

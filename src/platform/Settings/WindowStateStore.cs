@@ -17,7 +17,9 @@ public sealed class WindowStateStore
 
     private readonly SettingsFile file;
 
-    public WindowStateStore(string dataDir) => file = new SettingsFile(dataDir);
+    /// <param name="saves">False while the folder is not locked: the window is read back but never saved.</param>
+    public WindowStateStore(string dataDir, bool saves = true) => file = new SettingsFile(dataDir, saves);
+
 
     public string FilePath => file.FilePath;
 
@@ -45,7 +47,7 @@ public sealed class WindowStateStore
             }
             if (state.IsValid) return state;
         }
-        Log.Warning($"Window state in {FilePath} is not usable ({Json.WriteCompact(node)}); using a {Describe(WindowState.Default)} window");
+        Log.Warning($"Window state in {FilePath} is not usable ({LogText.Value(Json.WriteCompact(node))}); using a {Describe(WindowState.Default)} window");
         return WindowState.Default;
     }
 

@@ -1,41 +1,48 @@
 using Engine.Core;
 using Engine.Diagnostics;
+using Microsoft.Win32.SafeHandles;
 
 namespace Platform.Storage;
 
 /// <summary>
-/// One game per data folder: an exclusive OS lock on a file in the folder, held for the process's lifetime.
-/// The OS drops it when the process ends however it ends, so a killed game never blocks the next start.
-/// Only a plain file of ours is locked: a link, a folder or a file we may not open under the lock's name is moved
-/// aside first, so nothing outside the folder is created and two games never share a folder unlocked.
+/// One game per data folder: the OS's exclusive advisory lock (flock) on <c>soul-sorter.lock</c>, held for the
+/// process's lifetime. The OS drops it when the process ends however it ends, so a killed game never blocks the
+/// next start. The file is opened without following a link and without blocking on a FIFO; a link, a folder or a
+/// FIFO under the name is moved aside first, so nothing outside the folder is created. "Held" means another
+/// process holds the lock and nothing else: every other failure leaves the game without a lock, and a game
+/// without the lock writes nothing in the folder.
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "soul-sorter.lock";
 
-    // errno values .NET reports as the HResult of an IOException on Unix, and the Windows sharing errors.
+    // errno values: the lock is held, no permission, a link at the last step, a folder, a read-only file system.
     private const int WouldBlock = 11;
-    private const int AlreadyExists = 17;
-    private const int ReadOnlyFileSystem = 30;
+    private const int NoPermission = 13;
+    private const int NotPermitted = 1;
+    private const int IsALink = 40;
+    private const int IsAFolder = 21;
+
+    // The Windows sharing errors, for the managed fallback.
     private const int SharingViolation = unchecked((int)0x80070020);
     private const int LockViolation = unchecked((int)0x80070021);
     private const int Attempts = 4;
+    private const int SetupTries = 300;
 
-    private FileStream? stream;
+    private IDisposable? handle;
 
-    private DataFolderLock(FileStream stream, string path)
+    private DataFolderLock(IDisposable handle, string path)
     {
-        this.stream = stream;
+        this.handle = handle;
         FilePath = path;
     }
 
     public string FilePath { get; }
 
     /// <summary>
-    /// Takes the lock. True with <paramref name="held"/> set: this game has the folder. False with
-    /// <paramref name="problem"/> null: another game holds it. False with a problem: the folder could not be locked
-    /// and must not be played unlocked. True without a lock, with a problem: the folder cannot be written at all, so
-    /// nothing can be saved over another game's save either.
+    /// Takes the lock. True with <paramref name="held"/> set: this game has the folder. False: another game holds
+    /// it (and only then). True without a lock and with <paramref name="problem"/>: the folder cannot be locked, so
+    /// the game must play without writing anything in it.
     /// </summary>
     public static bool TryAcquire(string dataDir, out DataFolderLock? held, out string? problem)
     {
@@ -43,91 +50,140 @@ public sealed class DataFolderLock : IDisposable
         var path = Path.Combine(Path.GetFullPath(dataDir), FileName);
         held = null;
         problem = null;
+        // Games starting together take turns: one moving an odd entry aside must never move another's fresh lock.
+        using var setup = HoldFolderForSetup(Path.GetDirectoryName(path)!);
         for (var attempt = 0; attempt < Attempts; attempt++)
         {
-            if (!IsPlainFileOrMissing(path))
-            {
-                if (!MoveAside(path, out problem)) return false;
-                continue;
-            }
-            try
-            {
-                // CreateNew is O_CREAT|O_EXCL and follows no link; FileShare.None is an exclusive flock on Unix.
-                var mode = File.Exists(path) ? FileMode.Open : FileMode.CreateNew;
-                var opened = new FileStream(path, mode, FileAccess.ReadWrite, FileShare.None, bufferSize: 1);
-                held = new DataFolderLock(opened, path);
-                return true;
-            }
-            catch (IOException e) when (e.HResult is WouldBlock or SharingViolation or LockViolation)
-            {
-                return false;
-            }
-            catch (IOException e) when (e.HResult == AlreadyExists || e is FileNotFoundException)
-            {
-                // Another game made or moved it meanwhile: look again.
-            }
-            catch (IOException e) when (e.HResult == ReadOnlyFileSystem)
-            {
-                problem = $"the data folder is on a read-only file system ({e.Message}); nothing will be saved";
-                return true;
-            }
-            catch (UnauthorizedAccessException e) when (!File.Exists(path))
-            {
-                problem = $"the data folder cannot be written ({e.Message}); nothing will be saved";
-                return true;
-            }
-            catch (UnauthorizedAccessException)
-            {
-                // A lock file of someone else's that we may not open: it is not ours to wait on.
-                if (!MoveAside(path, out problem)) return false;
-            }
-            catch (IOException e)
-            {
-                problem = $"could not lock {path}: {e.Message}";
-                return false;
-            }
+            var outcome = UnixFiles.Available ? TryUnix(path, out held, out problem) : TryManaged(path, out held, out problem);
+            if (outcome != Outcome.Retry) return outcome != Outcome.Held;
         }
-        problem ??= $"could not lock {path}: it kept changing";
-        return false;
+        problem = $"{path} kept changing while the game tried to lock it";
+        return true;
     }
 
-    private static bool IsPlainFileOrMissing(string path)
+    /// <summary>
+    /// The folder's own advisory lock, held only while the lock file is looked at, moved aside and taken (a few
+    /// microseconds). Waited for a little, as another game holds it only that long; without it the start goes on.
+    /// </summary>
+    private static SafeFileHandle? HoldFolderForSetup(string folder)
     {
-        var info = new FileInfo(path);
-        if (info.LinkTarget != null) return false;
-        if (Directory.Exists(path)) return false;
-        if (!info.Exists) return true;
-        return UnixFiles.Kind(path, out _, out _) is null or FileKind.Regular or FileKind.Missing;
+        var handle = UnixFiles.OpenFolder(folder);
+        if (handle == null) return null;
+        for (var tries = 0; tries < SetupTries; tries++)
+        {
+            var error = UnixFiles.TryLockExclusive(handle);
+            if (error == 0) return handle;
+            if (error != WouldBlock) break;
+            Thread.Sleep(10);
+        }
+        handle.Dispose();
+        return null;
+    }
+
+    private enum Outcome
+    {
+        Locked,
+        Held,
+        Unlockable,
+        Retry,
+    }
+
+    private static Outcome TryUnix(string path, out DataFolderLock? held, out string? problem)
+    {
+        held = null;
+        problem = null;
+        SafeFileHandle? opened;
+        int errno;
+        FileKind kind;
+        try
+        {
+            opened = UnixFiles.OpenRegular(path, UnixFiles.OpenReadWrite | UnixFiles.OpenCreate, out errno, out kind);
+            // A lock file we may only read locks as well: flock does not care how the file was opened.
+            if (opened == null && errno is NoPermission or NotPermitted && Path.Exists(path))
+            {
+                opened = UnixFiles.OpenRegular(path, 0, out var readErrno, out kind);
+                if (opened == null && readErrno != NoPermission) errno = readErrno;
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return TryManaged(path, out held, out problem);
+        }
+        if (opened == null)
+        {
+            // Something that is not a file of ours stands under the name: it is kept, under another name.
+            if ((errno == 0 && kind != FileKind.Regular) || errno is IsALink or IsAFolder)
+                return MoveAside(path, out problem) ? Outcome.Retry : Outcome.Unlockable;
+            problem = errno is NoPermission or NotPermitted
+                ? $"no permission to create or open {path}"
+                : $"{path}: {SafeFile.OpenProblem(path, errno)}";
+            return Outcome.Unlockable;
+        }
+        var lockError = UnixFiles.TryLockExclusive(opened);
+        if (lockError == WouldBlock)
+        {
+            opened.Dispose();
+            return Outcome.Held;
+        }
+        if (lockError != 0)
+        {
+            opened.Dispose();
+            problem = $"the OS refused the lock on {path} (error {lockError})";
+            return Outcome.Unlockable;
+        }
+        if (!UnixFiles.NamesFile(path, opened))
+        {
+            // Renamed or replaced between the open and the lock: the lock must be on the file the name holds.
+            opened.Dispose();
+            return Outcome.Retry;
+        }
+        held = new DataFolderLock(opened, path);
+        return Outcome.Locked;
+    }
+
+    // Without the POSIX calls (Windows): FileShare.None is the lock, and Windows refuses a second opener.
+    private static Outcome TryManaged(string path, out DataFolderLock? held, out string? problem)
+    {
+        held = null;
+        problem = null;
+        if (SafeFile.IsLink(path) || Directory.Exists(path)) return MoveAside(path, out problem) ? Outcome.Retry : Outcome.Unlockable;
+        try
+        {
+            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 1);
+            held = new DataFolderLock(stream, path);
+            return Outcome.Locked;
+        }
+        catch (IOException e) when (e.HResult is WouldBlock or SharingViolation or LockViolation)
+        {
+            return Outcome.Held;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"{path} cannot be opened ({e.Message})";
+            return Outcome.Unlockable;
+        }
     }
 
     /// <summary>Renames what stands under the lock's name out of the way; it is kept, in case it is someone's.</summary>
     private static bool MoveAside(string path, out string? problem)
     {
-        var aside = $"{path}.unusable-{Environment.ProcessId}-{Guid.NewGuid():N}";
+        problem = null;
         try
         {
-            if (Directory.Exists(path) && new FileInfo(path).LinkTarget == null) Directory.Move(path, aside);
-            else File.Move(path, aside);
-            Log.Warning($"{path} was not a lock file the game can use; moved it to {aside}");
-            problem = null;
-            return true;
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            // Gone meanwhile: nothing to move.
-            problem = null;
+            var aside = SafeFile.SetAside(path, "unusable", DateTime.UtcNow);
+            if (aside != null) Log.Warning($"{path} was not a lock file the game can use; moved it to {aside}");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = $"{path} is not a lock file the game can use and could not be moved aside ({e.Message}); remove it";
+            problem = $"{path} is not a lock file and could not be moved aside ({e.Message})";
             return false;
         }
     }
 
     public void Dispose()
     {
-        stream?.Dispose();
-        stream = null;
+        handle?.Dispose();
+        handle = null;
     }
 }

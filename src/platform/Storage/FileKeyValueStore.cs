@@ -1,7 +1,7 @@
 using System.Buffers;
-using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Engine.Core;
 using Engine.Diagnostics;
 
 namespace Platform.Storage;
@@ -16,7 +16,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     public const string FileName = "prefs.json";
 
     /// <summary>A save file larger than this is set aside unread.</summary>
-    public const int MaxFileBytes = BoundedFileReader.MaxBytes;
+    public const int MaxFileBytes = 1024 * 1024;
 
     private static readonly JsonWriterOptions writerOptions = new()
     {
@@ -43,22 +43,35 @@ public sealed class FileKeyValueStore : IKeyValueStore
     // Set when the file is there but may not be read: it stays in place and nothing is saved over it.
     private string? readOnlyReason;
 
-    public FileKeyValueStore(string dataDir)
-        : this(dataDir, TimeProvider.System)
+    /// <param name="dataDir">The data folder; made when missing.</param>
+    /// <param name="savingOff">Why nothing may be written in this folder at all (it could not be locked); the save
+    /// is read, nothing in the folder is touched, and every save fails with this reason.</param>
+    public FileKeyValueStore(string dataDir, string? savingOff = null)
+        : this(dataDir, TimeProvider.System, savingOff: savingOff)
     {
     }
 
-    internal FileKeyValueStore(string dataDir, TimeProvider clock, Func<string, PrefsRead>? reader = null)
+    internal FileKeyValueStore(string dataDir, TimeProvider clock, Func<string, FileRead>? reader = null, string? savingOff = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataDir);
         this.clock = clock;
         failures = new SaveFailureLog(clock);
         DataDir = Path.GetFullPath(dataDir);
         FilePath = Path.Combine(DataDir, FileName);
+        if (savingOff != null)
+        {
+            // Another game may be writing here: no leftovers removed, nothing moved aside, nothing saved.
+            readOnlyReason = savingOff;
+            SaveProblem = savingOff;
+            LoadMembers((reader ?? ReadFile)(FilePath));
+            return;
+        }
         EnsureDataDir();
-        AtomicFile.RemoveLeftovers(FilePath);
-        Load((reader ?? BoundedFileReader.Read)(FilePath));
+        SafeFile.RemoveLeftovers(FilePath);
+        Load((reader ?? ReadFile)(FilePath));
     }
+
+    private static FileRead ReadFile(string path) => SafeFile.Read(path, MaxFileBytes);
 
     /// <summary>Raised with the reason when saving starts to fail, and again when the reason changes.</summary>
     public event Action<string>? SaveFailed;
@@ -116,6 +129,11 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
     }
 
+    public string? GetJson(string key)
+    {
+        lock (gate) return table.GetJson(key);
+    }
+
     public IReadOnlyList<string> KeysWithPrefix(string prefix)
     {
         lock (gate) return table.KeysWithPrefix(prefix);
@@ -157,7 +175,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         try
         {
             Directory.CreateDirectory(DataDir);
-            AtomicFile.Write(FilePath, Serialize(), BeforeReplace);
+            SafeFile.Replace(FilePath, Serialize(), BeforeReplace);
             dirty = false;
             return null;
         }
@@ -179,23 +197,32 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
     }
 
-    private void Load(PrefsRead read)
+    private void Load(FileRead read)
     {
+        // A link is read (the progress is the player's) but never replaced by a plain file behind their back.
+        if (SafeFile.IsLink(FilePath) && read.Outcome is FileReadOutcome.Read or FileReadOutcome.Missing)
+        {
+            readOnlyReason = FileSafetyTexts.SaveIsALink(FileName);
+            SaveProblem = readOnlyReason;
+            Log.Error($"prefs file {FilePath} is a symbolic link; the game reads it but does not save through a link it did not make: put the file itself in its place");
+            LoadMembers(read);
+            return;
+        }
         switch (read.Outcome)
         {
-            case PrefsReadOutcome.Missing:
+            case FileReadOutcome.Missing:
                 return;
-            case PrefsReadOutcome.Denied or PrefsReadOutcome.Failed:
+            case FileReadOutcome.Denied or FileReadOutcome.Failed:
                 // Never renamed and never overwritten: the player may fix the permissions and have it all back.
                 readOnlyReason = $"{FileName} cannot be read ({read.Detail})";
                 SaveProblem = readOnlyReason;
                 Log.Error($"prefs file {FilePath} cannot be read ({read.Detail}); leaving it in place and playing without saving");
                 return;
-            case PrefsReadOutcome.TooLarge:
+            case FileReadOutcome.TooLarge:
                 unreadableFilePending = true;
                 MoveAside("too-large", read.Detail);
                 return;
-            case PrefsReadOutcome.NotAFile:
+            case FileReadOutcome.NotAFile:
                 unreadableFilePending = true;
                 MoveAside("not-a-file", read.Detail);
                 return;
@@ -216,37 +243,28 @@ public sealed class FileKeyValueStore : IKeyValueStore
         table.Adopt(members);
     }
 
+    // Whatever can be read, with nothing in the folder changed.
+    private void LoadMembers(FileRead read)
+    {
+        if (read.Outcome != FileReadOutcome.Read) return;
+        if (PrefsParser.Parse(read.Bytes, out _) is { } members) table.Adopt(members);
+    }
+
     /// <summary>Keeps an unreadable prefs file (or, for a special file, its name) under a new name so nothing is lost.</summary>
     private bool MoveAside(string label, string reason)
     {
-        var stamp = clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var baseName = $"{FilePath}.{label}-{stamp}";
         try
         {
-            var isLink = new FileInfo(FilePath).LinkTarget != null;
-            // A folder, or a link to one: Directory.Move renames the entry itself, as File.Move does for the rest.
-            var asFolder = Directory.Exists(FilePath);
-            if (!isLink && !asFolder && !File.Exists(FilePath))
-            {
-                unreadableFilePending = false;
-                return true;
-            }
-            for (var n = 0; ; n++)
-            {
-                var target = n == 0 ? baseName : $"{baseName}-{n}";
-                if (Path.Exists(target) || new FileInfo(target).LinkTarget != null) continue;
-                if (asFolder) Directory.Move(FilePath, target);
-                else File.Move(FilePath, target, overwrite: false);
-                unreadableFilePending = false;
-                Log.Error($"prefs file {FilePath} is unreadable ({reason}); moved it to {target} and starting with empty prefs");
-                return true;
-            }
+            var target = SafeFile.SetAside(FilePath, label, clock.GetUtcNow().UtcDateTime);
+            unreadableFilePending = false;
+            if (target != null) Log.Error($"prefs file {FilePath} is unreadable ({reason}); moved it to {target} and starting with empty prefs");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Every save tries again; the failed saves themselves are reported (and rate-limited) by the caller.
             if (!moveAsideFailureLogged)
-                Log.Error($"prefs file {FilePath} is unreadable ({reason}) and could not be moved aside to {baseName}: {e.Message}; not saving over it");
+                Log.Error($"prefs file {FilePath} is unreadable ({reason}) and could not be moved aside to {FilePath}.{label}-…: {e.Message}; not saving over it");
             moveAsideFailureLogged = true;
             return false;
         }

@@ -18,6 +18,9 @@ public interface IKeyValueStore
     /// <summary>Copies a value of any kind, even one that reads as neither an integer nor a string; false when the source is missing.</summary>
     bool CopyKey(string sourceKey, string targetKey);
 
+    /// <summary>The stored value as JSON text whatever its kind (a string comes back as a JSON string); null when missing.</summary>
+    string? GetJson(string key);
+
     /// <summary>Every key that starts with <paramref name="prefix"/>, in the order they were first stored.</summary>
     IReadOnlyList<string> KeysWithPrefix(string prefix);
 

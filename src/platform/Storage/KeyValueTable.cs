@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Engine.Diagnostics;
 
 namespace Platform.Storage;
@@ -30,6 +31,20 @@ internal sealed class KeyValueTable
         if (value is string s) return s;
         WarnOnce(key, "a string", value);
         return defaultValue;
+    }
+
+    public string? GetJson(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!values.TryGetValue(key, out var value)) return null;
+        return value switch
+        {
+            int i => i.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            string s => JsonValue.Create(s).ToJsonString(),
+            RawJson { Node: null } => "null",
+            RawJson raw => raw.Node.ToJsonString(),
+            _ => null,
+        };
     }
 
     /// <summary>Stores an int or a string; false when the key already held that exact value.</summary>

@@ -26,6 +26,8 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
         return table.HasKey(sourceKey);
     }
 
+    public string? GetJson(string key) => table.GetJson(key);
+
     public IReadOnlyList<string> KeysWithPrefix(string prefix) => table.KeysWithPrefix(prefix);
 
     public void Flush() => FlushCount++;

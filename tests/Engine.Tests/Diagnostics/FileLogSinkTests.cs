@@ -62,6 +62,75 @@ public sealed class FileLogSinkTests : IDisposable
         sink.Write(LogLevel.Info, "nowhere");
     }
 
+    public static TheoryData<string, string> BlockedCopies => new()
+    {
+        { "directory", "game.log.2" },
+        { "fifo", "game.log.2" },
+        { "directories up to .5", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BlockedCopies))]
+    public void A_blocked_old_copy_name_never_stops_rotation_and_the_log_stays_bounded(string blocker, string copy)
+    {
+        if (blocker == "fifo")
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [LogPath + ".1"]);
+            mkfifo.WaitForExit();
+        }
+        else
+        {
+            for (var n = 1; n <= (blocker == "directory" ? 1 : 5); n++) Directory.CreateDirectory(Path.Combine(dir, $"game.log.{n}", "inside"));
+        }
+
+        using (var sink = new FileLogSink(LogPath, maxBytes: 1000))
+        {
+            for (var i = 0; i < 300; i++) sink.Write(LogLevel.Info, $"line {i:000} " + new string('x', 40));
+        }
+
+        Assert.InRange(new FileInfo(LogPath).Length, 1, 1000);
+        if (copy.Length > 0) Assert.InRange(new FileInfo(Path.Combine(dir, copy)).Length, 1000, 1100);
+        // What blocked the name is left as it was.
+        if (blocker != "fifo") Assert.True(Directory.Exists(Path.Combine(dir, "game.log.1", "inside")));
+    }
+
+    [Theory]
+    [InlineData("a\n2026-01-01T00:00:00.000Z [error] forged", "a\n  2026-01-01T00:00:00.000Z [error] forged")]
+    [InlineData("bell\a and escape\u001b[31m", "bell\\u0007 and escape\\u001b[31m")]
+    [InlineData("carriage\rreturn", "carriage\\rreturn")]
+    public void No_message_can_start_a_line_that_looks_like_an_entry(string message, string written)
+    {
+        using (var sink = new FileLogSink(LogPath))
+        {
+            sink.Write(LogLevel.Info, message);
+        }
+
+        var text = File.ReadAllText(LogPath);
+        Assert.EndsWith("[info] " + written + Environment.NewLine, text, StringComparison.Ordinal);
+        Assert.Single(text.Split('\n'), l => l.Length > 0 && !l.StartsWith(' '));
+    }
+
+    [Fact]
+    public void A_huge_message_is_cut_to_a_bounded_line()
+    {
+        using (var sink = new FileLogSink(LogPath))
+        {
+            sink.Write(LogLevel.Info, new string('v', 3_000_000));
+        }
+
+        var line = Assert.Single(File.ReadAllLines(LogPath));
+        Assert.InRange(line.Length, 16 * 1024, 17 * 1024);
+        Assert.EndsWith("… (cut; 3000000 characters)", line, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("plain", 256, "plain")]
+    [InlineData("two\nlines", 256, "two\\nlines")]
+    [InlineData("tab\tand nul\0", 256, "tab\\tand nul\\u0000")]
+    [InlineData("abcdefghij", 4, "abcd… (10 characters)")]
+    public void A_value_from_outside_is_escaped_and_cut_for_one_line(string value, int max, string logged) =>
+        Assert.Equal(logged, LogText.Value(value, max));
+
     [Fact]
     public void The_default_limit_is_five_megabytes()
     {

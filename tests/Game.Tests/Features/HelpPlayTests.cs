@@ -77,6 +77,49 @@ public sealed class HelpPlayTests
         Assert.Equal(swa is "x", cap.Contains(LogLevel.Error, "Stored \"swa\" is not an integer; the hint offer counts from 1 again"));
     }
 
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(int.MaxValue - 1, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue - 1)]
+    [InlineData(int.MinValue, int.MinValue + 1)]
+    public void Swa_counts_up_and_at_the_top_steps_back_so_the_offers_still_alternate(int swa, int next)
+    {
+        Assert.Equal(next, HelpScreen.NextSwa(swa));
+        Assert.NotEqual(swa % 2 == 0, next % 2 == 0);
+    }
+
+    [Fact]
+    public void A_hint_taken_with_swa_at_the_top_never_wraps_and_never_reads_as_not_an_integer()
+    {
+        var store = SaveGame.At(level: 2, coins: 300);
+        store.SetInt(HelpScreen.SwaKey, int.MaxValue);
+        using var cap = Log.Capture();
+        using var rig = new GameRig(seed: 23, store: store);
+
+        OpenPopUp(rig);
+        rig.Host.Click(rig.Help.PopUp!.Yes!.RectTransform);
+        rig.Host.RunFor(0.6f);
+
+        Assert.Equal(int.MaxValue - 1, store.GetInt(HelpScreen.SwaKey));
+        Assert.False(cap.Contains(LogLevel.Error, "Stored \"swa\" is not an integer; the hint offer counts from 1 again"));
+        Assert.Empty(store.KeysWithPrefix("swa.unreadable."));
+    }
+
+    [Fact]
+    public void A_swa_of_the_wrong_kind_is_kept_aside_before_the_next_hint_saves_over_it()
+    {
+        var store = SaveGame.At(level: 2, coins: 300);
+        store.SetString(HelpScreen.SwaKey, "x");
+        using var rig = new GameRig(seed: 23, store: store);
+
+        OpenPopUp(rig);
+        rig.Host.Click(rig.Help.PopUp!.Yes!.RectTransform);
+        rig.Host.RunFor(0.6f);
+
+        Assert.Equal("x", store.GetString(Assert.Single(store.KeysWithPrefix("swa.unreadable."))));
+        Assert.Equal(2, store.GetInt(HelpScreen.SwaKey));
+    }
+
     [Fact]
     public void A_hint_for_coins_costs_250_once_even_after_an_ignored_offer_and_pulses_the_correct_arrow()
     {

@@ -67,6 +67,9 @@ public sealed class AudioSettingsTests
         Assert.Equal(AudioSettings.DefaultEffects, settings.Effects);
         Assert.Equal(AudioSettings.DefaultMusic / 100f, audio.MusicVolume, 3);
         Assert.Contains(cap.Messages(LogLevel.Warning), m => m.Contains($"\"{key}\"", StringComparison.Ordinal) && m.Contains("default", StringComparison.Ordinal));
+        // The player's value is kept before the next change saves over it.
+        var copy = Assert.Single(store.KeysWithPrefix(key + ".unreadable."));
+        Assert.Equal(text != null ? System.Text.Json.JsonSerializer.Serialize(text) : number.ToString(System.Globalization.CultureInfo.InvariantCulture), store.GetJson(copy));
     }
 
     [Fact]

@@ -53,6 +53,37 @@ public sealed class FileAnalyticsSdkTests : IDisposable
         Assert.Equal("😇 \"quoted\"", JsonNode.Parse(lines[1])!["params"]!["émoji"]!.GetValue<string>());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_full_file_becomes_the_old_copy_even_when_its_first_name_is_blocked(bool blocked)
+    {
+        var sdk = Sdk();
+        using (var stream = new FileStream(sdk.FilePath, FileMode.CreateNew)) stream.SetLength(FileAnalyticsSdk.MaxBytes);
+        if (blocked) Directory.CreateDirectory(Path.Combine(sdk.FilePath + ".1", "inside"));
+
+        sdk.ReportEvent("level_start", [new("level", 4)]);
+        sdk.SendBuffer();
+        sdk.ReportEvent("level_start", [new("level", 5)]);
+        sdk.SendBuffer();
+
+        var copy = sdk.FilePath + (blocked ? ".2" : ".1");
+        Assert.True(new FileInfo(copy).Length > FileAnalyticsSdk.MaxBytes);
+        Assert.Equal("{\"event\":\"level_start\",\"params\":{\"level\":5},\"at\":\"2025-03-14T13:09:26.535Z\"}\n", File.ReadAllText(sdk.FilePath));
+    }
+
+    [Fact]
+    public void A_game_without_the_folder_s_lock_writes_no_event()
+    {
+        var sdk = new FileAnalyticsSdk(dir.Path, new FixedClock(at), writes: false);
+
+        sdk.ReportEvent("level_start", [new("level", 4)]);
+        sdk.SendBuffer();
+
+        Assert.False(File.Exists(sdk.FilePath));
+        Assert.Equal(0, sdk.BufferedCount);
+    }
+
     [Fact]
     public void An_unwritable_file_is_logged_once_and_never_throws()
     {

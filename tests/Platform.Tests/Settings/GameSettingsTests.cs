@@ -83,7 +83,7 @@ public sealed class GameSettingsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(MalformedFiles))]
-    public void A_malformed_user_file_is_logged_and_ignored(string what, byte[] content)
+    public void A_malformed_user_file_is_set_aside_under_a_time_stamp_and_the_defaults_apply(string what, byte[] content)
     {
         File.WriteAllText(DefaultsPath, """{"volume": 0.8}""");
         File.WriteAllBytes(UserPath, content);
@@ -93,7 +93,10 @@ public sealed class GameSettingsTests : IDisposable
 
         Assert.Equal(0.8f, settings.GetFloat("volume"));
         Assert.Contains(cap.Messages(LogLevel.Error), m => m.Contains(UserPath, StringComparison.Ordinal));
-        Assert.True(File.Exists(UserPath), what);
+        Assert.False(File.Exists(UserPath), what);
+        var aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(UserPath)!, Path.GetFileName(UserPath) + ".corrupt-*"));
+        Assert.Matches(@"\.corrupt-\d{8}T\d{6}Z$", aside);
+        Assert.Equal(content, File.ReadAllBytes(aside));
     }
 
     [Theory]

@@ -47,8 +47,26 @@ public sealed class HostileSettingsFileTests : IDisposable
         Assert.Equal(GameSettings.DefaultPrivacyPolicyUrl, settings.PrivacyPolicyUrl);
         Assert.Empty(settings.Keys);
         Assert.NotEmpty(cap.Messages(LogLevel.Warning).Concat(cap.Messages(LogLevel.Error)));
-        // What cannot be read is never replaced.
+        // What cannot be read is never replaced: it is kept under a time-stamped name, and the next save starts afresh.
+        var label = kind == "2 MB" ? "too-large" : "not-a-file";
+        var aside = Assert.Single(Directory.GetFileSystemEntries(dir.Path, GameSettings.FileName + "." + label + "-*"));
+        Assert.Equal(kind == "symlink to /dev/zero" ? "/dev/zero" : null, new FileInfo(aside).LinkTarget);
+        Assert.True(new WindowStateStore(dir.Path).Save(new WindowState(700, 500, false)));
+        Assert.Equal(new WindowState(700, 500, false), new WindowStateStore(dir.Path).Load());
+    }
+
+    [Fact]
+    public void A_settings_file_that_is_a_link_is_read_but_never_replaced_by_a_window_save()
+    {
+        var target = dir.Combine("elsewhere.json");
+        File.WriteAllText(target, """{"privacyPolicyUrl": "https://x.example/p"}""");
+        File.CreateSymbolicLink(SettingsPath, target);
+
+        Assert.Equal("https://x.example/p", new GameSettings(dir.Combine("none.json"), SettingsPath).PrivacyPolicyUrl);
         Assert.False(new WindowStateStore(dir.Path).Save(new WindowState(700, 500, false)));
+
+        Assert.Equal(target, new FileInfo(SettingsPath).LinkTarget);
+        Assert.Equal("""{"privacyPolicyUrl": "https://x.example/p"}""", File.ReadAllText(target));
     }
 
     private void Make(string kind)

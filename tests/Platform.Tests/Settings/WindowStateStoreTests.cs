@@ -51,6 +51,34 @@ public sealed class WindowStateStoreTests
     }
 
     [Fact]
+    public void A_store_for_a_folder_this_game_has_not_locked_reads_the_window_but_never_saves_it()
+    {
+        using var dir = new TempDir();
+        Assert.True(new WindowStateStore(dir.Path).Save(new WindowState(700, 500, false)));
+        var before = File.ReadAllText(dir.Combine("settings.json"));
+
+        var unlocked = new WindowStateStore(dir.Path, saves: false);
+
+        Assert.Equal(new WindowState(700, 500, false), unlocked.Load());
+        Assert.False(unlocked.Save(new WindowState(800, 600, true)));
+        Assert.Equal(before, File.ReadAllText(dir.Combine("settings.json")));
+    }
+
+    [Fact]
+    public void A_huge_stored_value_is_logged_cut_to_one_short_line()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.Combine("settings.json"), "{\"window\": \"" + new string('w', 900_000) + "\\n[error] forged\"}");
+        using var cap = Log.Capture();
+
+        Assert.Equal(WindowState.Default, new WindowStateStore(dir.Path).Load());
+
+        var line = Assert.Single(cap.Messages(LogLevel.Warning));
+        Assert.InRange(line.Length, 1, 1000);
+        Assert.DoesNotContain('\n', line);
+    }
+
+    [Fact]
     public void A_settings_file_that_cannot_be_read_is_never_overwritten()
     {
         using var dir = new TempDir();

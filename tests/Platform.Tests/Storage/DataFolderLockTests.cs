@@ -3,6 +3,7 @@ using TestSupport;
 
 namespace Platform.Tests.Storage;
 
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class DataFolderLockTests : IDisposable
 {
     private readonly TempDir dir = new();
@@ -63,6 +64,53 @@ public sealed class DataFolderLockTests : IDisposable
         {
             File.Delete(outside);
         }
+    }
+
+    public static TheoryData<string> LocksInAReadOnlyFolder => ["none", "plain file", "directory", "dangling link", "link loop", "fifo"];
+
+    [Theory]
+    [MemberData(nameof(LocksInAReadOnlyFolder))]
+    public void A_folder_that_cannot_be_locked_is_never_called_held_and_never_played_as_locked(string kind)
+    {
+        var outside = Path.Combine(Path.GetTempPath(), $"lock-outside-{Guid.NewGuid():N}");
+        if (kind == "plain file") File.WriteAllText(LockPath, "");
+        else if (kind != "none") Make(kind, outside);
+        bool acquired;
+        DataFolderLock? held;
+        string? problem;
+        using (new ReadOnlyFolder(dir.Path))
+        {
+            acquired = DataFolderLock.TryAcquire(dir.Path, out held, out problem);
+        }
+
+        // A plain lock file locks even in a read-only folder; nothing else may read as "another game has it".
+        Assert.True(acquired, kind);
+        if (kind == "plain file")
+        {
+            Assert.NotNull(held);
+            Assert.Null(problem);
+            held.Dispose();
+        }
+        else
+        {
+            Assert.Null(held);
+            Assert.NotNull(problem);
+        }
+        Assert.False(File.Exists(outside));
+    }
+
+    [Fact]
+    public void A_read_only_lock_file_still_locks_the_folder_for_one_game()
+    {
+        File.WriteAllText(LockPath, "");
+        File.SetUnixFileMode(LockPath, UnixFileMode.UserRead);
+
+        Assert.True(DataFolderLock.TryAcquire(dir.Path, out var first, out var problem), problem);
+        Assert.NotNull(first);
+        Assert.False(DataFolderLock.TryAcquire(dir.Path, out var second, out var secondProblem));
+        Assert.Null(second);
+        Assert.Null(secondProblem);
+        first.Dispose();
     }
 
     private void Make(string kind, string outside)

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.Versioning;
 using System.Text;
 using System.Text.Json.Nodes;
+using Engine.Core;
 using Engine.Diagnostics;
 using Platform.Storage;
 using TestSupport;
@@ -133,6 +134,47 @@ public sealed class HostilePrefsTests : IDisposable
         Assert.NotNull(new FileInfo(dir.Combine("prefs.json.tmp")).LinkTarget);
     }
 
+    public static TheoryData<string> Links => ["a file", "dangling", "a loop"];
+
+    [Theory]
+    [MemberData(nameof(Links))]
+    public void A_save_that_is_a_link_is_read_but_never_written_through_nor_replaced(string kind)
+    {
+        var path = dir.Combine(FileKeyValueStore.FileName);
+        var target = dir.Combine("elsewhere.json");
+        if (kind == "a file") File.WriteAllText(target, """{"p": "kept"}""");
+        File.CreateSymbolicLink(path, kind == "a loop" ? path : target);
+        using var cap = Log.Capture();
+
+        var store = new FileKeyValueStore(dir.Path);
+        store.SetString("p", "new");
+        store.Flush();
+
+        Assert.Equal(kind == "a file" ? "kept" : "", new FileKeyValueStore(dir.Path, savingOff: "read only").GetString("p"));
+        Assert.True(store.LastSaveFailed);
+        Assert.NotNull(store.SaveProblem);
+        Assert.Equal(kind == "a loop" ? path : target, new FileInfo(path).LinkTarget);
+        Assert.Equal(kind == "a file" ? """{"p": "kept"}""" : null, File.Exists(target) ? File.ReadAllText(target) : null);
+        Assert.NotEmpty(cap.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_store_without_the_folder_s_lock_reads_the_save_and_touches_nothing_in_the_folder()
+    {
+        File.WriteAllText(dir.Combine(FileKeyValueStore.FileName), "{\"p\": ");
+        File.WriteAllText(dir.Combine("prefs.json.1-abc.tmp"), "another game's save in progress");
+        var before = Directory.GetFileSystemEntries(dir.Path).Order(StringComparer.Ordinal).ToList();
+
+        var store = new FileKeyValueStore(dir.Path, savingOff: "the data folder cannot be locked (test)");
+        store.SetString("p", "{}");
+        store.Flush();
+
+        Assert.Equal(before, Directory.GetFileSystemEntries(dir.Path).Order(StringComparer.Ordinal));
+        Assert.Equal("{\"p\": ", File.ReadAllText(dir.Combine(FileKeyValueStore.FileName)));
+        Assert.True(store.LastSaveFailed);
+        Assert.Equal("the data folder cannot be locked (test)", store.SaveProblem);
+    }
+
     [Fact]
     public void Every_save_uses_a_new_temp_name_so_two_writers_never_share_one()
     {
@@ -197,7 +239,7 @@ public sealed class HostilePrefsTests : IDisposable
         var problems = new List<string>();
         using var cap = Log.Capture();
 
-        var store = new FileKeyValueStore(dir.Path, new FixedClock(now), _ => PrefsRead.Of(PrefsReadOutcome.Denied, "permission denied"));
+        var store = new FileKeyValueStore(dir.Path, new FixedClock(now), _ => FileRead.Of(FileReadOutcome.Denied, "permission denied"));
         // Known from the start, so the game can warn before the first save; no event repeats it.
         Assert.Equal("prefs.json cannot be read (permission denied)", store.SaveProblem);
         store.SaveFailed += problems.Add;

@@ -39,13 +39,21 @@ public sealed class HelpScreen : Component
         get
         {
             var store = this.store;
-            // A sentinel default tells a wrong-kind entry from a stored value.
-            var value = store.GetInt(SwaKey, int.MinValue);
-            if (value != int.MinValue) return value;
-            if (store.HasKey(SwaKey)) Log.Error("Stored \"swa\" is not an integer; the hint offer counts from 1 again");
+            if (StoredRecord.TryGetInt(store, SwaKey, out var value)) return value;
+            if (store.HasKey(SwaKey))
+            {
+                // Kept before the next hint saves over it.
+                var kept = StoredRecord.KeepUnreadable(store, SwaKey, TimeProvider.System);
+                Log.Error("Stored \"swa\" is not an integer; the hint offer counts from 1 again");
+                Log.Info($"The stored \"swa\" is kept under \"{kept}\"");
+                store.DeleteKey(SwaKey);
+            }
             return SwaDefault;
         }
     }
+
+    /// <summary>One more hint taken. At the top the count steps back and forth, so the offers still alternate and never wrap.</summary>
+    public static int NextSwa(int swa) => swa == int.MaxValue ? int.MaxValue - 1 : swa + 1;
 
     public void Inject(IAdHandler ads, IKeyValueStore store)
     {
@@ -123,7 +131,7 @@ public sealed class HelpScreen : Component
     private void Accept(bool paidByAd)
     {
         var store = this.store;
-        store.SetInt(SwaKey, Swa + 1);
+        store.SetInt(SwaKey, NextSwa(Swa));
         store.Flush();
         HelpAccepted?.Invoke(paidByAd);
     }

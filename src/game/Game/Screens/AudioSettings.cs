@@ -85,18 +85,18 @@ public sealed class AudioSettings
     {
         if (!store.HasKey(key)) return fallback;
         // A string under the key reads as -1 here (the store says so too); anything outside 0..100 is not a volume.
-        var value = store.GetInt(key, -1);
-        if (value is >= 0 and <= 100) return value;
-        Log.Warning($"The stored \"{key}\" is not a volume from 0 to 100; using the default {fallback}");
+        if (StoredRecord.TryGetInt(store, key, out var value) && value is >= 0 and <= 100) return value;
+        var kept = StoredRecord.KeepUnreadable(store, key, TimeProvider.System);
+        Log.Warning($"The stored \"{key}\" is not a volume from 0 to 100; kept it under \"{kept}\" and using the default {fallback}");
         return fallback;
     }
 
     private bool ReadFlag(string key)
     {
         if (!store.HasKey(key)) return false;
-        var value = store.GetInt(key, -1);
-        if (value is 0 or 1) return value == 1;
-        Log.Warning($"The stored \"{key}\" is not 0 or 1; sound stays on");
+        if (StoredRecord.TryGetInt(store, key, out var value) && value is 0 or 1) return value == 1;
+        var kept = StoredRecord.KeepUnreadable(store, key, TimeProvider.System);
+        Log.Warning($"The stored \"{key}\" is not 0 or 1; kept it under \"{kept}\" and sound stays on");
         return false;
     }
 }

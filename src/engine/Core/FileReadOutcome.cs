@@ -1,6 +1,6 @@
-namespace Platform.Storage;
+namespace Engine.Core;
 
-internal enum PrefsReadOutcome
+public enum FileReadOutcome
 {
     Missing,
     Read,
