@@ -157,7 +157,7 @@ public static class AppRunner
     /// <summary>The window runs the scene; null headless.</summary>
     private static int RunScene(Scene scene, AppOptions options, AutoPlayer? autoplay, OpenedWindow? window, QuitSignals signals)
     {
-        var report = options.FrameReport ? new FrameTimeReport((int)Math.Min(options.HeadlessFrameCap, 1 << 16)) : null;
+        var report = options.FrameReport ? new FrameTimeReport() : null;
         var run = new AutoplayRun(autoplay, options.Levels);
         // In a window the first frame carries one-off loading (textures, glyphs); leave it out of the figures.
         var firstCounted = options.Headless ? 1 : 2;
