@@ -93,6 +93,8 @@ public static class AppRunner
                 // build draws, and the scene first runs on this thread once both are ready.
                 var building = Task.Run(() => BuildForWindow(dataDir, options));
                 var window = OpenWindow(options, dataDir, GameContext.DefaultContentFolder);
+                // The closed curtain stays up, and the window answers, until the game is ready behind it.
+                while (window != null && !building.IsCompleted && !window.Host.IsClosing) window.Host.PresentCurtain();
                 BuiltGame built;
                 try
                 {
@@ -138,6 +140,8 @@ public static class AppRunner
     /// </summary>
     private static BuiltGame BuildForWindow(string dataDir, AppOptions options)
     {
+        // First, so the real game is built and played with its code compiled already.
+        FirstLevelWarmUp.Run();
         // A sound device that is missing or fails leaves a silent game.
         var audio = RaylibAudio.Open();
         try
@@ -218,10 +222,19 @@ public static class AppRunner
             PauseOnBlur = options.PauseOnBlur,
             FixedDelta = options.FixedStep ? 1f / 60f : 0f,
         };
+        if (dataDir != null)
+        {
+            windowOptions.CurtainLeft = Framework.UI.Palette.CurtainNight;
+            windowOptions.CurtainRight = Framework.UI.Palette.CurtainDawn;
+        }
         if (!WindowHost.TryOpen(windowOptions, out var host, out var error))
         {
             Console.Error.WriteLine($"soul-sorter: {error}");
             return null;
+        }
+        if (host.CurtainPresentedAt is { } curtain)
+        {
+            Log.Info($"Curtain presented {(curtain - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after start");
         }
         // Every picture is on the GPU before the first frame: a texture loaded mid-play is a hitch.
         var loadStart = System.Diagnostics.Stopwatch.GetTimestamp();

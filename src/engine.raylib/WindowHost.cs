@@ -58,6 +58,8 @@ public sealed class WindowHost : IDisposable
         Rl.SetTargetFPS(Math.Max(0, options.TargetFps));
         windowedSize = size;
         Log.Info($"Window {pixels.Logical.X:0}x{pixels.Logical.Y:0}, drawn at {pixels.Framebuffer.X:0}x{pixels.Framebuffer.Y:0} pixels");
+        // The player sees the curtain at once; the fonts (a good part of the start) are built behind it.
+        if (options.CurtainLeft != null) PresentCurtain();
         Renderer = new RaylibRenderer(options.FontPath, options.FallbackFontPath);
         SetIcon(options.IconPath);
         if (options.Fullscreen) ToggleFullscreen();
@@ -154,6 +156,26 @@ public sealed class WindowHost : IDisposable
         Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         Rl.SetWindowIcon(image);
         Rl.UnloadImage(image);
+    }
+
+    /// <summary>When the first curtain frame was presented; null when the window shows no curtain.</summary>
+    public DateTime? CurtainPresentedAt { get; private set; }
+
+    /// <summary>
+    /// Presents one frame of the closed curtain, plain halves with no text or picture, as the window waits for the
+    /// game (at the frame cap, so waiting costs no more than a frame would).
+    /// </summary>
+    public void PresentCurtain()
+    {
+        var left = Colors.ToRaylib(options.CurtainLeft ?? Engine.Rendering.Color.Black);
+        var right = Colors.ToRaylib(options.CurtainRight ?? Engine.Rendering.Color.Black);
+        var width = Rl.GetScreenWidth();
+        var height = Rl.GetScreenHeight();
+        Rl.BeginDrawing();
+        Rl.DrawRectangle(0, 0, width / 2, height, left);
+        Rl.DrawRectangle(width / 2, 0, width - (width / 2), height, right);
+        Rl.EndDrawing();
+        CurtainPresentedAt ??= DateTime.Now;
     }
 
     /// <summary>Writes the next frame to a PNG just before it is presented.</summary>
