@@ -91,14 +91,17 @@ public static class AppRunner
             {
                 // The window takes a good part of the start; the game is built meanwhile on a worker. Nothing in the
                 // build draws, and the scene first runs on this thread once both are ready.
-                var building = Task.Run(() => BuildForWindow(dataDir, options));
-                var window = OpenWindow(options, dataDir, GameContext.DefaultContentFolder);
+                // The build starts once the curtain is up: started earlier, its compiling holds back the first frame.
+                Task<BuiltGame>? building = null;
+                void StartBuilding() => building ??= Task.Run(() => BuildForWindow(dataDir, options));
+                var window = OpenWindow(options, dataDir, GameContext.DefaultContentFolder, StartBuilding);
+                StartBuilding();
                 // The closed curtain stays up, and the window answers, until the game is ready behind it.
-                while (window != null && !building.IsCompleted && !window.Host.IsClosing) window.Host.PresentCurtain();
+                while (window != null && !building!.IsCompleted && !window.Host.IsClosing) window.Host.PresentCurtain();
                 BuiltGame built;
                 try
                 {
-                    built = building.GetAwaiter().GetResult();
+                    built = building!.GetAwaiter().GetResult();
                 }
                 catch
                 {
@@ -207,7 +210,7 @@ public static class AppRunner
     private sealed record OpenedWindow(WindowHost Host, WindowStateStore? Store);
 
     /// <summary>Opens the window and puts every picture on the GPU; null, with the reason printed, when it cannot open.</summary>
-    private static OpenedWindow? OpenWindow(AppOptions options, string? dataDir, string contentFolder)
+    private static OpenedWindow? OpenWindow(AppOptions options, string? dataDir, string contentFolder, Action? curtainShown = null)
     {
         // The last window comes back unless the command line says otherwise.
         var store = dataDir != null ? new WindowStateStore(dataDir) : null;
@@ -226,6 +229,7 @@ public static class AppRunner
         {
             windowOptions.CurtainLeft = Framework.UI.Palette.CurtainNight;
             windowOptions.CurtainRight = Framework.UI.Palette.CurtainDawn;
+            windowOptions.CurtainShown = curtainShown;
         }
         if (!WindowHost.TryOpen(windowOptions, out var host, out var error))
         {

@@ -59,7 +59,11 @@ public sealed class WindowHost : IDisposable
         windowedSize = size;
         Log.Info($"Window {pixels.Logical.X:0}x{pixels.Logical.Y:0}, drawn at {pixels.Framebuffer.X:0}x{pixels.Framebuffer.Y:0} pixels");
         // The player sees the curtain at once; the fonts (a good part of the start) are built behind it.
-        if (options.CurtainLeft != null) PresentCurtain();
+        if (options.CurtainLeft != null)
+        {
+            PresentCurtain();
+            options.CurtainShown?.Invoke();
+        }
         Renderer = new RaylibRenderer(options.FontPath, options.FallbackFontPath);
         SetIcon(options.IconPath);
         if (options.Fullscreen) ToggleFullscreen();
@@ -171,9 +175,12 @@ public sealed class WindowHost : IDisposable
         var right = Colors.ToRaylib(options.CurtainRight ?? Engine.Rendering.Color.Black);
         var width = Rl.GetScreenWidth();
         var height = Rl.GetScreenHeight();
+        // Two clears, the second cut to the right half: no shader is needed yet, so none has to be compiled first.
         Rl.BeginDrawing();
-        Rl.DrawRectangle(0, 0, width / 2, height, left);
-        Rl.DrawRectangle(width / 2, 0, width - (width / 2), height, right);
+        Rl.ClearBackground(left);
+        Rl.BeginScissorMode(width / 2, 0, width - (width / 2), height);
+        Rl.ClearBackground(right);
+        Rl.EndScissorMode();
         Rl.EndDrawing();
         CurtainPresentedAt ??= DateTime.Now;
     }

@@ -48,6 +48,9 @@ public sealed class WindowOptions
 
     public Engine.Rendering.Color? CurtainRight { get; set; }
 
+    /// <summary>Called once the first curtain frame is on the screen, before the fonts are built.</summary>
+    public Action? CurtainShown { get; set; }
+
     /// <summary>Tell the scene when the window loses the focus (the game pauses); off keeps it running, for recording.</summary>
     public bool PauseOnBlur { get; set; } = true;
 
