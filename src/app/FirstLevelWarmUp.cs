@@ -14,10 +14,12 @@ namespace App;
 /// </summary>
 internal static class FirstLevelWarmUp
 {
-    // A first level takes about 1,400 frames; a stuck one must not hold the curtain shut.
-    private const int FrameCap = 6000;
+    // A first level takes about 1,400 frames of these steps; a stuck one must not hold the curtain shut.
+    private const int FrameCap = 3000;
     // After the level's end, the level-complete window pops in.
-    private const int FramesAfterEnd = 90;
+    private const int FramesAfterEnd = 30;
+    // Long steps run the same code in fewer frames.
+    private const float Step = 1f / 20f;
 
     public static void Run()
     {
@@ -59,7 +61,7 @@ internal static class FirstLevelWarmUp
         var options = AppOptions.Parse(["--headless", "--autoplay", "--seed", "1"]).Options!;
         using var silent = new SilentAudio();
         using var game = GameBoot.Create(folder, options, out var autoplay, out _, silent);
-        var host = new HeadlessHost(game.Scene);
+        var host = new HeadlessHost(game.Scene, Step);
         var frames = 0;
         var endedAt = -1;
         while (frames < FrameCap && (endedAt < 0 || frames - endedAt < FramesAfterEnd))
