@@ -19,6 +19,12 @@ internal static class FloorWindowRun
 
     public static void Run(int width, int height, int frames)
     {
+        // raylib ends the process without a display; say why instead.
+        if (Engine.Raylib.DisplayCheck.FindProblem() is { } problem)
+        {
+            Console.Error.WriteLine($"floor: {problem}");
+            return;
+        }
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Rl.InitWindow(width, height, "floor");
