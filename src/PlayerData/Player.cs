@@ -22,6 +22,9 @@ public sealed class Player
     // Kept between saves so its member table is not built again each time; only the values are new.
     private readonly JsonObject saved = [];
 
+    private int holds;
+    private bool heldSave;
+
     public Player(IKeyValueStore store)
         : this(store, TimeProvider.System)
     {
@@ -94,7 +97,28 @@ public sealed class Player
         store.Flush();
     }
 
-    private void HolderOnValueChanged() => SaveAll();
+    /// <summary>
+    /// Holds every save until the returned hold is disposed, then saves once if anything changed: a level's end
+    /// changes several holders in one go, and one write of the document covers them all.
+    /// </summary>
+    public SaveHold HoldSaves()
+    {
+        holds++;
+        return new SaveHold(this);
+    }
+
+    internal void ReleaseSaves()
+    {
+        if (holds == 0 || --holds > 0 || !heldSave) return;
+        heldSave = false;
+        SaveAll();
+    }
+
+    private void HolderOnValueChanged()
+    {
+        if (holds > 0) heldSave = true;
+        else SaveAll();
+    }
 
     // The next save replaces "p", so the player's original must be on disk first, whatever kind of value it is.
     private string KeepUnreadable() => StoredRecord.KeepUnreadable(store, DocumentKey, clock);

@@ -109,12 +109,17 @@ public static class AppRunner
             {
                 // The window takes a good part of the start; the game is built meanwhile on a worker. Nothing in the
                 // build draws, and the scene first runs on this thread once both are ready.
-                var building = Task.Run(() => BuildForWindow(dataDir, options, session?.Sources, savingOff));
-                var window = OpenWindow(options, dataDir, savingOff == null, GameContext.DefaultContentFolder);
+                // The build starts once the curtain is up: started earlier, its compiling holds back the first frame.
+                Task<BuiltGame>? building = null;
+                void StartBuilding() => building ??= Task.Run(() => BuildForWindow(dataDir, options, session?.Sources, savingOff));
+                var window = OpenWindow(options, dataDir, savingOff == null, GameContext.DefaultContentFolder, StartBuilding);
+                StartBuilding();
+                // The closed curtain stays up, and the window answers, until the game is ready behind it.
+                while (window != null && !building!.IsCompleted && !window.Host.IsClosing) window.Host.PresentCurtain();
                 BuiltGame built;
                 try
                 {
-                    built = building.GetAwaiter().GetResult();
+                    built = building!.GetAwaiter().GetResult();
                 }
                 catch
                 {
@@ -161,6 +166,8 @@ public static class AppRunner
     /// </summary>
     private static BuiltGame BuildForWindow(string dataDir, AppOptions options, PlaySources? sources, string? savingOff)
     {
+        // First, so the real game is built and played with its code compiled already.
+        FirstLevelWarmUp.Run();
         // A sound device that is missing or fails leaves a silent game.
         var audio = RaylibAudio.Open();
         try
@@ -181,7 +188,7 @@ public static class AppRunner
     /// <param name="feed">A replay's frames in place of the host's devices.</param>
     private static int RunScene(Scene scene, AppOptions options, AutoPlayer? autoplay, OpenedWindow? window, QuitSignals signals, QuitRequest? quit, IFrameFeed? feed = null)
     {
-        var report = options.FrameReport ? new FrameTimeReport((int)Math.Min(options.HeadlessFrameCap, 1 << 16)) : null;
+        var report = options.FrameReport ? new FrameTimeReport() : null;
         var run = new AutoplayRun(autoplay, options.Levels);
         // In a window the first frame carries one-off loading (textures, glyphs); leave it out of the figures.
         var firstCounted = options.Headless ? 1 : 2;
@@ -245,7 +252,7 @@ public static class AppRunner
     private sealed record OpenedWindow(WindowHost Host, WindowStateStore? Store);
 
     /// <summary>Opens the window and puts every picture on the GPU; null, with the reason printed, when it cannot open.</summary>
-    private static OpenedWindow? OpenWindow(AppOptions options, string? dataDir, bool savesWindow, string contentFolder)
+    private static OpenedWindow? OpenWindow(AppOptions options, string? dataDir, bool savesWindow, string contentFolder, Action? curtainShown = null)
     {
         // The last window comes back unless the command line says otherwise.
         var store = dataDir != null ? new WindowStateStore(dataDir, savesWindow) : null;
@@ -261,10 +268,20 @@ public static class AppRunner
             PauseOnBlur = options.PauseOnBlur,
             FixedDelta = options.FixedStep ? 1f / 60f : 0f,
         };
+        if (dataDir != null)
+        {
+            windowOptions.CurtainLeft = Framework.UI.Palette.CurtainNight;
+            windowOptions.CurtainRight = Framework.UI.Palette.CurtainDawn;
+            windowOptions.CurtainShown = curtainShown;
+        }
         if (!WindowHost.TryOpen(windowOptions, out var host, out var error))
         {
             Console.Error.WriteLine($"soul-sorter: {error}");
             return null;
+        }
+        if (host.CurtainPresentedAt is { } curtain)
+        {
+            Log.Info($"Curtain presented {(curtain - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after start");
         }
         // Every picture is on the GPU before the first frame: a texture loaded mid-play is a hitch.
         var loadStart = System.Diagnostics.Stopwatch.GetTimestamp();

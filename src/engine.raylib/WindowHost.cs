@@ -69,6 +69,12 @@ public sealed class WindowHost : IDisposable
         // The new size reaches raylib's figures only at the next frame: say what was asked of the window system.
         var drawn = size * pixels.Scale;
         Log.Info($"Window {size.X:0}x{size.Y:0}, drawn at {drawn.X:0}x{drawn.Y:0} pixels");
+        // The player sees the curtain at once; the fonts (a good part of the start) are built behind it.
+        if (options.CurtainLeft != null)
+        {
+            PresentCurtain();
+            options.CurtainShown?.Invoke();
+        }
         Renderer = new RaylibRenderer(options.FontPath, options.FallbackFontPath);
         SetIcon(options.IconPath);
         if (options.Fullscreen) ToggleFullscreen();
@@ -238,6 +244,29 @@ public sealed class WindowHost : IDisposable
         var logical = framebuffer / pixels.Scale;
         var asked = pixels.ToWindowSystem(logical, SystemCountsPixels);
         Rl.SetWindowSize((int)asked.X, (int)asked.Y);
+    }
+
+    /// <summary>When the first curtain frame was presented; null when the window shows no curtain.</summary>
+    public DateTime? CurtainPresentedAt { get; private set; }
+
+    /// <summary>
+    /// Presents one frame of the closed curtain, plain halves with no text or picture, as the window waits for the
+    /// game (at the frame cap, so waiting costs no more than a frame would).
+    /// </summary>
+    public void PresentCurtain()
+    {
+        var left = Colors.ToRaylib(options.CurtainLeft ?? Engine.Rendering.Color.Black);
+        var right = Colors.ToRaylib(options.CurtainRight ?? Engine.Rendering.Color.Black);
+        var width = Rl.GetScreenWidth();
+        var height = Rl.GetScreenHeight();
+        // Two clears, the second cut to the right half: no shader is needed yet, so none has to be compiled first.
+        Rl.BeginDrawing();
+        Rl.ClearBackground(left);
+        Rl.BeginScissorMode(width / 2, 0, width - (width / 2), height);
+        Rl.ClearBackground(right);
+        Rl.EndScissorMode();
+        Rl.EndDrawing();
+        CurtainPresentedAt ??= DateTime.Now;
     }
 
     /// <summary>Writes the next frame to a PNG just before it is presented.</summary>

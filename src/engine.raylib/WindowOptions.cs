@@ -43,6 +43,17 @@ public sealed class WindowOptions
     /// <summary>A PNG for the window's icon; none keeps the system's default.</summary>
     public string? IconPath { get; set; }
 
+    /// <summary>
+    /// The closed load curtain's two halves: when set, the window shows them the moment it opens, before the fonts
+    /// are built, and <see cref="WindowHost.PresentCurtain"/> keeps them up while the game is made.
+    /// </summary>
+    public Engine.Rendering.Color? CurtainLeft { get; set; }
+
+    public Engine.Rendering.Color? CurtainRight { get; set; }
+
+    /// <summary>Called once the first curtain frame is on the screen, before the fonts are built.</summary>
+    public Action? CurtainShown { get; set; }
+
     /// <summary>Tell the scene when the window loses the focus (the game pauses); off keeps it running, for recording.</summary>
     public bool PauseOnBlur { get; set; } = true;
 

@@ -39,7 +39,8 @@ public sealed class WindowSmokeTests
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "prefs.json"), "{\n  \"GdprConsent\": 1\n}\n");
         // Nearly the shape of a 2560x1080 monitor at the smallest allowed height, small enough for any test display.
-        var run = AppProcess.Run(["--frames", "120", "--fixed-step", "--no-pause-on-blur", "--size", "1280x576", "--screenshot", shot, "--data-dir", data]);
+        // Kept running without the focus: a window another test opens meanwhile would pause it behind the curtain.
+        var run = AppProcess.Run(["--frames", "120", "--fixed-step", "--size", "1280x576", "--no-pause-on-blur", "--screenshot", shot, "--data-dir", data]);
         Assert.True(run.ExitCode == 0, run.ToString());
         var image = PngImage.Load(shot);
         Assert.Equal(1280, image.Width);

@@ -70,7 +70,10 @@ internal static class ObjectResetter
         {
             var extra = copy.Transform.GetChild(i);
             DropKeptTree(extra.SceneObject);
-            extra.SetParent(null);
+            // The part died with the copy: cut it off raw and out of the scene, or it would come back as a root
+            // that nothing ever releases (one per carried item, for good).
+            extra.DetachFromParentRaw();
+            extra.SceneObject.SetSceneRecursive(null);
         }
         for (var i = 0; i < template.Transform.ChildCount; i++)
         {

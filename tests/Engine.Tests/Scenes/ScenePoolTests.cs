@@ -113,6 +113,10 @@ public sealed class ScenePoolTests
         carried.AddComponent<SphereCollider>().Radius = 0.1f;
         var carriedBody = carried.AddComponent<Rigidbody>();
         scene.CreateObject("Deeper", used.Part!.SceneObject);
+        // Made as a root and hung on the soul afterwards, as a carried item's holder is.
+        var hung = scene.CreateObject("Hung");
+        hung.Transform.SetParent(used.Transform, keepWorld: true);
+        var roots = scene.Roots.Count;
         host.Frame();
         Assert.Equal(3, scene.Physics.Native.BodyList.Count);
         scene.Destroy(used.SceneObject);
@@ -127,6 +131,10 @@ public sealed class ScenePoolTests
         Assert.Equal(1, again.Transform.ChildCount);
         Assert.Equal(0, again.Part!.ChildCount);
         Assert.Null(carried.Parent);
+        // The cut-off parts died with the copy: none of them is left behind as a root.
+        Assert.Equal(roots, scene.Roots.Count);
+        Assert.DoesNotContain(carried, scene.Roots);
+        Assert.DoesNotContain(hung, scene.Roots);
         // The ground and the part's own body; the carried one left the solver.
         Assert.Equal(2, scene.Physics.Native.BodyList.Count);
         Assert.DoesNotContain(scene.Physics.Native.BodyList, b => b.Tag == carriedBody);

@@ -132,6 +132,8 @@ public sealed class GameRoot : Component
 
     public void CharactersControllerOnLevelComplete()
     {
+        // The level count, the map and the gift meter all change here: one save for them all.
+        using var hold = player.HoldSaves();
         var progress = player.RequireHolder<BaseProgressHolder>();
         var lvl = progress.CurrentGlobalLevelIndex;
         Analytics.EndLevel(lvl, true, 1);
