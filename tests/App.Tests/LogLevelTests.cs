@@ -37,7 +37,7 @@ public sealed class LogLevelTests
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("[info] Soul Sorter starting; data folder", run.Stdout, StringComparison.Ordinal);
-        Assert.Contains("[debug] Saving Player: \n{", run.Stdout.ReplaceLineEndings("\n"), StringComparison.Ordinal);
+        Assert.Contains("[debug] Saving Player: \n  {", run.Stdout.ReplaceLineEndings("\n"), StringComparison.Ordinal);
         Assert.DoesNotContain("[debug]", File.ReadAllText(Path.Combine(temp.Path, "soul-sorter.log")), StringComparison.Ordinal);
     }
 }
