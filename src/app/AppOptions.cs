@@ -37,7 +37,7 @@ public sealed class AppOptions
           --mistakes P       autoplay drops a soul on the wrong side with probability P (0 to 1, default 0)
           --keys P           autoplay judges with the arrow keys instead of a drag with probability P
           --levels N         autoplay quits after N finished levels (1 to 1000000)
-          --open PAGE        open collection, settings or credits at the start (for screenshots)
+          --open PAGE        open collection, settings, credits or accessibility at the start (for screenshots)
           --reduced-motion   calm motion: a wrong drop neither shakes the camera nor flashes the screen
                              (the settings' motion button sets it too, and it is kept)
           --slower-souls     souls walk and wait half as long again (the settings' accessibility window
@@ -67,7 +67,7 @@ public sealed class AppOptions
     /// <summary>The language asked for on the command line, one the game speaks, or null.</summary>
     public string? Language { get; private set; }
 
-    /// <summary>A page to open at the start: "collection", "settings", "credits" or none.</summary>
+    /// <summary>A page to open at the start: "collection", "settings", "credits", "accessibility" or none.</summary>
     public string? Open { get; private set; }
 
     /// <summary>The game's seed; a recorded run without one draws it, so the recording can replay it.</summary>
@@ -200,8 +200,8 @@ public sealed class AppOptions
                 case "--open":
                     if (Value(args, ref i, inline, arg, out var page, out error))
                     {
-                        if (page is "collection" or "settings" or "credits") o.Open = page;
-                        else error = $"--open needs collection, settings or credits, not '{page}'";
+                        if (page is "collection" or "settings" or "credits" or "accessibility") o.Open = page;
+                        else error = $"--open needs collection, settings, credits or accessibility, not '{page}'";
                     }
                     break;
                 case "--reduced-motion":

@@ -61,10 +61,11 @@ public static class GameBoot
             {
                 "settings" => game.World.Settings,
                 "credits" => game.World.Credits,
+                "accessibility" => game.World.Accessibility,
                 _ => game.World.Collection,
             };
             // The credits open from the settings, so they come up over them.
-            if (options.Open == "credits") opener.Under = game.World.Settings;
+            if (options.Open is "credits" or "accessibility") opener.Under = game.World.Settings;
         }
         autoplay = null;
         if (options.Autoplay)

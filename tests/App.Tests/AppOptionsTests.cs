@@ -44,7 +44,7 @@ public sealed class AppOptionsTests
     [InlineData("--size 800x", "--size needs WIDTHxHEIGHT")]
     [InlineData("--size -800x600", "--size needs WIDTHxHEIGHT")]
     [InlineData("--data-dir", "--data-dir needs a value")]
-    [InlineData("--open shop", "--open needs collection, settings or credits, not 'shop'")]
+    [InlineData("--open shop", "--open needs collection, settings, credits or accessibility, not 'shop'")]
     [InlineData("--open", "--open needs a value")]
     [InlineData("--screenshot", "--screenshot needs a value")]
     [InlineData("--headless=yes", "--headless takes no value")]

@@ -38,7 +38,9 @@ public sealed class StaticLayerWindowTests
         Assert.Empty(log.Messages(LogLevel.Error));
         var a = PngImage.Load(off);
         var b = PngImage.Load(on);
-        Assert.Equal((width, height), (b.Width, b.Height));
+        // A screen smaller than the size asked for gets the window cut to it; both shots are of the same window.
+        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
+        Assert.Equal(width, b.Width);
         Assert.True(a.DistinctColours() > 20, "the scene drew too little to compare");
         // The driver rasterises into a texture and into the window alike but for a rare last-bit rounding of a
         // gradient (a few pixels at the larger size); scenery that went missing or a ball the wall failed to hide

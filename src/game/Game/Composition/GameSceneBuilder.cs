@@ -96,7 +96,8 @@ public static class GameSceneBuilder
         var actions = scene.CreateObject("SettingsActions").AddComponent<SettingsActions>();
         actions.Settings = settings;
         actions.Credits = credits;
-        actions.Comfort = ComfortWindowBuilder.Build(scene, pictures, context.Comfort);
+        var accessibility = ComfortWindowBuilder.Build(scene, pictures, context.Comfort);
+        actions.Comfort = accessibility;
         actions.Consent = consent;
         actions.Quit = quit;
         var ratePopup = RatePopupScreen.Build(scene, new RatePopupServices(context.Store, context.Device, context.WallClock), Png(ui, "star"), pictures.Cross);
@@ -126,6 +127,7 @@ public static class GameSceneBuilder
             UpgradePopup = upgradePopup,
             Collection = collection,
             Credits = credits,
+            Accessibility = accessibility,
             Quit = quit,
         };
         if (context.Feedback) world = world with { Feedback = FeedbackBuilder.Build(world, hud, SoundBank.Load(context.Audio), context.ContentFolder) };

@@ -81,6 +81,9 @@ public sealed record GameWorld(
 
     public required CreditsWindow Credits { get; init; }
 
+    /// <summary>The accessibility window, opened from the settings.</summary>
+    public required ComfortWindow Accessibility { get; init; }
+
     /// <summary>Set by the settings' Quit button; the host ends the loop on it.</summary>
     public required QuitRequest Quit { get; init; }
 }
