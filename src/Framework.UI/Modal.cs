@@ -28,4 +28,15 @@ public static class Modal
         face = UiKit.Raised(panel, Palette.Paper, 72, Palette.Shadow, new Vector2(0, -22));
         return root;
     }
+
+    /// <summary>The round close button on the panel's top right corner, over the edge, with the cross picture.</summary>
+    public static Button CornerClose(SceneObject face, Engine.Assets.Picture? cross)
+    {
+        ArgumentNullException.ThrowIfNull(face);
+        var scene = face.Scene ?? throw new InvalidOperationException($"'{face.Name}' is not in a scene.");
+        var close = UiKit.Unlaid(UiKit.Box(scene, face, "Close", new Vector2(1, 1), new Vector2(-30, -30), new Vector2(150, 150), UiKit.Center));
+        var closeFace = UiKit.Raised(close, Color.White, 75, Palette.Shadow, new Vector2(0, -10));
+        UiKit.Icon(closeFace, "Cross", cross, UiKit.Center, Vector2.Zero, 80);
+        return close.AddComponent<Button>();
+    }
 }

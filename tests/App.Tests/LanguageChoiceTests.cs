@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Localization;
 using Platform.Settings;
 using TestSupport;
 

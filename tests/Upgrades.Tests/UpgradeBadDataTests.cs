@@ -1,6 +1,5 @@
 using Engine.Diagnostics;
 using Platform.Storage;
-using PlayerData;
 
 namespace Upgrades.Tests;
 

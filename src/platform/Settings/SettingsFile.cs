@@ -2,7 +2,6 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Engine.Core;
 using Engine.Diagnostics;
-using Platform.Storage;
 
 namespace Platform.Settings;
 

@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Numerics;
-using Engine.Hosting;
 using Engine.Input;
 using Engine.Recording;
 using Engine.Scenes;

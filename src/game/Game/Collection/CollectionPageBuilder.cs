@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Assets;
-using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Framework.UI;
@@ -67,10 +66,7 @@ public static class CollectionPageBuilder
         }
 
         // On the panel's corner, over the edge, as on the settings.
-        var close = UiKit.Unlaid(UiKit.Box(scene, face, "Close", new Vector2(1, 1), new Vector2(-30, -30), new Vector2(150, 150), middle));
-        var closeFace = UiKit.Raised(close, Color.White, 75, Palette.Shadow, new Vector2(0, -10));
-        UiKit.Icon(closeFace, "Cross", pictures.Cross, middle, Vector2.Zero, 80);
-        var closeButton = close.AddComponent<Button>();
+        var closeButton = Modal.CornerClose(face, pictures.Cross);
 
         // Nothing to choose here: Enter, Esc and the close button all close it, and Tab finds the close button.
         dialog.Rank = WindowOrder.Collection;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.UI;
 using Framework.UI;
-using Game.Screens;
 using Localization;
 
 namespace Game.Credits;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Diagnostics;
-using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Framework.UI;
@@ -47,10 +46,7 @@ public static class CreditsWindowBuilder
         var number = UiKit.Text(row, "PageNumber", "", 52, Palette.Ink, middle, Vector2.Zero, new Vector2(420, 90));
         var next = Arrow(scene, row, "Next", right, new Vector2(1, 0.5f), new Vector2(-90, 0));
 
-        var close = UiKit.Unlaid(UiKit.Box(scene, face, "Close", new Vector2(1, 1), new Vector2(-30, -30), new Vector2(150, 150), middle));
-        var closeFace = UiKit.Raised(close, Color.White, 75, Palette.Shadow, new Vector2(0, -10));
-        UiKit.Icon(closeFace, "Cross", pictures.Cross, middle, Vector2.Zero, 80);
-        var closeButton = close.AddComponent<Button>();
+        var closeButton = Modal.CornerClose(face, pictures.Cross);
 
         var window = root.AddComponent<CreditsWindow>();
         // Enter turns on, and closes on the last page; Esc closes at once.

@@ -28,10 +28,7 @@ public static class ComfortWindowBuilder
         var motion = Toggle(face, "Motion", ComfortChoice.Motion, TextKey.MotionFull, comfort, Palette.Teal, Palette.TealDeep);
         var souls = Toggle(face, "Souls", ComfortChoice.Souls, TextKey.SoulsUsual, comfort, Palette.Orange, Palette.OrangeDeep);
 
-        var close = UiKit.Unlaid(UiKit.Box(scene, face, "Close", new Vector2(1, 1), new Vector2(-30, -30), new Vector2(150, 150), middle));
-        var closeFace = UiKit.Raised(close, Color.White, 75, Palette.Shadow, new Vector2(0, -10));
-        UiKit.Icon(closeFace, "Cross", pictures.Cross, middle, Vector2.Zero, 80);
-        var closeButton = close.AddComponent<Button>();
+        var closeButton = Modal.CornerClose(face, pictures.Cross);
 
         dialog.Rank = WindowOrder.Comfort;
         dialog.CancelButtons.Add(closeButton);

@@ -56,11 +56,7 @@ public static class SettingsWindowBuilder
         var accessibility = UiKit.PillButton(leave, "Accessibility", TextKey.Accessibility, Palette.Gold, Palette.GoldDeep, middle, Vector2.Zero, new Vector2(390, 150));
         var quit = UiKit.PillButton(leave, "Quit", TextKey.Quit, Palette.Coral, Palette.OrangeDeep, middle, Vector2.Zero, new Vector2(390, 150));
 
-        // On the panel's corner, over the edge.
-        var close = UiKit.Unlaid(UiKit.Box(scene, face, "Close", new Vector2(1, 1), new Vector2(-30, -30), new Vector2(150, 150), middle));
-        var closeFace = UiKit.Raised(close, Color.White, 75, Palette.Shadow, new Vector2(0, -10));
-        UiKit.Icon(closeFace, "Cross", pictures.Cross, middle, Vector2.Zero, 80);
-        var closeButton = close.AddComponent<Button>();
+        var closeButton = Modal.CornerClose(face, pictures.Cross);
 
         // Enter, Esc and the menu button all close it and resume play; Tab reaches the privacy button too.
         dialog.Rank = WindowOrder.Settings;
