@@ -34,9 +34,7 @@ public sealed class WindowHost : IDisposable
     private bool disposed;
     private Vector2 windowedSize;
     private Vector2 windowedPosition;
-    private Vector2 followedSize;
-    private long paceStart;
-    private double paceDue;
+    private readonly ReplayPacing pacing = new();
 
     private WindowHost(WindowOptions options)
     {
@@ -55,14 +53,14 @@ public sealed class WindowHost : IDisposable
         Rl.InitWindow(WindowOptions.MinWidth, WindowOptions.MinHeight, options.Title);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 context?).");
         windowOpen = true;
-        size = PlaceOnScreen(size, options.Position);
+        size = WindowSetup.PlaceOnScreen(size, options.Position);
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
-        AwaitSize(size);
+        WindowSetup.AwaitSize(size);
         input = new WindowInput();
         // Escape stays free for the game (a back button); only closing the window quits.
         Rl.SetExitKey(KeyboardKey.Null);
         var pixels = Pixels;
-        var least = pixels.ToWindowSystem(new Vector2(WindowOptions.MinWidth, WindowOptions.MinHeight), SystemCountsPixels);
+        var least = pixels.ToWindowSystem(new Vector2(WindowOptions.MinWidth, WindowOptions.MinHeight), WindowSetup.SystemCountsPixels);
         Rl.SetWindowMinSize((int)least.X, (int)least.Y);
         Rl.SetTargetFPS(Math.Max(0, options.TargetFps));
         windowedSize = size;
@@ -76,48 +74,10 @@ public sealed class WindowHost : IDisposable
             options.CurtainShown?.Invoke();
         }
         Renderer = new RaylibRenderer(options.FontPath, options.FallbackFontPath);
-        SetIcon(options.IconPath);
+        WindowSetup.SetIcon(options.IconPath);
         if (options.Fullscreen) ToggleFullscreen();
         startStamp = Stopwatch.GetTimestamp();
         lastStamp = startStamp;
-    }
-
-    /// <summary>
-    /// The window system answers a resize with an event; until raylib has read it, its figures are those of the small
-    /// window it opened, and a first frame laid out at that size stays wrong. A few rounds of events at most.
-    /// </summary>
-    private static void AwaitSize(Vector2 logical)
-    {
-        var opened = new Vector2(WindowOptions.MinWidth, WindowOptions.MinHeight);
-        if (logical == opened) return;
-        for (var round = 0; round < 200; round++)
-        {
-            Rl.PollInputEvents();
-            if (new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()) != opened) return;
-            Thread.Sleep(1);
-        }
-        Log.Warning($"The window system had not resized the window to {logical.X:0}x{logical.Y:0} before the first frame");
-    }
-
-    /// <summary>Sizes and places the hidden window on a screen that exists; returns the logical size it got.</summary>
-    private static Vector2 PlaceOnScreen(Vector2 logical, Vector2? remembered)
-    {
-        var count = Rl.GetMonitorCount();
-        var screens = new List<ScreenRect>(Math.Max(count, 0));
-        for (var i = 0; i < count; i++)
-        {
-            screens.Add(new ScreenRect(Rl.GetMonitorPosition(i), new Vector2(Rl.GetMonitorWidth(i), Rl.GetMonitorHeight(i))));
-        }
-        var scale = Rl.GetWindowScaleDPI();
-        var pixels = WindowPixels.FromScale(logical, scale);
-        var wanted = pixels.ToWindowSystem(logical, SystemCountsPixels);
-        var least = pixels.ToWindowSystem(new Vector2(WindowOptions.MinWidth, WindowOptions.MinHeight), SystemCountsPixels);
-        var (size, position) = WindowPlacement.Place(wanted, remembered, screens, least);
-        if (size != wanted) Log.Info($"A {wanted.X:0}x{wanted.Y:0} window does not fit the screen; opening {size.X:0}x{size.Y:0}");
-        if (remembered is { } at && position != at) Log.Info($"The window's last place {at.X:0},{at.Y:0} is off the screens now; opening at {position.X:0},{position.Y:0}");
-        Rl.SetWindowSize((int)size.X, (int)size.Y);
-        Rl.SetWindowPosition((int)position.X, (int)position.Y);
-        return size == wanted ? logical : logical * (size / wanted);
     }
 
     /// <summary>Raised once when the loop ends (window closed, frame limit reached or <see cref="RequestClose"/>), before the window goes.</summary>
@@ -157,9 +117,6 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    // Windows and X11 size windows in pixels; macOS in logical units.
-    private static bool SystemCountsPixels => !OperatingSystem.IsMacOS();
-
     /// <summary>The size the window has (or had before it went fullscreen) as a window.</summary>
     public Vector2 WindowedSize => IsFullscreen ? windowedSize : WindowSize;
 
@@ -194,26 +151,6 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    private static void SetIcon(string? path)
-    {
-        if (path == null) return;
-        if (!File.Exists(path))
-        {
-            Log.Warning($"Window icon {path} is missing; the window keeps the default icon");
-            return;
-        }
-        var image = Rl.LoadImage(path);
-        if (image.Width == 0)
-        {
-            Log.Warning($"Window icon {path} could not be read");
-            return;
-        }
-        // The window system takes the icon as plain 8-bit RGBA.
-        Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        Rl.SetWindowIcon(image);
-        Rl.UnloadImage(image);
-    }
-
     /// <summary>
     /// While set, a replay hands each frame's input, window size, focus and step in place of the window's own; the
     /// window follows the recorded size so the picture matches what the game lays out.
@@ -222,29 +159,6 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>With <see cref="Feed"/>: show each frame when the recording reached it, not as fast as the window can.</summary>
     public bool PaceFeed { get; set; }
-
-    private void WaitForRecordedPace(float step)
-    {
-        if (paceStart == 0)
-        {
-            // The recorded steps set the pace; the frame cap would only add its own.
-            Rl.SetTargetFPS(0);
-            paceStart = Stopwatch.GetTimestamp();
-        }
-        paceDue += step;
-        var ahead = paceDue - Stopwatch.GetElapsedTime(paceStart).TotalSeconds;
-        if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(ahead));
-    }
-
-    private void FollowRecordedSize(Vector2 framebuffer)
-    {
-        if (framebuffer == followedSize) return;
-        followedSize = framebuffer;
-        var pixels = Pixels;
-        var logical = framebuffer / pixels.Scale;
-        var asked = pixels.ToWindowSystem(logical, SystemCountsPixels);
-        Rl.SetWindowSize((int)asked.X, (int)asked.Y);
-    }
 
     /// <summary>When the first curtain frame was presented; null when the window shows no curtain.</summary>
     public DateTime? CurtainPresentedAt { get; private set; }
@@ -303,7 +217,7 @@ public sealed class WindowHost : IDisposable
         else
         {
             Rl.ToggleFullscreen();
-            var restored = Pixels.ToWindowSystem(windowedSize, SystemCountsPixels);
+            var restored = Pixels.ToWindowSystem(windowedSize, WindowSetup.SystemCountsPixels);
             Rl.SetWindowSize((int)restored.X, (int)restored.Y);
         }
     }
@@ -325,8 +239,8 @@ public sealed class WindowHost : IDisposable
                 closeRequested = true;
                 return false;
             }
-            FollowRecordedSize(scene.Screen.WindowSize);
-            if (PaceFeed) WaitForRecordedPace(delta);
+            pacing.FollowSize(scene.Screen.WindowSize, Pixels);
+            if (PaceFeed) pacing.Wait(delta);
         }
         else
         {
