@@ -14,11 +14,11 @@ public sealed class StringTable : ITextTable
     private static readonly ResourceManager resources = new("Localization.Strings", typeof(StringTable).Assembly);
     private readonly HashSet<string> reportedMissing = [];
 
+    /// <param name="language">A language the game lacks gives English.</param>
     public StringTable(string language)
     {
-        Language = Languages.English;
-        Culture = CultureFor(Languages.English);
-        SetLanguage(language);
+        Language = Languages.IsKnown(language) ? language.ToLowerInvariant() : Languages.English;
+        Culture = CultureFor(Language);
         Version = 1;
     }
 
@@ -37,7 +37,7 @@ public sealed class StringTable : ITextTable
     {
         if (!Languages.IsKnown(language)) return false;
         language = language.ToLowerInvariant();
-        if (language == Language && Version > 0) return true;
+        if (language == Language) return true;
         Language = language;
         Culture = CultureFor(language);
         Version++;

@@ -101,15 +101,15 @@ public static class GameBoot
         comfort.Changed += () =>
         {
             // Only the choice that changed is stored, so a flag's one-run force never becomes the player's choice.
-            if (comfort.CalmMotion != calm) Store(file, ReducedMotionMember, calm = comfort.CalmMotion);
-            if (comfort.SlowerSouls != slower) Store(file, SlowerSoulsMember, slower = comfort.SlowerSouls);
+            if (comfort.CalmMotion != calm) Store(file, ReducedMotionMember, JsonValue.Create(calm = comfort.CalmMotion));
+            if (comfort.SlowerSouls != slower) Store(file, SlowerSoulsMember, JsonValue.Create(slower = comfort.SlowerSouls));
         };
         return comfort;
     }
 
-    private static void Store(SettingsFile file, string member, bool value)
+    private static void Store(SettingsFile file, string member, JsonNode value)
     {
-        if (!file.Write(member, JsonValue.Create(value), out var error)) Log.Warning($"\"{member}\" was not stored in {file.FilePath}: {error}");
+        if (!file.Write(member, value, out var error)) Log.Warning($"\"{member}\" was not stored in {file.FilePath}: {error}");
     }
 
     /// <summary>
@@ -125,7 +125,7 @@ public static class GameBoot
         texts.Changed += () =>
         {
             Log.Info($"Language changed to {texts.Language}");
-            if (!file.Write(LanguageMember, JsonValue.Create(texts.Language), out var error)) Log.Warning($"The language was not stored in {file.FilePath}: {error}");
+            Store(file, LanguageMember, JsonValue.Create(texts.Language));
         };
         return texts;
     }
