@@ -17,11 +17,10 @@ public sealed class Toast : Component
     public const float ShowSeconds = 4f;
     public const float SlideSeconds = 0.35f;
 
-    // Canvas units the panel starts above its place, and roughly how many characters fit one line.
+    // Canvas units the panel starts above its place.
     private const float SlideDistance = 260f;
-    private const int LineCharacters = 38;
 
-    private readonly ConcurrentQueue<(string Key, string? Word)> posted = new();
+    private readonly ConcurrentQueue<(string Key, string Word)> posted = new();
     private Tween? slide;
     private Tween? fade;
     private Tween? hide;
@@ -36,10 +35,9 @@ public sealed class Toast : Component
     public Vector2 RestPosition { get; set; }
 
     /// <summary>The message on screen as it reads now, or null when the toast is hidden.</summary>
-    public string? Message => showing ? shownWords ?? Text?.Text : null;
+    public string? Message => showing ? Text?.Text : null;
 
     private bool showing;
-    private string? shownWords;
 
     /// <summary>Queues a message, given by its text key and a word to put in, to be shown on the main thread at the next frame.</summary>
     public void Post(string textKey, string word)
@@ -54,22 +52,9 @@ public sealed class Toast : Component
     {
         ArgumentNullException.ThrowIfNull(textKey);
         ArgumentNullException.ThrowIfNull(word);
+        // The label wraps the words itself, at spaces, and a long address stays whole.
         Text?.SetText(textKey, word);
-        Present(null);
-    }
-
-    /// <summary>Shows <paramref name="words"/> as they are, now, in place of whatever is on screen.</summary>
-    public void Show(string words)
-    {
-        ArgumentNullException.ThrowIfNull(words);
-        if (Text != null) Text.Text = Wrap(words, LineCharacters);
-        Present(words);
-    }
-
-    private void Present(string? words)
-    {
         showing = true;
-        shownWords = words;
         Panel?.SceneObject.SetActive(true);
         KillTweens();
         if (Panel != null)
@@ -125,11 +110,9 @@ public sealed class Toast : Component
     protected override void OnUpdate()
     {
         // Only the newest waiting message is worth the player's eyes.
-        (string Key, string? Word)? latest = null;
+        (string Key, string Word)? latest = null;
         while (posted.TryDequeue(out var message)) latest = message;
-        if (latest is not { } shown) return;
-        if (shown.Word == null) Show(shown.Key);
-        else Show(shown.Key, shown.Word);
+        if (latest is { } shown) Show(shown.Key, shown.Word);
     }
 
     private void Leave()

@@ -70,7 +70,7 @@ public sealed class LabelFitTableTests
     {
         using var rig = new GameRig();
         rig.Scene.Screen.SetWindowSize(new Vector2(ScreenInfo.MinWindowWidth, ScreenInfo.MinWindowHeight));
-        rig.World.Toast!.Show("Progress can't be saved: Access to the path '/home/player/.local/share/soul-sorter/prefs.json' is denied.");
+        rig.World.Toast!.Show(TextKey.SaveFailed, "Access to the path '/home/player/.local/share/soul-sorter/prefs.json' is denied.");
         rig.Host.RunFor(0.5f);
 
         var label = rig.World.Toast.Text!;
