@@ -302,4 +302,13 @@ public static class TextKey
 
     /// <summary>The accessibility window's pace button while souls walk and wait longer.</summary>
     public const string SoulsSlower = "Accessibility.SoulsSlower";
+
+    /// <summary>The accessibility window's text size button: the size of every text, in per cent of the usual.</summary>
+    public const string TextSize = "Accessibility.TextSize";
+
+    /// <summary>The accessibility window's click button while a soul is judged by dragging it (or the arrow keys).</summary>
+    public const string ClickJudgeOff = "Accessibility.ClickOff";
+
+    /// <summary>The accessibility window's click button while a click picks a soul up and a click on a gate drops it.</summary>
+    public const string ClickJudgeOn = "Accessibility.ClickOn";
 }

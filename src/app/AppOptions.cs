@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Screens;
 using Localization;
 
 namespace App;
@@ -42,6 +43,10 @@ public sealed class AppOptions
                              (the settings' motion button sets it too, and it is kept)
           --slower-souls     souls walk and wait half as long again (the settings' accessibility window
                              sets it too, and it is kept)
+          --click-to-judge   click a soul to pick it up and click a gate to drop it (the accessibility
+                             window sets it too, and it is kept)
+          --text-scale F     every text at F times its size: 1, 1.25, 1.5 or 2 (the accessibility
+                             window sets it too, and it is kept)
           --lang CODE        speak this language: en, de, fr, es, it, pt or ru (default: the one chosen
                              in the settings, else the system's); the settings row changes it too
           --record FILE      record the play (its start, every input and frame step) into FILE
@@ -63,6 +68,12 @@ public sealed class AppOptions
 
     /// <summary>Slower souls for this run, whatever the settings say.</summary>
     public bool SlowerSouls { get; private set; }
+
+    /// <summary>Click to judge for this run, whatever the settings say.</summary>
+    public bool ClickToJudge { get; private set; }
+
+    /// <summary>The text size for this run (1, 1.25, 1.5 or 2), whatever the settings say; null leaves the settings' choice.</summary>
+    public float? TextScale { get; private set; }
 
     /// <summary>The language asked for on the command line, one the game speaks, or null.</summary>
     public string? Language { get; private set; }
@@ -210,6 +221,16 @@ public sealed class AppOptions
                 case "--slower-souls":
                     o.SlowerSouls = true;
                     break;
+                case "--click-to-judge":
+                    o.ClickToJudge = true;
+                    break;
+                case "--text-scale":
+                    if (Value(args, ref i, inline, arg, out var scaleText, out error))
+                    {
+                        if (float.TryParse(scaleText, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var scale) && ComfortSettings.IsTextScale(scale)) o.TextScale = scale;
+                        else error = $"--text-scale needs 1, 1.25, 1.5 or 2, not '{scaleText}'";
+                    }
+                    break;
                 case "--lang":
                     if (Value(args, ref i, inline, arg, out var code, out error))
                     {
@@ -287,7 +308,7 @@ public sealed class AppOptions
     /// </summary>
     public long HeadlessFrameCap => FrameLimit > 0 ? FrameLimit : (long)(Levels ?? 1) * FramesPerLevelCap;
 
-    private static bool TakesValue(string name) => name is "--data-dir" or "--screenshot" or "--seed" or "--frames" or "--size" or "--mistakes" or "--levels" or "--layout" or "--keys" or "--open" or "--lang" or "--record" or "--replay" or "--report";
+    private static bool TakesValue(string name) => name is "--data-dir" or "--screenshot" or "--seed" or "--frames" or "--size" or "--mistakes" or "--levels" or "--layout" or "--keys" or "--open" or "--lang" or "--record" or "--replay" or "--report" or "--text-scale";
 
     private static bool Value(string[] args, ref int i, string? inline, string name, out string value, out string? error)
     {

@@ -37,7 +37,7 @@ public static class GameBoot
         {
             Audio = audio ?? new SilentAudio(),
             Texts = Speak(dataDir, options.Language, writes: savingOff == null),
-            Comfort = Comfort(dataDir, options.ReducedMotion, options.SlowerSouls, writes: savingOff == null),
+            Comfort = Comfort(dataDir, options.ReducedMotion, options.SlowerSouls, options.ClickToJudge, options.TextScale, writes: savingOff == null),
             WallClock = sources?.Clock ?? TimeProvider.System,
         };
         var ui = Path.Combine(context.ContentFolder, "emoji", "ui");
@@ -86,25 +86,46 @@ public static class GameBoot
     /// <summary>The member of the player's settings file that keeps slower souls on or off.</summary>
     public const string SlowerSoulsMember = "slowerSouls";
 
+    /// <summary>The member of the player's settings file that keeps click to judge on or off.</summary>
+    public const string ClickToJudgeMember = "clickToJudge";
+
+    /// <summary>The member of the player's settings file that keeps the text size, as a factor (1, 1.25, 1.5 or 2).</summary>
+    public const string TextScaleMember = "textScale";
+
     /// <summary>
-    /// The comfort choices as stored, each forced on for the run by its flag (<c>--reduced-motion</c>,
-    /// <c>--slower-souls</c>); a change made in the game is stored at once.
+    /// The comfort choices as stored, each forced for the run by its flag (<c>--reduced-motion</c>,
+    /// <c>--slower-souls</c>, <c>--click-to-judge</c>, <c>--text-scale</c>); a change made in the game is stored at once.
     /// </summary>
-    internal static ComfortSettings Comfort(string dataDir, bool reducedMotion, bool slowerSouls = false, bool writes = true)
+    internal static ComfortSettings Comfort(string dataDir, bool reducedMotion, bool slowerSouls = false, bool clickToJudge = false, float? textScale = null, bool writes = true)
     {
         var file = new SettingsFile(dataDir, writes);
         var comfort = new ComfortSettings();
         comfort.SetCalmMotion(reducedMotion || file.ReadBool(ReducedMotionMember) == true);
         comfort.SetSlowerSouls(slowerSouls || file.ReadBool(SlowerSoulsMember) == true);
+        comfort.SetClickToJudge(clickToJudge || file.ReadBool(ClickToJudgeMember) == true);
+        comfort.SetTextScale(textScale ?? StoredTextScale(file));
         var calm = comfort.CalmMotion;
         var slower = comfort.SlowerSouls;
+        var click = comfort.ClickToJudge;
+        var scale = comfort.TextScale;
         comfort.Changed += () =>
         {
             // Only the choice that changed is stored, so a flag's one-run force never becomes the player's choice.
             if (comfort.CalmMotion != calm) Store(file, ReducedMotionMember, JsonValue.Create(calm = comfort.CalmMotion));
             if (comfort.SlowerSouls != slower) Store(file, SlowerSoulsMember, JsonValue.Create(slower = comfort.SlowerSouls));
+            if (comfort.ClickToJudge != click) Store(file, ClickToJudgeMember, JsonValue.Create(click = comfort.ClickToJudge));
+            if (comfort.TextScale != scale) Store(file, TextScaleMember, JsonValue.Create(scale = comfort.TextScale));
         };
         return comfort;
+    }
+
+    private static float StoredTextScale(SettingsFile file)
+    {
+        if (file.ReadNumber(TextScaleMember) is not { } stored) return 1f;
+        var scale = (float)stored;
+        if (ComfortSettings.IsTextScale(scale)) return scale;
+        Log.Warning($"Settings: \"{TextScaleMember}\" in {file.FilePath} is {stored.ToString(CultureInfo.InvariantCulture)}, not 1, 1.25, 1.5 or 2; not used");
+        return 1f;
     }
 
     private static void Store(SettingsFile file, string member, JsonNode value)

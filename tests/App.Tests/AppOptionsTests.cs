@@ -22,6 +22,9 @@ public sealed class AppOptionsTests
     [InlineData("--open collection", "open=collection")]
     [InlineData("--open=collection", "open=collection")]
     [InlineData("", "open=-")]
+    [InlineData("", "click=False text=-")]
+    [InlineData("--click-to-judge --text-scale 1.25", "click=True text=1.25")]
+    [InlineData("--text-scale=2", "text=2")]
     public void Valid_command_lines_give_their_options(string line, string expected)
     {
         var result = AppOptions.Parse(Split(line));
@@ -46,6 +49,9 @@ public sealed class AppOptionsTests
     [InlineData("--data-dir", "--data-dir needs a value")]
     [InlineData("--open shop", "--open needs collection, settings, credits or accessibility, not 'shop'")]
     [InlineData("--open", "--open needs a value")]
+    [InlineData("--text-scale 3", "--text-scale needs 1, 1.25, 1.5 or 2, not '3'")]
+    [InlineData("--text-scale 1,5", "--text-scale needs 1, 1.25, 1.5 or 2, not '1,5'")]
+    [InlineData("--text-scale", "--text-scale needs a value")]
     [InlineData("--screenshot", "--screenshot needs a value")]
     [InlineData("--headless=yes", "--headless takes no value")]
     [InlineData("--headless --screenshot a.png", "cannot be used with --headless")]
@@ -69,5 +75,5 @@ public sealed class AppOptionsTests
 
     private static string Describe(AppOptions o) => string.Create(
         CultureInfo.InvariantCulture,
-        $"headless={o.Headless} frames={o.Frames?.ToString(CultureInfo.InvariantCulture) ?? "-"} limit={o.FrameLimit} size={o.Width}x{o.Height} seed={o.Seed?.ToString(CultureInfo.InvariantCulture) ?? "-"} data={o.DataDir ?? "-"} shot={o.ScreenshotPath ?? "-"} full={o.Fullscreen} uncapped={o.Uncapped} report={o.FrameReport} help={o.Help} open={o.Open ?? "-"}");
+        $"headless={o.Headless} frames={o.Frames?.ToString(CultureInfo.InvariantCulture) ?? "-"} limit={o.FrameLimit} size={o.Width}x{o.Height} seed={o.Seed?.ToString(CultureInfo.InvariantCulture) ?? "-"} data={o.DataDir ?? "-"} shot={o.ScreenshotPath ?? "-"} full={o.Fullscreen} uncapped={o.Uncapped} report={o.FrameReport} help={o.Help} open={o.Open ?? "-"} click={o.ClickToJudge} text={o.TextScale?.ToString(CultureInfo.InvariantCulture) ?? "-"}");
 }

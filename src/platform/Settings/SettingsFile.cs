@@ -96,6 +96,17 @@ public sealed class SettingsFile
         return null;
     }
 
+    /// <summary>A member holding a number, or null when it is missing, not a number or unreadable (logged).</summary>
+    public double? ReadNumber(string member)
+    {
+        var node = Read(member, out var error);
+        if (error.Length > 0) Log.Warning($"Settings: {FilePath} {error}; \"{member}\" not read");
+        if (node == null) return null;
+        if (node is JsonValue value && value.TryGetValue<double>(out var number)) return number;
+        Log.Warning($"Settings: \"{member}\" in {FilePath} is not a number; not used");
+        return null;
+    }
+
     /// <summary>A member holding a short text (the language), or null when it is missing, not text or unreadable (logged).</summary>
     public string? ReadText(string member)
     {

@@ -5,4 +5,6 @@ public enum ComfortChoice
 {
     Motion,
     Souls,
+    TextSize,
+    Click,
 }

@@ -4,7 +4,7 @@ using Localization;
 
 namespace Game.Screens;
 
-/// <summary>One of the comfort window's buttons: it flips a choice and its caption says which way it stands.</summary>
+/// <summary>One of the comfort window's buttons: it flips a choice (or steps the text size) and its caption says how it stands.</summary>
 public sealed class ComfortToggle : Component
 {
     public ComfortSettings Comfort { get; set; } = null!;
@@ -31,11 +31,23 @@ public sealed class ComfortToggle : Component
 
     private void Toggle()
     {
-        if (Choice == ComfortChoice.Motion) Comfort.SetCalmMotion(!Comfort.CalmMotion);
-        else Comfort.SetSlowerSouls(!Comfort.SlowerSouls);
+        switch (Choice)
+        {
+            case ComfortChoice.Motion: Comfort.SetCalmMotion(!Comfort.CalmMotion); break;
+            case ComfortChoice.Souls: Comfort.SetSlowerSouls(!Comfort.SlowerSouls); break;
+            case ComfortChoice.TextSize: Comfort.StepTextScale(); break;
+            default: Comfort.SetClickToJudge(!Comfort.ClickToJudge); break;
+        }
     }
 
-    private void Refresh() => Caption.SetText(Choice == ComfortChoice.Motion
-        ? Comfort.CalmMotion ? TextKey.MotionCalm : TextKey.MotionFull
-        : Comfort.SlowerSouls ? TextKey.SoulsSlower : TextKey.SoulsUsual);
+    private void Refresh()
+    {
+        switch (Choice)
+        {
+            case ComfortChoice.Motion: Caption.SetText(Comfort.CalmMotion ? TextKey.MotionCalm : TextKey.MotionFull); break;
+            case ComfortChoice.Souls: Caption.SetText(Comfort.SlowerSouls ? TextKey.SoulsSlower : TextKey.SoulsUsual); break;
+            case ComfortChoice.TextSize: Caption.SetText(TextKey.TextSize, Comfort.TextPercent); break;
+            default: Caption.SetText(Comfort.ClickToJudge ? TextKey.ClickJudgeOn : TextKey.ClickJudgeOff); break;
+        }
+    }
 }
