@@ -56,7 +56,8 @@ public sealed class CurrencyView : Component
     /// <summary>Counts the shown number to <paramref name="value"/> over <see cref="CountSeconds"/>.</summary>
     public void SetAmount(int value)
     {
-        Tween?.Restart();
+        // The punch is a jolt; with calm motion the count alone shows the change.
+        if (!Scene.Motion.Calm) Tween?.Restart();
         // A count still running would fight the new one for the labels.
         counter?.Kill();
         countFrom = curValue;

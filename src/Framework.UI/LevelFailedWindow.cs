@@ -103,9 +103,10 @@ public sealed class LevelFailedWindow : UIView
     {
         if (Panel == null) return;
         pop?.Kill();
-        Panel.LocalScale = new Vector3(PopStartScale);
+        var motion = Scene.Motion;
+        Panel.LocalScale = new Vector3(motion.StartScale(PopStartScale));
         // Unscaled: the window must come up even if the game is paused behind it.
-        pop = Panel.ScaleTo(1f, PopSeconds).SetEase(Ease.OutBack).SetUnscaled();
+        pop = Panel.ScaleTo(1f, PopSeconds).SetEase(motion.Gentle(Ease.OutBack)).SetUnscaled();
     }
 
     private void CloseButtonOnClick()

@@ -36,7 +36,7 @@ public sealed class PulseTransform : Component
         if (tween is { IsActive: true }) return;
         tween = Transform.ScaleTo(originalScale * ScaleFactor, Duration)
             .SetLoops(-1, LoopType.Yoyo)
-            .SetEase(Ease.InBounce);
+            .SetEase(Scene.Motion.Gentle(Ease.InBounce));
     }
 
     public void Stop()

@@ -60,7 +60,7 @@ public sealed class Toast : Component
         if (Panel != null)
         {
             Panel.AnchoredPosition = RestPosition + new Vector2(0, SlideDistance);
-            slide = Panel.AnchoredMoveTo(RestPosition, SlideSeconds).SetEase(Ease.OutBack).SetUnscaled();
+            slide = Panel.AnchoredMoveTo(RestPosition, SlideSeconds).SetEase(Scene.Motion.Gentle(Ease.OutBack)).SetUnscaled();
         }
         if (Group != null)
         {
@@ -118,7 +118,7 @@ public sealed class Toast : Component
     private void Leave()
     {
         hide = null;
-        if (Panel != null) slide = Panel.AnchoredMoveTo(RestPosition + new Vector2(0, SlideDistance), SlideSeconds).SetEase(Ease.InBack).SetUnscaled();
+        if (Panel != null) slide = Panel.AnchoredMoveTo(RestPosition + new Vector2(0, SlideDistance), SlideSeconds).SetEase(Scene.Motion.Gentle(Ease.InBack)).SetUnscaled();
         if (Group != null) fade = Group.FadeTo(0f, SlideSeconds).SetUnscaled().OnComplete(Hide);
         else Hide();
     }

@@ -105,8 +105,9 @@ public sealed class RatePopup : Component
         }
         SceneObject.SetActive(true);
         scale?.Kill();
-        Transform.LocalScale = Vector3.Zero;
-        scale = Transform.ScaleTo(Vector3.One, ShowTime).SetEase(Ease.OutBack);
+        var motion = Scene.Motion;
+        Transform.LocalScale = new Vector3(motion.StartScale(0f));
+        scale = Transform.ScaleTo(Vector3.One, ShowTime).SetEase(motion.Gentle(Ease.OutBack));
     }
 
     public void Hide()

@@ -40,6 +40,7 @@ public sealed class ProgressController : Component
 
     // The row's pop, kept and replayed at every judgement: it grows, the marker's check pops in, it settles.
     private Sequence? rowPop;
+    private bool rowPopCalm;
     private ProgressMarker? popping;
     private Action? popMarker;
     private Action? afterPop;
@@ -158,16 +159,20 @@ public sealed class ProgressController : Component
 
     private void PlayRowPop()
     {
-        if (rowPop is { IsKilled: false })
+        // With calm motion the row keeps its size; the pop's time stays, for the mission waits on it.
+        var calm = Scene.Motion.Calm;
+        if (rowPop is { IsKilled: false } && rowPopCalm == calm)
         {
             rowPop.Restart();
             return;
         }
+        rowPop?.Kill();
+        rowPopCalm = calm;
         popMarker ??= PopMarker;
         afterPop ??= AfterPop;
         var row = Transform;
         rowPop = Scene.Tweens.Sequence(SceneObject);
-        rowPop.Append(row.ScaleTo(PopScale, PopUpSeconds));
+        rowPop.Append(row.ScaleTo(calm ? 1f : PopScale, PopUpSeconds));
         rowPop.AppendCallback(popMarker);
         rowPop.AppendInterval(ProgressMarker.CheckPopSeconds);
         rowPop.Append(row.ScaleTo(1f, PopDownSeconds));

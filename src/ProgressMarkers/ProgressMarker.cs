@@ -18,6 +18,7 @@ public class ProgressMarker : Component
     private Image? markerIcon;
     private SceneObject? completeMarker;
     private Tween? checkPop;
+    private bool checkPopCalm;
 
     public bool IsBad { get; private set; }
 
@@ -74,15 +75,20 @@ public class ProgressMarker : Component
     public void PopCheck()
     {
         if (!IsComplete) return;
-        if (checkPop is { IsKilled: false })
+        // The kept pop has its ease for good: a change of motion makes a new one.
+        var calm = Scene.Motion.Calm;
+        if (checkPop is { IsKilled: false } && checkPopCalm == calm)
         {
             checkPop.Restart();
             return;
         }
+        checkPop?.Kill();
+        checkPopCalm = calm;
         checkPop = PopTween().SetAutoKill(false);
     }
 
-    private Tween<Vector3> PopTween() => Check().Transform.ScaleTo(1f, CheckPopSeconds).SetEase(Ease.OutBack);
+    // A calm check grows to its size and stops there, without the overshoot.
+    private Tween<Vector3> PopTween() => Check().Transform.ScaleTo(1f, CheckPopSeconds).SetEase(Scene.Motion.Gentle(Ease.OutBack));
 
     private SceneObject Check() =>
         completeMarker ?? throw new InvalidOperationException($"Marker '{Name}' has no check mark.");

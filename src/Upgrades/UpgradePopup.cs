@@ -106,7 +106,7 @@ public sealed class UpgradePopup : UIView
         IsOpen = show;
         if (show)
         {
-            target.LocalScale = Vector3.Zero;
+            target.LocalScale = fullScale * Scene.Motion.StartScale(0f);
             SceneObject.SetActive(true);
             clearMotion ??= ClearMotion;
             motion = target.ScaleTo(fullScale, PopInSeconds).OnComplete(clearMotion);
@@ -116,7 +116,7 @@ public sealed class UpgradePopup : UIView
             finishHide ??= FinishHide;
             motion = Scene.Tweens.Sequence(SceneObject)
                 .AppendInterval(PauseBeforeHide)
-                .Append(target.ScaleTo(Vector3.Zero, ShrinkSeconds).SetEase(Ease.InBack))
+                .Append(target.ScaleTo(Vector3.Zero, ShrinkSeconds).SetEase(Scene.Motion.Gentle(Ease.InBack)))
                 .AppendCallback(finishHide);
         }
         Buttons?.Show(show);

@@ -122,7 +122,7 @@ public sealed class LevelCompleteWindow : UIView
             return;
         }
         SetCoins(reward.Ads);
-        CoinsWin?.Transform.PunchScale(new Vector3(0.3f), 0.5f).SetUnscaled();
+        if (!Scene.Motion.Calm) CoinsWin?.Transform.PunchScale(new Vector3(0.3f), 0.5f).SetUnscaled();
         // The ad amount replaces the base amount.
         currencyHolder!.AddCurrency(reward.Ads);
         AdsButtonsSet?.Show(false);

@@ -14,6 +14,7 @@ public sealed class ParticleSystem : Component
     private Particle[] particles = [];
     private float emitAccumulator;
     private float playTime;
+    private bool drifting;
 
     public int MaxParticles { get; set; } = 64;
 
@@ -47,6 +48,16 @@ public sealed class ParticleSystem : Component
 
     /// <summary>Drawn on each particle; plain squares when none.</summary>
     public Picture? Picture { get; set; }
+
+    /// <summary>
+    /// With the scene's calm motion a play does not burst: the particles appear spread over
+    /// <see cref="CalmSpread"/> to either side of the emitter and up to as high above it, and drift straight down
+    /// slowly, unpulled, for half as long again as they would live.
+    /// </summary>
+    public bool DriftsWhenCalm { get; set; }
+
+    /// <summary>How far to the side, and how high above the emitter, calm particles appear.</summary>
+    public float CalmSpread { get; set; } = 1f;
 
     /// <summary>Particles are also drawn in UI space when the system sits on a UI object.</summary>
     public bool IsPlaying { get; private set; }
@@ -101,7 +112,7 @@ public sealed class ParticleSystem : Component
             ref var p = ref particles[i];
             if (!p.Alive) continue;
             p.Age += dt;
-            p.Velocity += Gravity * dt;
+            if (!drifting) p.Velocity += Gravity * dt;
             p.Position += p.Velocity * dt;
             if (p.Alive) alive++;
         }
@@ -112,6 +123,7 @@ public sealed class ParticleSystem : Component
     {
         if (particles.Length != MaxParticles) particles = new Particle[MaxParticles];
         IsPlaying = true;
+        drifting = DriftsWhenCalm && Scene.Motion.Calm;
         playTime = 0;
         emitAccumulator = 0;
         for (var i = 0; i < Burst; i++) Emit();
@@ -126,6 +138,12 @@ public sealed class ParticleSystem : Component
             if (!particles[i].Alive) { slot = i; break; }
         }
         if (slot < 0) return;
+        if (drifting)
+        {
+            Drift(ref particles[slot]);
+            AliveCount++;
+            return;
+        }
         var dir = RandomDirection();
         particles[slot] = new Particle
         {
@@ -137,6 +155,23 @@ public sealed class ParticleSystem : Component
             Rotation = Scene.EffectsRandom.Value() * MathF.Tau,
         };
         AliveCount++;
+    }
+
+    private void Drift(ref Particle p)
+    {
+        var random = Scene.EffectsRandom;
+        var side = (random.Value() * 2 - 1) * CalmSpread;
+        var up = (0.3f + 0.7f * random.Value()) * CalmSpread;
+        p = new Particle
+        {
+            Position = Transform.Position + new Vector3(side, up, 0),
+            // A fifth of the burst's speed, and only ever down.
+            Velocity = new Vector3(0, -0.2f * Lerp(Speed), 0),
+            Age = 0,
+            Lifetime = 1.5f * Lerp(Lifetime),
+            StartSize = Lerp(Size),
+            Rotation = random.Value() * MathF.Tau,
+        };
     }
 
     private float Lerp(Vector2 range) => range.X + (range.Y - range.X) * Scene.EffectsRandom.Value();

@@ -72,6 +72,9 @@ public sealed partial class Scene
 
     public ScreenInfo Screen { get; } = new();
 
+    /// <summary>Whether entrances may overshoot and bursts fly out, or stay calm; the game sets it from the player's choice.</summary>
+    public Motion Motion { get; } = new();
+
     /// <summary>
     /// How wide the UI font draws text, for labels to fit their boxes: the host installs its font's measure (the
     /// window its atlas, the game the font files); until then every character is taken as the same width.

@@ -15,7 +15,10 @@ public sealed class WindowManager
     /// <summary>How long the backdrop takes to dim, in unscaled seconds.</summary>
     public const float DimSeconds = 0.2f;
 
-    /// <summary>The one pop-in: from this scale to full size over <see cref="PopSeconds"/>, overshooting a little.</summary>
+    /// <summary>
+    /// The one pop-in: from this scale to full size over <see cref="PopSeconds"/>, overshooting a little; with the
+    /// scene's calm motion a soft grow from nearly full size that stops there.
+    /// </summary>
     public const float PopFromScale = 0.85f;
 
     public const float PopSeconds = 0.25f;
@@ -187,13 +190,14 @@ public sealed class WindowManager
         return string.IsNullOrWhiteSpace(main) || main == heading ? heading : $"{heading}: {main}";
     }
 
-    private static void PlayPopIn(Dialog dialog)
+    private void PlayPopIn(Dialog dialog)
     {
         if (dialog.PopIn is not { } panel) return;
         // A window opened again within its pop-in starts over rather than run two at once.
         dialog.PopTween?.Kill();
-        panel.LocalScale = new System.Numerics.Vector3(PopFromScale);
-        dialog.PopTween = panel.ScaleTo(1f, PopSeconds).SetEase(Ease.OutBack).SetUnscaled();
+        var motion = scene.Motion;
+        panel.LocalScale = new System.Numerics.Vector3(motion.StartScale(PopFromScale));
+        dialog.PopTween = panel.ScaleTo(1f, PopSeconds).SetEase(motion.Gentle(Ease.OutBack)).SetUnscaled();
     }
 
     private void MakeBackdrop()

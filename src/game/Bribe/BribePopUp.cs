@@ -62,8 +62,9 @@ public sealed class BribePopUp : UIView
     {
         if (Panel == null) return;
         TweenUtils.TryKill(pop);
-        Panel.LocalScale = new Vector3(PanelPopScale);
-        pop = Panel.ScaleTo(1f, ScaleSeconds).SetEase(Ease.OutBack).SetUnscaled();
+        var motion = Scene.Motion;
+        Panel.LocalScale = new Vector3(motion.StartScale(PanelPopScale));
+        pop = Panel.ScaleTo(1f, ScaleSeconds).SetEase(motion.Gentle(Ease.OutBack)).SetUnscaled();
     }
 
     private void OnYes() => ButtonClicked?.Invoke(true);

@@ -92,7 +92,7 @@ public sealed class LevelsMapView : UIView, IPointerClickHandler
         var anchor = show ? ShowAnchor : HideAnchor;
         if (Root == null || anchor == null) return;
         slide?.Kill();
-        slide = Root.AnchoredMoveY(anchor.AnchoredPosition.Y, SlideSeconds).SetEase(show ? Ease.OutBack : Ease.InBack);
+        slide = Root.AnchoredMoveY(anchor.AnchoredPosition.Y, SlideSeconds).SetEase(Scene.Motion.Gentle(show ? Ease.OutBack : Ease.InBack));
         slide.OnComplete(show ? ShowTutor : HideSelf);
         if (Group == null) return;
         fade?.Kill();

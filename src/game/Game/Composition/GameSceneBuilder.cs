@@ -52,6 +52,9 @@ public static class GameSceneBuilder
         scene.CreateObject("Injection").AddComponent<InjectionRunner>();
         var composition = scene.CreateObject("Composition").AddComponent<GameLevelInjector>();
         composition.Services = services;
+        var calm = composition.SceneObject.AddComponent<CalmMotionLink>();
+        calm.Comfort = context.Comfort;
+        calm.Apply();
 
         var judging = JudgingSceneBuilder.Build(scene, context.ContentFolder);
         var unlocker = scene.CreateObject("SpecialCharactersUnlocker").AddComponent<SpecialCharactersUnlocker>();

@@ -126,6 +126,9 @@ public static class DevilGiftBuilder
         p.StartColor = color;
         p.EndColor = color.WithAlpha(0f);
         p.Picture = picture;
+        // With calm motion the gift's confetti drifts down around the box instead of bursting out of it.
+        p.DriftsWhenCalm = true;
+        p.CalmSpread = 1.4f;
         return p;
     }
 }

@@ -56,8 +56,8 @@ public sealed class SurplusMark : Component
         var u = 1f - left / Seconds;
         Label.Enabled = left > 0;
         Label.RectTransform.AnchoredPosition = origin + new Vector2(0, Rise * u);
-        // Pops in larger, settles, then fades over the second half.
-        var pop = u < 0.2f ? 1f + (0.2f - u) * 2.5f : 1f;
+        // Pops in larger, settles, then fades over the second half; with calm motion it only rises and fades.
+        var pop = u < 0.2f && !Scene.Motion.Calm ? 1f + (0.2f - u) * 2.5f : 1f;
         Label.Transform.LocalScale = new Vector3(pop, pop, 1);
         Label.Alpha = u < 0.5f ? 1f : 1f - (u - 0.5f) * 2f;
     }

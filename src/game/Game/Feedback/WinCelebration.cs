@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Tweens;
 using Engine.UI;
 using Localization;
 
@@ -9,12 +10,14 @@ namespace Game.Feedback;
 /// <summary>
 /// Confetti raining over the stage and a "Level N complete!" banner popping in while the level-complete card is up.
 /// The pieces are made once and reused; their motion is worked out here each frame without allocating. The random
-/// source is its own, so the game's seeded one is never touched.
+/// source is its own, so the game's seeded one is never touched. With calm motion the pieces drift down slowly from
+/// above the top, swaying and turning less, and the banner grows in softly instead of stamping.
 /// </summary>
 public sealed class WinCelebration : Component
 {
     private const float Gravity = -420f;
     private const float BannerPopSeconds = 0.35f;
+    private const float CalmSway = 25f;
 
     private static readonly Color[] colors =
     [
@@ -24,6 +27,7 @@ public sealed class WinCelebration : Component
     private readonly Random random = new(20261224);
     private Piece[] pieces = [];
     private float bannerTime = -1f;
+    private bool calm;
 
     public Image[] Confetti { get; set; } = [];
 
@@ -46,22 +50,36 @@ public sealed class WinCelebration : Component
         IsPlaying = true;
         Pieces?.SetActive(true);
         bannerTime = 0f;
+        calm = Scene.Motion.Calm;
         for (var i = 0; i < pieces.Length; i++)
         {
             ref var p = ref pieces[i];
-            // A third already in view at the top, so the rain starts with the card, the rest following.
-            p.Position = new Vector2(Range(-40, 1120), i % 3 == 0 ? Range(1500, 1920) : 1940 + Range(0, 900));
-            p.Velocity = new Vector2(Range(-90, 90), Range(-520, -220));
-            p.Phase = Range(0, MathF.Tau);
-            p.Spin = Range(5, 11);
+            if (calm) StartDrifting(ref p);
+            else
+            {
+                // A third already in view at the top, so the rain starts with the card, the rest following.
+                p.Position = new Vector2(Range(-40, 1120), i % 3 == 0 ? Range(1500, 1920) : 1940 + Range(0, 900));
+                p.Velocity = new Vector2(Range(-90, 90), Range(-520, -220));
+                p.Phase = Range(0, MathF.Tau);
+                p.Spin = Range(5, 11);
+            }
             Confetti[i].Color = colors[i % colors.Length];
         }
         if (Banner != null)
         {
             Banner.SetActive(true);
-            Banner.Transform.LocalScale = Vector3.Zero;
+            Banner.Transform.LocalScale = calm ? new Vector3(Motion.CalmStartScale, Motion.CalmStartScale, 1f) : Vector3.Zero;
         }
         Apply(0f);
+    }
+
+    // Every piece starts above the top and falls at its own steady, slow pace: a drift, not a throw.
+    private void StartDrifting(ref Piece p)
+    {
+        p.Position = new Vector2(Range(-40, 1120), 1960 + Range(0, 600));
+        p.Velocity = new Vector2(Range(-20, 20), Range(-260, -180));
+        p.Phase = Range(0, MathF.Tau);
+        p.Spin = Range(1.5f, 3f);
     }
 
     /// <summary>Takes the banner down; the confetti still in the air falls on out of view.</summary>
@@ -92,10 +110,10 @@ public sealed class WinCelebration : Component
         for (var i = 0; i < pieces.Length; i++)
         {
             ref var p = ref pieces[i];
-            p.Velocity.Y = MathF.Max(p.Velocity.Y + Gravity * dt * 0.25f, -650f);
+            if (!calm) p.Velocity.Y = MathF.Max(p.Velocity.Y + Gravity * dt * 0.25f, -650f);
             p.Phase += p.Spin * dt;
             // A sideways sway and a flip about the vertical axis make a square read as a fluttering paper piece.
-            p.Position += new Vector2(p.Velocity.X + MathF.Sin(p.Phase * 0.7f) * 60f, p.Velocity.Y) * dt;
+            p.Position += new Vector2(p.Velocity.X + MathF.Sin(p.Phase * 0.7f) * (calm ? CalmSway : 60f), p.Velocity.Y) * dt;
             var image = Confetti[i];
             var falling = p.Position.Y > -40;
             var visible = falling && p.Position.Y < 1960;
@@ -117,8 +135,9 @@ public sealed class WinCelebration : Component
         {
             bannerTime += dt;
             var u = MathF.Min(1f, bannerTime / BannerPopSeconds);
-            // Overshoots a little and settles, like a stamp.
-            var s = u < 0.7f ? u / 0.7f * 1.15f : 1.15f - (u - 0.7f) / 0.3f * 0.15f;
+            // Overshoots a little and settles, like a stamp; a calm banner grows the last bit to its size and stops.
+            var s = calm ? Motion.CalmStartScale + (1f - Motion.CalmStartScale) * (1f - (1f - u) * (1f - u))
+                : u < 0.7f ? u / 0.7f * 1.15f : 1.15f - (u - 0.7f) / 0.3f * 0.15f;
             Banner.Transform.LocalScale = new Vector3(s, s, 1f);
         }
     }

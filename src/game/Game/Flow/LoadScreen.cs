@@ -26,6 +26,6 @@ public sealed class LoadScreen : UIView
         var rightWidth = Right.Size.X;
         sequence.Append(Left.AnchoredMoveX(show ? leftWidth / 2 : -leftWidth / 2, Time));
         sequence.Join(Right.AnchoredMoveX(show ? -rightWidth / 2 : rightWidth / 2, Time));
-        sequence.SetEase(Ease);
+        sequence.SetEase(Scene.Motion.Gentle(Ease));
     }
 }

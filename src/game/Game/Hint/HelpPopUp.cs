@@ -52,11 +52,12 @@ public sealed class HelpPopUp : Component
         TweenUtils.TryKill(scale);
         if (value)
         {
-            Transform.LocalScale = Vector3.Zero;
+            var motion = Scene.Motion;
+            Transform.LocalScale = new Vector3(motion.StartScale(0f));
             SceneObject.SetActive(true);
             Yes?.SceneObject.SetActive(!ads);
             YesAds?.SceneObject.SetActive(ads);
-            scale = Transform.ScaleTo(1f, ScaleSeconds).SetEase(Ease.OutBack);
+            scale = Transform.ScaleTo(1f, ScaleSeconds).SetEase(motion.Gentle(Ease.OutBack));
             return;
         }
         if (!SceneObject.ActiveSelf) return;

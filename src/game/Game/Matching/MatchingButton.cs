@@ -78,9 +78,10 @@ public sealed class MatchingButton : Component
         marker.Transform.LocalScale = new Vector3(0.4f);
         marker.SceneObject.SetActive(true);
         var seq = Scene.Tweens.Sequence(marker.SceneObject);
-        seq.Append(marker.Transform.ScaleTo(1f, GrowSeconds).SetEase(Ease.OutBack));
+        var motion = Scene.Motion;
+        seq.Append(marker.Transform.ScaleTo(1f, GrowSeconds).SetEase(motion.Gentle(Ease.OutBack)));
         seq.Append(marker.Complete());
-        if (To != null) seq.Append(marker.RectTransform.AnchoredMoveTo(AnchoredOf(To, marker.RectTransform), FlySeconds).SetEase(Ease.InBack));
+        if (To != null) seq.Append(marker.RectTransform.AnchoredMoveTo(AnchoredOf(To, marker.RectTransform), FlySeconds).SetEase(motion.Gentle(Ease.InBack)));
         if (marker.Icon != null) seq.Join(marker.Icon.FadeTo(0f, FlySeconds));
         if (marker.MarkerIcon != null) seq.Join(marker.MarkerIcon.FadeTo(0f, FlySeconds));
         seq.AppendCallback(() => ResetMarker(marker));

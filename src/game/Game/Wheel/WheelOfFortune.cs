@@ -76,7 +76,8 @@ public sealed class WheelOfFortune : UIView
         }
         var list = dossierGenerator.GenerateWheel(sectors);
         for (var i = 0; i < sectors && i < list.Count; i++) Emojis[i].SetEmoji(list[i]);
-        Transform.LocalScale = Vector3.Zero;
+        // With calm motion the wheel grows in from nearly its size rather than out of nothing.
+        Transform.LocalScale = new Vector3(Scene.Motion.StartScale(0f));
         if (Wheel != null) Wheel.LocalRotation = Quaternion.Identity;
         SceneObject.SetActive(true);
         TweenUtils.TryKill(opening);
