@@ -131,6 +131,22 @@ public sealed class CurrencyViewTests
     }
 
     [Fact]
+    public void With_calm_motion_a_change_only_counts_and_the_punch_stays_still()
+    {
+        var icon = stage.Scene.CreateObject("icon", view.SceneObject);
+        view.Tween = icon.Transform.ScaleTo(2f, 0.2f).SetAutoKill(false);
+        stage.Scene.Start();
+        stage.Host.RunFor(0.5f);
+        stage.Scene.Motion.Calm = true;
+
+        holder.AddCurrency(5);
+        var shown = ShownOverFrames(1.1f);
+
+        Assert.Equal(new Vector3(2f), icon.Transform.LocalScale);
+        Assert.Equal(5, shown[^1]);
+    }
+
+    [Fact]
     public void Once_destroyed_it_no_longer_follows_the_holder()
     {
         holder.AddCurrencyNoSave(10);

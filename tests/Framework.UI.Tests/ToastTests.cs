@@ -32,6 +32,27 @@ public sealed class ToastTests
         Assert.Null(late.Message);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_calm_toast_slides_to_its_place_and_away_without_passing_it(bool calm)
+    {
+        scene.Motion.Calm = calm;
+        host.Frame();
+        toast.Post(TextKey.SaveFailed, "the disk is full");
+        var lowest = float.MaxValue;
+        for (var frame = 0; frame < 60 * (Toast.ShowSeconds + Toast.SlideSeconds + 0.5f) && (frame == 0 || PanelShown); frame++)
+        {
+            host.Frame();
+            lowest = MathF.Min(lowest, toast.Panel!.AnchoredPosition.Y);
+        }
+
+        Assert.False(PanelShown);
+        // The lively slide swings past its place on the way in and winds up below it on the way out.
+        if (calm) Assert.True(lowest >= toast.RestPosition.Y - 1e-3f, $"the calm toast went {toast.RestPosition.Y - lowest} below its place");
+        else Assert.True(lowest < toast.RestPosition.Y - 1f, $"the lively toast stayed at or above its place: {lowest}");
+    }
+
     [Fact]
     public void A_posted_message_slides_and_fades_in_stays_and_goes()
     {

@@ -105,6 +105,50 @@ public sealed class CalmMotionTests
         Assert.False(celebration.IsPlaying, "the rain ends once every piece has drifted out");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Through_levels_of_play_no_calm_entrance_grows_past_full_size(bool calm)
+    {
+        using var rig = new GameRig(seed: 11, comfort: Comfort(calm));
+        var player = rig.AttachAutoplay(mistakes: 0.1f, seed: 11);
+        var entrances = new List<(string Name, Transform Part)>
+        {
+            ("hint offer", rig.Help.PopUp.Transform),
+            ("bribe", rig.Bribe.PopUp.Transform),
+            ("bribe panel", rig.Bribe.PopUp.Panel),
+            ("wheel", rig.Wheel.Transform),
+            ("rate popup", rig.World.RatePopup.Transform),
+            ("level failed", rig.World.LevelFailed.Panel!),
+            ("banner", rig.World.Feedback!.Celebration.Banner.Transform),
+        };
+        foreach (var dialog in rig.Scene.FindAll<Engine.UI.Dialog>())
+        {
+            if (dialog.PopIn is { } panel) entrances.Add((dialog.SceneObject.Name, panel));
+        }
+        foreach (var marker in rig.Scene.FindAll<ProgressMarkers.ProgressMarker>()) entrances.Add(("check", marker.CompleteMarker!.Transform));
+        var largest = new Dictionary<string, float>();
+        var grown = new HashSet<string>();
+        for (var frame = 0; player.LevelsFinished < 12 && frame < 60 * 60 * 15; frame++)
+        {
+            rig.Host.Frame();
+            foreach (var (name, part) in entrances)
+            {
+                if (!part.SceneObject.ActiveInHierarchy) continue;
+                var scale = part.LocalScale.X;
+                largest[name] = MathF.Max(largest.GetValueOrDefault(name), scale);
+                if (scale < 1f) grown.Add(name);
+            }
+        }
+
+        Assert.True(player.LevelsFinished >= 12);
+        // The entrances this play goes through: each grew in at least once.
+        Assert.Superset(new HashSet<string> { "hint offer", "bribe", "wheel", "level failed", "banner", "check" }, grown);
+        var past = largest.Where(e => e.Value > 1f + 1e-4f).Select(e => $"{e.Key} {e.Value:0.000}").ToList();
+        if (calm) Assert.Empty(past);
+        else Assert.Contains(past, e => e.StartsWith("level failed", StringComparison.Ordinal));
+    }
+
     private static ComfortSettings Comfort(bool calm)
     {
         var comfort = new ComfortSettings();
