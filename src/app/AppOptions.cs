@@ -39,8 +39,9 @@ public sealed class AppOptions
           --keys P           autoplay judges with the arrow keys instead of a drag with probability P
           --levels N         autoplay quits after N finished levels (1 to 1000000)
           --open PAGE        open collection, settings, credits or accessibility at the start (for screenshots)
-          --reduced-motion   calm motion: a wrong drop neither shakes the camera nor flashes the screen
-                             (the settings' motion button sets it too, and it is kept)
+          --reduced-motion   calm motion: a wrong drop neither shakes the camera nor flashes the screen,
+                             windows grow in without a bounce and confetti drifts down (the settings'
+                             motion button sets it too, and it is kept)
           --slower-souls     souls walk and wait half as long again (the settings' accessibility window
                              sets it too, and it is kept)
           --click-to-judge   click a soul to pick it up and click a gate to drop it (the accessibility
