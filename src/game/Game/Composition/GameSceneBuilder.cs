@@ -52,6 +52,7 @@ public static class GameSceneBuilder
         scene.CreateObject("Injection").AddComponent<InjectionRunner>();
         var composition = scene.CreateObject("Composition").AddComponent<GameLevelInjector>();
         composition.Services = services;
+        composition.Comfort = context.Comfort;
 
         var judging = JudgingSceneBuilder.Build(scene, context.ContentFolder);
         var unlocker = scene.CreateObject("SpecialCharactersUnlocker").AddComponent<SpecialCharactersUnlocker>();
