@@ -2,7 +2,9 @@ using System.Numerics;
 using Engine.Input;
 using Game.Judging.Dragging;
 using Game.Screens;
+using Game.Teaching;
 using Game.Tests.Support;
+using Localization;
 using Xunit;
 
 namespace Game.Tests.Flow;
@@ -21,6 +23,8 @@ public sealed class ClickToJudgePlayTests
     private static Vector2 Grip(GameRig rig) => rig.Host.WindowPointOf(rig.Soul!.Transform.Position + new Vector3(0, 0.9f, 0));
 
     private static SelectionZone Zone(GameRig rig, bool hell) => hell ? rig.World.Judging.Selection.Left : rig.World.Judging.Selection.Right;
+
+    private static FadingNote Banner(GameRig rig) => rig.Scene.Find<Explainer>()!.Banner;
 
     private static RagdollDragTarget Target(GameRig rig) => (RagdollDragTarget)rig.Soul!.DragTarget!;
 
@@ -54,6 +58,8 @@ public sealed class ClickToJudgePlayTests
             Assert.True(rig.Scene.Input.Carrying);
             Assert.True(Target(rig).RagdollRoot.ActiveSelf);
             Assert.True(zone.IsEnabled);
+            // The first pick-up says what the next click does; later ones leave the line alone.
+            Assert.Equal(judged == 0 ? TextKey.ClickHeld : null, Banner(rig).Message);
             CarryTo(rig, rig.Host.WindowPointOf(zone.Transform.Position));
             rig.Host.RunFor(0.3f);
             Assert.True(hell ? Target(rig).Head.Position.X < -0.5f : Target(rig).Head.Position.X > 0.5f, $"the head at {Target(rig).Head.Position} trails the pointer");
@@ -83,6 +89,7 @@ public sealed class ClickToJudgePlayTests
         var first = rig.Soul;
         rig.DropSoul(rig.CorrectSideIsHell);
         Assert.False(rig.Scene.Input.Carrying);
+        Assert.Null(Banner(rig).Message);
         rig.Host.RunFor(1.6f);
         Assert.NotSame(first, rig.Soul);
 
