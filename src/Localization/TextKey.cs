@@ -42,6 +42,9 @@ public static class TextKey
     /// <summary>The line shown the first time a dossier is a tie.</summary>
     public const string Tie = "Teach.Tie";
 
+    /// <summary>The line shown the first time a soul is picked up by a click.</summary>
+    public const string ClickHeld = "Teach.ClickHeld";
+
     /// <summary>The card and banner of the first matching level.</summary>
     public const string MatchingTitle = "Teach.MatchingTitle";
 

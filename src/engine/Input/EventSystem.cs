@@ -12,6 +12,9 @@ namespace Engine.Input;
 /// object gets its end-drag; the dragged object itself is skipped by the raycast while it is dragged.
 /// Presses and releases arrive as edges, in order, so a press and a release within one frame still make a click.
 /// While a window is open only the top one (<see cref="WindowManager"/>) is hit: nothing under it, UI or world, reacts.
+/// A click on an <see cref="IClickCarry"/> that allows it begins a drag that goes on with the button up (carried); the
+/// next release ends it as any drag's release does. A window that opens, a lost focus or a carrier that no longer
+/// allows it ends a carry with no drop.
 /// After the pointer, the frame's key and gamepad actions go to that window too.
 /// </summary>
 public sealed class EventSystem
@@ -32,6 +35,7 @@ public sealed class EventSystem
     private SceneObject? dragCandidate;
     private SceneObject? pressClick;
     private bool eligibleForClick;
+    private bool carrying;
 
     internal EventSystem(Scene scene)
     {
@@ -63,6 +67,21 @@ public sealed class EventSystem
 
     /// <summary>The open windows; the top one takes every pointer and key event.</summary>
     public WindowManager Windows { get; }
+
+    /// <summary>A click picked something up: it is dragged with the button up until the next click.</summary>
+    public bool Carrying => carrying;
+
+    /// <summary>Ends a carry where it is, with no drop: the carried object gets its end-drag.</summary>
+    public void CancelCarry()
+    {
+        if (!carrying) return;
+        carrying = false;
+        if (dragCandidate is { IsDestroyed: false }) Dispatch.Find<IEndDragHandler>(dragCandidate)?.OnEndDrag(data);
+        data.Dragging = false;
+        data.PointerDrag = null;
+        data.PressEventCamera = null;
+        dragCandidate = null;
+    }
 
     /// <summary>The open window that gets the pointer and the keys now, if any.</summary>
     public Dialog? TopDialog => Windows.Top;
@@ -143,6 +162,8 @@ public sealed class EventSystem
     private void ProcessPointer()
     {
         if (!hasPointer) return;
+        // A carry is the stage's: it ends before a window or another program takes the pointer.
+        if (carrying && (Windows.Top != null || !scene.Screen.HasFocus || Dispatch.Find<IClickCarry>(dragCandidate) is not { CarriesOnClick: true })) CancelCarry();
         var window = rawPosition;
         var canvasPos = scene.Screen.WindowToCanvas(window);
         data.Delta = canvasPos - lastPosition;
@@ -155,7 +176,7 @@ public sealed class EventSystem
         data.CurrentRaycastObject = hit;
         UpdateHover(hit);
 
-        if (edgeCount == 0 && wasPressed) Hold();
+        if (edgeCount == 0 && (wasPressed || carrying)) Hold();
         for (var i = 0; i < edgeCount; i++)
         {
             var press = edges[i];
@@ -185,6 +206,8 @@ public sealed class EventSystem
         pressClick = Dispatch.FindObject<IPointerClickHandler>(hit);
         data.PointerPress = down != null ? ((Component)down).SceneObject : pressClick;
         eligibleForClick = true;
+        // The carried object stays the drag's; this press only chooses where its release lands.
+        if (carrying) return;
         dragCandidate = Dispatch.FindObject<IBeginDragHandler>(hit) ?? Dispatch.FindObject<IDragHandler>(hit);
         data.PointerDrag = dragCandidate;
         data.Dragging = false;
@@ -208,12 +231,18 @@ public sealed class EventSystem
     private void Release(SceneObject? hit)
     {
         Dispatch.Find<IPointerUpHandler>(data.PointerPress)?.OnPointerUp(data);
+        if (!data.Dragging && eligibleForClick && TryCarry(hit)) return;
+        var clickable = !data.Dragging;
         if (data.Dragging)
         {
-            Dispatch.Find<IDropHandler>(hit)?.OnDrop(data);
+            var drop = Dispatch.Find<IDropHandler>(hit);
+            drop?.OnDrop(data);
+            // A click that ends a carry off a drop target still presses what it was on: a button there is not missed.
+            clickable = carrying && drop == null;
+            carrying = false;
             if (dragCandidate is { IsDestroyed: false }) Dispatch.Find<IEndDragHandler>(dragCandidate)?.OnEndDrag(data);
         }
-        else if (eligibleForClick && pressClick != null && Dispatch.FindObject<IPointerClickHandler>(hit) == pressClick)
+        if (clickable && eligibleForClick && pressClick != null && Dispatch.FindObject<IPointerClickHandler>(hit) == pressClick)
         {
             Dispatch.Find<IPointerClickHandler>(pressClick)?.OnPointerClick(data);
         }
@@ -224,6 +253,20 @@ public sealed class EventSystem
         dragCandidate = null;
         pressClick = null;
         eligibleForClick = false;
+    }
+
+    // A click on what may be carried begins its drag; the drag goes on with the button up.
+    private bool TryCarry(SceneObject? hit)
+    {
+        if (dragCandidate is not { IsDestroyed: false } candidate || Dispatch.Find<IClickCarry>(candidate) is not { CarriesOnClick: true }) return false;
+        if (Dispatch.FindObject<IBeginDragHandler>(hit) != candidate && Dispatch.FindObject<IDragHandler>(hit) != candidate) return false;
+        carrying = true;
+        data.Dragging = true;
+        data.PointerPress = null;
+        pressClick = null;
+        eligibleForClick = false;
+        Dispatch.Find<IBeginDragHandler>(candidate)?.OnBeginDrag(data);
+        return true;
     }
 
     private void UpdateHover(SceneObject? hit)

@@ -11,7 +11,8 @@ namespace Game.Autoplay;
 
 /// <summary>
 /// Plays the game by itself through the pointer and the keys, as a player would: it drags each waiting soul to the
-/// correct zone (or, with the mistake rate, to the wrong one), and it answers whatever window is on top through the
+/// correct zone (or, with the mistake rate, to the wrong one) or, with click to judge, clicks it up, carries it over
+/// with the button up and clicks the zone, and it answers whatever window is on top through the
 /// window manager: once the window has settled it presses the choice an answer gives for that window (a real question:
 /// the hint, the bribe, the stars), else the window's main control, else its close control.
 /// Its own random source keeps a run replayable for a given seed without disturbing the game's.
@@ -43,6 +44,7 @@ public sealed class AutoPlayer : Component, IPointerDriver
     private Vector2 from;
     private Vector2 to;
     private int step = -1;
+    private bool byClicks;
     private int pause = PauseFrames;
     private int clickFrames;
 
@@ -54,6 +56,9 @@ public sealed class AutoPlayer : Component, IPointerDriver
 
     /// <summary>Chance of taking an offered upgrade rather than skipping it, in [0, 1].</summary>
     public float UpgradeTakeChance { get; set; } = 0.75f;
+
+    /// <summary>The player's comfort choices: with click to judge on, souls are judged by clicks instead of drags.</summary>
+    public Game.Screens.ComfortSettings? Comfort { get; set; }
 
     public int LevelsFinished { get; private set; }
 
@@ -233,17 +238,41 @@ public sealed class AutoPlayer : Component, IPointerDriver
         position = from;
         pressed = true;
         step = 0;
+        byClicks = Comfort?.ClickToJudge == true;
     }
 
     private void ContinueDrag()
     {
         step++;
+        if (byClicks)
+        {
+            ContinueClicks();
+            return;
+        }
         if (step <= DragSteps)
         {
             position = Vector2.Lerp(from, to, step / (float)DragSteps);
             return;
         }
         pressed = false;
+        step = -1;
+        pause = PauseFrames;
+    }
+
+    // A click on the soul picks it up; it is carried over with the button up, and a click on the zone lets it go there.
+    private void ContinueClicks()
+    {
+        pressed = false;
+        if (step <= DragSteps)
+        {
+            if (step > 1) position = Vector2.Lerp(from, to, (step - 1) / (float)(DragSteps - 1));
+            return;
+        }
+        if (step == DragSteps + 1)
+        {
+            pressed = true;
+            return;
+        }
         step = -1;
         pause = PauseFrames;
     }

@@ -20,6 +20,7 @@ public static class GameAutoplay
         var world = game.World;
         var player = world.Scene.CreateObject("Autoplay").AddComponent<AutoPlayer>();
         player.Configure(world.Root, game.Drag, world.Judging.Selection, seed);
+        player.Comfort = world.Comfort;
         var wins = 0;
         var watchTried = false;
         var complete = world.LevelComplete;

@@ -40,6 +40,9 @@ public sealed class GameLevelInjector : BaseInjectorSetup
     /// <summary>The store and the outside services the game is built on; handed over by the game's composition root.</summary>
     public GameServices Services { get; set; } = null!;
 
+    /// <summary>The player's comfort choices, for the drag controller; handed over by the scene's builder.</summary>
+    public Game.Screens.ComfortSettings? Comfort { get; set; }
+
     /// <summary>The game's one drag controller, once the setup has built.</summary>
     public DragController? DragController { get; private set; }
 
@@ -81,7 +84,7 @@ public sealed class GameLevelInjector : BaseInjectorSetup
 
         Injector.Bind(characterHolder);
         Injector.Bind(progressController);
-        DragController = new DragController();
+        DragController = new DragController { Comfort = Comfort };
         Injector.Bind(DragController);
         Injector.Bind(characterFactory);
         Injector.Bind(LookUp<SelectionController>());

@@ -52,6 +52,7 @@ public static class GameSceneBuilder
         scene.CreateObject("Injection").AddComponent<InjectionRunner>();
         var composition = scene.CreateObject("Composition").AddComponent<GameLevelInjector>();
         composition.Services = services;
+        composition.Comfort = context.Comfort;
         var calm = composition.SceneObject.AddComponent<CalmMotionLink>();
         calm.Comfort = context.Comfort;
         calm.Apply();

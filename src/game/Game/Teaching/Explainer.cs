@@ -3,6 +3,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Flow;
 using Game.Judging.Dossiers;
+using Game.Judging.Dragging;
 using Game.Levels;
 using Localization;
 using Platform.Storage;
@@ -12,7 +13,8 @@ namespace Game.Teaching;
 
 /// <summary>
 /// Says each rule once per save, when it first matters: the rule line over the first level, the tie note on the first
-/// tie, a card for each level kind the first time it comes (a fading banner after that), and the boss level's streak.
+/// tie, a card for each level kind the first time it comes (a fading banner after that), the boss level's streak, and
+/// what a click does next the first time a click picks a soul up.
 /// It only shows things: nothing here changes what a level decides or when.
 /// </summary>
 public sealed class Explainer : Component
@@ -22,10 +24,12 @@ public sealed class Explainer : Component
     public const string MatchingId = "matching";
     public const string BossId = "boss";
     public const string FreePlayId = "freeplay";
+    public const string ClickId = "click";
 
     private SeenExplanations? seen;
     private DossierDrawer? drawer;
     private BaseProgressHolder? progress;
+    private DragController? drag;
     private BaseGameLevel? level;
     private int shownStreak = -1;
 
@@ -43,8 +47,11 @@ public sealed class Explainer : Component
     /// <summary>"1 of 2 in a row", shown while a boss level plays.</summary>
     public Label Streak { get; set; } = null!;
 
-    public void Inject(IKeyValueStore store, DossierDrawer drawer, BaseProgressHolder progress)
+    public void Inject(IKeyValueStore store, DossierDrawer drawer, BaseProgressHolder progress, DragController drag)
     {
+        if (this.drag != null) this.drag.DragStarted -= OnDragStarted;
+        this.drag = drag;
+        drag.DragStarted += OnDragStarted;
         seen = new SeenExplanations(store);
         if (this.drawer != null) this.drawer.DossierSet -= OnDossierSet;
         this.drawer = drawer;
@@ -66,6 +73,7 @@ public sealed class Explainer : Component
         Root.LevelStarted -= OnLevelStarted;
         Boss.StreakChanged -= OnStreakChanged;
         if (drawer != null) drawer.DossierSet -= OnDossierSet;
+        if (drag != null) drag.DragStarted -= OnDragStarted;
     }
 
     private void OnLevelStarted(BaseGameLevel started)
@@ -106,6 +114,12 @@ public sealed class Explainer : Component
     {
         if (level == null || !dossier.IsTie || !DossierDecides(level)) return;
         if (FirstTime(TieId)) Banner.Show(TextKey.Tie);
+    }
+
+    // Only a pick-up by a click: a drag's own held button already says what letting go does.
+    private void OnDragStarted()
+    {
+        if (Scene.Input.Carrying && FirstTime(ClickId)) Banner.Show(TextKey.ClickHeld);
     }
 
     private static bool DossierDecides(BaseGameLevel level) => level switch

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Input;
+using Game.Screens;
 
 namespace Game.Judging.Dragging;
 
@@ -11,17 +12,33 @@ public sealed class DragController
     private bool isActive;
     private Vector3 originalPosition;
     private Vector3 currentDragOffset;
+    private ComfortSettings? comfort;
 
     // Made once: a soul per judgement subscribes and unsubscribes them.
     private readonly Action<PointerEventData> onDrag;
     private readonly Action<PointerEventData> onBeginDrag;
     private readonly Action<PointerEventData> onEndDrag;
+    private readonly Action onComfortChanged;
 
     public DragController()
     {
         onDrag = OnDrag;
         onBeginDrag = OnBeginDrag;
         onEndDrag = OnEndDrag;
+        onComfortChanged = ShowPickable;
+    }
+
+    /// <summary>The player's comfort choices: with click to judge a click picks the soul up. The composition hands them over.</summary>
+    public ComfortSettings? Comfort
+    {
+        get => comfort;
+        set
+        {
+            if (comfort != null) comfort.Changed -= onComfortChanged;
+            comfort = value;
+            if (comfort != null) comfort.Changed += onComfortChanged;
+            ShowPickable();
+        }
     }
 
     public bool IsActive
@@ -105,7 +122,9 @@ public sealed class DragController
 
     private void ShowPickable()
     {
-        if (currentTarget != null) currentTarget.Pickable = isActive;
+        if (currentTarget == null) return;
+        currentTarget.Pickable = isActive;
+        currentTarget.ClickToPickUp = comfort?.ClickToJudge == true;
     }
 
     private static Vector3 PointerPoint(DragTarget target, PointerEventData eventData)

@@ -6,7 +6,7 @@ using Engine.Scenes;
 namespace Game.Judging.Dragging;
 
 /// <summary>The handle by which a soul is dragged; it re-raises the pointer's drag events for the drag controller.</summary>
-public class DragTarget : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IHandCursor
+public class DragTarget : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IHandCursor, IClickCarry
 {
     private Vector3 position;
     private Rigidbody? rb;
@@ -22,6 +22,11 @@ public class DragTarget : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     public bool Pickable { get; set; }
 
     public bool ShowsHand => Pickable;
+
+    /// <summary>The player judges by clicks: a click picks the soul up, as a drag's grab does, and the next click lets go.</summary>
+    public bool ClickToPickUp { get; set; }
+
+    public bool CarriesOnClick => Pickable && ClickToPickUp;
 
     /// <summary>The value last passed to <see cref="SetPosition"/>.</summary>
     public virtual Vector3 Position => position;
