@@ -45,13 +45,17 @@ public sealed partial class RecordReplayTests
         Assert.Equal(File.ReadAllText(Path.Combine(Fixtures, name + ".prefs.json")), File.ReadAllText(ReplaySession.SavePath(recording)));
     }
 
-    [Fact]
-    public void A_recorded_headless_autoplay_replays_to_the_same_save_analytics_and_summary()
+    [Theory]
+    [InlineData("")]
+    [InlineData("--slower-souls --click-to-judge")]
+    [InlineData("--text-scale 2 --lang ru --reduced-motion")]
+    public void A_recorded_headless_autoplay_replays_to_the_same_save_analytics_and_summary(string comfort)
     {
         using var temp = new TempDir();
         var data = temp.Combine("data");
         var recording = temp.Combine("play.ssrec");
-        var recorded = AppProcess.Run(["--headless", "--autoplay", "--levels", "4", "--mistakes", "0.3", "--keys", "0.5", "--data-dir", data, "--record", recording]);
+        string[] more = comfort.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var recorded = AppProcess.Run(["--headless", "--autoplay", "--levels", "4", "--mistakes", "0.3", "--keys", "0.5", "--data-dir", data, "--record", recording, .. more]);
         Assert.True(recorded.ExitCode == 0, recorded.ToString());
 
         var replayed = Replay(recording);

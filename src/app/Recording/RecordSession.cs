@@ -113,9 +113,15 @@ internal sealed class RecordSession : IPlaySession
     {
         var args = new List<string> { "--layout", o.Layout == Engine.Scenes.CanvasLayoutMode.Column ? "column" : "docked" };
         if (o.Open != null) args.AddRange(["--open", o.Open]);
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
+        // The choices that change the pace, the input or where texts and buttons stand decide the play too.
+        if (o.Language != null) args.AddRange(["--lang", o.Language]);
+        if (o.ReducedMotion) args.Add("--reduced-motion");
+        if (o.SlowerSouls) args.Add("--slower-souls");
+        if (o.ClickToJudge) args.Add("--click-to-judge");
+        if (o.TextScale is { } scale) args.AddRange(["--text-scale", scale.ToString("R", invariant)]);
         if (!o.Autoplay) return args;
         args.Add("--autoplay");
-        var invariant = System.Globalization.CultureInfo.InvariantCulture;
         if (o.Mistakes > 0) args.AddRange(["--mistakes", o.Mistakes.ToString("R", invariant)]);
         if (o.Keys > 0) args.AddRange(["--keys", o.Keys.ToString("R", invariant)]);
         if (o.Levels is { } levels) args.AddRange(["--levels", levels.ToString(invariant)]);
