@@ -55,6 +55,8 @@ public sealed class ScenePool
         var root = template.SceneObject;
         if (IdleCount(root) > 0) return;
         var copy = ObjectCloner.CloneBare(root);
+        var bodies = copy.GetComponentsInChildren<Physics.Rigidbody>(includeInactive: true);
+        for (var i = 0; i < bodies.Count; i++) bodies[i].BuildAhead();
         copy.Pool = this;
         templateOf[copy] = root;
         if (!idle.TryGetValue(root, out var list))
