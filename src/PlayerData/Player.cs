@@ -21,6 +21,7 @@ public sealed class Player
 
     // Kept between saves so its member table is not built again each time; only the values are new.
     private readonly JsonObject saved = [];
+    private readonly IndentedJsonWriter documentWriter = new();
 
     private int holds;
     private bool heldSave;
@@ -91,7 +92,7 @@ public sealed class Player
     {
         saved.Clear();
         for (var i = 0; i < holders.Count; i++) holders[i].SerializeInto(saved);
-        var text = Json.WriteIndented(saved);
+        var text = documentWriter.Write(saved);
         Log.Debug("Saving Player: \n" + text);
         store.SetString(DocumentKey, text);
         store.Flush();

@@ -16,6 +16,18 @@ public static class Json
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    internal static JsonSerializerOptions IndentedOptions => indented;
+
+    internal static JsonWriterOptions IndentedWriterOptions => new()
+    {
+        Indented = true,
+        IndentSize = indented.IndentSize,
+        IndentCharacter = indented.IndentCharacter,
+        NewLine = indented.NewLine,
+        Encoder = indented.Encoder,
+        MaxDepth = indented.MaxDepth,
+    };
+
     private static readonly JsonSerializerOptions compact = new()
     {
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,

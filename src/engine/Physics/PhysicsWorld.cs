@@ -1,6 +1,7 @@
 using Engine.Scenes;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Engine.Physics;
@@ -21,7 +22,22 @@ public sealed class PhysicsWorld
     public PhysicsWorld()
     {
         world = new World(PlaneMath.ToSolver(DefaultGravity));
+        WarmContacts();
         Ground = world.CreateBody(default, 0, BodyType.Static);
+    }
+
+    // The solver sizes its contact and island buffers at the first touch; two throw-away boxes touch once now,
+    // with the world, so the first soul to land costs no more than the next.
+    private void WarmContacts()
+    {
+        var a = world.CreateBody(default, 0, BodyType.Dynamic);
+        a.CreateRectangle(1, 1, 1, default);
+        var b = world.CreateBody(new AVector2(0, 0.5f), 0, BodyType.Dynamic);
+        b.CreateRectangle(1, 1, 1, default);
+        world.Step(1f / 60f);
+        world.Remove(a);
+        world.Remove(b);
+        world.Step(1f / 60f);
     }
 
     public static Vector2 DefaultGravity { get; } = new(0, -9.81f);

@@ -93,7 +93,8 @@ public sealed partial class Rigidbody
         var angle = PlaneMath.ZAngle(rot);
         restTilt = Quaternion.Normalize(PlaneMath.FromZAngle(-angle) * rot);
         var reused = spare != null;
-        if (spare != null)
+        var fromAhead = TakeAhead(isKinematic ? BodyType.Kinematic : BodyType.Dynamic, angle);
+        if (!fromAhead && spare != null)
         {
             body = spare;
             spare = null;
@@ -104,15 +105,25 @@ public sealed partial class Rigidbody
             body.AngularVelocity = 0;
             body.Awake = true;
         }
-        else
+        else if (!fromAhead)
         {
             body = world.Native.CreateBody(PlaneMath.ToSolver(t.Position), angle, isKinematic ? BodyType.Kinematic : BodyType.Dynamic);
         }
-        body.Tag = this;
+        body!.Tag = this;
         body.IgnoreGravity = !useGravity;
         body.LinearDamping = linearDamping;
         body.AngularDamping = angularDamping;
-        if (!reused || fixtures.Count == 0 || !ShapesMatchColliders())
+        if (fromAhead)
+        {
+            for (var i = 0; i < fixtures.Count; i++)
+            {
+                fixtures[i].CollisionGroup = (short)collisionGroup;
+                fixtures[i].IsSensor = ((Collider)fixtures[i].Tag).IsTrigger;
+            }
+            SubscribeTriggers(null);
+            if (!isKinematic) FitMass();
+        }
+        else if (!reused || fixtures.Count == 0 || !ShapesMatchColliders())
         {
             RebuildShapes(null);
         }
@@ -131,6 +142,41 @@ public sealed partial class Rigidbody
         if ((p & Pending.AngularVelocity) != 0 && !(FreezesRotation && !isKinematic)) body.AngularVelocity = angularVelocity;
         syncedVersion = t.Version;
         world.OnBodyCreated(this);
+    }
+
+    /// <summary>
+    /// Makes the solver body and its fixtures now, in no world, for a copy that goes into play later: a soul's ragdoll
+    /// is made when it is first grabbed, and its first grab then costs no building.
+    /// </summary>
+    internal void BuildAhead()
+    {
+        if (body != null || spare != null || ahead != null || fixtures.Count > 0) return;
+        var made = new Body();
+        ShapeBuilder.Build(made, SceneObject, null, mass, 0, fixtures, ahead: true);
+        if (fixtures.Count == 0) return;
+        ahead = made;
+        aheadScale = Transform.LossyScale;
+        aheadArea = ShapeBuilder.TotalArea(SceneObject, ahead: true);
+        aheadMass = mass;
+    }
+
+    // The body made ahead joins the world when it is still what a build now would make; else it is dropped.
+    private bool TakeAhead(BodyType type, float angle)
+    {
+        if (ahead is not { } made) return false;
+        ahead = null;
+        var fits = spare == null && Transform.LossyScale == aheadScale && mass == aheadMass
+            && ShapeBuilder.TotalArea(SceneObject) == aheadArea && ShapesMatchColliders();
+        if (!fits)
+        {
+            if (spare == null) fixtures.Clear();
+            return false;
+        }
+        body = made;
+        world!.Native.Add(made);
+        made.BodyType = type;
+        made.SetTransform(PlaneMath.ToSolver(Transform.Position), angle);
+        return true;
     }
 
     // Out of the simulation, joints unlinked as for a removed body, but the body and its fixtures are kept.

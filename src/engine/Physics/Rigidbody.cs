@@ -22,6 +22,15 @@ public sealed partial class Rigidbody : Component, IDeferredPhysics
     // The body kept switched off while the component is disabled; `body` is null then, as for no body at all.
     [KeptOnReuse]
     private Body? spare;
+    // A body with its fixtures made before the copy went into play, in no world yet, and what it was made for.
+    [KeptOnReuse]
+    private Body? ahead;
+    [KeptOnReuse]
+    private Vector3 aheadScale;
+    [KeptOnReuse]
+    private float aheadArea;
+    [KeptOnReuse]
+    private float aheadMass;
     private AetherJoint? constraintJoint;
     [KeptOnReuse]
     private Action<Collider>? triggerHandler;
@@ -289,6 +298,7 @@ public sealed partial class Rigidbody : Component, IDeferredPhysics
         world = null;
         body = null;
         spare = null;
+        ahead = null;
         constraintJoint = null;
         triggerHandler = null;
         wantsBody = false;

@@ -14,20 +14,16 @@ internal static class ShapeBuilder
     /// Adds a fixture set for every active collider except <paramref name="exclude"/>, with one density chosen so the
     /// fixtures together weigh <paramref name="mass"/>.
     /// </summary>
-    public static void Build(Body body, SceneObject owner, Collider? exclude, float mass, short group, List<Fixture> into)
+    /// <param name="ahead">Built for a copy not yet in play: the colliders that will be live once its object is active count.</param>
+    public static void Build(Body body, SceneObject owner, Collider? exclude, float mass, short group, List<Fixture> into, bool ahead = false)
     {
-        var scale = owner.Transform.LossyScale;
-        var s = new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-        var area = 0f;
+        var s = ScaleOf(owner);
+        var area = TotalArea(owner, exclude, s, ahead);
+        var density = area > 0 ? mass / area : 1f;
         var components = owner.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (Usable(components[i], exclude) is { } c) area += Area(c, s);
-        }
-        var density = area > 0 ? mass / area : 1f;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (Usable(components[i], exclude) is not { } c) continue;
+            if (Usable(components[i], exclude, ahead) is not { } c) continue;
             var first = into.Count;
             Add(body, c, s, density, into);
             for (var f = first; f < into.Count; f++)
@@ -40,8 +36,28 @@ internal static class ShapeBuilder
         }
     }
 
-    private static Collider? Usable(Component component, Collider? exclude) =>
-        component is Collider c && c != exclude && c.IsActiveAndEnabled ? c : null;
+    /// <summary>The summed collider area a build divides the mass by, at the object's scale now.</summary>
+    public static float TotalArea(SceneObject owner, bool ahead = false) => TotalArea(owner, null, ScaleOf(owner), ahead);
+
+    private static float TotalArea(SceneObject owner, Collider? exclude, Vector2 s, bool ahead)
+    {
+        var area = 0f;
+        var components = owner.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (Usable(components[i], exclude, ahead) is { } c) area += Area(c, s);
+        }
+        return area;
+    }
+
+    private static Vector2 ScaleOf(SceneObject owner)
+    {
+        var scale = owner.Transform.LossyScale;
+        return new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+    }
+
+    private static Collider? Usable(Component component, Collider? exclude, bool ahead) =>
+        component is Collider c && c != exclude && (ahead ? c.Enabled && !c.IsDestroyed && c.SceneObject.ActiveSelf : c.IsActiveAndEnabled) ? c : null;
 
     private static float Area(Collider c, Vector2 s)
     {

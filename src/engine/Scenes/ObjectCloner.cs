@@ -160,6 +160,9 @@ internal static class ObjectCloner
     private static bool IsEngineRef(Type t) =>
         typeof(Component).IsAssignableFrom(t) || typeof(SceneObject).IsAssignableFrom(t) || typeof(Transform).IsAssignableFrom(t) || t == typeof(object);
 
+    /// <summary>Looks up, once per type, the fields a reuse of <paramref name="copy"/> maps.</summary>
+    internal static void PrepareReuse(Component copy) => ReuseFieldsOf(copy.GetType());
+
     // A reused copy keeps its own values in fields marked to be kept; they are neither copied nor mapped.
     private static FieldInfo[] ReuseFieldsOf([DynamicallyAccessedMembers(ComponentMembers.Reflected)] Type type)
     {

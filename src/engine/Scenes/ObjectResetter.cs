@@ -14,11 +14,6 @@ internal static class ObjectResetter
 {
     private static readonly ConcurrentDictionary<Type, Action<object, object>> copiers = new();
 
-    [ThreadStatic]
-    private static Dictionary<object, object>? spareMap;
-    [ThreadStatic]
-    private static List<(Component Original, Component Copy)>? spareCopies;
-
     /// <summary>
     /// True when <paramref name="copy"/> has <paramref name="template"/>'s objects and component types, perhaps with
     /// parts added after them in its last life (an item a soul carried, say). Those are cut off, so the copy has the
@@ -82,12 +77,37 @@ internal static class ObjectResetter
     }
 
     /// <summary>Resets a detached copy of the same shape; <paramref name="copyOf"/> is the copy of <paramref name="find"/>.</summary>
-    public static void Reset(SceneObject template, SceneObject copy, Component? find, out Component? copyOf)
+    /// <summary>
+    /// Makes, ahead, what resetting a copy of <paramref name="template"/> needs once per component type, so the first
+    /// reuse in play costs no more than any other.
+    /// </summary>
+    /// <returns>How many entries a reset of the tree puts in its map.</returns>
+    public static int Prepare(SceneObject template)
     {
-        var map = spareMap ?? new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copies = spareCopies ?? [];
-        spareMap = null;
-        spareCopies = null;
+        preparedEntries = 0;
+        template.Walk(prepareOne);
+        return preparedEntries;
+    }
+
+    private static readonly Action<SceneObject> prepareOne = PrepareOne;
+    private static int preparedEntries;
+
+    private static void PrepareOne(SceneObject o)
+    {
+        var components = o.Components;
+        preparedEntries += 2 + components.Count;
+        for (var i = 0; i < components.Count; i++)
+        {
+            CopierOf(components[i].GetType());
+            ObjectCloner.PrepareReuse(components[i]);
+        }
+    }
+
+    /// <param name="map">An empty map the caller keeps for resets; left empty again.</param>
+    /// <param name="copies">An empty list the caller keeps for resets; left empty again.</param>
+    public static void Reset(SceneObject template, SceneObject copy, Component? find, out Component? copyOf,
+        Dictionary<object, object> map, List<(Component Original, Component Copy)> copies)
+    {
         try
         {
             ResetTree(template, copy, map, copies);
@@ -99,8 +119,6 @@ internal static class ObjectResetter
         {
             map.Clear();
             copies.Clear();
-            spareMap = map;
-            spareCopies = copies;
         }
     }
 

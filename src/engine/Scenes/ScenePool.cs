@@ -12,6 +12,10 @@ public sealed class ScenePool
     private readonly Scene scene;
     private readonly Dictionary<SceneObject, List<Idle>> idle = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SceneObject, SceneObject> templateOf = new(ReferenceEqualityComparer.Instance);
+    // Kept for every reset, sized for the largest template when it is prewarmed: a reuse in play makes none.
+    private readonly Dictionary<object, object> resetMap = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(Component Original, Component Copy)> resetCopies = [];
+    private bool resetting;
 
     public ScenePool(Scene scene, int idleFrames = 120)
     {
@@ -55,6 +59,11 @@ public sealed class ScenePool
         var root = template.SceneObject;
         if (IdleCount(root) > 0) return;
         var copy = ObjectCloner.CloneBare(root);
+        var entries = ObjectResetter.Prepare(root);
+        resetMap.EnsureCapacity(entries);
+        resetCopies.EnsureCapacity(entries);
+        var bodies = copy.GetComponentsInChildren<Physics.Rigidbody>(includeInactive: true);
+        for (var i = 0; i < bodies.Count; i++) bodies[i].BuildAhead();
         copy.Pool = this;
         templateOf[copy] = root;
         if (!idle.TryGetValue(root, out var list))
@@ -81,6 +90,7 @@ public sealed class ScenePool
     {
         reused = null!;
         if (!idle.TryGetValue(template, out var list)) return false;
+        Component? component;
         var now = scene.Clock.FrameCount;
         for (var i = 0; i < list.Count; i++)
         {
@@ -93,7 +103,18 @@ public sealed class ScenePool
                 Drop(entry.Copy);
                 return false;
             }
-            ObjectResetter.Reset(template, entry.Copy, find, out var component);
+            // A reuse started from inside another's reset handlers gets buffers of its own.
+            var nested = resetting;
+            resetting = true;
+            try
+            {
+                if (nested) ObjectResetter.Reset(template, entry.Copy, find, out component, new(ReferenceEqualityComparer.Instance), []);
+                else ObjectResetter.Reset(template, entry.Copy, find, out component, resetMap, resetCopies);
+            }
+            finally
+            {
+                resetting = nested;
+            }
             scene.AttachCopy(entry.Copy, parent);
             Reused++;
             reused = component!;

@@ -30,9 +30,9 @@ public sealed class FileKeyValueStore : IKeyValueStore
     private readonly TimeProvider clock;
     private readonly SaveFailureLog failures;
 
-    // Kept between saves: a save every few seconds of play should not make a new 4 KB buffer each time.
-    private ArrayBufferWriter<byte>? buffer;
-    private Utf8JsonWriter? writer;
+    // Kept between saves, and made with the store: no save in play, the first one included, makes a new buffer.
+    private readonly ArrayBufferWriter<byte> buffer = new(4096);
+    private readonly Utf8JsonWriter writer;
     private bool dirty;
 
     // An unreadable file we could not move aside yet; never overwrite it until it is kept.
@@ -54,6 +54,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     internal FileKeyValueStore(string dataDir, TimeProvider clock, Func<string, FileRead>? reader = null, string? savingOff = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataDir);
+        writer = new Utf8JsonWriter(buffer, writerOptions);
         this.clock = clock;
         failures = new SaveFailureLog(clock);
         DataDir = Path.GetFullPath(dataDir);
@@ -274,10 +275,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
     // The bytes stay valid until the next save.
     private ReadOnlySpan<byte> Serialize()
     {
-        buffer ??= new ArrayBufferWriter<byte>(4096);
         buffer.ResetWrittenCount();
-        if (writer == null) writer = new Utf8JsonWriter(buffer, writerOptions);
-        else writer.Reset(buffer);
+        writer.Reset(buffer);
         writer.WriteStartObject();
         foreach (var (key, value) in table.Entries)
         {
