@@ -105,14 +105,20 @@ public sealed class Player
     public SaveHold HoldSaves()
     {
         holds++;
+        // Whatever else the store keeps and flushes meanwhile (the rate record) goes out in the same write.
+        store.HoldFlushes();
         return new SaveHold(this);
     }
 
     internal void ReleaseSaves()
     {
-        if (holds == 0 || --holds > 0 || !heldSave) return;
-        heldSave = false;
-        SaveAll();
+        if (holds == 0) return;
+        if (--holds == 0 && heldSave)
+        {
+            heldSave = false;
+            SaveAll();
+        }
+        store.ReleaseFlushes();
     }
 
     private void HolderOnValueChanged()

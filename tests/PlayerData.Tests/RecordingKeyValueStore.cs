@@ -6,6 +6,7 @@ namespace PlayerData.Tests;
 internal sealed class RecordingKeyValueStore : IKeyValueStore
 {
     private readonly Dictionary<string, string> strings = [];
+    private readonly FlushHolds holds = new();
     private readonly Dictionary<string, int> ints = [];
     private Dictionary<string, string> flushedStrings = [];
 
@@ -68,5 +69,15 @@ internal sealed class RecordingKeyValueStore : IKeyValueStore
 
     public IReadOnlyDictionary<string, string> FlushedStrings => flushedStrings;
 
-    public void Flush() => flushedStrings = new(strings);
+    public void Flush()
+    {
+        if (holds.FlushNow()) flushedStrings = new(strings);
+    }
+
+    public void HoldFlushes() => holds.Hold();
+
+    public void ReleaseFlushes()
+    {
+        if (holds.Release()) flushedStrings = new(strings);
+    }
 }

@@ -55,6 +55,10 @@ internal sealed class WatchedStore(IKeyValueStore inner, string savePath, Func<l
         changed = true;
     }
 
+    public void HoldFlushes() => inner.HoldFlushes();
+
+    public void ReleaseFlushes() => inner.ReleaseFlushes();
+
     public bool Poll(out long value)
     {
         value = 0;

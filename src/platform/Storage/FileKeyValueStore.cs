@@ -34,6 +34,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     private readonly ArrayBufferWriter<byte> buffer = new(4096);
     private readonly Utf8JsonWriter writer;
     private bool dirty;
+    private readonly FlushHolds holds = new();
 
     // An unreadable file we could not move aside yet; never overwrite it until it is kept.
     private bool unreadableFilePending;
@@ -145,6 +146,27 @@ public sealed class FileKeyValueStore : IKeyValueStore
     /// the changes stay in memory and the next flush tries again.
     /// </summary>
     public void Flush()
+    {
+        lock (gate)
+        {
+            if (!holds.FlushNow()) return;
+        }
+        Write();
+    }
+
+    public void HoldFlushes()
+    {
+        lock (gate) holds.Hold();
+    }
+
+    public void ReleaseFlushes()
+    {
+        bool now;
+        lock (gate) now = holds.Release();
+        if (now) Write();
+    }
+
+    private void Write()
     {
         string? newProblem = null;
         lock (gate)

@@ -26,4 +26,13 @@ public interface IKeyValueStore
 
     /// <summary>Writes every change to lasting storage.</summary>
     void Flush();
+
+    /// <summary>
+    /// Defers every <see cref="Flush"/> until the matching <see cref="ReleaseFlushes"/>: a level's end saves the game
+    /// and another record in the same store, and one write covers both.
+    /// </summary>
+    void HoldFlushes();
+
+    /// <summary>Ends a hold; the last one to end flushes once if a flush was asked for under it.</summary>
+    void ReleaseFlushes();
 }

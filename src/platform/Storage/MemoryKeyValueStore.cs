@@ -4,6 +4,7 @@ namespace Platform.Storage;
 public sealed class MemoryKeyValueStore : IKeyValueStore
 {
     private readonly KeyValueTable table = new();
+    private readonly FlushHolds holds = new();
 
     /// <summary>How many times Flush was called, so tests can check when the game saves.</summary>
     public int FlushCount { get; private set; }
@@ -30,5 +31,15 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public IReadOnlyList<string> KeysWithPrefix(string prefix) => table.KeysWithPrefix(prefix);
 
-    public void Flush() => FlushCount++;
+    public void Flush()
+    {
+        if (holds.FlushNow()) FlushCount++;
+    }
+
+    public void HoldFlushes() => holds.Hold();
+
+    public void ReleaseFlushes()
+    {
+        if (holds.Release()) FlushCount++;
+    }
 }

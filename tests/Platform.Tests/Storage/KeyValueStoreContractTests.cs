@@ -78,4 +78,41 @@ public sealed class KeyValueStoreContractTests : IDisposable
         Assert.Equal(2, store.FlushCount);
         Assert.Equal(1, store.GetInt("a"));
     }
+
+    [Fact]
+    public void Flushes_under_nested_holds_reach_the_file_once_when_the_last_hold_ends()
+    {
+        var store = new FileKeyValueStore(dir.Path);
+        var file = Path.Combine(dir.Path, FileKeyValueStore.FileName);
+
+        store.HoldFlushes();
+        store.SetString("p", "game");
+        store.HoldFlushes();
+        store.SetString("rateus", "record");
+        store.Flush();
+        store.ReleaseFlushes();
+        store.Flush();
+        Assert.False(File.Exists(file));
+
+        store.ReleaseFlushes();
+        var written = File.ReadAllText(file);
+        Assert.Contains("record", written, StringComparison.Ordinal);
+        Assert.Contains("game", written, StringComparison.Ordinal);
+
+        // After the holds a flush goes straight through, and a stray release changes nothing.
+        store.ReleaseFlushes();
+        store.SetInt("a", 1);
+        store.Flush();
+        Assert.Equal(1, new FileKeyValueStore(dir.Path).GetInt("a"));
+    }
+
+    [Fact]
+    public void A_hold_under_which_nothing_asked_for_a_flush_writes_nothing()
+    {
+        var store = new MemoryKeyValueStore();
+        store.HoldFlushes();
+        store.SetInt("a", 1);
+        store.ReleaseFlushes();
+        Assert.Equal(0, store.FlushCount);
+    }
 }
