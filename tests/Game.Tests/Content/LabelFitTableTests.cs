@@ -63,6 +63,8 @@ public sealed class LabelFitTableTests
         using var rig = new GameRig(language: language, comfort: comfort);
         rig.Host.RunFor(0.5f);
         rig.Scene.Screen.SetWindowSize(new Vector2(width, height));
+        // A box that grows with its text does so in the frame after the window changed.
+        rig.Host.Frame();
 
         Assert.Equal(textScale, rig.Scene.TextScale);
         var problems = LabelFit.Describe(rig.Scene, includeInactive: true);

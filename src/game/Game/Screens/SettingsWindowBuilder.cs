@@ -40,7 +40,8 @@ public static class SettingsWindowBuilder
         UiKit.Column(heading, default, 0);
         UiKit.Text(heading, "Title", "", 120, Palette.Ink, top, Vector2.Zero, new Vector2(800, 140)).Keyed(TextKey.SettingsTitle);
         // The game behind stands still while the window is open; say so.
-        UiKit.Text(heading, "Paused", "", 56, Palette.SoftInk, top, Vector2.Zero, new Vector2(800, 70)).Keyed(TextKey.SettingsPaused);
+        var paused = UiKit.Text(heading, "Paused", "", 56, Palette.SoftInk, top, Vector2.Zero, new Vector2(800, 70)).Keyed(TextKey.SettingsPaused);
+        TextRooms.GrowTaller(paused, 150, paused.RectTransform, heading.Rect);
 
         var sound = audio == null ? null : BuildSound(scene, face, pictures, audio);
         var language = texts == null ? null : BuildLanguage(scene, face, texts);
