@@ -10,14 +10,38 @@ namespace Engine.UI;
 /// </summary>
 public abstract class LayoutLine : LayoutGroup
 {
+    // Lengths that add up to the room may miss it by a rounding error.
+    private const float Slack = 0.01f;
+
     private LayoutAlign align = LayoutAlign.Center;
     private LayoutAlign justify = LayoutAlign.Start;
+    private bool stackWhenFull;
+    private RectTransform? growTarget;
+    private float mostGrowth = float.PositiveInfinity;
+    private float grownBy;
 
     /// <summary>Across the axis: where each child sits unless its <see cref="LayoutElement"/> says otherwise.</summary>
     public LayoutAlign Align { get => align; set { align = value; MarkDirty(); } }
 
     /// <summary>Along the axis, where the children sit when they leave room over (Stretch reads as Start).</summary>
     public LayoutAlign Justify { get => justify; set { justify = value; MarkDirty(); } }
+
+    /// <summary>
+    /// A row whose children no longer fit side by side (their texts grew) stacks them top to bottom instead, centred,
+    /// and grows its own height to hold them.
+    /// </summary>
+    public bool StackWhenFull { get => stackWhenFull; set { stackWhenFull = value; MarkDirty(); } }
+
+    /// <summary>
+    /// The rectangle that grows taller, up to <see cref="MostGrowth"/>, when the children need more height than the
+    /// content has (its own, or the panel it fills); null keeps the size as built.
+    /// </summary>
+    public RectTransform? GrowTarget { get => growTarget; set { growTarget = value; MarkDirty(); } }
+
+    public float MostGrowth { get => mostGrowth; set { mostGrowth = Math.Max(0f, value); MarkDirty(); } }
+
+    /// <summary>How much taller than built <see cref="GrowTarget"/> is now.</summary>
+    public float Growth => grownBy;
 
     /// <summary>True for a column: the main axis runs from the top down.</summary>
     private protected abstract bool Vertical { get; }
@@ -40,6 +64,21 @@ public abstract class LayoutLine : LayoutGroup
         if (count == 0) return;
 
         var length = Main(content.Size, axis);
+        if (!vertical && stackWhenFull && fixedLength + Gap * (count - 1) > length + Slack)
+        {
+            Stack(content, count);
+            return;
+        }
+        if (vertical)
+        {
+            var change = Regrow(fixedLength + Gap * (count - 1) - (length - grownBy));
+            content = new Rect(content.Min.X, content.Min.Y, content.Size.X, content.Size.Y + change);
+            length += change;
+        }
+        else
+        {
+            Regrow(0f);
+        }
         var free = length - fixedLength - Gap * (count - 1);
         var lead = weights > 0 || free <= 0 ? 0f : justify switch
         {
@@ -71,6 +110,41 @@ public abstract class LayoutLine : LayoutGroup
             Place(child, slot);
             cursor += main + Gap;
         }
+    }
+
+    // The children one under another, centred in the content grown to hold them.
+    private void Stack(Rect content, int count)
+    {
+        var children = RectTransform.Children;
+        var total = Gap * (count - 1);
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (Takes(children[i], out var child, out var element)) total += WantedSize(child, element).Y;
+        }
+        var height = content.Size.Y + Regrow(total - (content.Size.Y - grownBy));
+        var cursor = content.Min.Y + height - MathF.Max(0f, height - total) * 0.5f;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (!Takes(children[i], out var child, out var element)) continue;
+            var wanted = WantedSize(child, element);
+            var (x, w) = AlignIn(element?.AlignX ?? LayoutAlign.Center, content.Min.X, content.Max.X, wanted.X, vertical: false);
+            Place(child, new Rect(x, cursor - wanted.Y, w, wanted.Y));
+            cursor -= wanted.Y + Gap;
+        }
+    }
+
+    /// <summary>Makes <see cref="GrowTarget"/> taller than built by <paramref name="shortfall"/> (within the limit); the change in height.</summary>
+    private float Regrow(float shortfall)
+    {
+        var target = growTarget;
+        if (target == null) return 0f;
+        var grow = Math.Clamp(shortfall, 0f, mostGrowth);
+        if (MathF.Abs(grow - grownBy) <= Slack) return 0f;
+        var change = grow - grownBy;
+        var size = target.SizeDelta;
+        target.SizeDelta = new Vector2(size.X, size.Y + change);
+        grownBy = grow;
+        return change;
     }
 
     private static float Main(Vector2 size, int axis) => axis == 0 ? size.X : size.Y;

@@ -31,7 +31,10 @@ public static class SettingsWindowBuilder
         dialog.PopIn = panel.Transform;
 
         // Under the badge: the heading, the sound rows and the mute button, and the privacy button at the bottom.
-        UiKit.Column(face, new Padding(0, 0, 160, 80), Gap);
+        // Rows that grow with larger text make the panel taller, as far as the screen allows.
+        var column = UiKit.Column(face, new Padding(0, 0, 160, 80), Gap);
+        column.GrowTarget = panel.Rect;
+        column.MostGrowth = ScreenInfo.ReferenceSize.Y - height - 40;
         var badge = UiKit.Unlaid(UiKit.Box(scene, face, "Badge", top, new Vector2(0, 10), new Vector2(220, 220), middle));
         var badgeFace = UiKit.Raised(badge, Palette.Gold, 110, Palette.GoldDeep, new Vector2(0, -10));
         UiKit.Icon(badgeFace, "Gear", pictures.Gear, middle, Vector2.Zero, 150);
@@ -133,6 +136,7 @@ public static class SettingsWindowBuilder
         row.Padding = new Padding(0, 5, 0, 0);
         var label = UiKit.Text(row.SceneObject, "Caption", "", 76, Palette.Ink, left, Vector2.Zero, new Vector2(260, 120)).Keyed(captionKey);
         label.Align = TextAlign.Left;
+        TextRooms.Grow(label, new Vector2(330, 120));
         UiKit.Spacer(row.SceneObject);
         return row.SceneObject;
     }
