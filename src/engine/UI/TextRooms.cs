@@ -37,8 +37,8 @@ public sealed class TextRooms : Component
         var scene = label.SceneObject.Scene ?? throw new InvalidOperationException($"{label.SceneObject.Name} is not in a scene.");
         var keeper = scene.Find<TextRooms>() ?? scene.CreateObject("TextRooms").AddComponent<TextRooms>();
         var room = new TextRoom(label, most, rects.Length == 0 ? [label.RectTransform] : rects);
+        // Fitted in the keeper's next update, once the builder has given the label its words.
         keeper.rooms.Add(room);
-        room.Fit(keeper.scratch, force: true);
         return room;
     }
 
