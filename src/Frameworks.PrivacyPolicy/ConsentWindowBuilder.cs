@@ -49,6 +49,7 @@ public static class ConsentWindowBuilder
         UiKit.Spacer(panel);
         window.Accept = TextButton(panel, "Accept", TextKey.ConsentAccept, setup, Vector2.Zero, new Vector2(800, 180), Palette.Accept, Color.White, 68);
         window.Decline = TextButton(panel, "Decline", TextKey.ConsentDecline, setup, Vector2.Zero, new Vector2(800, 120), Palette.DeclineFill, Palette.Decline, 50);
+        column.KeepBuiltOverrun();
         // Enter accepts and Esc says no, thanks: either answer is a real one, and the window does not come back.
         var dialog = root.AddComponent<Dialog>();
         dialog.Rank = WindowOrder.Consent;

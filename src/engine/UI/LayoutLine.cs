@@ -19,6 +19,7 @@ public abstract class LayoutLine : LayoutGroup
     private RectTransform? growTarget;
     private float mostGrowth = float.PositiveInfinity;
     private float grownBy;
+    private float builtOverrun;
 
     /// <summary>Across the axis: where each child sits unless its <see cref="LayoutElement"/> says otherwise.</summary>
     public LayoutAlign Align { get => align; set { align = value; MarkDirty(); } }
@@ -39,6 +40,28 @@ public abstract class LayoutLine : LayoutGroup
     public RectTransform? GrowTarget { get => growTarget; set { growTarget = value; MarkDirty(); } }
 
     public float MostGrowth { get => mostGrowth; set { mostGrowth = Math.Max(0f, value); MarkDirty(); } }
+
+    /// <summary>
+    /// Takes how far the children run past the content now, as built, as the line's own: it grows only for what
+    /// they need beyond that. For a window whose rows already reach into its padding at the usual text size.
+    /// </summary>
+    public void KeepBuiltOverrun()
+    {
+        var vertical = Vertical;
+        var axis = vertical ? 1 : 0;
+        var children = RectTransform.Children;
+        var count = 0;
+        var fixedLength = 0f;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (!Takes(children[i], out var child, out var element)) continue;
+            count++;
+            fixedLength += Least(child, element, axis);
+        }
+        var content = Padding.Shrink(RectTransform.Rect.Size);
+        builtOverrun = Math.Max(0f, fixedLength + Gap * Math.Max(0, count - 1) - Main(content, axis) + grownBy);
+        MarkDirty();
+    }
 
     /// <summary>How much taller than built <see cref="GrowTarget"/> is now.</summary>
     public float Growth => grownBy;
@@ -138,7 +161,7 @@ public abstract class LayoutLine : LayoutGroup
     {
         var target = growTarget;
         if (target == null) return 0f;
-        var grow = Math.Clamp(shortfall, 0f, mostGrowth);
+        var grow = Math.Clamp(shortfall - builtOverrun, 0f, mostGrowth);
         if (MathF.Abs(grow - grownBy) <= Slack) return 0f;
         var change = grow - grownBy;
         var size = target.SizeDelta;

@@ -76,6 +76,8 @@ public static class SettingsWindowBuilder
         }
         if (language != null) dialog.AddAdjustable(language.RowControl, language.Step);
         dialog.Buttons.AddRange([collection, credits, privacy, adChoices, accessibility, quit, closeButton]);
+        // As built its rows reach a little into the bottom padding; the panel grows only for what larger text adds.
+        column.KeepBuiltOverrun();
         dialog.ClosesOnMenu = true;
         var window = root.AddComponent<SettingsWindow>();
         window.Privacy = privacy;
