@@ -92,16 +92,10 @@ public abstract class LayoutLine : LayoutGroup
             Stack(content, count);
             return;
         }
-        if (vertical)
-        {
-            var change = Regrow(fixedLength + Gap * (count - 1) - (length - grownBy));
-            content = new Rect(content.Min.X, content.Min.Y, content.Size.X, content.Size.Y + change);
-            length += change;
-        }
-        else
-        {
-            Regrow(0f);
-        }
+        // A column grows for its children; a row that stood them side by side again gives its growth back.
+        var change = Regrow(vertical ? fixedLength + Gap * (count - 1) - (length - grownBy) : 0f);
+        content = new Rect(content.Min.X, content.Min.Y, content.Size.X, content.Size.Y + change);
+        if (vertical) length += change;
         var free = length - fixedLength - Gap * (count - 1);
         var lead = weights > 0 || free <= 0 ? 0f : justify switch
         {
