@@ -63,9 +63,6 @@ public abstract class LayoutLine : LayoutGroup
         MarkDirty();
     }
 
-    /// <summary>How much taller than built <see cref="GrowTarget"/> is now.</summary>
-    public float Growth => grownBy;
-
     /// <summary>True for a column: the main axis runs from the top down.</summary>
     private protected abstract bool Vertical { get; }
 

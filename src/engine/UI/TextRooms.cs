@@ -15,8 +15,6 @@ public sealed class TextRooms : Component
     private int fittedVersion = -1;
     private float fittedScale = float.NaN;
 
-    public IReadOnlyList<TextRoom> Rooms => rooms;
-
     /// <summary>
     /// Lets <paramref name="label"/>'s box grow up to <paramref name="most"/> (canvas units) for its text at the text
     /// scale, together with <paramref name="rects"/> (the label's own rectangle when none are given).

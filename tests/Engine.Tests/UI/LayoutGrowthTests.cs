@@ -27,7 +27,6 @@ public sealed class LayoutGrowthTests
         rig.Host.Frame();
         // One under the other, centred across, and the row 150 + 20 + 150 tall from its unmoved lower edge.
         Assert.Equal(320f, row.RectTransform.SizeDelta.Y);
-        Assert.Equal(170f, row.Growth);
         Assert.Equal((240f, 370f, 520f, 150f), LayoutRig.At(a));
         Assert.Equal((305f, 200f, 390f, 150f), LayoutRig.At(b));
 
@@ -61,7 +60,7 @@ public sealed class LayoutGrowthTests
         rig.Host.Frame();
         rig.Host.Frame();
 
-        Assert.Equal(growth, column.Growth);
+        Assert.Equal(500f + growth, panel.Rect.SizeDelta.Y);
         Assert.Equal(panelHeight, panel.Rect.SizeDelta.Y);
         // The first row stays under the top padding of the grown panel.
         Assert.Equal(200f + panelHeight - 40f, top.CanvasRect.Max.Y, 0.01f);
