@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Scenes;
 
 namespace Engine.UI;
@@ -10,6 +11,9 @@ namespace Engine.UI;
 /// </summary>
 public sealed class TextRooms : Component
 {
+    // One keeper per scene, found without walking the scene for every box a builder registers.
+    private static readonly ConditionalWeakTable<Scene, TextRooms> keepers = new();
+
     private readonly List<TextRoom> rooms = [];
     private readonly TextLayout scratch = new();
     private int fittedVersion = -1;
@@ -33,7 +37,11 @@ public sealed class TextRooms : Component
         ArgumentNullException.ThrowIfNull(label);
         ArgumentNullException.ThrowIfNull(rects);
         var scene = label.SceneObject.Scene ?? throw new InvalidOperationException($"{label.SceneObject.Name} is not in a scene.");
-        var keeper = scene.Find<TextRooms>() ?? scene.CreateObject("TextRooms").AddComponent<TextRooms>();
+        if (!keepers.TryGetValue(scene, out var keeper) || keeper.IsDestroyed)
+        {
+            keeper = scene.CreateObject("TextRooms").AddComponent<TextRooms>();
+            keepers.AddOrUpdate(scene, keeper);
+        }
         var room = new TextRoom(label, most, rects.Length == 0 ? [label.RectTransform] : rects);
         // Fitted in the keeper's next update, once the builder has given the label its words.
         keeper.rooms.Add(room);
