@@ -20,6 +20,8 @@ public abstract class LayoutLine : LayoutGroup
     private float mostGrowth = float.PositiveInfinity;
     private float grownBy;
     private float builtOverrun;
+    private float minGap = float.PositiveInfinity;
+    private bool growsDown;
 
     /// <summary>Across the axis: where each child sits unless its <see cref="LayoutElement"/> says otherwise.</summary>
     public LayoutAlign Align { get => align; set { align = value; MarkDirty(); } }
@@ -40,6 +42,12 @@ public abstract class LayoutLine : LayoutGroup
     public RectTransform? GrowTarget { get => growTarget; set { growTarget = value; MarkDirty(); } }
 
     public float MostGrowth { get => mostGrowth; set { mostGrowth = Math.Max(0f, value); MarkDirty(); } }
+
+    /// <summary>The least gap a column closes its gaps to before <see cref="GrowTarget"/> grows; the gap itself unless set lower.</summary>
+    public float MinGap { get => minGap; set { minGap = Math.Max(0f, value); MarkDirty(); } }
+
+    /// <summary>The target grows from its top edge down, for a window whose top carries a badge near the screen's edge.</summary>
+    public bool GrowsDown { get => growsDown; set { growsDown = value; MarkDirty(); } }
 
     /// <summary>
     /// Takes how far the children run past the content now, as built, as the line's own: it grows only for what
@@ -90,10 +98,11 @@ public abstract class LayoutLine : LayoutGroup
             return;
         }
         // A column grows for its children; a row that stood them side by side again gives its growth back.
-        var change = Regrow(vertical ? fixedLength + Gap * (count - 1) - (length - grownBy) : 0f);
+        var gap = vertical ? Squeezed(fixedLength, count, length) : Gap;
+        var change = Regrow(vertical ? fixedLength + gap * (count - 1) - (length - grownBy) : 0f);
         content = new Rect(content.Min.X, content.Min.Y, content.Size.X, content.Size.Y + change);
         if (vertical) length += change;
-        var free = length - fixedLength - Gap * (count - 1);
+        var free = length - fixedLength - gap * (count - 1);
         var lead = weights > 0 || free <= 0 ? 0f : justify switch
         {
             LayoutAlign.Center => free * 0.5f,
@@ -122,7 +131,7 @@ public abstract class LayoutLine : LayoutGroup
                 slot = new Rect(content.Min.X + cursor, y, main, h);
             }
             Place(child, slot);
-            cursor += main + Gap;
+            cursor += main + gap;
         }
     }
 
@@ -147,6 +156,15 @@ public abstract class LayoutLine : LayoutGroup
         }
     }
 
+    // A column whose children need more than it had as built first closes its gaps, as far as the least gap.
+    private float Squeezed(float fixedLength, int count, float length)
+    {
+        if (count < 2 || minGap >= Gap) return Gap;
+        var over = fixedLength + Gap * (count - 1) - (length - grownBy) - builtOverrun;
+        if (over <= 0f) return Gap;
+        return Gap - MathF.Min(over / (count - 1), Gap - minGap);
+    }
+
     /// <summary>Makes <see cref="GrowTarget"/> taller than built by <paramref name="shortfall"/> (within the limit); the change in height.</summary>
     private float Regrow(float shortfall)
     {
@@ -157,6 +175,8 @@ public abstract class LayoutLine : LayoutGroup
         var change = grow - grownBy;
         var size = target.SizeDelta;
         target.SizeDelta = new Vector2(size.X, size.Y + change);
+        // Its top edge stays where it was: the whole growth goes downwards.
+        if (growsDown) target.AnchoredPosition -= new Vector2(0f, change * (1f - target.Pivot.Y));
         grownBy = grow;
         return change;
     }

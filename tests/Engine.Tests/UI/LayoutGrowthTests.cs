@@ -88,4 +88,31 @@ public sealed class LayoutGrowthTests
         rig.Host.Frame();
         Assert.Equal(360f, panel.Rect.SizeDelta.Y);
     }
+
+    // Three rows of 100 with 20 between in a 340 panel: full. A row 60 taller first closes both gaps to 5 (30 saved),
+    // then the panel grows the other 30 from its top edge down.
+    [Fact]
+    public void A_column_closes_its_gaps_before_its_panel_grows_and_can_grow_from_its_top_edge_down()
+    {
+        var rig = new LayoutRig();
+        var panel = UiKit.Box(rig.Scene, rig.Root, "Panel", Vector2.Zero, new Vector2(400, 600), new Vector2(600, 340), new Vector2(0.5f, 0.5f));
+        var column = UiKit.Column(panel, new Padding(0, 0, 0, 0), 20);
+        column.GrowTarget = panel.Rect;
+        column.MinGap = 5;
+        column.GrowsDown = true;
+        LayoutRig.Child(panel, "a", new Vector2(500, 100));
+        var b = LayoutRig.Child(panel, "b", new Vector2(500, 100));
+        var c = LayoutRig.Child(panel, "c", new Vector2(500, 100));
+        rig.Host.Frame();
+        var top = panel.Rect.CanvasRect.Max.Y;
+
+        b.SizeDelta = new Vector2(500, 160);
+        rig.Host.Frame();
+        rig.Host.Frame();
+
+        Assert.Equal(370f, panel.Rect.SizeDelta.Y);
+        Assert.Equal(top, panel.Rect.CanvasRect.Max.Y, 0.01f);
+        Assert.Equal(top - 100f - 5f, b.CanvasRect.Max.Y, 0.01f);
+        Assert.Equal(top - 370f, c.CanvasRect.Min.Y, 0.01f);
+    }
 }

@@ -33,8 +33,11 @@ public static class SettingsWindowBuilder
         // Under the badge: the heading, the sound rows and the mute button, and the privacy button at the bottom.
         // Rows that grow with larger text make the panel taller, as far as the screen allows.
         var column = UiKit.Column(face, new Padding(0, 0, 160, 80), Gap);
+        // Its gaps close first; the badge on its top edge stays on the screen, so it grows downwards only.
         column.GrowTarget = panel.Rect;
-        column.MostGrowth = ScreenInfo.ReferenceSize.Y - height - 40;
+        column.MinGap = 8;
+        column.GrowsDown = true;
+        column.MostGrowth = (ScreenInfo.ReferenceSize.Y - height) / 2 - 20;
         var badge = UiKit.Unlaid(UiKit.Box(scene, face, "Badge", top, new Vector2(0, 10), new Vector2(220, 220), middle));
         var badgeFace = UiKit.Raised(badge, Palette.Gold, 110, Palette.GoldDeep, new Vector2(0, -10));
         UiKit.Icon(badgeFace, "Gear", pictures.Gear, middle, Vector2.Zero, 150);
