@@ -29,7 +29,10 @@ public static class ConsentWindowBuilder
 
         var panel = UiKit.Panel(root, "Panel", Vector2.Zero, new Vector2(940, 1560), Palette.ConsentPaper, 60).SceneObject;
         // The lock, the title and the text, then the two links and, a little apart, the accept button.
-        UiKit.Column(panel, new Padding(0, 0, 80, 90), 30);
+        // Larger text makes the text and the buttons taller, and then the panel, as far as the screen allows.
+        var column = UiKit.Column(panel, new Padding(0, 0, 80, 90), 30);
+        column.GrowTarget = panel.Rect;
+        column.MostGrowth = ScreenInfo.ReferenceSize.Y - 1560 - 40;
 
         var icon = UiKit.Picture(panel, "Icon", setup.Icon, UiKit.Center, Vector2.Zero, new Vector2(180, 180));
         if (setup.Icon == null)
@@ -46,6 +49,7 @@ public static class ConsentWindowBuilder
         UiKit.Spacer(panel);
         window.Accept = TextButton(panel, "Accept", TextKey.ConsentAccept, setup, Vector2.Zero, new Vector2(800, 180), Palette.Accept, Color.White, 68);
         window.Decline = TextButton(panel, "Decline", TextKey.ConsentDecline, setup, Vector2.Zero, new Vector2(800, 120), Palette.DeclineFill, Palette.Decline, 50);
+        column.KeepBuiltOverrun();
         // Enter accepts and Esc says no, thanks: either answer is a real one, and the window does not come back.
         var dialog = root.AddComponent<Dialog>();
         dialog.Rank = WindowOrder.Consent;
@@ -62,12 +66,18 @@ public static class ConsentWindowBuilder
     {
         var face = UiKit.Panel(parent, name, position, size, fill, size.Y * 0.4f).SceneObject;
         var button = face.AddComponent<Button>();
-        Localize(UiKit.FillText(face, "Label", "", fontSize, color), textKey, setup);
+        var label = UiKit.FillText(face, "Label", "", fontSize, color);
+        Localize(label, textKey, setup);
+        TextRooms.GrowTaller(label, size.Y * 2, face.Rect);
         return button;
     }
 
-    private static void Text(SceneObject parent, string name, string textKey, float size, Color color, ConsentWindowSetup setup, Vector2 position, Vector2 box) =>
-        Localize(UiKit.Text(parent, name, "", size, color, UiKit.Center, position, box), textKey, setup);
+    private static void Text(SceneObject parent, string name, string textKey, float size, Color color, ConsentWindowSetup setup, Vector2 position, Vector2 box)
+    {
+        var label = UiKit.Text(parent, name, "", size, color, UiKit.Center, position, box);
+        Localize(label, textKey, setup);
+        TextRooms.GrowTaller(label, box.Y * 2);
+    }
 
     /// <summary>The English text, configured; every other language's from the string tables, picked as the window opens.</summary>
     private static void Localize(Label label, string textKey, ConsentWindowSetup setup)

@@ -37,6 +37,7 @@ public sealed partial class Scene
     private readonly List<Component> componentDestroyQueue = [];
     private readonly Stack<List<Component>> spareLists = new();
     private float physicsAccumulator;
+    private float textScale = 1f;
 
     public Scene(string name = "Scene", RandomSource? random = null, Resources? resources = null)
     {
@@ -83,6 +84,25 @@ public sealed partial class Scene
 
     /// <summary>The words of labels that hold a key; the game installs its string table, a bare scene shows the keys.</summary>
     public Engine.UI.ITextTable Texts { get; set; } = Engine.UI.KeyTextTable.Instance;
+
+    /// <summary>
+    /// The factor on every label's size and on its floor (the player's text size); each change counts up
+    /// <see cref="TextScaleVersion"/>, so whatever sized itself to its texts knows with one comparison to do it again.
+    /// </summary>
+    public float TextScale
+    {
+        get => textScale;
+        set
+        {
+            if (!(value > 0f)) throw new ArgumentOutOfRangeException(nameof(value), value, "A text scale is above zero.");
+            if (value == textScale) return;
+            textScale = value;
+            TextScaleVersion++;
+        }
+    }
+
+    /// <summary>Counts the changes of <see cref="TextScale"/>.</summary>
+    public int TextScaleVersion { get; private set; }
 
     /// <summary>The camera whose rays the pointer uses for the world.</summary>
     public Camera? MainCamera { get; set; }

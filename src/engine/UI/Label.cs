@@ -81,8 +81,14 @@ public sealed class Label : Graphic
 
     public Engine.Rendering.Color OutlineColor { get; set; } = Engine.Rendering.Color.Black;
 
-    /// <summary>The smallest size the text shrinks to: <see cref="MinPixelSize"/> window pixels at the screen's canvas scale.</summary>
-    public float MinFontSize => MinFontSizeAt(SceneObject.Scene?.Screen.CanvasScale ?? 1f);
+    /// <summary>
+    /// The smallest size the text shrinks to: <see cref="MinPixelSize"/> window pixels at the screen's canvas scale,
+    /// times the scene's text scale.
+    /// </summary>
+    public float MinFontSize => MinFontSizeAt(SceneObject.Scene?.Screen.CanvasScale ?? 1f) * TextScale;
+
+    /// <summary>The size the text is drawn at when it fits: <see cref="FontSize"/> times the scene's text scale.</summary>
+    public float ScaledFontSize => FontSize * TextScale;
 
     /// <summary>The size the text is drawn at, in canvas units.</summary>
     public float FittedFontSize => Layout.FontSize;
@@ -106,9 +112,11 @@ public sealed class Label : Graphic
         var measure = SceneObject.Scene?.TextMeasure ?? FixedAdvanceMeasure.Default;
         var room = new Vector2(size.X - 2f * MathF.Max(0f, OutlineWidth), size.Y);
         Resolve();
-        layout.Update(text, FontSize, MinFontSize, room, Wrap, measure);
+        layout.Update(text, ScaledFontSize, MinFontSize, room, Wrap, measure);
         return layout;
     }
+
+    private float TextScale => SceneObject.Scene?.TextScale ?? 1f;
 
     private void SetKey(string textKey, int count, int first, int second, string? word)
     {

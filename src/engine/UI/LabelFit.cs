@@ -25,11 +25,12 @@ public static class LabelFit
         ArgumentNullException.ThrowIfNull(scene);
         var problems = new List<LabelFitProblem>();
         var scale = scene.Screen.CanvasScale;
+        var floor = Label.MinPixelSize * scene.TextScale;
         foreach (var label in scene.FindAll<Label>())
         {
             if (label.Text.Length == 0 || label.SceneObject.RectTransform == null) continue;
             if (!includeInactive && !label.IsActiveAndEnabled) continue;
-            var problem = ProblemOf(label, scale);
+            var problem = ProblemOf(label, scale, floor);
             if (problem != null) problems.Add(new LabelFitProblem(label, PathOf(label.SceneObject), problem));
         }
         return problems;
@@ -52,7 +53,11 @@ public static class LabelFit
     }
 
     /// <summary>What is wrong with one label at a canvas scale (window pixels per canvas unit), or null.</summary>
-    public static string? ProblemOf(Label label, float canvasScale)
+    public static string? ProblemOf(Label label, float canvasScale) =>
+        ProblemOf(label, canvasScale, Label.MinPixelSize * (label?.SceneObject.Scene?.TextScale ?? 1f));
+
+    /// <summary>As <see cref="ProblemOf(Label, float)"/>, with the floor in window pixels given (the text scale's).</summary>
+    public static string? ProblemOf(Label label, float canvasScale, float floorPixels)
     {
         ArgumentNullException.ThrowIfNull(label);
         var box = label.RectTransform.Rect.Size;
@@ -61,9 +66,9 @@ public static class LabelFit
         if (box.X <= 0 || box.Y <= 0) return string.Create(c, $"its box {box.X:0}x{box.Y:0} has no room");
         var found = new List<string>(3);
         var pixels = layout.FontSize * canvasScale;
-        if (pixels < Label.MinPixelSize - PixelTolerance)
+        if (pixels < floorPixels - PixelTolerance)
         {
-            found.Add(string.Create(c, $"drawn at {pixels:0.#} px, under the {Label.MinPixelSize:0} px minimum (size {layout.FontSize:0.#} in a {box.X:0}x{box.Y:0} box)"));
+            found.Add(string.Create(c, $"drawn at {pixels:0.#} px, under the {floorPixels:0} px minimum (size {layout.FontSize:0.#} in a {box.X:0}x{box.Y:0} box)"));
         }
         if (layout.Fit == TextFit.Cut) found.Add(string.Create(c, $"cut to {layout.LineCount} line(s) at size {layout.FontSize:0.#} in a {box.X:0}x{box.Y:0} box"));
         var room = box.X - 2f * MathF.Max(0f, label.OutlineWidth);

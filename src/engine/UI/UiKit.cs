@@ -16,6 +16,9 @@ public static class UiKit
 {
     public static readonly Vector2 Center = new(0.5f, 0.5f);
 
+    /// <summary>The widest a pill button grows to for its caption: a window's content width.</summary>
+    public const float PillMostWidth = 800f;
+
     /// <summary>A UI object placed by one anchor point, with its pivot on that point unless given.</summary>
     public static SceneObject Box(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
@@ -139,6 +142,8 @@ public static class UiKit
         var label = Text(top, "Caption", "", size.Y * 0.42f, Color.White, Center, new Vector2(shift, 4), new Vector2(captionWidth, size.Y)).Keyed(caption);
         label.OutlineWidth = 6;
         label.OutlineColor = deep;
+        // A caption that outgrows the pill at a larger text size widens it, as far as a window's width.
+        TextRooms.Grow(label, new Vector2(captionWidth + MathF.Max(0f, PillMostWidth - size.X), size.Y), root.Rect, label.RectTransform);
         captionLabel = label;
         iconImage = icon == null ? null : Icon(top, "Icon", icon, new Vector2(0, 0.5f), new Vector2(iconX, 4), iconSize);
         return root.AddComponent<Button>();
@@ -195,13 +200,18 @@ public static class UiKit
         return column;
     }
 
-    /// <summary>A row of <paramref name="size"/> under <paramref name="parent"/> whose children stand side by side, centred.</summary>
+    /// <summary>
+    /// A row of <paramref name="size"/> under <paramref name="parent"/> whose children stand side by side, centred;
+    /// when grown captions no longer let them, they stack and the row grows taller.
+    /// </summary>
     public static LayoutRow Row(SceneObject parent, string name, Vector2 size, float gap)
     {
         var obj = Centered(parent, name, Vector2.Zero, size);
         var row = obj.AddComponent<LayoutRow>();
         row.Gap = gap;
         row.Justify = LayoutAlign.Center;
+        row.StackWhenFull = true;
+        row.GrowTarget = obj.Rect;
         return row;
     }
 

@@ -34,7 +34,8 @@ public static class BribePopUpBuilder
         var headline = UiKit.Text(face, "Headline", "", 100, Palette.Coral, top, Vector2.Zero, new Vector2(820, 130)).Keyed(TextKey.BribeHeadline);
         headline.OutlineWidth = 3;
         headline.OutlineColor = Palette.Paper;
-        UiKit.Text(face, "Plea", "", 54, Palette.SoftInk, top, Vector2.Zero, new Vector2(820, 130)).Keyed(TextKey.BribePlea);
+        var plea = UiKit.Text(face, "Plea", "", 54, Palette.SoftInk, top, Vector2.Zero, new Vector2(820, 130)).Keyed(TextKey.BribePlea);
+        TextRooms.GrowTaller(plea, 240);
 
         var amount = UiKit.Box(scene, face, "Amount", top, Vector2.Zero, new Vector2(400, 110), middle);
         var amountFace = UiKit.Raised(amount, Palette.Gold, 60, Palette.GoldDeep, new Vector2(0, -8));

@@ -66,6 +66,8 @@ public static class LevelsMapBuilder
         var hint = UiKit.Text(bar, "TapHint", "", 42, Color.White, new Vector2(0.5f, 0), new Vector2(0, 10 + HintHeight / 2), new Vector2(600, HintHeight)).Keyed(TextKey.MapTapHint);
         hint.OutlineWidth = 5;
         hint.OutlineColor = strip.WithAlpha(1f);
+        // Larger text gets a taller band, still under the markers.
+        TextRooms.Grow(hint, new Vector2(Spacing * 9, HintHeight * 2));
         hint.SceneObject.SetActive(false);
 
         var dialog = catcher.AddComponent<Dialog>();

@@ -31,6 +31,11 @@ public sealed class LabelRelayoutTests
         Changes(() => label.Wrap = false);
         Changes(() => rig.Scene.TextMeasure = new FixedAdvanceMeasure(0.6f));
         Changes(() => label.RectTransform.Stretch());
+        Changes(() => rig.Scene.TextScale = 2f);
+        // The same scale again is no change.
+        rig.Scene.TextScale = 2f;
+        _ = label.Layout;
+        Assert.Equal(count, layout.Layouts);
     }
 
     [Fact]

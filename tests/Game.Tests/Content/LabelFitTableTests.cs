@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Screens;
 using Game.Tests.Support;
 using Localization;
 using Xunit;
@@ -35,27 +36,39 @@ public sealed class LabelFitTableTests
         Assert.Null(LabelFit.Describe(rig.Scene, includeInactive: true));
     }
 
-    public static TheoryData<string, int, int> LanguagesAndSizes()
+    public static TheoryData<string, int, int, float> LanguagesAndSizes()
     {
-        var data = new TheoryData<string, int, int>();
+        var data = new TheoryData<string, int, int, float>();
         foreach (var language in Languages.Codes)
         {
-            data.Add(language, 360, 640);
-            data.Add(language, 540, 960);
+            foreach (var scale in ComfortSettings.TextScales)
+            {
+                data.Add(language, 360, 640, scale);
+                data.Add(language, 540, 960, scale);
+            }
         }
         return data;
     }
 
-    /// <summary>German and Russian run about a third longer than English: every box still holds its text.</summary>
+    /// <summary>
+    /// German and Russian run about a third longer than English, and the player may ask for text up to twice its
+    /// size: every box still holds its text, at the floor scaled as much.
+    /// </summary>
     [Theory]
     [MemberData(nameof(LanguagesAndSizes))]
-    public void Every_label_fits_its_box_in_every_language(string language, int width, int height)
+    public void Every_label_fits_its_box_in_every_language_and_text_size(string language, int width, int height, float textScale)
     {
-        using var rig = new GameRig(language: language);
+        var comfort = new ComfortSettings();
+        comfort.SetTextScale(textScale);
+        using var rig = new GameRig(language: language, comfort: comfort);
         rig.Host.RunFor(0.5f);
         rig.Scene.Screen.SetWindowSize(new Vector2(width, height));
+        // A box that grows with its text does so in the frame after the window changed.
+        rig.Host.Frame();
 
-        Assert.Null(LabelFit.Describe(rig.Scene, includeInactive: true));
+        Assert.Equal(textScale, rig.Scene.TextScale);
+        var problems = LabelFit.Describe(rig.Scene, includeInactive: true);
+        Assert.True(problems == null, problems);
     }
 
     [Fact]

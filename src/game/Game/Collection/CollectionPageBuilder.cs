@@ -47,6 +47,7 @@ public static class CollectionPageBuilder
                 halo.RaycastTarget = false;
                 portraits[i] = UiKit.Picture(halo.SceneObject, "Portrait", scene.Resources.Load<Picture>(roster[i].PortraitPath), middle, Vector2.Zero, new Vector2(220, 220));
                 captions[i] = UiKit.Text(cell, "Caption", roster[i].Name, 56, Palette.Ink, top, Vector2.Zero, new Vector2(390, 70));
+                TextRooms.GrowTaller(captions[i], 110);
             }
         }
 

@@ -50,6 +50,7 @@ public sealed class GameInstance : IDisposable
         var scene = GameSceneBuilder.NewScene(context);
         InstallFontMeasure(scene, context.ContentFolder);
         scene.Texts = context.Texts;
+        FollowTextSize(scene, context.Comfort);
         var adSdk = setup.AdSdk(scene);
         var services = new GameServices(adSdk, setup.AnalyticsSdk, setup.SocialSdk, context.Store, setup.AdsSettings, () => scene.Clock.Time);
         var installation = Analytics.Attach(services);
@@ -58,6 +59,13 @@ public sealed class GameInstance : IDisposable
         // Starting runs the composition and the injection now, so the world is complete when it is handed out.
         scene.Start();
         return new GameInstance(context, world, services, adSdk, installation);
+    }
+
+    /// <summary>Every label draws at the player's text size, and again at once when it is changed.</summary>
+    private static void FollowTextSize(Scene scene, Game.Screens.ComfortSettings comfort)
+    {
+        scene.TextScale = comfort.TextScale;
+        comfort.Changed += () => scene.TextScale = comfort.TextScale;
     }
 
     /// <summary>Labels fit with the bundled fonts' own widths, window or not; a window swaps in its atlas, which agrees.</summary>

@@ -27,6 +27,10 @@ public static class PauseVeilBuilder
         var hint = UiKit.Text(root, "Hint", "", 60, Color.White, UiKit.Center, new Vector2(0, -70), new Vector2(900, 90)).Keyed(TextKey.PausedHint);
         hint.OutlineWidth = 5;
         hint.OutlineColor = Palette.Ink;
+        // Hung from its top edge, so a hint that wraps at a larger text size grows away from the title.
+        hint.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        hint.RectTransform.AnchoredPosition = new Vector2(0, -70 + 45);
+        TextRooms.GrowTaller(hint, 180);
         root.SetActive(false);
         return root;
     }

@@ -43,6 +43,7 @@ public static class HelpScreenBuilder
         var caption = UiKit.Text(obj, "Caption", "", 56, Color.White, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(210, 70)).Keyed(TextKey.HintButton);
         caption.OutlineWidth = 6;
         caption.OutlineColor = Palette.GoldDeep;
+        TextRooms.Grow(caption, new Vector2(300, 110));
         var button = obj.AddComponent<HelpButton>();
         button.Button = obj.AddComponent<Button>();
         button.Graphic = group;

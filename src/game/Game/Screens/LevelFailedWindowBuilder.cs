@@ -40,7 +40,8 @@ public static class LevelFailedWindowBuilder
         var headline = UiKit.Text(face, "Headline", "", 80, Palette.Coral, top, Vector2.Zero, new Vector2(820, 100)).Keyed(TextKey.FailedHeadline);
         headline.OutlineWidth = 3;
         headline.OutlineColor = Palette.Paper;
-        UiKit.Text(face, "Comfort", "", 56, Palette.SoftInk, top, Vector2.Zero, new Vector2(820, 140)).Keyed(TextKey.FailedComfort);
+        var comfort = UiKit.Text(face, "Comfort", "", 56, Palette.SoftInk, top, Vector2.Zero, new Vector2(820, 140)).Keyed(TextKey.FailedComfort);
+        TextRooms.GrowTaller(comfort, 240);
         var lesson = UiKit.Box(scene, face, "Lesson", top, Vector2.Zero, new Vector2(820, 220));
         var slots = Lesson(scene, lesson, out var line);
         lesson.SetActive(false);
@@ -81,6 +82,9 @@ public static class LevelFailedWindowBuilder
             mark.RaycastTarget = false;
             slot.Mark = mark;
             slot.Sign = UiKit.FillText(mark.SceneObject, "Sign", "+", 48, Color.White);
+            // A larger sign gets a larger mark, and the row and the lesson make room under the deeds.
+            TextRooms.Grow(slot.Sign, new Vector2(MarkSize * 2, MarkSize * 2), mark.RectTransform);
+            TextRooms.GrowTaller(slot.Sign, MarkSize * 2, cell.Rect, row.RectTransform, lesson.Rect);
             slots[i] = slot;
         }
         line = UiKit.Text(lesson, "Line", "", 60, Palette.Ink, top, Vector2.Zero, new Vector2(820, 76));

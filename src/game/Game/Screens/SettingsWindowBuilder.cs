@@ -31,7 +31,13 @@ public static class SettingsWindowBuilder
         dialog.PopIn = panel.Transform;
 
         // Under the badge: the heading, the sound rows and the mute button, and the privacy button at the bottom.
-        UiKit.Column(face, new Padding(0, 0, 160, 80), Gap);
+        // Rows that grow with larger text make the panel taller, as far as the screen allows.
+        var column = UiKit.Column(face, new Padding(0, 0, 160, 80), Gap);
+        // Its gaps close first; the badge on its top edge stays on the screen, so it grows downwards only.
+        column.GrowTarget = panel.Rect;
+        column.MinGap = 8;
+        column.GrowsDown = true;
+        column.MostGrowth = (ScreenInfo.ReferenceSize.Y - height) / 2 - 20;
         var badge = UiKit.Unlaid(UiKit.Box(scene, face, "Badge", top, new Vector2(0, 10), new Vector2(220, 220), middle));
         var badgeFace = UiKit.Raised(badge, Palette.Gold, 110, Palette.GoldDeep, new Vector2(0, -10));
         UiKit.Icon(badgeFace, "Gear", pictures.Gear, middle, Vector2.Zero, 150);
@@ -40,7 +46,8 @@ public static class SettingsWindowBuilder
         UiKit.Column(heading, default, 0);
         UiKit.Text(heading, "Title", "", 120, Palette.Ink, top, Vector2.Zero, new Vector2(800, 140)).Keyed(TextKey.SettingsTitle);
         // The game behind stands still while the window is open; say so.
-        UiKit.Text(heading, "Paused", "", 56, Palette.SoftInk, top, Vector2.Zero, new Vector2(800, 70)).Keyed(TextKey.SettingsPaused);
+        var paused = UiKit.Text(heading, "Paused", "", 56, Palette.SoftInk, top, Vector2.Zero, new Vector2(800, 70)).Keyed(TextKey.SettingsPaused);
+        TextRooms.GrowTaller(paused, 150, paused.RectTransform, heading.Rect);
 
         var sound = audio == null ? null : BuildSound(scene, face, pictures, audio);
         var language = texts == null ? null : BuildLanguage(scene, face, texts);
@@ -72,6 +79,8 @@ public static class SettingsWindowBuilder
         }
         if (language != null) dialog.AddAdjustable(language.RowControl, language.Step);
         dialog.Buttons.AddRange([collection, credits, privacy, adChoices, accessibility, quit, closeButton]);
+        // As built its rows reach a little into the bottom padding; the panel grows only for what larger text adds.
+        column.KeepBuiltOverrun();
         dialog.ClosesOnMenu = true;
         var window = root.AddComponent<SettingsWindow>();
         window.Privacy = privacy;
@@ -132,6 +141,7 @@ public static class SettingsWindowBuilder
         row.Padding = new Padding(0, 5, 0, 0);
         var label = UiKit.Text(row.SceneObject, "Caption", "", 76, Palette.Ink, left, Vector2.Zero, new Vector2(260, 120)).Keyed(captionKey);
         label.Align = TextAlign.Left;
+        TextRooms.Grow(label, new Vector2(330, 120));
         UiKit.Spacer(row.SceneObject);
         return row.SceneObject;
     }

@@ -58,6 +58,8 @@ public static class ExplainerBuilder
         label = UiKit.Text(plate, "Text", "", 52, Color.White, UiKit.Center, Vector2.Zero, new Vector2(940, LineHeight - 16));
         if (textKey != null) label.SetText(textKey);
         label.RaycastTarget = false;
+        // Larger text wraps onto a second line on a taller plate.
+        TextRooms.GrowTaller(label, LineHeight * 2, label.RectTransform, plate.Rect);
         UiKit.Unlaid(plate);
         return plate;
     }
