@@ -42,6 +42,7 @@ internal sealed unsafe class MeshBatch : IDisposable
     private int draws;
     private int capacity;
     private uint buffer;
+    private bool warmed;
     private Matrix4x4 view;
     private Matrix4x4 projection;
     private Matrix4x4 stack;
@@ -163,7 +164,12 @@ internal sealed unsafe class MeshBatch : IDisposable
     /// <summary>Draws what was added since <see cref="Begin"/>: one instanced draw per run.</summary>
     public void Draw()
     {
-        if (count == 0) return;
+        if (count == 0)
+        {
+            if (warmed) return;
+            AddUnseen();
+        }
+        warmed = true;
         var start = 0;
         for (var d = 0; d < draws; d++)
         {
@@ -190,6 +196,20 @@ internal sealed unsafe class MeshBatch : IDisposable
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableShader();
+    }
+
+    // A cube wholly behind the eye: the first draw makes the driver build its shader for the frame's state, and a
+    // frame with nothing moving (the first, behind the curtain) is the one to pay for it, not the first soul's.
+    private void AddUnseen()
+    {
+        var span = added.AsSpan(0, Floats);
+        span.Clear();
+        span[15] = -1f;
+        drawOf[0] = 0;
+        drawMesh[0] = 0;
+        drawCount[0] = 1;
+        count = 1;
+        draws = 1;
     }
 
     private void Grow(int size)

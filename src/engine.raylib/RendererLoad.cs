@@ -2,7 +2,7 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// What the renderer loads before its first frame that needs no GL: the font atlases and the decoded pictures, made
-/// on workers from the moment the window starts to open. <see cref="RaylibRenderer"/> waits for them and uploads.
+/// on workers from the moment the curtain is up. <see cref="RaylibRenderer"/> waits for them and uploads.
 /// </summary>
 internal sealed class RendererLoad
 {

@@ -40,8 +40,6 @@ public sealed class WindowHost : IDisposable
     {
         this.options = options;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Fonts and pictures are CPU work: made on workers while the window opens, uploaded once the curtain is up.
-        var load = RendererLoad.Start(options.FontPath, options.FallbackFontPath, options.PictureFolder);
         // Opened small and hidden: the screens can only be asked once the window system is up, and the window is shown
         // at its size and place on them (a remembered 16384x16384 must not make a framebuffer of that size).
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
@@ -69,12 +67,11 @@ public sealed class WindowHost : IDisposable
         // The new size reaches raylib's figures only at the next frame: say what was asked of the window system.
         var drawn = size * pixels.Scale;
         Log.Info($"Window {size.X:0}x{size.Y:0}, drawn at {drawn.X:0}x{drawn.Y:0} pixels");
-        // The player sees the curtain at once; the fonts and pictures are uploaded behind it.
-        if (options.CurtainLeft != null)
-        {
-            PresentCurtain();
-            options.CurtainShown?.Invoke();
-        }
+        // The player sees the curtain at once. Fonts and pictures are CPU work, made on workers from then on (started
+        // earlier, their compiling holds back the curtain), while this thread makes the shapes, then uploads them.
+        if (options.CurtainLeft != null) PresentCurtain();
+        var load = RendererLoad.Start(options.FontPath, options.FallbackFontPath, options.PictureFolder);
+        if (options.CurtainLeft != null) options.CurtainShown?.Invoke();
         Renderer = new RaylibRenderer(load);
         WindowSetup.SetIcon(options.IconPath);
         if (options.Fullscreen) ToggleFullscreen();
