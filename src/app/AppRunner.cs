@@ -267,6 +267,7 @@ public static class AppRunner
             IconPath = Path.Combine(AppContext.BaseDirectory, IconRelativePath),
             PauseOnBlur = options.PauseOnBlur,
             FixedDelta = options.FixedStep ? 1f / 60f : 0f,
+            PictureFolder = contentFolder,
         };
         if (dataDir != null)
         {
@@ -283,10 +284,6 @@ public static class AppRunner
         {
             Log.Info($"Curtain presented {(curtain - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after start");
         }
-        // Every picture is on the GPU before the first frame: a texture loaded mid-play is a hitch.
-        var loadStart = System.Diagnostics.Stopwatch.GetTimestamp();
-        var pictures = host.Renderer.PreloadPictures(contentFolder);
-        Log.Info($"Loaded {pictures} pictures in {System.Diagnostics.Stopwatch.GetElapsedTime(loadStart).TotalMilliseconds:0} ms");
         return new OpenedWindow(host, store);
     }
 

@@ -25,27 +25,32 @@ internal sealed class FontAtlas : ITextMeasure, IDisposable
     private readonly bool[] owned = new bool[2];
     private readonly int fallback;
 
-    public FontAtlas(string? path, string? fallbackPath = null)
+    /// <summary>Uploads the atlases built on a worker; call on the window's thread.</summary>
+    public FontAtlas(FontPixels pixels)
     {
-        var all = GlyphSet.Codepoints.ToArray();
-        var main = Coverage(path);
-        var mainCodepoints = main == null ? all : Array.FindAll(all, main.Has);
-        owned[0] = TryLoad(path, mainCodepoints, out fonts[0]);
+        var all = pixels.All;
+        owned[0] = pixels.Main != null && pixels.Main.Upload(out fonts[0]);
         if (!owned[0])
         {
-            Log.Error($"Font file not found or unreadable: {path ?? "(none)"}; using raylib's built-in font");
+            Log.Error($"Font file not found or unreadable: {pixels.Path ?? "(none)"}; using raylib's built-in font");
             fonts[0] = Rl.GetFontDefault();
         }
         ReadGlyphs(0);
 
         var missing = Array.FindAll(all, c => !indexByCodepoint.ContainsKey(c));
-        var second = missing.Length > 0 ? Coverage(fallbackPath) : null;
+        var second = missing.Length > 0 ? pixels.FallbackCoverage : null;
         // The fallback gets every character it has, so a text drawn in it is whole.
         var fallbackCodepoints = second == null ? missing : Array.FindAll(all, second.Has);
-        if (missing.Length > 0 && fallbackPath != null && TryLoad(fallbackPath, fallbackCodepoints, out fonts[1]))
+        var image = pixels.TakeFallback(missing.Length > 0 ? fallbackCodepoints : []);
+        if (missing.Length > 0 && pixels.FallbackPath != null)
         {
-            owned[1] = true;
-            ReadGlyphs(1);
+            // Made here only when the main font came out otherwise than the worker expected.
+            image ??= FontImage.Build(pixels.FallbackPath, fallbackCodepoints, AtlasSize);
+            if (image != null && image.Upload(out fonts[1]))
+            {
+                owned[1] = true;
+                ReadGlyphs(1);
+            }
         }
         fallback = indexByCodepoint.TryGetValue('?', out var q) ? q : 0;
     }
@@ -84,26 +89,6 @@ internal sealed class FontAtlas : ITextMeasure, IDisposable
         var src = new Rectangle(g.SourceX, g.SourceY, g.SourceWidth, g.SourceHeight);
         var dst = new Rectangle(position.X + g.OffsetX * scale, position.Y + g.OffsetY * scale, g.SourceWidth * scale, g.SourceHeight * scale);
         Rl.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, tint);
-    }
-
-    private static FontCoverage? Coverage(string? path)
-    {
-        if (path == null || !File.Exists(path)) return null;
-        var coverage = FontCoverage.Load(path, out var error);
-        if (coverage == null) Log.Warning($"Could not read the character map of {path}: {error}");
-        return coverage;
-    }
-
-    private static bool TryLoad(string? path, int[] codepoints, out Font font)
-    {
-        font = default;
-        if (path == null || !File.Exists(path) || codepoints.Length == 0) return false;
-        // The count must be passed: with 0 raylib loads plain ASCII only and accents come out as '?'.
-        font = Rl.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-        if (font.Texture.Id == 0) return false;
-        Rl.GenTextureMipmaps(ref font.Texture);
-        Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return true;
     }
 
     private unsafe void ReadGlyphs(int source)

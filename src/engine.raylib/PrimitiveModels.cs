@@ -32,6 +32,7 @@ internal sealed class PrimitiveModels : IDisposable
     private readonly Model[] cone = new Model[Levels];
     private readonly Model[] dome = new Model[Levels];
     private readonly Model cube;
+    private readonly MeshBatch batch;
     private readonly Shader shader;
     private readonly int lightDirLoc;
     private readonly int ambientLoc;
@@ -56,7 +57,26 @@ internal sealed class PrimitiveModels : IDisposable
             cone[i] = Load(Rl.GenMeshCone(0.5f, 1, slices[i]));
             dome[i] = Load(Rl.GenMeshHemiSphere(0.5f, domeRings[i], slices[i]));
         }
+        var all = new Mesh[1 + 4 * Levels];
+        unsafe
+        {
+            all[0] = cube.Meshes[0];
+            for (var i = 0; i < Levels; i++)
+            {
+                all[SphereSlot + i] = sphere[i].Meshes[0];
+                all[CylinderSlot + i] = cylinder[i].Meshes[0];
+                all[ConeSlot + i] = cone[i].Meshes[0];
+                all[DomeSlot + i] = dome[i].Meshes[0];
+            }
+        }
+        batch = new MeshBatch(all);
     }
+
+    // Each mesh's place in the batch: the cube, then each round shape's levels.
+    private const int SphereSlot = 1;
+    private const int CylinderSlot = SphereSlot + Levels;
+    private const int ConeSlot = CylinderSlot + Levels;
+    private const int DomeSlot = ConeSlot + Levels;
 
     /// <summary>The segment level (0 coarsest) for a round shape of this radius on screen, in pixels.</summary>
     public static int LevelFor(float screenRadius) => screenRadius < SmallRadius ? 0 : screenRadius < MediumRadius ? 1 : 2;
@@ -67,6 +87,53 @@ internal sealed class PrimitiveModels : IDisposable
         var dir = direction.LengthSquared() > 1e-8f ? Vector3.Normalize(direction) : -Vector3.UnitY;
         Rl.SetShaderValue(shader, lightDirLoc, dir, ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(shader, ambientLoc, new Vector3(ambient.R, ambient.G, ambient.B), ShaderUniformDataType.Vec3);
+        batch.SetLight(dir, new Vector3(ambient.R, ambient.G, ambient.B));
+    }
+
+    /// <summary>
+    /// Starts collecting shapes to draw together with <see cref="Add"/> and <see cref="DrawBatch"/>; inside the 3D mode
+    /// they are drawn in. Without instancing the shapes are drawn as they are added.
+    /// </summary>
+    public void BeginBatch()
+    {
+        if (batch.Available) batch.Begin();
+    }
+
+    /// <summary>Adds a shape to the batch, as <see cref="Draw"/> would draw it.</summary>
+    public void Add(Primitive shape, in Matrix4x4 world, Raylib_cs.Color tint, bool unlit, int level)
+    {
+        if (!batch.Available)
+        {
+            Draw(shape, world, tint, unlit, level);
+            return;
+        }
+        level = Math.Clamp(level, 0, Levels - 1);
+        switch (shape)
+        {
+            case Primitive.Sphere:
+                batch.Add(SphereSlot + level, Matrix4x4.Transpose(world), tint, unlit);
+                break;
+            case Primitive.Cylinder:
+                batch.Add(CylinderSlot + level, Matrix4x4.Transpose(centreOnY * world), tint, unlit);
+                break;
+            case Primitive.Cone:
+                batch.Add(ConeSlot + level, Matrix4x4.Transpose(centreOnY * world), tint, unlit);
+                break;
+            case Primitive.Capsule:
+                batch.Add(CylinderSlot + level, Matrix4x4.Transpose(centreOnY * world), tint, unlit);
+                batch.Add(DomeSlot + level, Matrix4x4.Transpose(capsuleTop * world), tint, unlit);
+                batch.Add(DomeSlot + level, Matrix4x4.Transpose(capsuleBottom * world), tint, unlit);
+                break;
+            default:
+                batch.Add(0, Matrix4x4.Transpose(world), tint, unlit);
+                break;
+        }
+    }
+
+    /// <summary>Draws the shapes added since <see cref="BeginBatch"/>.</summary>
+    public void DrawBatch()
+    {
+        if (batch.Available) batch.Draw();
     }
 
     /// <summary>Draws a unit primitive with a world matrix (System.Numerics layout) at a segment level from <see cref="LevelFor"/>.</summary>
@@ -124,6 +191,7 @@ internal sealed class PrimitiveModels : IDisposable
 
     public void Dispose()
     {
+        batch.Dispose();
         Rl.UnloadModel(cube);
         for (var i = 0; i < Levels; i++)
         {

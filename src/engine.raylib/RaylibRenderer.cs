@@ -23,13 +23,20 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly UiPass ui;
     private bool disposed;
 
-    public RaylibRenderer(string? fontPath = null, string? fallbackFontPath = null)
+    internal RaylibRenderer(RendererLoad load)
     {
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("Open the window before creating the renderer.");
         models = new PrimitiveModels();
-        font = new FontAtlas(fontPath ?? DefaultFontPath, fallbackFontPath ?? DefaultFallbackFontPath);
+        var waitStart = Stopwatch.GetTimestamp();
+        var fonts = load.Fonts.GetAwaiter().GetResult();
+        var pictures = load.Pictures?.GetAwaiter().GetResult();
+        var uploadStart = Stopwatch.GetTimestamp();
+        font = new FontAtlas(fonts);
         world = new WorldPass(models, textures);
         ui = new UiPass(textures, font);
+        // Every picture is on the GPU before the first frame: a texture loaded mid-play is a hitch.
+        if (pictures != null) PreloadedPictures = pictures.Paths.Length - textures.Upload(pictures);
+        Engine.Diagnostics.Log.Info($"Fonts and {PreloadedPictures} pictures made on workers: waited {Stopwatch.GetElapsedTime(waitStart, uploadStart).TotalMilliseconds:0} ms, uploaded in {Stopwatch.GetElapsedTime(uploadStart).TotalMilliseconds:0} ms");
     }
 
     /// <summary>The bundled font beside the executable.</summary>
@@ -60,23 +67,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>CPU time the last frame spent drawing the UI.</summary>
     public double LastUiSeconds { get; private set; }
 
-    /// <summary>
-    /// Loads every PNG under <paramref name="folder"/> now, so no picture is loaded in the middle of play; a picture
-    /// drawn later finds its file's texture ready. Returns the number of files loaded.
-    /// </summary>
-    public int PreloadPictures(string folder)
-    {
-        ArgumentNullException.ThrowIfNull(folder);
-        ObjectDisposedException.ThrowIf(disposed, this);
-        if (!Directory.Exists(folder))
-        {
-            Engine.Diagnostics.Log.Error($"Picture folder not found: {folder}");
-            return 0;
-        }
-        var files = Directory.GetFiles(folder, "*.png", SearchOption.AllDirectories);
-        Array.Sort(files, StringComparer.Ordinal);
-        return files.Length - textures.Preload(files);
-    }
+    /// <summary>How many pictures were on the GPU before the first frame.</summary>
+    public int PreloadedPictures { get; }
 
     public void Render(Scene scene)
     {

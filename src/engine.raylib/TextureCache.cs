@@ -26,29 +26,42 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Loads every file not loaded yet: decoding and mipmaps run in parallel (raylib's image functions touch no GPU
-    /// state), uploads on this thread. Returns how many files could not be loaded.
+    /// Decodes every PNG under a folder, with its mipmaps, in parallel: raylib's image functions touch no GPU state, so
+    /// this runs on a worker. Null when the folder is missing.
     /// </summary>
-    public int Preload(IReadOnlyList<string> paths)
+    public static DecodedPictures? Decode(string folder)
     {
-        var todo = new List<string>(paths.Count);
-        for (var i = 0; i < paths.Count; i++)
+        if (!Directory.Exists(folder))
         {
-            if (!byPath.ContainsKey(paths[i]) && !todo.Contains(paths[i])) todo.Add(paths[i]);
+            Log.Error($"Picture folder not found: {folder}");
+            return null;
         }
-        var images = new Image[todo.Count];
-        Parallel.For(0, todo.Count, i =>
+        var files = Directory.GetFiles(folder, "*.png", SearchOption.AllDirectories);
+        Array.Sort(files, StringComparer.Ordinal);
+        var images = new Image[files.Length];
+        Parallel.For(0, files.Length, i =>
         {
-            if (!File.Exists(todo[i])) return;
-            var image = Rl.LoadImage(todo[i]);
+            var image = Rl.LoadImage(files[i]);
             if (Rl.IsImageValid(image)) Rl.ImageMipmaps(ref image);
             images[i] = image;
         });
+        return new DecodedPictures(files, images);
+    }
+
+    /// <summary>Uploads decoded pictures not loaded yet (on the GL thread). Returns how many could not be loaded.</summary>
+    public int Upload(DecodedPictures decoded)
+    {
         var failed = 0;
-        for (var i = 0; i < todo.Count; i++)
+        for (var i = 0; i < decoded.Paths.Length; i++)
         {
-            var handle = Upload(todo[i], images[i]);
-            byPath[todo[i]] = handle;
+            var path = decoded.Paths[i];
+            if (byPath.ContainsKey(path))
+            {
+                if (Rl.IsImageValid(decoded.Images[i])) Rl.UnloadImage(decoded.Images[i]);
+                continue;
+            }
+            var handle = Upload(path, decoded.Images[i]);
+            byPath[path] = handle;
             if (handle.Missing) failed++;
         }
         return failed;

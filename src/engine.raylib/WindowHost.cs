@@ -67,13 +67,12 @@ public sealed class WindowHost : IDisposable
         // The new size reaches raylib's figures only at the next frame: say what was asked of the window system.
         var drawn = size * pixels.Scale;
         Log.Info($"Window {size.X:0}x{size.Y:0}, drawn at {drawn.X:0}x{drawn.Y:0} pixels");
-        // The player sees the curtain at once; the fonts (a good part of the start) are built behind it.
-        if (options.CurtainLeft != null)
-        {
-            PresentCurtain();
-            options.CurtainShown?.Invoke();
-        }
-        Renderer = new RaylibRenderer(options.FontPath, options.FallbackFontPath);
+        // The player sees the curtain at once. Fonts and pictures are CPU work, made on workers from then on (started
+        // earlier, their compiling holds back the curtain), while this thread makes the shapes, then uploads them.
+        if (options.CurtainLeft != null) PresentCurtain();
+        var load = RendererLoad.Start(options.FontPath, options.FallbackFontPath, options.PictureFolder);
+        if (options.CurtainLeft != null) options.CurtainShown?.Invoke();
+        Renderer = new RaylibRenderer(load);
         WindowSetup.SetIcon(options.IconPath);
         if (options.Fullscreen) ToggleFullscreen();
         startStamp = Stopwatch.GetTimestamp();

@@ -40,6 +40,9 @@ public sealed class WindowOptions
     /// <summary>The font for letters the main one lacks (Cyrillic); defaults to content/fonts/Nunito-SemiBold.ttf.</summary>
     public string? FallbackFontPath { get; set; }
 
+    /// <summary>A folder whose PNGs are all decoded on workers as the window opens and are on the GPU before the first frame.</summary>
+    public string? PictureFolder { get; set; }
+
     /// <summary>A PNG for the window's icon; none keeps the system's default.</summary>
     public string? IconPath { get; set; }
 

@@ -89,7 +89,7 @@ internal sealed class WorldPass : IDisposable
         Begin3D(camera, view);
         DrawGradients(drawStatic: !cached, drawMoving: true);
         if (!cached) DrawMeshes(statics);
-        DrawMeshes(meshes);
+        BatchMeshes(meshes);
         DrawTransparent();
         Rl.EndMode3D();
     }
@@ -148,6 +148,19 @@ internal sealed class WorldPass : IDisposable
             var world = m.Transform.WorldMatrix;
             models.Draw(m.Shape, world, Colors.ToRaylib(m.Color), m.Unlit, LevelOf(m.Shape, world));
         }
+    }
+
+    // Moving shapes, a draw per mesh rather than per shape.
+    private void BatchMeshes(List<MeshRenderer> list)
+    {
+        models.BeginBatch();
+        for (var i = 0; i < list.Count; i++)
+        {
+            var m = list[i];
+            var world = m.Transform.WorldMatrix;
+            models.Add(m.Shape, world, Colors.ToRaylib(m.Color), m.Unlit, LevelOf(m.Shape, world));
+        }
+        models.DrawBatch();
     }
 
     // The coarsest segment count that still looks round at this size on screen.
