@@ -32,7 +32,7 @@ internal static class InstancedLambertShader
         }
         """;
 
-    public const string Fragment = """
+    public const string Fragment = $$"""
         #version 330
         in vec3 fragNormal;
         flat in vec4 fragColor;
@@ -40,14 +40,10 @@ internal static class InstancedLambertShader
         uniform vec3 lightDir;
         uniform vec3 ambient;
         out vec4 finalColor;
+        {{LambertShader.Light}}
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            float diffuse = max((dot(n, -lightDir) + 0.25) / 1.25, 0.0);
-            vec3 sky = ambient * (0.9 + 0.1 * n.y);
-            vec3 light = min(sky + (vec3(1.0) - ambient) * diffuse, vec3(1.0));
-            vec3 rgb = mix(fragColor.rgb * light, fragColor.rgb, fragUnlit);
-            finalColor = vec4(rgb, fragColor.a);
+            finalColor = vec4(lit(fragNormal, fragColor, fragUnlit), fragColor.a);
         }
         """;
 }

@@ -22,7 +22,19 @@ internal static class LambertShader
         }
         """;
 
-    public const string Fragment = """
+    /// <summary>The light itself, shared with the instanced shader so both draw a shape alike to the bit.</summary>
+    public const string Light = """
+        vec3 lit(vec3 normal, vec4 colour, float unlit)
+        {
+            vec3 n = normalize(normal);
+            float diffuse = max((dot(n, -lightDir) + 0.25) / 1.25, 0.0);
+            vec3 sky = ambient * (0.9 + 0.1 * n.y);
+            vec3 light = min(sky + (vec3(1.0) - ambient) * diffuse, vec3(1.0));
+            return mix(colour.rgb * light, colour.rgb, unlit);
+        }
+        """;
+
+    public const string Fragment = $$"""
         #version 330
         in vec3 fragNormal;
         uniform vec4 colDiffuse;
@@ -30,14 +42,10 @@ internal static class LambertShader
         uniform vec3 ambient;
         uniform float unlit;
         out vec4 finalColor;
+        {{Light}}
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            float diffuse = max((dot(n, -lightDir) + 0.25) / 1.25, 0.0);
-            vec3 sky = ambient * (0.9 + 0.1 * n.y);
-            vec3 light = min(sky + (vec3(1.0) - ambient) * diffuse, vec3(1.0));
-            vec3 rgb = mix(colDiffuse.rgb * light, colDiffuse.rgb, unlit);
-            finalColor = vec4(rgb, colDiffuse.a);
+            finalColor = vec4(lit(fragNormal, colDiffuse, unlit), colDiffuse.a);
         }
         """;
 }
