@@ -16,6 +16,29 @@ internal static class AppProcess
     public static string Dotnet =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 
+    /// <summary>A data folder in <paramref name="temp"/> where consent was already given, so the stage is the first thing shown.</summary>
+    public static string ConsentedFolder(TestSupport.TempDir temp)
+    {
+        var data = temp.Combine("data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), "{\n  \"GdprConsent\": 1\n}\n");
+        return data;
+    }
+
+    /// <summary>Starts the game with <paramref name="args"/> and leaves it running, its console drained so it never blocks on a full pipe.</summary>
+    public static Process Start(params string[] args)
+    {
+        var start = new ProcessStartInfo(Dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(AppDll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        var app = Process.Start(start) ?? throw new InvalidOperationException("could not start the app");
+        app.OutputDataReceived += static (_, _) => { };
+        app.ErrorDataReceived += static (_, _) => { };
+        app.BeginOutputReadLine();
+        app.BeginErrorReadLine();
+        return app;
+    }
+
     /// <summary>Runs the app to its end; <paramref name="editEnvironment"/> may change the child's environment only.</summary>
     public static AppRun Run(IEnumerable<string> args, Action<IDictionary<string, string?>>? editEnvironment = null, TimeSpan? timeout = null)
     {

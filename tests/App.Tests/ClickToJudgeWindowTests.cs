@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using TestSupport;
 
 namespace App.Tests;
@@ -15,16 +14,8 @@ public sealed class ClickToJudgeWindowTests
     public void A_click_picks_the_soul_up_and_a_click_on_a_gate_judges_it()
     {
         using var temp = new TempDir();
-        var data = temp.Combine("data");
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "prefs.json"), "{\n  \"GdprConsent\": 1\n}\n");
-        var start = new ProcessStartInfo(AppProcess.Dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { AppProcess.AppDll, "--size", "540x960", "--no-pause-on-blur", "--click-to-judge", "--data-dir", data }) start.ArgumentList.Add(a);
-        using var app = Process.Start(start)!;
-        app.OutputDataReceived += static (_, _) => { };
-        app.ErrorDataReceived += static (_, _) => { };
-        app.BeginOutputReadLine();
-        app.BeginErrorReadLine();
+        var data = AppProcess.ConsentedFolder(temp);
+        using var app = AppProcess.Start("--size", "540x960", "--no-pause-on-blur", "--click-to-judge", "--data-dir", data);
         try
         {
             var log = Path.Combine(data, "soul-sorter.log");

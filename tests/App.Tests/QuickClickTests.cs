@@ -15,17 +15,9 @@ public sealed class QuickClickTests
     public void A_press_and_release_inside_one_frame_opens_the_settings_and_a_quick_esc_closes_them()
     {
         using var temp = new TempDir();
-        var data = temp.Combine("data");
-        Directory.CreateDirectory(data);
         // Consent already given, so the gear is the first thing to click.
-        File.WriteAllText(Path.Combine(data, "prefs.json"), "{\n  \"GdprConsent\": 1\n}\n");
-        var start = new ProcessStartInfo(Dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { AppProcess.AppDll, "--size", "540x960", "--no-pause-on-blur", "--data-dir", data }) start.ArgumentList.Add(a);
-        using var app = Process.Start(start)!;
-        app.OutputDataReceived += static (_, _) => { };
-        app.ErrorDataReceived += static (_, _) => { };
-        app.BeginOutputReadLine();
-        app.BeginErrorReadLine();
+        var data = AppProcess.ConsentedFolder(temp);
+        using var app = AppProcess.Start("--size", "540x960", "--no-pause-on-blur", "--data-dir", data);
         try
         {
             var log = Path.Combine(data, "soul-sorter.log");
@@ -60,14 +52,8 @@ public sealed class QuickClickTests
     {
         using var temp = new TempDir();
         var data = temp.Combine("data");
-        var start = new ProcessStartInfo(Dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { AppProcess.AppDll, "--size", "700x500", "--no-pause-on-blur", "--data-dir", data }) start.ArgumentList.Add(a);
-        using (var app = Process.Start(start)!)
+        using (var app = AppProcess.Start("--size", "700x500", "--no-pause-on-blur", "--data-dir", data))
         {
-            app.OutputDataReceived += static (_, _) => { };
-            app.ErrorDataReceived += static (_, _) => { };
-            app.BeginOutputReadLine();
-            app.BeginErrorReadLine();
             var pid = app.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var window = Xdotool("search", "--sync", "--onlyvisible", "--pid", pid).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
             var log = Path.Combine(data, "soul-sorter.log");
@@ -90,9 +76,6 @@ public sealed class QuickClickTests
         Assert.True(again.ExitCode == 0, again.ToString());
         Assert.True(PngImage.Load(shot).Width > 700, "the second start is fullscreen");
     }
-
-    private static string Dotnet =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 
     private static int WindowWidth(string window)
     {

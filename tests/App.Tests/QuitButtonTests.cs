@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using TestSupport;
 
 namespace App.Tests;
@@ -11,17 +10,9 @@ public sealed class QuitButtonTests
     public void The_quit_button_ends_the_game_with_the_last_save_and_the_window_stored()
     {
         using var temp = new TempDir();
-        var data = temp.Combine("data");
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "prefs.json"), "{\n  \"GdprConsent\": 1\n}\n");
-        var start = new ProcessStartInfo(AppProcess.Dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var data = AppProcess.ConsentedFolder(temp);
         // Far more frames than the test needs: only the button can end the run this soon.
-        foreach (var a in new[] { AppProcess.AppDll, "--frames", "36000", "--size", "540x960", "--open", "settings", "--no-pause-on-blur", "--data-dir", data }) start.ArgumentList.Add(a);
-        using var app = Process.Start(start)!;
-        app.OutputDataReceived += static (_, _) => { };
-        app.ErrorDataReceived += static (_, _) => { };
-        app.BeginOutputReadLine();
-        app.BeginErrorReadLine();
+        using var app = AppProcess.Start("--frames", "36000", "--size", "540x960", "--open", "settings", "--no-pause-on-blur", "--data-dir", data);
         var log = Path.Combine(data, "soul-sorter.log");
         try
         {

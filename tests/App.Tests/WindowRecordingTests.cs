@@ -16,9 +16,7 @@ public sealed class WindowRecordingTests
     public void A_window_play_with_drags_keys_a_resize_and_a_focus_loss_replays_headless_and_in_a_window_to_the_same_save()
     {
         using var temp = new TempDir();
-        var data = temp.Combine("data");
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "prefs.json"), "{\n  \"GdprConsent\": 1\n}\n");
+        var data = AppProcess.ConsentedFolder(temp);
         var recording = temp.Combine("window.ssrec");
         var start = new ProcessStartInfo(AppProcess.Dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { AppProcess.AppDll, "--size", "540x960", "--seed", "3", "--data-dir", data, "--record", recording }) start.ArgumentList.Add(a);

@@ -34,10 +34,8 @@ public sealed class WindowSmokeTests
     {
         using var temp = new TempDir();
         var shot = temp.Combine("wide.png");
-        var data = temp.Combine("data");
         // Consent already given, so after the curtain opens nothing dims the world.
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "prefs.json"), "{\n  \"GdprConsent\": 1\n}\n");
+        var data = AppProcess.ConsentedFolder(temp);
         // Nearly the shape of a 2560x1080 monitor at the smallest allowed height, small enough for any test display.
         // Kept running without the focus: a window another test opens meanwhile would pause it behind the curtain.
         var run = AppProcess.Run(["--frames", "120", "--fixed-step", "--size", "1280x576", "--no-pause-on-blur", "--screenshot", shot, "--data-dir", data]);
