@@ -73,4 +73,38 @@ public sealed class SwipeTutorTests
         Assert.Equal(330f, rig.X, 0);
         Assert.False(rig.Swipe.SwipesLeft);
     }
+
+    [Fact]
+    public void With_click_to_judge_the_hand_taps_the_soul_then_the_gate_in_a_pass_as_long_as_a_swipe()
+    {
+        var rig = new Rig();
+        var comfort = new Game.Screens.ComfortSettings();
+        comfort.SetClickToJudge(true);
+        rig.Swipe.Comfort = comfort;
+        rig.Swipe.PlayToTarget(false);
+
+        rig.Host.RunFor(0.4f + SwipeTutor.TapHalf);
+        Assert.Equal(0f, rig.X, 0);
+        Assert.True(Scale(rig) < 0.95f, $"scale {Scale(rig)}: the tap on the soul");
+        rig.Host.RunFor(SwipeTutor.TapHalf + 0.55f);
+        Assert.Equal(1f, Scale(rig), 2);
+        Assert.InRange(rig.X, 10f, 320f);
+        rig.Host.RunFor(0.55f + SwipeTutor.TapHalf);
+        Assert.Equal(330f, rig.X, 0);
+        Assert.True(Scale(rig) < 0.95f, $"scale {Scale(rig)}: the tap on the gate");
+
+        rig.Host.RunFor(SwipeTutor.TapHalf + 0.07f + 0.4f + 0.05f);
+        Assert.True(MathF.Abs(rig.X) < 1f, $"x {rig.X} after the pass");
+
+        // Without the choice the hand never presses in.
+        comfort.SetClickToJudge(false);
+        rig.Swipe.PlayToTarget(true);
+        for (var i = 0; i < 150; i++)
+        {
+            rig.Host.RunFor(1f / 60f);
+            Assert.Equal(1f, Scale(rig), 3);
+        }
+    }
+
+    private static float Scale(Rig rig) => rig.Hand.RectTransform.LocalScale.X;
 }

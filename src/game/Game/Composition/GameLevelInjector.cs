@@ -97,7 +97,9 @@ public sealed class GameLevelInjector : BaseInjectorSetup
         Injector.Bind(LookUp<LoadScreen>());
         Injector.Bind(LookUp<LevelCompleteWindow>());
         Injector.Bind(LookUp<LevelFailedWindow>());
-        Injector.Bind(LookUp<SwipeTutor>());
+        var swipe = LookUp<SwipeTutor>();
+        swipe.Comfort = Comfort;
+        Injector.Bind(swipe);
         Injector.Bind(LookUp<UpgradePopup>());
         Injector.Bind(LookUp<ConsentWindow>());
         Injector.Bind(LookUp<SettingsWindow>());
