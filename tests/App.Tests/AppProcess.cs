@@ -39,6 +39,31 @@ internal static class AppProcess
         return app;
     }
 
+    /// <summary>
+    /// Polls <paramref name="condition"/> until it holds; the limit (<see cref="Patience"/> unless given) only tells
+    /// a hung game apart. A file the game is writing that cannot be read yet is looked at again.
+    /// </summary>
+    public static bool WaitFor(Func<bool> condition, TimeSpan? limit = null)
+    {
+        var end = DateTime.UtcNow + (limit ?? Patience);
+        while (DateTime.UtcNow < end)
+        {
+            try
+            {
+                if (condition()) return true;
+            }
+            catch (IOException)
+            {
+                // The log is being written; look again.
+            }
+            Thread.Sleep(100);
+        }
+        return false;
+    }
+
+    /// <inheritdoc cref="WaitFor(Func{bool}, TimeSpan?)"/>
+    public static bool WaitFor(Func<bool> condition, double seconds) => WaitFor(condition, TimeSpan.FromSeconds(seconds));
+
     /// <summary>Runs the app to its end; <paramref name="editEnvironment"/> may change the child's environment only.</summary>
     public static AppRun Run(IEnumerable<string> args, Action<IDictionary<string, string?>>? editEnvironment = null, TimeSpan? timeout = null)
     {

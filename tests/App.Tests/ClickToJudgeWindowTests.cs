@@ -19,7 +19,7 @@ public sealed class ClickToJudgeWindowTests
         try
         {
             var log = Path.Combine(data, "soul-sorter.log");
-            Assert.True(WaitFor(() => Read(log).Contains("First frame presented", StringComparison.Ordinal)), "the game starts");
+            Assert.True(AppProcess.WaitFor(() => Read(log).Contains("First frame presented", StringComparison.Ordinal)), "the game starts");
             var window = QuickClickTests.Xdotool("search", "--sync", "--onlyvisible", "--pid", app.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
             // The soul's chest, over the top of the stairs in the middle of a 540x960 window.
             // The soul walks up first, and a click then changes nothing: click until the game says one picked it up.
@@ -28,7 +28,7 @@ public sealed class ClickToJudgeWindowTests
             for (var attempt = 0; attempt < 60 && !held; attempt++)
             {
                 QuickClickTests.Xdotool("click", "1");
-                held = WaitFor(() => Read(log).Contains("Explaining \"click\"", StringComparison.Ordinal), TimeSpan.FromSeconds(2));
+                held = AppProcess.WaitFor(() => Read(log).Contains("Explaining \"click\"", StringComparison.Ordinal), TimeSpan.FromSeconds(2));
             }
             Assert.True(held, Read(log));
             Assert.DoesNotContain("ZONE SELECTED", Read(log), StringComparison.Ordinal);
@@ -36,7 +36,7 @@ public sealed class ClickToJudgeWindowTests
             // Over to Heaven's arch with the button up, then a click there.
             for (var x = 290; x <= 450; x += 40) QuickClickTests.Xdotool("mousemove", "--window", window, x.ToString(System.Globalization.CultureInfo.InvariantCulture), "440");
             QuickClickTests.Xdotool("click", "1");
-            Assert.True(WaitFor(() => Read(log).Contains("ZONE SELECTED = HeavenZone", StringComparison.Ordinal)), Read(log));
+            Assert.True(AppProcess.WaitFor(() => Read(log).Contains("ZONE SELECTED = HeavenZone", StringComparison.Ordinal)), Read(log));
         }
         finally
         {
@@ -57,15 +57,4 @@ public sealed class ClickToJudgeWindowTests
         }
     }
 
-    /// <summary>Waits for what the game does; the limit only tells a hung game apart.</summary>
-    private static bool WaitFor(Func<bool> condition, TimeSpan? limit = null)
-    {
-        var end = DateTime.UtcNow + (limit ?? AppProcess.Patience);
-        while (DateTime.UtcNow < end)
-        {
-            if (condition()) return true;
-            Thread.Sleep(100);
-        }
-        return false;
-    }
 }

@@ -21,7 +21,7 @@ public sealed class QuickClickTests
         try
         {
             var log = Path.Combine(data, "soul-sorter.log");
-            Assert.True(WaitFor(() => File.Exists(log) && File.ReadAllText(log).Contains("First frame presented", StringComparison.Ordinal)), "the game starts");
+            Assert.True(AppProcess.WaitFor(() => File.Exists(log) && File.ReadAllText(log).Contains("First frame presented", StringComparison.Ordinal)), "the game starts");
             var window = Xdotool("search", "--sync", "--onlyvisible", "--pid", app.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
             // The gear sits in the top-left corner: 140 canvas units at half scale, inside the margin. The curtain
             // catches clicks while it opens, so click until the game says the settings opened.
@@ -31,14 +31,14 @@ public sealed class QuickClickTests
             {
                 Xdotool("mousedown", "1");
                 Xdotool("mouseup", "1");
-                opened = WaitFor(() => File.ReadAllText(log).Contains("Game paused: settings open", StringComparison.Ordinal), TimeSpan.FromSeconds(5));
+                opened = AppProcess.WaitFor(() => File.ReadAllText(log).Contains("Game paused: settings open", StringComparison.Ordinal), TimeSpan.FromSeconds(5));
             }
             Assert.True(opened, File.ReadAllText(log));
             Assert.DoesNotContain("Game resumed", File.ReadAllText(log), StringComparison.Ordinal);
 
             // A key tapped as quickly (xdotool sends its press and release back to back) closes the window again.
             Xdotool("key", "--window", window, "Escape");
-            Assert.True(WaitFor(() => File.ReadAllText(log).Contains("Game resumed", StringComparison.Ordinal)), File.ReadAllText(log));
+            Assert.True(AppProcess.WaitFor(() => File.ReadAllText(log).Contains("Game resumed", StringComparison.Ordinal)), File.ReadAllText(log));
         }
         finally
         {
@@ -57,9 +57,9 @@ public sealed class QuickClickTests
             var pid = app.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var window = Xdotool("search", "--sync", "--onlyvisible", "--pid", pid).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
             var log = Path.Combine(data, "soul-sorter.log");
-            Assert.True(WaitFor(() => File.Exists(log) && File.ReadAllText(log).Contains("First frame presented", StringComparison.Ordinal)), "the game draws");
+            Assert.True(AppProcess.WaitFor(() => File.Exists(log) && File.ReadAllText(log).Contains("First frame presented", StringComparison.Ordinal)), "the game draws");
             Xdotool("key", "--window", window, "F11");
-            Assert.True(WaitFor(() => WindowWidth(window) > 700), "the window went fullscreen");
+            Assert.True(AppProcess.WaitFor(() => WindowWidth(window) > 700), "the window went fullscreen");
             // Quit as a player's desktop would ask it to: the window state is stored on the way out.
             using (var term = Process.Start("kill", ["-s", "TERM", pid]))
             {
@@ -85,24 +85,6 @@ public sealed class QuickClickTests
         return size is { Length: 2 } && int.TryParse(size[0], System.Globalization.CultureInfo.InvariantCulture, out var w) ? w : 0;
     }
 
-    /// <summary>Waits for what the game does; the limit only tells a hung game (or one click the curtain took) apart.</summary>
-    private static bool WaitFor(Func<bool> condition, TimeSpan? limit = null)
-    {
-        var end = DateTime.UtcNow + (limit ?? AppProcess.Patience);
-        while (DateTime.UtcNow < end)
-        {
-            try
-            {
-                if (condition()) return true;
-            }
-            catch (IOException)
-            {
-                // The log is being written; look again.
-            }
-            Thread.Sleep(100);
-        }
-        return false;
-    }
 
     internal static string Xdotool(params string[] args)
     {

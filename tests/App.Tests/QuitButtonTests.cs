@@ -16,12 +16,12 @@ public sealed class QuitButtonTests
         var log = Path.Combine(data, "soul-sorter.log");
         try
         {
-            Assert.True(WaitFor(() => File.Exists(log) && File.ReadAllText(log).Contains("Game paused: settings open", StringComparison.Ordinal), 90), "the settings open");
+            Assert.True(AppProcess.WaitFor(() => File.Exists(log) && File.ReadAllText(log).Contains("Game paused: settings open", StringComparison.Ordinal), 90), "the settings open");
             var window = QuickClickTests.Xdotool("search", "--sync", "--onlyvisible", "--pid", app.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
             // The Quit button is low on the panel, right of Accessibility; clicked again until the game says it quits,
             // since the panel may still be popping in at the first click.
             QuickClickTests.Xdotool("mousemove", "--window", window, "372", "812");
-            Assert.True(WaitFor(() =>
+            Assert.True(AppProcess.WaitFor(() =>
             {
                 if (File.ReadAllText(log).Contains("Quit from the settings", StringComparison.Ordinal)) return true;
                 QuickClickTests.Xdotool("click", "1");
@@ -43,21 +43,4 @@ public sealed class QuitButtonTests
         Assert.True(File.Exists(Path.Combine(data, "prefs.json")));
     }
 
-    private static bool WaitFor(Func<bool> condition, double seconds)
-    {
-        var end = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < end)
-        {
-            try
-            {
-                if (condition()) return true;
-            }
-            catch (IOException)
-            {
-                // The log is being written; look again.
-            }
-            Thread.Sleep(100);
-        }
-        return false;
-    }
 }

@@ -26,7 +26,7 @@ public sealed class WindowRecordingTests
         var log = Path.Combine(data, "soul-sorter.log");
         try
         {
-            Assert.True(WaitFor(() => File.Exists(log) && Log(log).Contains("[Social] SDK initialised", StringComparison.Ordinal), 60), "the game starts");
+            Assert.True(AppProcess.WaitFor(() => File.Exists(log) && Log(log).Contains("[Social] SDK initialised", StringComparison.Ordinal), 60), "the game starts");
             var window = Xdotool("search", "--sync", "--onlyvisible", "--pid", app.Id.ToString(CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
             Xdotool("windowfocus", window);
             Thread.Sleep(3500);
@@ -43,7 +43,7 @@ public sealed class WindowRecordingTests
             Thread.Sleep(1500);
             var root = Xdotool("search", "--maxdepth", "0", "--name", "").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
             Xdotool("windowfocus", root);
-            Assert.True(WaitFor(() => Log(log).Contains("Game paused: the window lost the focus", StringComparison.Ordinal), 10), Log(log));
+            Assert.True(AppProcess.WaitFor(() => Log(log).Contains("Game paused: the window lost the focus", StringComparison.Ordinal), 10), Log(log));
             Thread.Sleep(1000);
             Xdotool("windowfocus", window);
             Xdotool("windowsize", window, "720", "900");
@@ -113,7 +113,7 @@ public sealed class WindowRecordingTests
         for (var attempt = 0; attempt < 5; attempt++)
         {
             judge();
-            if (WaitFor(() => Count(Log(log), "ZONE SELECTED") > before, 2)) return;
+            if (AppProcess.WaitFor(() => Count(Log(log), "ZONE SELECTED") > before, 2)) return;
         }
         Assert.Fail(Log(log));
     }
@@ -132,23 +132,6 @@ public sealed class WindowRecordingTests
         return reader.ReadToEnd();
     }
 
-    private static bool WaitFor(Func<bool> condition, double seconds)
-    {
-        var end = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < end)
-        {
-            try
-            {
-                if (condition()) return true;
-            }
-            catch (IOException)
-            {
-                // The log is being written; look again.
-            }
-            Thread.Sleep(100);
-        }
-        return false;
-    }
 
     private static string Xdotool(params string[] args) => QuickClickTests.Xdotool(args);
 }
